@@ -1,0 +1,26 @@
+namespace Hearth.Diagnostics;
+
+/// <summary>Keeps every entry in memory; tests compare against it. Dispose detaches it from the log.</summary>
+public sealed class CaptureLogSink : ILogSink, IDisposable
+{
+    private readonly List<LogEntry> _entries = new();
+
+    public IReadOnlyList<LogEntry> Entries => _entries;
+
+    public IEnumerable<string> Texts => _entries.Select(e => e.Text);
+
+    public static CaptureLogSink Attach()
+    {
+        var sink = new CaptureLogSink();
+        Log.AddSink(sink);
+        return sink;
+    }
+
+    public void Write(LogEntry entry) => _entries.Add(entry);
+
+    public void Clear() => _entries.Clear();
+
+    public bool Contains(LogLevel level, string text) => _entries.Contains(new LogEntry(level, text));
+
+    public void Dispose() => Log.RemoveSink(this);
+}

@@ -1,0 +1,6 @@
+namespace Hearth.Diagnostics;
+
+public interface ILogSink
+{
+    void Write(LogEntry entry);
+}

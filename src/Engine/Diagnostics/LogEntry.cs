@@ -1,0 +1,3 @@
+namespace Hearth.Diagnostics;
+
+public readonly record struct LogEntry(LogLevel Level, string Text);

@@ -1,0 +1,8 @@
+namespace Hearth.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,10 @@
+namespace Hearth.Platform;
+
+public enum AppPlatform
+{
+    LinuxDesktop,
+    WindowsDesktop,
+    MacDesktop,
+    Android,
+    IOS,
+}

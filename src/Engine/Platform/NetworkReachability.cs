@@ -1,0 +1,8 @@
+namespace Hearth.Platform;
+
+public enum NetworkReachability
+{
+    NotReachable,
+    ViaCarrierData,
+    ViaLocalArea,
+}

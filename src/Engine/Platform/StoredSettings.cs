@@ -1,0 +1,27 @@
+namespace Hearth.Platform;
+
+/// <summary>The application's stored settings, in "settings.json" of the data folder, opened on first use.</summary>
+public static class StoredSettings
+{
+    private static SettingsStore? _store;
+
+    public static SettingsStore Store
+    {
+        get => _store ??= new SettingsStore(Path.Combine(App.Environment.DataFolder, "settings.json"));
+        set => _store = value;
+    }
+
+    /// <summary>Forgets the open store; the next use reads the file again (as after a restart).</summary>
+    public static void Reset() => _store = null;
+
+    public static bool Has(string key) => Store.Has(key);
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    public static void Delete(string key) => Store.Delete(key);
+    public static void DeleteAll() => Store.DeleteAll();
+    public static bool Save() => Store.Save();
+}
