@@ -1,0 +1,7 @@
+namespace Hearth.Rendering;
+
+public enum TextureWrap
+{
+    Clamp,
+    Repeat,
+}
