@@ -27,6 +27,7 @@ public static class PolygonClipping
     private const float DegenerateDistance = 0.001f;
     private const float NudgeStep = 0.005f;
     private const float NearDistance = 1e-4f;
+    private const float TouchMargin = 2 * NearDistance;
 
     private static bool s_Changed;
 
@@ -164,7 +165,8 @@ public static class PolygonClipping
         var count = 0;
         for (var p = 0; p < polygons.Count; p++)
         {
-            var polygon = polygons[p];
+            var original = polygons[p];
+            var polygon = SeparateTouchingVertices(original, skip[p], clip);
             var n = polygon.Length;
             Vert[]? verts = null;
             for (var i = 0; i < n; i++)
@@ -226,12 +228,50 @@ public static class PolygonClipping
 
             if (verts is not null)
                 continue;
-            if (PolygonUtility.IsPolygonInsidePolygon(polygon, clip))
+            if (PolygonUtility.IsPolygonInsidePolygon(original, clip))
                 s_Changed = true;
             else
-                untouched.Add(polygon);
+                untouched.Add(original);
         }
         return count;
+    }
+
+    /// <summary>
+    /// A ground vertex that only touches a clip edge (both neighbours on one side) counts as lying on the edge and
+    /// makes no crossing, yet float rounding may leave it a hair across the edge, where it would poke through the
+    /// clip's outline in the result. Such a vertex is set just off the edge on its neighbours' side, in a copy of the
+    /// outline used for the crossing search and the rings.
+    /// </summary>
+    private static Vector2[] SeparateTouchingVertices(Vector2[] polygon, bool[] skip, Vector2[] clip)
+    {
+        var n = polygon.Length;
+        Vector2[]? moved = null;
+        for (var i = 0; i < n; i++)
+        {
+            if (skip[i] && skip[LoopUtility.PrevIndex(i, n)])
+                continue;
+            var v = (moved ?? polygon)[i];
+            var prev = (moved ?? polygon)[LoopUtility.PrevIndex(i, n)];
+            var next = (moved ?? polygon)[LoopUtility.NextIndex(i, n)];
+            for (var j = 0; j < clip.Length; j++)
+            {
+                var c1 = clip[j];
+                var c2 = clip[LoopUtility.NextIndex(j, clip.Length)];
+                if (!(LineUtility.GetPointDistance(v, c1, c2) < TouchMargin))
+                    continue;
+                var prevSide = Side(prev, c1, c2);
+                var nextSide = Side(next, c1, c2);
+                if (IsNear(prev, c1, c2) || IsNear(next, c1, c2) || (prevSide > 0f) != (nextSide > 0f))
+                    continue;
+                var edge = c2 - c1;
+                var along = Vector2.Dot(v - c1, edge) / edge.LengthSquared();
+                var left = new Vector2(-edge.Y, edge.X) / edge.Length();
+                moved ??= (Vector2[])polygon.Clone();
+                v = c1 + edge * along + left * (prevSide > 0f ? TouchMargin : -TouchMargin);
+                moved[i] = v;
+            }
+        }
+        return moved ?? polygon;
     }
 
     private static float Side(Vector2 x, Vector2 c1, Vector2 c2) => (c2.X - c1.X) * (x.Y - c1.Y) - (c2.Y - c1.Y) * (x.X - c1.X);
