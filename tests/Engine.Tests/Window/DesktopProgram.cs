@@ -13,7 +13,7 @@ public static class DesktopProgram
     public static string? Locate()
     {
         var testDir = AppContext.BaseDirectory;
-        var configuration = Path.GetFileName(Path.GetDirectoryName(Path.GetDirectoryName(testDir.TrimEnd(Path.DirectorySeparatorChar)))!);
+        var configuration = Path.GetFileName(Path.GetDirectoryName(testDir.TrimEnd(Path.DirectorySeparatorChar))!);
         for (var dir = new DirectoryInfo(testDir); dir != null; dir = dir.Parent)
         {
             if (!File.Exists(Path.Combine(dir.FullName, "Craterfall.slnx")))
