@@ -179,6 +179,9 @@ public sealed class PhysicsWorld2D : IFrameSystem
         {
             var p = link.Transform.Position;
             link.Body.SetTransform(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), AngleOf(link.Transform));
+            // A sleeping body moved by code must wake, or it would hang where it was put and keep old contacts.
+            if (link.Body.BodyType != BodyType.Static)
+                link.Body.Awake = true;
             link.SyncedVersion = version;
         }
         var convex = link.WantsConvex;
@@ -253,7 +256,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
             return;
         var computed = body.Mass;
         var inertia = body.Inertia;
-        var wanted = rigid.Mass;
+        var wanted = rigid.ChosenMass;
         body.Mass = wanted;
         if (computed > 0f && inertia > 0f)
             body.Inertia = inertia * wanted / computed;

@@ -79,6 +79,9 @@ public sealed class RigidBody2D : Component
         }
     }
 
+    /// <summary>The mass as set, used while the mass is not automatic.</summary>
+    internal float ChosenMass => _mass;
+
     public Vector2 Velocity
     {
         get => Link == null ? _velocity : AetherMath.ToVector(Link.Body.LinearVelocity);
