@@ -109,6 +109,9 @@ public sealed class ServicesFixture : IAsyncDisposable
         return LumoraLoginSupport.User!;
     }
 
+    /// <summary>Waits until the client has the answer to the new record's first upload.</summary>
+    public void AwaitFirstUpload() => StepUntil(() => Analytics.Events.Contains("Network|Success=Url: " + Backend.Address + "/api/v1/user"));
+
     public IEnumerable<RecordedRequest> RequestsTo(string method, string path) =>
         Backend.Requests.Where(r => r.Method == method && r.Path == path);
 
