@@ -14,6 +14,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private readonly Stopwatch _clock = new();
     private bool _open;
     private bool _focused = true;
+    private bool _minimized;
     private int _height;
     private string? _pendingScreenshot;
     private bool _screenshotWritten;
@@ -73,6 +74,13 @@ public sealed class RaylibBackend : IPlatformBackend
         {
             _focused = focused;
             world.SetFocus(focused);
+        }
+        // A minimised window is the desktop's counterpart of an app sent to the background.
+        var minimized = RL.IsWindowMinimized();
+        if (minimized != _minimized)
+        {
+            _minimized = minimized;
+            world.SetPaused(minimized);
         }
     }
 
