@@ -20,6 +20,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private int _passCounter;
     private bool _open;
     private bool _focused = true;
+    private bool _minimized;
     private int _height;
     private string? _pendingScreenshot;
     private bool _screenshotWritten;
@@ -118,6 +119,13 @@ public sealed class RaylibBackend : IPlatformBackend
         {
             _focused = focused;
             world.SetFocus(focused);
+        }
+        // A minimised window is the desktop's counterpart of an app sent to the background.
+        var minimized = RL.IsWindowMinimized();
+        if (minimized != _minimized)
+        {
+            _minimized = minimized;
+            world.SetPaused(minimized);
         }
     }
 
