@@ -97,7 +97,7 @@ public class DelayExtensionTests
     {
         // kind, time scale, the frame (counted from 1; 0 while starting) in which the action runs (-1: never)
         { "frames 0", 1f, 0 },
-        { "frames 1", 1f, 2 },
+        { "frames 1", 1f, 1 },
         { "game seconds", 1f, 7 },
         { "game seconds paused", 0f, -1 },
         { "real seconds paused", 0f, 7 },
