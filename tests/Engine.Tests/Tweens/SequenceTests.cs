@@ -69,7 +69,7 @@ public class SequenceTests
     public void Killing_a_target_stops_the_sequence_that_moves_it()
     {
         using var host = new HeadlessHost(0.25f);
-        var obj = new Objects.SceneObject("panel");
+        var obj = new Hearth.Objects.SceneObject("panel");
         var sequence = Tweening.Sequence().Append(obj.Transform.ScaleTo(2f, 1f));
         host.Step();
         Tweening.Kill(obj.Transform);

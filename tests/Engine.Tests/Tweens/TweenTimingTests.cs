@@ -104,7 +104,7 @@ public class TweenTimingTests
     public void A_tween_of_a_destroyed_component_dies_quietly()
     {
         using var host = new HeadlessHost(0.25f);
-        var obj = new Objects.SceneObject("box");
+        var obj = new Hearth.Objects.SceneObject("box");
         var tween = obj.Transform.MoveTo(new System.Numerics.Vector3(5, 0, 0), 1f);
         host.Step();
         obj.DestroyNow();
@@ -118,7 +118,7 @@ public class TweenTimingTests
     public void Shakes_and_punches_end_where_they_started(bool punch)
     {
         using var host = new HeadlessHost(1f / 30f);
-        var obj = new Objects.SceneObject("box");
+        var obj = new Hearth.Objects.SceneObject("box");
         var start = new System.Numerics.Vector3(3, 4, 0);
         obj.Transform.LocalPosition = start;
         var strength = new System.Numerics.Vector3(2, 2, 0);

@@ -58,7 +58,7 @@ public class ListViewTests
         Assert.Equal(new[] { 0, 1, 2, 3 }, view.VisibleCells.Keys.OrderBy(k => k));
         Assert.Equal(5000f, view.ContentSize);
         var first = view.VisibleCells[0].RectTransform.WorldRect;
-        Assert.Equal(new Mathematics.Rect(250, 350, 300, 50), first);
+        Assert.Equal(new Hearth.Mathematics.Rect(250, 350, 300, 50), first);
     }
 
     // Scrolling to a position shows exactly the cells overlapping the 200-unit viewport there.

@@ -73,7 +73,7 @@ public class PointerEventTests
         ui.Click(new Vector2(420, 300));
         Assert.Equal(new[] { "wide" }, log);
         var item = UiDrawList.Build(ui.Host.World).Single(i => i.Graphic.Object == inside.Object);
-        Assert.Equal(new Mathematics.Rect(350, 250, 100, 100), item.Clip);
+        Assert.Equal(new Hearth.Mathematics.Rect(350, 250, 100, 100), item.Clip);
     }
 
     [Fact]

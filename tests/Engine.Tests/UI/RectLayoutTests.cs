@@ -57,7 +57,7 @@ public class RectLayoutTests
         panel.Transform.Position += new Vector3(-50, 0, 0);
         Assert.Equal(new Vector2(-150, -100), panel.AnchoredPosition);
 
-        Platform.App.Environment.ScreenWidth = 1000;
+        Hearth.Platform.App.Environment.ScreenWidth = 1000;
         ui.Host.Step();
         Assert.Equal(new Vector2(850, 500), new Vector2(panel.WorldCenter.X, panel.WorldCenter.Y));
     }
@@ -67,7 +67,7 @@ public class RectLayoutTests
     {
         using var ui = new UiFixture(800, 600);
         var rect = UiFixture.Place("Needle", ui.Canvas.RectTransform, new Vector2(400, 300), new Vector2(100, 20));
-        rect.Transform.LocalRotation = Mathematics.Rotation.FromAngleZ(90);
+        rect.Transform.LocalRotation = Hearth.Mathematics.Rotation.FromAngleZ(90);
         var corners = rect.GetWorldCorners();
         Assert.Equal(410f, corners[0].X, 3);
         Assert.Equal(250f, corners[0].Y, 3);

@@ -22,7 +22,7 @@ internal sealed class UiFixture : IDisposable
 
     public static Canvas MakeCanvas(string name, int order, Vector2? reference = null, float match = 0f)
     {
-        var obj = new Objects.SceneObject(name);
+        var obj = new Hearth.Objects.SceneObject(name);
         if (reference is { } r)
         {
             var scaler = obj.Add<CanvasScaler>();
