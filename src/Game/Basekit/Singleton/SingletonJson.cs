@@ -30,32 +30,32 @@ public abstract class SingletonJson<T> : JsonData where T : SingletonJson<T>, ne
         }
     }
 
+    // Shared, with a time-out, so a request whose routine was abandoned still ends on its own.
+    private static readonly HttpClient Client = new() { Timeout = TimeSpan.FromSeconds(20) };
+
     /// <summary>A routine that replaces <see cref="JsonData.rawJson"/> with the body of a GET to url; a failed request changes nothing.</summary>
     public IEnumerator GetJsonOnline(string url, Action? callback)
     {
-        using var client = new HttpClient();
-        using var cancel = new CancellationTokenSource();
         Benchmark.Start();
-        var request = client.GetAsync(url, cancel.Token);
+        var request = Client.GetAsync(url);
         try
         {
             yield return Wait.Task(request);
-            if (request.IsCompletedSuccessfully && request.Result.IsSuccessStatusCode)
+            if (!request.IsCompletedSuccessfully)
+                yield break;
+            using var response = request.Result;
+            if (!response.IsSuccessStatusCode)
+                yield break;
+            var body = response.Content.ReadAsStringAsync();
+            yield return Wait.Task(body);
+            if (body.IsCompletedSuccessfully)
             {
-                using var response = request.Result;
-                var body = response.Content.ReadAsStringAsync(cancel.Token);
-                yield return Wait.Task(body);
-                if (body.IsCompletedSuccessfully)
-                {
-                    rawJson = body.Result;
-                    callback?.Invoke();
-                }
+                rawJson = body.Result;
+                callback?.Invoke();
             }
         }
         finally
         {
-            // An abandoned routine must not leave the request running.
-            cancel.Cancel();
             Benchmark.Stop(TAG + " GetDataOnline");
         }
     }
