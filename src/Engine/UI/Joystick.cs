@@ -23,6 +23,9 @@ public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUp
 
     public UiEvent OnRelease { get; } = new();
 
+    /// <summary>Raised after a press has moved the handle, so listeners already see the new direction.</summary>
+    public UiEvent OnPressHandled { get; } = new();
+
     public RectTransform? Background
     {
         get => _background;
@@ -68,6 +71,7 @@ public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUp
         IsPressed = true;
         OnPress.Invoke();
         OnDrag(e);
+        OnPressHandled.Invoke();
     }
 
     public void OnDrag(PointerEventData e)
