@@ -8,20 +8,61 @@ using RL = Raylib_cs.Raylib;
 
 namespace Hearth.Raylib;
 
-/// <summary>The desktop window: OpenGL drawing, keyboard and mouse, through Raylib-cs.</summary>
+/// <summary>
+/// The desktop window through Raylib-cs: draws every camera's renderers in sorting order, then the
+/// overlay passes (user interface, debug labels) in their order; feeds keyboard, mouse and focus into
+/// the engine's input; plays the world's audio; writes screenshots to exactly the path given.
+/// </summary>
 public sealed class RaylibBackend : IPlatformBackend
 {
     private readonly Stopwatch _clock = new();
+    private readonly List<(IDrawPass Pass, int Added)> _passes = new();
+    private int _passCounter;
     private bool _open;
     private bool _focused = true;
+    private bool _minimized;
     private int _height;
     private string? _pendingScreenshot;
     private bool _screenshotWritten;
+    private TextureCache? _textures;
+    private ShaderPrograms? _programs;
+    private WorldDrawer? _drawer;
+    private FontLibrary? _fonts;
+    private ScreenPainter? _painter;
+    private readonly Stopwatch _renderTimer = new();
 
-    /// <summary>Draws the world into the current frame; set by the rendering layer.</summary>
+    /// <summary>Replaces the drawing of the world's renderers when set (overlay passes still run).</summary>
     public Action<World>? DrawWorld { get; set; }
 
     public string Title { get; private set; } = "";
+
+    /// <summary>The shipped font at any size; available once the window is open.</summary>
+    public FontLibrary Fonts => _fonts ?? throw new InvalidOperationException("The window is not open yet.");
+
+    /// <summary>Milliseconds the last frame spent drawing (world and overlays), without waiting for the display.</summary>
+    public double LastRenderMilliseconds { get; private set; }
+
+    /// <summary>How many draw items the last frame drew after culling.</summary>
+    public int LastDrawnItems => _drawer?.DrawnItems ?? 0;
+
+    /// <summary>The backend of the running program, once one is made; overlay drawing registers here.</summary>
+    public static RaylibBackend? Current { get; private set; }
+
+    public RaylibBackend() => Current = this;
+
+    /// <summary>Adds a pass drawn over the world every frame; adding it twice changes nothing.</summary>
+    public void AddDrawPass(IDrawPass pass)
+    {
+        ArgumentNullException.ThrowIfNull(pass);
+        if (_passes.Any(p => ReferenceEquals(p.Pass, pass)))
+            return;
+        _passes.Add((pass, _passCounter++));
+    }
+
+    public void RemoveDrawPass(IDrawPass pass) => _passes.RemoveAll(p => ReferenceEquals(p.Pass, pass));
+
+    public IReadOnlyList<IDrawPass> DrawPasses =>
+        _passes.OrderBy(p => p.Pass.Order).ThenBy(p => p.Added).Select(p => p.Pass).ToArray();
 
     public void Open(int width, int height, string title)
     {
@@ -33,6 +74,11 @@ public sealed class RaylibBackend : IPlatformBackend
         // Escape is the game's back key, never a way to close the window.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(Platform.App.Environment.TargetFrameRate > 0 ? Platform.App.Environment.TargetFrameRate : 60);
+        _textures = new TextureCache();
+        _programs = new ShaderPrograms();
+        _drawer = new WorldDrawer(_textures, _programs);
+        _fonts = new FontLibrary();
+        _painter = new ScreenPainter(_textures, _fonts);
         _open = true;
         _clock.Start();
     }
@@ -74,21 +120,58 @@ public sealed class RaylibBackend : IPlatformBackend
             _focused = focused;
             world.SetFocus(focused);
         }
+        // A minimised window is the desktop's counterpart of an app sent to the background.
+        var minimized = RL.IsWindowMinimized();
+        if (minimized != _minimized)
+        {
+            _minimized = minimized;
+            world.SetPaused(minimized);
+        }
     }
 
     public void Render(World world)
     {
+        var fps = Platform.App.Environment.TargetFrameRate;
+        RL.SetTargetFPS(fps > 0 ? fps : 0);
         RL.BeginDrawing();
+        _renderTimer.Restart();
+        var width = RL.GetScreenWidth();
+        var height = RL.GetScreenHeight();
+        _height = height;
         if (DrawWorld != null)
             DrawWorld(world);
         else
-            DrawIdle();
+            _drawer!.Draw(world, width, height);
+        DrawOverlays(world, width, height);
+        Rlgl.DrawRenderBatchActive();
+        _textures!.EndFrame();
+        LastRenderMilliseconds = _renderTimer.Elapsed.TotalMilliseconds;
         if (_pendingScreenshot is { } path)
         {
             _pendingScreenshot = null;
             _screenshotWritten = Capture(path);
         }
         RL.EndDrawing();
+    }
+
+    private void DrawOverlays(World world, int width, int height)
+    {
+        if (_passes.Count == 0)
+            return;
+        var painter = _painter!;
+        painter.Begin(width, height);
+        foreach (var pass in DrawPasses)
+        {
+            try
+            {
+                pass.Draw(world, painter);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+        painter.End();
     }
 
     /// <summary>Draws the world once more and writes that frame as PNG to exactly this path.</summary>
@@ -122,22 +205,16 @@ public sealed class RaylibBackend : IPlatformBackend
         }
     }
 
-    private void DrawIdle()
-    {
-        var width = RL.GetScreenWidth();
-        var height = RL.GetScreenHeight();
-        RL.ClearBackground(new Color(24, 28, 40, 255));
-        RL.DrawRectangleGradientV(0, 0, width, height, new Color(70, 130, 200, 255), new Color(20, 30, 60, 255));
-        var size = 48;
-        var textWidth = RL.MeasureText(Title, size);
-        RL.DrawText(Title, (width - textWidth) / 2, height / 2 - size / 2, size, Color.RayWhite);
-    }
-
     public void Dispose()
     {
         if (!_open)
             return;
         _open = false;
+        _fonts?.Dispose();
+        _programs?.Dispose();
+        _textures?.Dispose();
         RL.CloseWindow();
+        if (ReferenceEquals(Current, this))
+            Current = null;
     }
 }

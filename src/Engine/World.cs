@@ -59,6 +59,15 @@ public sealed class World
 
     internal bool IsBuildingTemplate => _templateDepth > 0;
 
+    /// <summary>True while a frame runs.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>
+    /// The frame a wait made now belongs to: the running frame, or the last one between frames, so that
+    /// "next frame" always means a later frame's turn.
+    /// </summary>
+    internal int WaitStamp => InFrame ? Clock.FrameCount : Clock.FrameCount - 1;
+
     /// <summary>Creation callbacks of objects made inside the scope wait until it ends.</summary>
     public IDisposable DeferCreation() => Lifecycle.Defer();
 
@@ -119,6 +128,7 @@ public sealed class World
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Context);
         Context.MainThreadId = Environment.CurrentManagedThreadId;
+        InFrame = true;
         try
         {
             Scenes.ProcessPending();
@@ -159,6 +169,7 @@ public sealed class World
         }
         finally
         {
+            InFrame = false;
             SynchronizationContext.SetSynchronizationContext(previous);
         }
     }

@@ -40,6 +40,10 @@ public class Texture2D : Asset
         return _pixels[y * Width + x];
     }
 
+    /// <summary>The texel at (x, y) with coordinates clamped to the edge, whatever the wrap mode.</summary>
+    public Color32 GetPixelClamped(int x, int y) =>
+        _pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
+
     public void SetPixel(int x, int y, Color32 color)
     {
         if (x < 0 || y < 0 || x >= Width || y >= Height)

@@ -13,7 +13,7 @@ internal sealed class FrameAwaiters
     public Task Add(Func<World, bool> ready)
     {
         var source = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        _pending.Add((ready, source, _world.Clock.FrameCount));
+        _pending.Add((ready, source, _world.WaitStamp));
         return source.Task;
     }
 

@@ -138,7 +138,7 @@ internal sealed class RoutineScheduler
     /// <summary>Records what the routine now waits for; false when it can go on at once.</summary>
     private bool Suspend(Routine routine, object? yielded)
     {
-        var stamp = yielded is Wait.FixedStepWait ? _fixedSteps : _world.Clock.FrameCount;
+        var stamp = yielded is Wait.FixedStepWait ? _fixedSteps : _world.WaitStamp;
         switch (yielded)
         {
             case IEnumerator nested:

@@ -154,7 +154,7 @@ public sealed class SceneManager
         }
         if (mode == LoadMode.Single)
             foreach (var old in _loaded.ToArray())
-                Unload(old);
+                Unload(old, keepOneLoaded: false);
         var scene = new Scene(operation.SceneName, persistent: false) { IsLoaded = true };
         _loaded.Add(scene);
         if (mode == LoadMode.Single || _loaded.Count == 1)
@@ -178,7 +178,7 @@ public sealed class SceneManager
         operation.Complete(true);
     }
 
-    private void Unload(Scene scene)
+    private void Unload(Scene scene, bool keepOneLoaded = true)
     {
         if (!scene.IsLoaded || scene.IsPersistent)
             return;
@@ -188,9 +188,10 @@ public sealed class SceneManager
         _loaded.Remove(scene);
         if (Active == scene)
         {
-            if (_loaded.Count == 0)
+            if (_loaded.Count == 0 && keepOneLoaded)
                 _loaded.Add(new Scene("Untitled", persistent: false) { IsLoaded = true });
-            Active = _loaded[0];
+            if (_loaded.Count > 0)
+                Active = _loaded[0];
         }
     }
 }

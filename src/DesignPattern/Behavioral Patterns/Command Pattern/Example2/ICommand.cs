@@ -1,0 +1,5 @@
+public interface ICommand
+{
+    void Execute();
+    void Undo();
+}

@@ -1,0 +1,7 @@
+public interface IElectronicDevice
+{
+    void On();
+    void Off();
+    void VolumeUp();
+    void VolumeDown();
+}

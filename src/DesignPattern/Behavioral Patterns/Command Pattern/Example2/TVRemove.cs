@@ -1,0 +1,4 @@
+public class TVRemove
+{
+    public static IElectronicDevice GetDevice() => new Television();
+}

@@ -1,0 +1,5 @@
+public interface Command
+{
+    void Execute();
+    void UnExecute();
+}

@@ -1,0 +1,5 @@
+public interface HeroineBaseState
+{
+    void Update();
+    void HandleInput();
+}

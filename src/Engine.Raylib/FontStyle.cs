@@ -1,0 +1,7 @@
+namespace Hearth.Raylib;
+
+public enum FontStyle
+{
+    Regular,
+    Bold,
+}

@@ -1,0 +1,52 @@
+#version 330
+in vec2 localPos;
+in float across;
+uniform sampler2D texture0;
+uniform sampler2D _Tex0;
+uniform sampler2D _Tex1;
+uniform sampler2D _Tex2;
+uniform sampler2D _Tex3;
+uniform vec4 _Tex0_ST;
+uniform vec4 _Tex1_ST;
+uniform vec4 _Tex2_ST;
+uniform vec4 _Tex3_ST;
+uniform vec4 _Col0;
+uniform vec4 _Col1;
+uniform vec4 _Col2;
+uniform vec4 _Col3;
+uniform vec4 _TexS_ST;
+uniform mat4 _Matrix;
+uniform float _Height;
+uniform int _Layers;
+uniform int _UvMapping;
+out vec4 finalColor;
+
+// Along the band the texture follows x (0), y (1) or both (2); across it runs from the inner to the outer rim.
+vec2 bandUv(vec2 p, vec4 st)
+{
+    if (_UvMapping == 0) return vec2(p.x * st.x + st.z, across);
+    if (_UvMapping == 1) return vec2(p.y * st.y + st.w, across);
+    return p * st.xy + st.zw;
+}
+
+vec4 layerColor(sampler2D tex, vec4 st, vec4 tint, vec2 p)
+{
+    return texture(tex, bandUv(p, st)) * tint;
+}
+
+void main()
+{
+    vec2 p = (_Matrix * vec4(localPos, 0.0, 1.0)).xy;
+    vec4 c = layerColor(_Tex0, _Tex0_ST, _Col0, p);
+    if (_Layers > 1)
+    {
+        vec4 w = texture(texture0, p * _TexS_ST.xy + _TexS_ST.zw);
+        c = c * w.r + layerColor(_Tex1, _Tex1_ST, _Col1, p) * w.g;
+        if (_Layers > 2) c += layerColor(_Tex2, _Tex2_ST, _Col2, p) * w.b;
+        if (_Layers > 3) c += layerColor(_Tex3, _Tex3_ST, _Col3, p) * w.a;
+    }
+    // A lit rim and a shaded underside give the band some body.
+    float light = mix(0.82, 1.12, smoothstep(0.0, 1.0, across));
+    float rim = smoothstep(0.86, 1.0, across);
+    finalColor = vec4(c.rgb * light * (1.0 - 0.35 * rim), c.a);
+}

@@ -1,0 +1,397 @@
+using System.Numerics;
+using Hearth.Mathematics;
+using Hearth.Rendering;
+using Raylib_cs;
+using Mesh = Hearth.Rendering.Mesh;
+using RL = Raylib_cs.Raylib;
+
+namespace Hearth.Raylib;
+
+/// <summary>
+/// Draws a frame's draw list for each camera: sprites, meshes (each sub-mesh with its material, both
+/// faces), lines and particles, in the list's order, in world units with y up.
+/// </summary>
+internal sealed class WorldDrawer
+{
+    private readonly TextureCache _textures;
+    private readonly ShaderPrograms _programs;
+    private readonly List<SpriteQuad> _quads = new();
+    private readonly DrawList _list = new();
+    private Rendering.Texture2D? _white;
+
+    public WorldDrawer(TextureCache textures, ShaderPrograms programs)
+    {
+        _textures = textures;
+        _programs = programs;
+    }
+
+    public int DrawnItems { get; private set; }
+
+    public void Draw(World world, int screenWidth, int screenHeight)
+    {
+        _list.Rebuild(world);
+        DrawnItems = 0;
+        if (_list.Cameras.Count == 0)
+        {
+            RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            return;
+        }
+        Rlgl.DisableBackfaceCulling();
+        foreach (var camera in _list.Cameras)
+            DrawCamera(camera, screenWidth, screenHeight);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawCamera(Camera camera, int screenWidth, int screenHeight)
+    {
+        var rect = camera.PixelRect;
+        int x = (int)rect.x, w = (int)rect.width, h = (int)rect.height;
+        var yTop = screenHeight - (int)rect.y - h;
+        var full = x == 0 && yTop == 0 && w == screenWidth && h == screenHeight;
+        var (r, g, b, a) = camera.BackgroundColor.ToBytes();
+        if (full)
+            RL.ClearBackground(new Raylib_cs.Color(r, g, b, a));
+        else
+        {
+            RL.BeginScissorMode(x, yTop, w, h);
+            RL.DrawRectangle(x, yTop, w, h, new Raylib_cs.Color(r, g, b, a));
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, (int)rect.y, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        var view = camera.WorldRect;
+        Rlgl.Ortho(view.x, view.XMax, view.y, view.YMax, -1000.0, 1000.0);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+
+        var visible = view;
+        foreach (var item in _list.Items)
+        {
+            if (!Overlaps(item.Renderer.Bounds, visible))
+                continue;
+            DrawnItems++;
+            switch (item.Renderer)
+            {
+                case SpriteRenderer sprite:
+                    DrawSprite(sprite, item);
+                    break;
+                case MeshRenderer mesh:
+                    DrawMesh(mesh, item);
+                    break;
+                case LineRenderer line:
+                    DrawLine(line, item);
+                    break;
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PopMatrix();
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+        if (!full)
+            RL.EndScissorMode();
+    }
+
+    private static bool Overlaps(Bounds b, Rect view) =>
+        b.Max.X >= view.x && b.Min.X <= view.XMax && b.Max.Y >= view.y && b.Min.Y <= view.YMax;
+
+    private Rendering.Texture2D White
+    {
+        get
+        {
+            if (_white == null)
+            {
+                _white = new Rendering.Texture2D(2, 2);
+                _white.Fill(new Color32(255, 255, 255, 255));
+                _white.Apply();
+            }
+            return _white;
+        }
+    }
+
+    private static Mathematics.Color Tint(DrawItem item)
+    {
+        var tint = Mathematics.Color.White;
+        if (item.Material is { } m && m.HasProperty("_Color"))
+            tint = m.GetColor("_Color");
+        if (item.Block is { } block && block.HasProperty("_Color"))
+            tint = block.GetColor("_Color");
+        return tint;
+    }
+
+    private void DrawSprite(SpriteRenderer renderer, DrawItem item)
+    {
+        if (renderer.Sprite is not { } sprite)
+            return;
+        renderer.GetQuads(_quads);
+        var m = renderer.Transform.LocalToWorld;
+        var color = renderer.Color * Tint(item);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(_textures.Get(sprite.Texture).Id);
+        Rlgl.CheckRenderBatchLimit(6 * _quads.Count);
+        var (r, g, b, a) = color.ToBytes();
+        foreach (var (local, uv) in _quads)
+        {
+            var p0 = Vector3.Transform(new Vector3(local.x, local.y, 0f), m);
+            var p1 = Vector3.Transform(new Vector3(local.XMax, local.y, 0f), m);
+            var p2 = Vector3.Transform(new Vector3(local.XMax, local.YMax, 0f), m);
+            var p3 = Vector3.Transform(new Vector3(local.x, local.YMax, 0f), m);
+            Rlgl.Color4ub(r, g, b, a);
+            Vertex(p0, uv.x, uv.y);
+            Vertex(p1, uv.XMax, uv.y);
+            Vertex(p2, uv.XMax, uv.YMax);
+            Vertex(p0, uv.x, uv.y);
+            Vertex(p2, uv.XMax, uv.YMax);
+            Vertex(p3, uv.x, uv.YMax);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private void DrawMesh(MeshRenderer renderer, DrawItem item)
+    {
+        if (renderer.Mesh is not { } mesh || item.Material is not { } material)
+            return;
+        var program = _programs.For(material.Shader.Name);
+        if (program == null)
+            DrawPlainMesh(renderer, mesh, item);
+        else
+            DrawProgramMesh(renderer, mesh, item, program);
+    }
+
+    private void DrawPlainMesh(MeshRenderer renderer, Mesh mesh, DrawItem item)
+    {
+        var texture = Lookup(item, "_MainTex") ?? White;
+        var tint = Tint(item);
+        var vertices = mesh.VertexSpan;
+        var uvs = mesh.UvSpan(0);
+        var colors = mesh.ColorSpan;
+        var indices = mesh.IndexSpan(item.Part);
+        var m = renderer.Transform.LocalToWorld;
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(_textures.Get(texture).Id);
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            if (i % 768 == 0)
+                Rlgl.CheckRenderBatchLimit(768);
+            if ((uint)indices[i] >= (uint)vertices.Length || (uint)indices[i + 1] >= (uint)vertices.Length
+                || (uint)indices[i + 2] >= (uint)vertices.Length)
+                continue;
+            for (var k = 0; k < 3; k++)
+            {
+                var v = indices[i + k];
+                var c = colors.Length > v ? colors[v] * tint : tint;
+                var (r, g, b, a) = c.ToBytes();
+                Rlgl.Color4ub(r, g, b, a);
+                var uv = uvs.Length > v ? uvs[v] : Vector2.Zero;
+                Vertex(Vector3.Transform(vertices[v], m), uv.X, uv.Y);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawProgramMesh(MeshRenderer renderer, Mesh mesh, DrawItem item, GlProgram program)
+    {
+        Rlgl.DrawRenderBatchActive();
+        RL.BeginShaderMode(program.Shader);
+        var splat = BindTerrainUniforms(program, item);
+        var vertices = mesh.VertexSpan;
+        var indices = mesh.IndexSpan(item.Part);
+        var m = renderer.Transform.LocalToWorld;
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(splat);
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            if (i % 768 == 0)
+                Rlgl.CheckRenderBatchLimit(768);
+            if ((uint)indices[i] >= (uint)vertices.Length || (uint)indices[i + 1] >= (uint)vertices.Length
+                || (uint)indices[i + 2] >= (uint)vertices.Length)
+                continue;
+            for (var k = 0; k < 3; k++)
+            {
+                var local = vertices[indices[i + k]];
+                // The edge band's outer rim sits at z 0.01, its inner one at z 0.
+                var across = (byte)Math.Clamp((int)MathF.Round(local.Z * 100f * 255f), 0, 255);
+                Rlgl.Color4ub(across, 0, 0, 255);
+                Vertex(Vector3.Transform(new Vector3(local.X, local.Y, 0f), m), local.X, local.Y);
+            }
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        RL.EndShaderMode();
+    }
+
+    /// <summary>Sets the program's values from the material and block; returns the splat map's texture id.</summary>
+    private uint BindTerrainUniforms(GlProgram program, DrawItem item)
+    {
+        var material = item.Material!;
+        var layers = 1;
+        for (var n = 4; n >= 1; n--)
+            if (material.IsKeywordEnabled("_LAYERS_N" + n))
+            {
+                layers = n;
+                break;
+            }
+        var shader = program.Shader;
+        SetInt(program, "_Layers", layers);
+        if (program.Kind == GlProgramKind.TerrainEdge)
+        {
+            var mapping = material.IsKeywordEnabled("_UV_MAPPING_X") ? 0 : material.IsKeywordEnabled("_UV_MAPPING_Y") ? 1 : 2;
+            SetInt(program, "_UvMapping", mapping);
+            SetFloat(program, "_Height", LookupFloat(item, "_Height", 0.25f));
+        }
+        var unit = 0;
+        for (var i = 0; i < 4; i++)
+        {
+            var texture = Lookup(item, "_Tex" + i) ?? White;
+            var loc = program.Location("_Tex" + i);
+            if (loc >= 0 && unit < 4)
+            {
+                RL.SetShaderValueTexture(shader, loc, _textures.Get(texture));
+                unit++;
+            }
+            SetVector(program, $"_Tex{i}_ST", LookupVector(item, $"_Tex{i}_ST", new Vector4(1, 1, 0, 0)));
+            var col = LookupColor(item, "_Col" + i, Mathematics.Color.White);
+            SetVector(program, "_Col" + i, new Vector4(col.r, col.g, col.b, col.a));
+        }
+        SetVector(program, "_TexS_ST", LookupVector(item, "_TexS_ST", new Vector4(1, 1, 0, 0)));
+        var matrix = LookupMatrix(item, "_Matrix");
+        var matrixLoc = program.Location("_Matrix");
+        if (matrixLoc >= 0)
+            // System.Numerics keeps row vectors; GLSL wants the transpose.
+            RL.SetShaderValueMatrix(shader, matrixLoc, Matrix4x4.Transpose(matrix));
+        return _textures.Get(Lookup(item, "_TexS") ?? White).Id;
+    }
+
+    private static void SetInt(GlProgram program, string name, int value)
+    {
+        var loc = program.Location(name);
+        if (loc >= 0)
+            RL.SetShaderValue(program.Shader, loc, value, ShaderUniformDataType.Int);
+    }
+
+    private static void SetFloat(GlProgram program, string name, float value)
+    {
+        var loc = program.Location(name);
+        if (loc >= 0)
+            RL.SetShaderValue(program.Shader, loc, value, ShaderUniformDataType.Float);
+    }
+
+    private static void SetVector(GlProgram program, string name, Vector4 value)
+    {
+        var loc = program.Location(name);
+        if (loc >= 0)
+            RL.SetShaderValue(program.Shader, loc, value, ShaderUniformDataType.Vec4);
+    }
+
+    private static Rendering.Texture2D? Lookup(DrawItem item, string name)
+    {
+        if (item.Block is { } block && block.Values.TryGetTexture(name, out var own))
+            return own;
+        return item.Material?.Values.GetTexture(name);
+    }
+
+    private static float LookupFloat(DrawItem item, string name, float fallback)
+    {
+        if (item.Block is { } block && block.Values.TryGetFloat(name, out var own))
+            return own;
+        return item.Material is { } m && m.Values.TryGetFloat(name, out var shared) ? shared : fallback;
+    }
+
+    private static Vector4 LookupVector(DrawItem item, string name, Vector4 fallback)
+    {
+        if (item.Block is { } block && block.Values.TryGetVector(name, out var own))
+            return own;
+        return item.Material is { } m && m.Values.TryGetVector(name, out var shared) ? shared : fallback;
+    }
+
+    private static Mathematics.Color LookupColor(DrawItem item, string name, Mathematics.Color fallback)
+    {
+        var v = LookupVector(item, name, new Vector4(fallback.r, fallback.g, fallback.b, fallback.a));
+        return new Mathematics.Color(v.X, v.Y, v.Z, v.W);
+    }
+
+    private static Matrix4x4 LookupMatrix(DrawItem item, string name)
+    {
+        if (item.Block is { } block && block.Values.TryGetMatrix(name, out var own))
+            return own;
+        return item.Material is { } m && m.Values.TryGetMatrix(name, out var shared) ? shared : Matrix4x4.Identity;
+    }
+
+    private void DrawLine(LineRenderer line, DrawItem item)
+    {
+        var points = line.WorldPositions();
+        if (points.Length < 2)
+            return;
+        var tint = Tint(item);
+        var segments = line.Loop ? points.Length : points.Length - 1;
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(_textures.Get(Lookup(item, "_MainTex") ?? White).Id);
+        Rlgl.CheckRenderBatchLimit(6 * segments);
+        for (var i = 0; i < segments; i++)
+        {
+            var a = points[i];
+            var b = points[(i + 1) % points.Length];
+            float t0 = i / (float)segments, t1 = (i + 1) / (float)segments;
+            var d = new Vector2(b.X - a.X, b.Y - a.Y);
+            if (d.LengthSquared() < 1e-12f)
+                continue;
+            var n = Vector2.Normalize(new Vector2(-d.Y, d.X));
+            var w0 = MathX.LerpUnclamped(line.StartWidth, line.EndWidth, t0) / 2f;
+            var w1 = MathX.LerpUnclamped(line.StartWidth, line.EndWidth, t1) / 2f;
+            var c0 = Mathematics.Color.LerpUnclamped(line.StartColor, line.EndColor, t0) * tint;
+            var c1 = Mathematics.Color.LerpUnclamped(line.StartColor, line.EndColor, t1) * tint;
+            var q0 = new Vector3(a.X - n.X * w0, a.Y - n.Y * w0, a.Z);
+            var q1 = new Vector3(b.X - n.X * w1, b.Y - n.Y * w1, b.Z);
+            var q2 = new Vector3(b.X + n.X * w1, b.Y + n.Y * w1, b.Z);
+            var q3 = new Vector3(a.X + n.X * w0, a.Y + n.Y * w0, a.Z);
+            Colored(q0, c0, 0, 0); Colored(q1, c1, 1, 0); Colored(q2, c1, 1, 1);
+            Colored(q0, c0, 0, 0); Colored(q2, c1, 1, 1); Colored(q3, c0, 0, 1);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Colored(Vector3 p, Mathematics.Color c, float u, float v)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        Vertex(p, u, v);
+    }
+
+    /// <summary>Textured quads of one colour each, four corners per quad.</summary>
+    private void Quads(DrawItem item, Rendering.Texture2D? texture, ReadOnlySpan<Vector3> corners, ReadOnlySpan<Mathematics.Color> colors, Rect uv)
+    {
+        var tint = Tint(item);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(_textures.Get(texture ?? White).Id);
+        for (var q = 0; q + 3 < corners.Length; q += 4)
+        {
+            if (q % 512 == 0)
+                Rlgl.CheckRenderBatchLimit(768);
+            var c = colors[q / 4] * tint;
+            Colored(corners[q], c, uv.x, uv.y);
+            Colored(corners[q + 1], c, uv.XMax, uv.y);
+            Colored(corners[q + 2], c, uv.XMax, uv.YMax);
+            Colored(corners[q], c, uv.x, uv.y);
+            Colored(corners[q + 2], c, uv.XMax, uv.YMax);
+            Colored(corners[q + 3], c, uv.x, uv.YMax);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+}

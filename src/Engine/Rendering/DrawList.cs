@@ -1,0 +1,92 @@
+namespace Hearth.Rendering;
+
+/// <summary>
+/// Everything a frame draws, in drawing order, as the backend consumes it. Order: sorting layer, then
+/// order in layer (a sorting group's layer and order stand for all its members, which stay together and
+/// sort among themselves by their own), then render queue, then distance (larger z first), then the
+/// order renderers were made in.
+/// </summary>
+public sealed class DrawList
+{
+    private readonly List<DrawItem> _items = new();
+    private readonly List<(SortKey Key, DrawItem Item)> _keyed = new();
+    private readonly List<Camera> _cameras = new();
+
+    public IReadOnlyList<DrawItem> Items => _items;
+
+    /// <summary>The active cameras, lowest depth first.</summary>
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    public static DrawList Build(World world)
+    {
+        var list = new DrawList();
+        list.Rebuild(world);
+        return list;
+    }
+
+    /// <summary>Collects and sorts the world's active renderers again, reusing this list's storage.</summary>
+    public void Rebuild(World world)
+    {
+        _items.Clear();
+        _keyed.Clear();
+        _cameras.Clear();
+        foreach (var renderer in RendererRegistry.Of(world).Live())
+        {
+            if (!renderer.IsActiveAndEnabled || renderer.Object.IsTemplate)
+                continue;
+            var group = renderer.SortingGroup;
+            if (renderer is MeshRenderer meshRenderer)
+            {
+                if (meshRenderer.Mesh is not { } mesh)
+                    continue;
+                for (var sub = 0; sub < mesh.SubMeshCount; sub++)
+                    if (mesh.IndexSpan(sub).Length > 0)
+                        Add(renderer, group, sub);
+            }
+            else
+            {
+                Add(renderer, group, 0);
+            }
+        }
+        _keyed.Sort((a, b) => a.Key.CompareTo(b.Key));
+        foreach (var (_, item) in _keyed)
+            _items.Add(item);
+        _cameras.AddRange(world.Scenes.FindAll<Camera>().Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth));
+    }
+
+    private void Add(Renderer renderer, SortingGroup? group, int part)
+    {
+        var material = renderer.MaterialAt(part);
+        var ownLayer = SortingLayers.OrderOf(renderer.SortingLayerID);
+        var key = new SortKey(
+            group != null ? SortingLayers.OrderOf(group.SortingLayerID) : ownLayer,
+            group?.SortingOrder ?? renderer.SortingOrder,
+            group?.Sequence ?? 0,
+            ownLayer,
+            renderer.SortingOrder,
+            material?.RenderQueue ?? Shader.GeometryQueue,
+            -renderer.Transform.Position.Z,
+            renderer.Sequence,
+            part);
+        _keyed.Add((key, new DrawItem(renderer, part, material, renderer.PropertyBlockAt(part))));
+    }
+
+    private readonly record struct SortKey(
+        int Layer, int Order, int Group, int OwnLayer, int OwnOrder, int Queue, float Depth, int Sequence, int Part)
+        : IComparable<SortKey>
+    {
+        public int CompareTo(SortKey o)
+        {
+            var c = Layer.CompareTo(o.Layer);
+            if (c == 0) c = Order.CompareTo(o.Order);
+            if (c == 0) c = Group.CompareTo(o.Group);
+            if (c == 0) c = OwnLayer.CompareTo(o.OwnLayer);
+            if (c == 0) c = OwnOrder.CompareTo(o.OwnOrder);
+            if (c == 0) c = Queue.CompareTo(o.Queue);
+            if (c == 0) c = Depth.CompareTo(o.Depth);
+            if (c == 0) c = Sequence.CompareTo(o.Sequence);
+            if (c == 0) c = Part.CompareTo(o.Part);
+            return c;
+        }
+    }
+}

@@ -1,0 +1,48 @@
+namespace Hearth.Rendering;
+
+/// <summary>
+/// A texture that passes draw into. Its pixels live on the CPU like any texture's, so what a pass paints
+/// can be read back exactly; temporary targets are pooled by size.
+/// </summary>
+public sealed class RenderTexture : Texture2D
+{
+    private static readonly List<RenderTexture> Pool = new();
+
+    public RenderTexture(int width, int height) : base(width, height)
+    {
+    }
+
+    /// <summary>The target a pass without an explicit destination would draw into; null is the screen.</summary>
+    public static RenderTexture? Active { get; set; }
+
+    public bool IsTemporary { get; private set; }
+
+    /// <summary>A cleared target of this size, from the pool when one is free; give it back with <see cref="ReleaseTemporary"/>.</summary>
+    public static RenderTexture GetTemporary(int width, int height)
+    {
+        lock (Pool)
+        {
+            var index = Pool.FindIndex(t => t.Width == width && t.Height == height);
+            if (index >= 0)
+            {
+                var reused = Pool[index];
+                Pool.RemoveAt(index);
+                reused.Fill(default);
+                reused.Apply();
+                return reused;
+            }
+        }
+        return new RenderTexture(width, height) { IsTemporary = true };
+    }
+
+    public static void ReleaseTemporary(RenderTexture? texture)
+    {
+        if (texture is not { IsTemporary: true })
+            return;
+        if (ReferenceEquals(Active, texture))
+            Active = null;
+        lock (Pool)
+            if (!Pool.Contains(texture))
+                Pool.Add(texture);
+    }
+}

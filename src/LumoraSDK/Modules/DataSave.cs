@@ -1,0 +1,113 @@
+using System.Globalization;
+using System.Reflection;
+using System.Security.Cryptography;
+using System.Text;
+using Hearth.Diagnostics;
+using Hearth.Platform;
+using Newtonsoft.Json;
+
+namespace Lumora.SDK;
+
+/// <summary>
+/// The services layer's key-value store of texts on the device, mirrored after every change into one
+/// stored-settings entry as Base64 of a fresh IV followed by the AES-128-CBC ciphertext of its JSON.
+/// </summary>
+public static class DataSave
+{
+    public const string EntryName = "_____DataSave";
+
+    private const string KeySettingName = "LumoraDataSaveKey";
+
+    private static Dictionary<string, string>? _datas;
+    private static string? _key;
+
+    /// <summary>The key text, a build setting carried in the assembly's metadata.</summary>
+    internal static string Key => _key ??= ReadKey();
+
+    public static Dictionary<string, string> datas => _datas ??= LoadMap();
+
+    public static bool IsFileExists => datas.Count > 0;
+
+    public static int GetInt(string key, int defaultValue) =>
+        datas.TryGetValue(key, out var text) ? int.Parse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture) : defaultValue;
+
+    public static void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    public static string GetString(string key, string defaultValue) => datas.TryGetValue(key, out var text) ? text : defaultValue;
+
+    public static void SetString(string key, string value)
+    {
+        datas[key] = value ?? "";
+        Save();
+    }
+
+    public static void Save()
+    {
+        var json = JsonConvert.SerializeObject(datas, Formatting.None);
+        StoredSettings.SetString(EntryName, Encrypt(json, Key));
+    }
+
+    public static void Load() => _datas = LoadMap();
+
+    public static void DeleteAll()
+    {
+        StoredSettings.Delete(EntryName);
+        _datas?.Clear();
+    }
+
+    public static string Encrypt(string plainText, string key)
+    {
+        using var aes = CreateAes(key);
+        aes.GenerateIV();
+        var cipher = aes.EncryptCbc(Encoding.UTF8.GetBytes(plainText), aes.IV, PaddingMode.PKCS7);
+        var stored = new byte[aes.IV.Length + cipher.Length];
+        aes.IV.CopyTo(stored, 0);
+        cipher.CopyTo(stored, aes.IV.Length);
+        return Convert.ToBase64String(stored);
+    }
+
+    public static string Decrypt(string encryptedText, string key)
+    {
+        var stored = Convert.FromBase64String(encryptedText);
+        if (stored.Length < 16)
+            throw new CryptographicException("The stored data is shorter than its initialisation vector.");
+        using var aes = CreateAes(key);
+        var plain = aes.DecryptCbc(stored.AsSpan(16), stored.AsSpan(0, 16), PaddingMode.PKCS7);
+        return new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(plain);
+    }
+
+    /// <summary>Forgets the loaded map, as after a restart.</summary>
+    internal static void Forget() => _datas = null;
+
+    private static Aes CreateAes(string key)
+    {
+        var aes = Aes.Create();
+        aes.Key = Encoding.UTF8.GetBytes(key);
+        return aes;
+    }
+
+    private static Dictionary<string, string> LoadMap()
+    {
+        if (!StoredSettings.Has(EntryName))
+            return new Dictionary<string, string>();
+        try
+        {
+            var json = Decrypt(StoredSettings.GetString(EntryName), Key);
+            return JsonConvert.DeserializeObject<Dictionary<string, string>>(json) ?? new Dictionary<string, string>();
+        }
+        catch (Exception e) when (e is FormatException or CryptographicException or JsonException or ArgumentException)
+        {
+            Log.Error(e.Message);
+            return new Dictionary<string, string>();
+        }
+    }
+
+    private static string ReadKey()
+    {
+        var key = typeof(DataSave).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .FirstOrDefault(a => a.Key == KeySettingName)?.Value;
+        if (key is not { Length: 16 } || !key.All(char.IsAscii))
+            throw new InvalidOperationException(KeySettingName + " must be a build setting of exactly 16 ASCII characters.");
+        return key;
+    }
+}

@@ -1,0 +1,33 @@
+using Hearth.Assets;
+using Hearth.Hosting;
+using Hearth.Objects;
+using Lumora.SDK.Networld;
+
+namespace Lumora.SDK;
+
+/// <summary>
+/// The services layer's own resources: the "LumoraPlugin" template and a default "LumoraConfig".
+/// A build that registers its own under these paths first keeps them.
+/// </summary>
+public static class LumoraResources
+{
+    public const string PluginTemplate = "LumoraPlugin";
+
+    [StartupHook(StartupPhase.BeforeFirstScene)]
+    public static void Register()
+    {
+        if (!AssetRegistry.HasTemplate(PluginTemplate))
+            AssetRegistry.RegisterTemplate(PluginTemplate, BuildPlugin);
+        if (!AssetRegistry.Exists(LumoraConfig.ResourcePath))
+            AssetRegistry.Register(LumoraConfig.ResourcePath, () => new LumoraConfig());
+    }
+
+    private static SceneObject BuildPlugin()
+    {
+        var plugin = new SceneObject(PluginTemplate);
+        plugin.Add<LumoraCore>();
+        plugin.Add<LumoraHttpSupport>();
+        plugin.Add<AdvertiseIdManager>();
+        return plugin;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Globalization;
+using Hearth.Diagnostics;
+using Hearth.Hosting;
+using Hearth.Input;
+using PatternCatalogue;
+
+namespace DesignPattern.Tests;
+
+/// <summary>
+/// Runs one catalogue scene headless under a pinned culture and captures its log. Frames are given as
+/// key events: "Up" taps a key within the frame, "+Up" presses it, "-Up" releases it; blanks separate
+/// several events of one frame.
+/// </summary>
+public sealed class CatalogueRun : IDisposable
+{
+    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+    private readonly CultureInfo _uiCulture = CultureInfo.CurrentUICulture;
+
+    public CatalogueRun(string culture = "en-US")
+    {
+        CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(culture);
+        Host = new HeadlessHost();
+        CatalogueScenes.Register();
+        Log = CaptureLogSink.Attach();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public CaptureLogSink Log { get; }
+
+    public static LogEntry Info(string text) => new(LogLevel.Info, text);
+
+    public static LogEntry Error(string text) => new(LogLevel.Error, text);
+
+    /// <summary>Loads the scene, steps its first frame, then one frame per entry of <paramref name="frames"/>.</summary>
+    public IReadOnlyList<LogEntry> Run(string scene, params string[] frames)
+    {
+        Assert.NotNull(Host.LoadScene(scene));
+        Host.Step();
+        foreach (var frame in frames)
+            Step(frame);
+        return Log.Entries;
+    }
+
+    public void Step(string frame)
+    {
+        var input = Host.World.Input;
+        foreach (var token in frame.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            switch (token[0])
+            {
+                case '+': input.Press(Enum.Parse<Key>(token[1..])); break;
+                case '-': input.Release(Enum.Parse<Key>(token[1..])); break;
+                default: input.Tap(Enum.Parse<Key>(token)); break;
+            }
+        }
+        Host.Step();
+    }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        Host.Dispose();
+        CultureInfo.CurrentCulture = _culture;
+        CultureInfo.CurrentUICulture = _uiCulture;
+    }
+}

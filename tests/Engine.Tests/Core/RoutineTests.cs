@@ -1,0 +1,171 @@
+using System.Collections;
+using Hearth.Hosting;
+using Hearth.Objects;
+using Hearth.Routines;
+using Hearth.Time;
+
+namespace Hearth.Tests.Core;
+
+public sealed class RoutineTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(0.1f);
+
+    public void Dispose() => _host.Dispose();
+
+    private sealed class Runner : Component
+    {
+    }
+
+    private static IEnumerator Mark(List<string> log, object wait, string label)
+    {
+        log.Add("start");
+        yield return wait;
+        log.Add(label);
+    }
+
+    public static TheoryData<string, float, int> ScaledAndRealWaits => new()
+    {
+        // wait kind, time scale, frames of 0.1 s until it resumes (a wait always spans at least one frame)
+        { "scaled", 1f, 5 },
+        { "scaled", 0.5f, 9 },
+        { "real", 0.5f, 5 },
+        { "real", 0f, 5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ScaledAndRealWaits))]
+    public void Second_waits_follow_their_clock(string kind, float timeScale, int frames)
+    {
+        var runner = new SceneObject("r").Add<Runner>();
+        Clock.TimeScale = timeScale;
+        var log = new List<string>();
+        runner.StartRoutine(Mark(log, kind == "real" ? Wait.RealSeconds(0.42f) : Wait.Seconds(0.42f), "done"));
+        Assert.Equal(new[] { "start" }, log);
+
+        _host.StepFrames(frames - 1);
+        Assert.DoesNotContain("done", log);
+        _host.Step();
+        Assert.Contains("done", log);
+    }
+
+    [Fact]
+    public void Scaled_wait_never_resumes_at_time_scale_zero()
+    {
+        var runner = new SceneObject("r").Add<Runner>();
+        Clock.TimeScale = 0f;
+        var log = new List<string>();
+        runner.StartRoutine(Mark(log, Wait.Seconds(0.1f), "done"));
+        _host.StepFrames(50);
+        Assert.DoesNotContain("done", log);
+        Clock.TimeScale = 1f;
+        _host.StepFrames(2);
+        Assert.Contains("done", log);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Deactivating_or_destroying_the_host_ends_the_routine_without_its_action(bool destroy)
+    {
+        var obj = new SceneObject("r");
+        var runner = obj.Add<Runner>();
+        var log = new List<string>();
+        var routine = runner.StartRoutine(Mark(log, Wait.Seconds(0.2f), "action"));
+
+        if (destroy)
+            obj.Destroy();
+        else
+            obj.SetActive(false);
+        _host.StepFrames(5);
+        obj.SetActive(true);
+        _host.StepFrames(5);
+
+        Assert.Equal(new[] { "start" }, log);
+        Assert.False(routine.IsRunning);
+        Assert.False(routine.Finished);
+    }
+
+    [Fact]
+    public void Nested_routines_conditions_end_of_frame_and_fixed_step_resume_in_order()
+    {
+        var runner = new SceneObject("r").Add<Runner>();
+        var log = new List<string>();
+        var flag = false;
+
+        IEnumerator Inner()
+        {
+            log.Add("inner");
+            yield return null;
+            log.Add("inner-done");
+        }
+
+        IEnumerator Outer()
+        {
+            yield return Inner();
+            log.Add("outer-after-inner");
+            yield return Wait.Until(() => flag);
+            log.Add("condition");
+            yield return Wait.EndOfFrame;
+            log.Add("end-of-frame");
+            yield return Wait.FixedStep;
+            log.Add("fixed");
+            throw new InvalidOperationException("boom");
+        }
+
+        using var capture = Diagnostics.CaptureLogSink.Attach();
+        var routine = runner.StartRoutine(Outer());
+        Assert.Equal(new[] { "inner" }, log);
+        _host.Step();
+        Assert.Equal(new[] { "inner", "inner-done", "outer-after-inner" }, log);
+        flag = true;
+        _host.Step();
+        Assert.Equal("end-of-frame", log[^1]);
+        _host.Step();
+        Assert.Equal("fixed", log[^1]);
+        Assert.False(routine.IsRunning);
+        Assert.Contains(capture.Entries, e => e.Level == Diagnostics.LogLevel.Error && e.Text.Contains("boom"));
+    }
+
+    [Fact]
+    public async Task Awaitables_resume_on_the_main_loop_during_a_frame()
+    {
+        var mainThread = Environment.CurrentManagedThreadId;
+        var steps = new List<(string What, int Frame, int Thread)>();
+
+        async Task Flow()
+        {
+            await EngineTask.NextFrame();
+            steps.Add(("next", Clock.FrameCount, Environment.CurrentManagedThreadId));
+            await EngineTask.Delay(0.25f);
+            steps.Add(("delay", Clock.FrameCount, Environment.CurrentManagedThreadId));
+            await Task.Run(() => Thread.Sleep(1));
+            steps.Add(("pool", Clock.FrameCount, Environment.CurrentManagedThreadId));
+            await EngineTask.RealDelay(0.1f);
+            steps.Add(("real", Clock.FrameCount, Environment.CurrentManagedThreadId));
+        }
+
+        Task flow = null!;
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_host.World.Context);
+        try
+        {
+            flow = Flow();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+
+        // The thread-pool hop takes real time; headless frames take almost none.
+        Assert.True(_host.StepUntil(() =>
+        {
+            Thread.Sleep(1);
+            return flow.IsCompleted;
+        }, 2000));
+        await flow;
+        Assert.Equal(new[] { "next", "delay", "pool", "real" }, steps.Select(s => s.What));
+        Assert.All(steps, s => Assert.Equal(mainThread, s.Thread));
+        Assert.Equal(0, steps[0].Frame);
+        Assert.Equal(3, steps[1].Frame);
+    }
+}

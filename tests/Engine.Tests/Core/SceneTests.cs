@@ -1,0 +1,103 @@
+using Hearth.Hosting;
+using Hearth.Objects;
+using Hearth.Scenes;
+
+namespace Hearth.Tests.Core;
+
+public sealed class SceneTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private sealed class Marker : Component
+    {
+        public static readonly List<string> Events = new();
+        public string id = "";
+
+        protected internal override void OnCreate() => Events.Add("create " + id);
+        protected internal override void OnDestroyed() => Events.Add("destroyed " + id);
+    }
+
+    private static void Build(string id) => new SceneObject(id).Add<Marker>().id = id;
+
+    [Fact]
+    public void Additive_load_completes_on_a_later_frame_after_creation_callbacks()
+    {
+        SceneRegistry.Register("Tests/Map", _ => Build("map"));
+        Marker.Events.Clear();
+
+        var load = Scenes.Scenes.LoadAsync("Tests/Map");
+        load.Completed += _ => Marker.Events.Add("completed");
+        Assert.False(load.IsDone);
+        Assert.Empty(Marker.Events);
+
+        _host.Step();
+
+        Assert.True(load.IsDone);
+        Assert.Equal(new[] { "create map", "completed" }, Marker.Events);
+        Assert.Equal("Tests/Map", load.Scene!.Name);
+        Assert.Single(load.Scene.Roots);
+    }
+
+    [Fact]
+    public void Unload_destroys_the_scene_while_persistent_objects_survive()
+    {
+        SceneRegistry.Register("Tests/Main", _ => Build("main"));
+        SceneRegistry.Register("Tests/Level", _ =>
+        {
+            Build("level");
+            var manager = new SceneObject("manager");
+            manager.Add<Marker>().id = "kept";
+            Scenes.Scenes.KeepAcrossLoads(manager);
+        });
+        _host.LoadScene("Tests/Main");
+        var level = Scenes.Scenes.LoadAsync("Tests/Level");
+        _host.Step();
+        Scenes.Scenes.SetActive(level.Scene!);
+        Marker.Events.Clear();
+
+        var unload = Scenes.Scenes.UnloadAsync(level.Scene!);
+        _host.Step();
+
+        Assert.True(unload.IsDone);
+        Assert.Equal(new[] { "destroyed level" }, Marker.Events);
+        Assert.NotNull(Scenes.Scenes.FindByName("kept") ?? Scenes.Scenes.FindByName("manager"));
+        Assert.NotNull(Scenes.Scenes.FindByName("main"));
+        Assert.Equal("Tests/Main", Scenes.Scenes.Active.Name);
+        Assert.DoesNotContain(Scenes.Scenes.Loaded, s => s.Name == "Tests/Level");
+    }
+
+    [Fact]
+    public void Unknown_scene_fails_with_an_error_and_completes()
+    {
+        using var log = Diagnostics.CaptureLogSink.Attach();
+        var load = Scenes.Scenes.LoadAsync("Tests/Missing");
+        _host.Step();
+        Assert.True(load.IsDone);
+        Assert.False(load.Succeeded);
+        Assert.Contains(new Diagnostics.LogEntry(Diagnostics.LogLevel.Error, "Scene Tests/Missing is not registered."), log.Entries);
+    }
+
+    [Fact]
+    public void Lookups_skip_inactive_objects_and_templates()
+    {
+        var hidden = new SceneObject("hidden");
+        hidden.Add<Marker>();
+        hidden.SetActive(false);
+        Hearth.Assets.AssetRegistry.RegisterTemplate("Tests/Tpl", () =>
+        {
+            var t = new SceneObject("tpl");
+            t.Add<Marker>();
+            return t;
+        });
+        Assert.NotNull(Hearth.Assets.Content.LoadTemplate("Tests/Tpl"));
+
+        Assert.Null(Scenes.Scenes.FindFirst<Marker>());
+        Assert.Null(Scenes.Scenes.FindByName("hidden"));
+        Assert.Null(Scenes.Scenes.FindByName("tpl"));
+
+        hidden.SetActive(true);
+        Assert.NotNull(Scenes.Scenes.FindFirst<Marker>());
+    }
+}

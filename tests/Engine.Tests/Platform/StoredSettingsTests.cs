@@ -1,0 +1,67 @@
+using Hearth.Diagnostics;
+using Hearth.Platform;
+
+namespace Hearth.Tests.Platform;
+
+public sealed class StoredSettingsTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("settings-").FullName;
+
+    private string File => Path.Combine(_folder, "settings.json");
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void Values_survive_a_restart_and_deletes_stick()
+    {
+        var store = new SettingsStore(File);
+        store.SetString("name", "Ann");
+        store.SetInt("coins", 12);
+        store.SetFloat("volume", 0.75f);
+        store.SetInt("gone", 1);
+        store.Delete("gone");
+        Assert.True(store.Save());
+
+        var reopened = new SettingsStore(File);
+        Assert.Equal("Ann", reopened.GetString("name"));
+        Assert.Equal(12, reopened.GetInt("coins"));
+        Assert.Equal(0.75f, reopened.GetFloat("volume"));
+        Assert.False(reopened.Has("gone"));
+        Assert.Equal(5, reopened.GetInt("name", 5));
+
+        reopened.DeleteAll();
+        reopened.Save();
+        Assert.Empty(new SettingsStore(File).Keys);
+    }
+
+    [Fact]
+    public void A_write_torn_half_way_leaves_the_previous_file_readable()
+    {
+        var store = new SettingsStore(File);
+        store.SetString("save", "first");
+        store.Save();
+
+        // A crash while writing leaves only a partial temporary file behind.
+        System.IO.File.WriteAllText(File + ".tmp", "{\"save\": \"sec");
+
+        Assert.Equal("first", new SettingsStore(File).GetString("save"));
+    }
+
+    [Theory]
+    [InlineData("{\"save\": \"trunc")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("\u0000\u0001garbage")]
+    public void A_corrupt_file_is_logged_and_replaced_by_an_empty_store(string content)
+    {
+        System.IO.File.WriteAllText(File, content);
+        using var log = CaptureLogSink.Attach();
+
+        var store = new SettingsStore(File);
+
+        Assert.Empty(store.Keys);
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("unreadable"));
+        store.SetInt("fresh", 1);
+        Assert.True(store.Save());
+        Assert.Equal(1, new SettingsStore(File).GetInt("fresh"));
+    }
+}

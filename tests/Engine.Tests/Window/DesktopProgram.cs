@@ -1,0 +1,51 @@
+using System.Diagnostics;
+
+namespace Hearth.Tests.Window;
+
+/// <summary>Runs the built desktop program under the current display, for window tests.</summary>
+public static class DesktopProgram
+{
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public const string NoDisplay = "No display: window tests need an X display (run them under xvfb-run).";
+
+    /// <summary>The program's dll, built with the same configuration as the tests; null when not built.</summary>
+    public static string? Locate()
+    {
+        var testDir = AppContext.BaseDirectory;
+        var configuration = Path.GetFileName(Path.GetDirectoryName(testDir.TrimEnd(Path.DirectorySeparatorChar))!);
+        for (var dir = new DirectoryInfo(testDir); dir != null; dir = dir.Parent)
+        {
+            if (!File.Exists(Path.Combine(dir.FullName, "Craterfall.slnx")))
+                continue;
+            var dll = Path.Combine(dir.FullName, "src", "Desktop", "bin", configuration, "net10.0", "Craterfall.dll");
+            return File.Exists(dll) ? dll : null;
+        }
+        return null;
+    }
+
+    /// <summary>Runs the program with the arguments; returns exit code and output. Kills it after the time-out.</summary>
+    public static (int ExitCode, string Output) Run(string dll, TimeSpan timeout, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Path.GetTempPath(),
+        };
+        start.ArgumentList.Add(dll);
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        start.Environment["CRATERFALL_DATA_DIR"] = Directory.CreateTempSubdirectory("craterfall-data-").FullName;
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "timed out\n" + stdout.Result + stderr.Result);
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}

@@ -1,0 +1,92 @@
+using Hearth.Diagnostics;
+using Hearth.Platform;
+
+namespace Lumora.SDK.Tests;
+
+public sealed class DataSaveTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "lumora-store-" + Guid.NewGuid().ToString("N"));
+    private readonly CaptureLogSink _log = CaptureLogSink.Attach();
+
+    public DataSaveTests()
+    {
+        App.Environment = new AppEnvironment { DataFolder = _folder };
+        StoredSettings.Store = new SettingsStore(Path.Combine(_folder, "settings.json"));
+        DataSave.Forget();
+    }
+
+    [Fact]
+    public void Every_save_draws_a_fresh_iv_and_both_texts_decrypt_to_the_same_map()
+    {
+        DataSave.SetInt("Coin", -12);
+        var first = StoredSettings.GetString(DataSave.EntryName);
+        DataSave.Save();
+        var second = StoredSettings.GetString(DataSave.EntryName);
+
+        Assert.NotEqual(first, second);
+        Assert.Equal("{\"Coin\":\"-12\"}", DataSave.Decrypt(first, DataSave.Key));
+        Assert.Equal(DataSave.Decrypt(first, DataSave.Key), DataSave.Decrypt(second, DataSave.Key));
+        var bytes = Convert.FromBase64String(first);
+        Assert.Equal(32, bytes.Length);
+        Assert.NotEqual(bytes[..16], Convert.FromBase64String(second)[..16]);
+    }
+
+    [Theory]
+    [InlineData("quotes and backslash", "say \"hi\" \\ now")]
+    [InlineData("non-ASCII", "Trận đấu ✓ Größe 🚀")]
+    [InlineData("empty", "")]
+    public void Texts_survive_a_save_and_a_restart(string kind, string value)
+    {
+        Assert.False(DataSave.IsFileExists, kind);
+        DataSave.SetString("GameData", value);
+        StoredSettings.Save();
+        StoredSettings.Reset();
+        DataSave.Forget();
+
+        Assert.True(DataSave.IsFileExists);
+        Assert.Equal(value, DataSave.GetString("GameData", "absent"));
+        Assert.Empty(_log.Entries);
+    }
+
+    [Fact]
+    public void Reading_an_absent_key_creates_no_entry()
+    {
+        Assert.Equal(7, DataSave.GetInt("Coin", 7));
+        Assert.False(StoredSettings.Has(DataSave.EntryName));
+    }
+
+    public static TheoryData<string, string> BrokenEntries => new()
+    {
+        { "another key", DataSave.Encrypt("{\"Coin\":\"500\"}", "0123456789abcdef") },
+        { "not Base64", "%%%" },
+        { "shorter than an IV", Convert.ToBase64String(new byte[5]) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenEntries))]
+    public void Unreadable_entry_gives_an_empty_store_one_error_and_is_replaced_at_the_next_change(string kind, string entry)
+    {
+        StoredSettings.SetString(DataSave.EntryName, entry);
+
+        Assert.Equal(0, DataSave.GetInt("Coin", 0));
+        Assert.Single(_log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Equal(entry, StoredSettings.GetString(DataSave.EntryName));
+
+        DataSave.SetInt("Exp", 4);
+        Assert.Equal("{\"Exp\":\"4\"}", DataSave.Decrypt(StoredSettings.GetString(DataSave.EntryName), DataSave.Key));
+    }
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        DataSave.Forget();
+        StoredSettings.Reset();
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

@@ -1,0 +1,169 @@
+using Lumora.SDK.Networld;
+using Lumora.SDK.Tests.Backend;
+
+namespace Lumora.SDK.Tests;
+
+public sealed class HttpClientTests
+{
+    private const string MoneyPath = "/api/v1/user/money";
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(-1, true)]
+    [InlineData(3600, false)]
+    public void Token_is_expired_only_once_its_second_has_passed(long expiresIn, bool expired)
+    {
+        var now = DateTimeOffset.FromUnixTimeSeconds(1_900_000_000);
+        JwtUtility.UtcNow = () => now.AddMilliseconds(999);
+        try
+        {
+            var payload = JwtUtility.Base64UrlEncode(System.Text.Encoding.UTF8.GetBytes($"{{\"exp\":{now.ToUnixTimeSeconds() + expiresIn}}}"));
+            Assert.Equal(expired, JwtUtility.IsTokenExpired("e30." + payload + ".sig"));
+        }
+        finally
+        {
+            JwtUtility.UtcNow = () => DateTimeOffset.UtcNow;
+        }
+    }
+
+    [Fact]
+    public async Task Expired_token_logs_in_again_before_the_request_goes_out()
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        f.LogIn();
+        f.AwaitFirstUpload();
+        LumoraHttpSupport.Token = f.Backend.IssueToken(ServicesFixture.DeviceId, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 5);
+        f.Backend.ClearRequests();
+
+        var request = f.Run(() => LumoraHttpSupport.SendRequest(MoneyPath, "GET", ""));
+
+        Assert.Equal(WebRequest.Success, request.result);
+        Assert.Contains("Token Expired", f.Log.Texts);
+        Assert.Equal(new[] { "POST /api/v1/user/login", "GET " + MoneyPath }, f.Backend.Requests.Select(r => r.Method + " " + r.Path));
+        Assert.Equal("Bearer " + LumoraHttpSupport.Token, f.Backend.Requests[1].Authorization);
+        Assert.Equal("", f.Backend.Requests[1].Body);
+        Assert.Equal("application/json", f.Backend.Requests[1].ContentType);
+    }
+
+    [Theory]
+    [InlineData("refused once", true)]
+    [InlineData("refused always", false)]
+    public async Task Refused_request_logs_in_once_and_is_sent_once_more(string refusal, bool succeeds)
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        f.LogIn();
+        f.AwaitFirstUpload();
+        var refusals = 0;
+        f.Backend.Intercept = r => r.Path == MoneyPath && (refusal == "refused always" || refusals++ == 0) ? new TestReply.Status(401) : null;
+        f.Backend.ClearRequests();
+        f.Analytics.Clear();
+
+        var request = f.Run(() => LumoraHttpSupport.SendRequest(MoneyPath, "GET", ""));
+
+        Assert.Equal(succeeds ? WebRequest.Success : WebRequest.ProtocolError, request.result);
+        Assert.Equal(new[] { "GET " + MoneyPath, "POST /api/v1/user/login", "GET " + MoneyPath },
+            f.Backend.Requests.Select(r => r.Method + " " + r.Path));
+        var address = f.Backend.Address + MoneyPath;
+        var expected = new List<string>
+        {
+            "Network|Error=Url: " + address, "Network|Error=Error: HTTP/1.1 401 Unauthorized",
+            "Network|Success=Url: " + f.Backend.Address + "/api/v1/user/login",
+        };
+        expected.AddRange(succeeds
+            ? ["Network|Success=Url: " + address]
+            : ["Network|Error=Url: " + address, "Network|Error=Error: HTTP/1.1 401 Unauthorized"]);
+        Assert.Equal(expected, f.Analytics.Events);
+    }
+
+    public static TheoryData<string, string> Failures => new()
+    {
+        { "500", "Error: HTTP/1.1 500 Internal Server Error{address}" },
+        { "hang", "Error: Request timeout" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public async Task Failed_request_gives_an_error_record_two_events_and_one_log_line(string failure, string line)
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        f.Config.requestTimeoutSeconds = 20f;
+        f.Backend.Intercept = _ => failure == "hang" ? new TestReply.Hang() : new TestReply.Status(500);
+        var address = f.Backend.Address + MoneyPath;
+
+        var task = f.OnMainLoop(() => LumoraHttpSupport.SendRequest(MoneyPath, "GET", ""));
+        if (failure == "hang")
+        {
+            f.StepUntil(() => f.Backend.Requests.Any());
+            // Twenty seconds of the world's real clock pass in a few frames.
+            f.Host.StepFrames(2);
+            Assert.False(task.IsCompleted);
+            f.StepGameSeconds(20f);
+        }
+        f.StepUntil(() => task.IsCompleted);
+        var request = await task;
+
+        Assert.Equal((failure == "hang" ? WebRequest.ConnectionError : WebRequest.ProtocolError, (string?)null), (request.result, request.text));
+        Assert.NotNull(request.error);
+        Assert.Equal(new[] { "Network|Error=Url: " + address, "Network|Error=Error: " + request.error }, f.Analytics.Events);
+        Assert.Equal(new[] { line.Replace("{address}", address) }, f.Errors);
+        Assert.DoesNotContain(f.Backend.Requests, r => r.Path == "/api/v1/user/login");
+    }
+
+    [Fact]
+    public async Task Debug_mode_logs_answers_with_secrets_masked()
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        f.Config.isDebugMode = true;
+
+        f.LogIn();
+
+        var token = LumoraHttpSupport.Token;
+        Assert.NotEqual("", token);
+        Assert.DoesNotContain(f.Log.Texts, t => t.Contains(token, StringComparison.Ordinal));
+        Assert.Contains(f.Log.Texts, t => t.Contains("\"accessToken\":\"***\"", StringComparison.Ordinal) && t.Contains("\"coin\":0", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task Stub_mode_answers_on_the_device_a_frame_later_without_network_or_analytics()
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        f.Config.isFakeServer = true;
+        var asked = new List<string>();
+        LumoraHttpSupport.FakeServerAnswer = (path, body) =>
+        {
+            asked.Add(path + " " + body);
+            return "{\"isSuccess\":true,\"data\":7}";
+        };
+
+        var task = f.OnMainLoop(() => LumoraHttpSupport.SendRequest(MoneyPath, "GET", ""));
+        Assert.False(task.IsCompleted);
+        f.StepUntil(() => task.IsCompleted);
+
+        Assert.Equal((WebRequest.Success, "{\"isSuccess\":true,\"data\":7}"), ((await task).result, (await task).text));
+        Assert.Equal(new[] { MoneyPath + " " }, asked);
+        Assert.Empty(f.Backend.Requests);
+        Assert.Empty(f.Analytics.Events);
+    }
+
+    [Fact]
+    public async Task Connectivity_watch_raises_a_callback_on_each_change()
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        var reachable = false;
+        f.Config.connectivityProbeAddress = f.Backend.Address + "/probe";
+        f.Backend.Intercept = r => r.Path == "/probe" ? (reachable ? new TestReply.Raw("ok") : new TestReply.Status(503)) : null;
+        var client = LumoraHttpSupport.Instance!;
+        var changes = new List<string>();
+        client.onInternetConnected = () => changes.Add("connected");
+        client.onInternetDisconnected = () => changes.Add("disconnected");
+
+        client.StartRoutine(client.CheckInternet());
+        f.StepUntil(() => !client.isInternetConnected);
+        reachable = true;
+        f.Host.Step(5f);
+        f.StepUntil(() => client.isInternetConnected);
+
+        Assert.Equal(new[] { "disconnected", "connected" }, changes);
+        Assert.Null(f.Backend.Requests[0].Authorization);
+    }
+}

@@ -1,0 +1,168 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Lumora.SDK.Networld;
+using Lumora.SDK.Tests.Backend;
+using Newtonsoft.Json.Linq;
+
+namespace Lumora.SDK.Tests;
+
+public sealed class LoginTests
+{
+    public static TheoryData<string> Outages => new() { "server down", "HTTP 503" };
+
+    [Theory]
+    [MemberData(nameof(Outages))]
+    public async Task Outage_logs_in_offline_with_the_device_values(string outage)
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        DataSave.SetInt("Coin", 70);
+        DataSave.SetString("GameData", "{\"level\":3}");
+        if (outage == "server down")
+            f.Config.serverAddress = "http://127.0.0.1:" + ClosedPort();
+        else
+            f.Backend.Intercept = _ => new TestReply.Status(503);
+
+        var result = f.Run(LumoraLoginSupport.LoginAsync);
+
+        Assert.True(result.isSuccess);
+        Assert.True(LumoraLoginSupport.IsLoggeds);
+        Assert.Equal("", LumoraHttpSupport.Token);
+        var user = LumoraLoginSupport.User!;
+        Assert.Equal((70, "{\"level\":3}"), (user.Coin, user.GameData));
+        var address = f.Config.serverAddress + "/api/v1/user/login";
+        Assert.Equal(3, f.Analytics.Events.Count);
+        Assert.Equal("Network|Error=Url: " + address, f.Analytics.Events[0]);
+        Assert.StartsWith("Network|Error=Error: ", f.Analytics.Events[1]);
+        Assert.Equal("Login|Login Success=1", f.Analytics.Events[2]);
+        Assert.Equal(LumoraResultRequest.CreateResultFail("No Token").ToString(), f.Run(LumoraSupport_RefreshUser).ToString());
+    }
+
+    [Fact]
+    public async Task Refused_login_is_a_failure_that_changes_nothing()
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        f.Backend.RefuseLogin = true;
+
+        var result = f.Run(LumoraLoginSupport.LoginAsync);
+
+        Assert.False(result.isSuccess);
+        Assert.Equal(("USER_LOCKED", "This device is locked"), (result.code, result.message));
+        Assert.False(LumoraLoginSupport.IsLoggeds);
+        Assert.Null(LumoraLoginSupport.User);
+        Assert.Equal("Login|Login Fail=1", f.Analytics.Events[^1]);
+    }
+
+    [Theory]
+    [InlineData(AdMode.IronSource, "ironSource", "adMode")]
+    [InlineData(AdMode.Admob, "adMode", "ironSource")]
+    public async Task Login_sends_the_device_identifiers_with_both_headers(AdMode mode, string present, string absent)
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        LumoraLoginSupport.adMode = mode;
+
+        f.LogIn();
+
+        var login = f.RequestsTo("POST", "/api/v1/user/login").Single();
+        var body = JObject.Parse(login.Body);
+        Assert.Equal(new[] { "adsId", "gamePackageId", "deviceId", "platform", present }, body.Properties().Select(p => p.Name));
+        Assert.Equal(JTokenType.Null, body["adsId"]!.Type);
+        Assert.Equal((string?)"com.craterfall.tanks", (string?)body["gamePackageId"]);
+        Assert.Equal(ServicesFixture.DeviceId, (string?)body["deviceId"]);
+        Assert.Equal((0, true), ((int)body["platform"]!, (bool)body[present]!));
+        Assert.Null(body[absent]);
+        // Without a token the header is "Bearer " (the HTTP stack trims the trailing blank).
+        Assert.Equal("Bearer", login.Authorization!.TrimEnd());
+        Assert.Equal("application/json", login.ContentType);
+        Assert.Equal("Bearer " + LumoraHttpSupport.Token, f.RequestsTo("PUT", "/api/v1/user").Single().Authorization);
+    }
+
+    [Theory]
+    [InlineData(null, 20)]
+    [InlineData(500, 500)]
+    public async Task New_record_takes_the_local_store_over_the_server_and_uploads_at_once(int? storedCoin, int expected)
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        if (storedCoin is { } coin)
+            DataSave.SetInt("Coin", coin);
+        f.Backend.Account(ServicesFixture.DeviceId).Coin = 20;
+
+        var user = f.LogIn();
+        f.StepUntil(() => f.RequestsTo("PUT", "/api/v1/user").Any());
+
+        Assert.Equal(expected, user.Coin);
+        Assert.Equal(expected, DataSave.GetInt("Coin", -1));
+        Assert.Equal(expected, (int)JObject.Parse(f.RequestsTo("PUT", "/api/v1/user").Single().Body)["coin"]!);
+        Assert.Equal(LumoraSupport_GetUser(), user);
+    }
+
+    [Fact]
+    public async Task Game_data_with_non_ascii_letters_survives_the_round_trip()
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        const string save = "{\"name\":\"Trận đấu ✓ Größe\",\"q\":\"\\\"\"}";
+        f.Backend.Account(ServicesFixture.DeviceId).GameData = Convert.ToBase64String(Encoding.UTF8.GetBytes(save));
+
+        var user = f.LogIn();
+        f.StepUntil(() => f.RequestsTo("PUT", "/api/v1/user").Any());
+
+        Assert.Equal(save, user.GameData);
+        var uploaded = (string)JObject.Parse(f.RequestsTo("PUT", "/api/v1/user").Single().Body)["gameData"]!;
+        Assert.Equal(save, Encoding.UTF8.GetString(Convert.FromBase64String(uploaded)));
+    }
+
+    [Fact]
+    public async Task A_second_login_reloads_the_same_record()
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        var first = f.LogIn();
+        var reloads = 0;
+        first.onReLoadUser += () => reloads++;
+        f.Backend.Account(ServicesFixture.DeviceId).Money = 42;
+
+        var second = f.LogIn();
+
+        Assert.Same(first, second);
+        Assert.Equal((1, 42), (reloads, second.Money));
+    }
+
+    public static TheoryData<string, string> BadLoginAnswers => new()
+    {
+        { "not JSON", "<html>gateway</html>" },
+        { "an array", "[1,2]" },
+        { "isSuccess of the wrong type", "{\"isSuccess\":\"yes\"}" },
+        { "no token", "{\"isSuccess\":true,\"data\":{\"coin\":5}}" },
+        { "a malformed record", "{\"isSuccess\":true,\"data\":{\"accessToken\":\"a.b.c\",\"coin\":\"many\"}}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLoginAnswers))]
+    public async Task Bad_login_answer_fails_with_a_log_line_and_keeps_the_device_values(string kind, string answer)
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        DataSave.SetInt("Coin", 90);
+        DataSave.SetString("GameData", "kept");
+        f.Backend.Intercept = r => r.Path == "/api/v1/user/login" ? new TestReply.Raw(answer) : null;
+
+        var result = f.Run(LumoraLoginSupport.LoginAsync);
+
+        Assert.False(result.isSuccess, kind);
+        Assert.Null(LumoraLoginSupport.User);
+        Assert.Contains(f.Errors, e => e.StartsWith("Invalid answer from /api/v1/user/login: ", StringComparison.Ordinal));
+        Assert.Equal((90, "kept"), (DataSave.GetInt("Coin", 0), DataSave.GetString("GameData", "")));
+        Assert.Empty(f.RequestsTo("PUT", "/api/v1/user"));
+    }
+
+    private static Task<LumoraResultRequest> LumoraSupport_RefreshUser() => Ads.LumoraSupport.RefreshUserAsync();
+
+    private static LumoraUser? LumoraSupport_GetUser() => Ads.LumoraSupport.GetUser();
+
+    private static int ClosedPort()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return port;
+    }
+}

@@ -1,0 +1,132 @@
+using Hearth.Diagnostics;
+using Hearth.Hosting;
+using Hearth.Platform;
+using Lumora.SDK.Ads.Analytics;
+using Lumora.SDK.Tests.Backend;
+
+namespace Lumora.SDK.Tests;
+
+/// <summary>
+/// One test's world: a fresh data folder and stored settings, a headless host with the services plugin,
+/// the test back end, captured log lines and analytics events.
+/// </summary>
+public sealed class ServicesFixture : IAsyncDisposable
+{
+    public const string DeviceId = "device-under-test";
+    private static readonly TimeSpan RealTimeBudget = TimeSpan.FromSeconds(15);
+
+    private ServicesFixture(TestBackend backend, string folder)
+    {
+        Backend = backend;
+        Folder = folder;
+        App.Environment = new AppEnvironment { DataFolder = folder, DeviceId = DeviceId };
+        StoredSettings.Store = new SettingsStore(Path.Combine(folder, "settings.json"));
+        LumoraSession.Reset();
+        Host = new HeadlessHost(0.1f);
+        Log = CaptureLogSink.Attach();
+        LumoraAnalytics.Service = Analytics;
+        Config = new LumoraConfig { serverAddress = backend.Address, requestTimeoutSeconds = 2f };
+        LumoraConfig.Instance = Config;
+        LumoraCore.InitializeOnLoad();
+        Host.Step();
+    }
+
+    public TestBackend Backend { get; }
+
+    public string Folder { get; }
+
+    public HeadlessHost Host { get; }
+
+    public CaptureLogSink Log { get; }
+
+    public RecordingAnalytics Analytics { get; } = new();
+
+    public LumoraConfig Config { get; }
+
+    public IEnumerable<string> Errors => Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
+
+    public static async Task<ServicesFixture> StartAsync()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "lumora-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        return new ServicesFixture(await TestBackend.StartAsync(), folder);
+    }
+
+    /// <summary>Runs code on the main loop, as game code does.</summary>
+    public T OnMainLoop<T>(Func<T> action)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Host.World.Context);
+        try
+        {
+            return action();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    public void OnMainLoop(Action action) => OnMainLoop(() =>
+    {
+        action();
+        return 0;
+    });
+
+    /// <summary>Starts an operation on the main loop and steps frames until it completes.</summary>
+    public T Run<T>(Func<Task<T>> operation)
+    {
+        var task = OnMainLoop(operation);
+        StepUntil(() => task.IsCompleted);
+        return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Steps frames (letting real time pass for the back end) until the condition holds.</summary>
+    public void StepUntil(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow + RealTimeBudget;
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline)
+                throw new TimeoutException("The condition did not hold within the real-time budget.");
+            Host.Step(0.001f);
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Steps game time in frames of a quarter second.</summary>
+    public void StepGameSeconds(float seconds)
+    {
+        for (var passed = 0f; passed < seconds; passed += 0.25f)
+            Host.Step(0.25f);
+    }
+
+    /// <summary>A successful online login with the back end's account for this device.</summary>
+    public LumoraUser LogIn()
+    {
+        var result = Run(LumoraLoginSupport.LoginAsync);
+        Assert.True(result.isSuccess, result.ToString());
+        return LumoraLoginSupport.User!;
+    }
+
+    /// <summary>Waits until the client has the answer to the new record's first upload.</summary>
+    public void AwaitFirstUpload() => StepUntil(() => Analytics.Events.Contains("Network|Success=Url: " + Backend.Address + "/api/v1/user"));
+
+    public IEnumerable<RecordedRequest> RequestsTo(string method, string path) =>
+        Backend.Requests.Where(r => r.Method == method && r.Path == path);
+
+    public async ValueTask DisposeAsync()
+    {
+        Log.Dispose();
+        Host.Dispose();
+        LumoraSession.Reset();
+        await Backend.DisposeAsync();
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using Hearth.Hosting;
+using Hearth.Platform;
+using Hearth.Scenes;
+using Lumora.SDK.Ads.Analytics;
+using Lumora.SDK.Firebase;
+using Lumora.SDK.Substitutes;
+using Newtonsoft.Json.Linq;
+
+namespace Lumora.SDK.Tests;
+
+public sealed class StartupTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task Start_event_is_sent_once_when_analytics_is_ready(bool available)
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        f.Analytics.Available = available;
+
+        LumoraFirebaseManager.InitializeOnLoad();
+        LumoraFireBaseInit.InitializeOnLoad();
+        f.Host.StepFrames(30);
+
+        Assert.Equal(available ? new[] { "Start Game" } : [], f.Analytics.Events);
+        Assert.Equal(available, LumoraFirebaseManager.IsInitialized);
+        Assert.Equal(available ? 0 : 1, f.Errors.Count(e => e.StartsWith("Firebase initialization failed: ", StringComparison.Ordinal)));
+        Assert.NotNull(Scenes.FindByName("Lumora Analytics"));
+    }
+
+    [Fact]
+    public async Task Plugin_object_carries_the_client_the_id_reader_and_the_core_across_loads()
+    {
+        await using var f = await ServicesFixture.StartAsync();
+
+        var plugin = LumoraCore.Instance!.Object;
+
+        Assert.Same(Scenes.Persistent, plugin.Scene);
+        Assert.NotNull(plugin.Get<Networld.LumoraHttpSupport>());
+        Assert.Same(plugin.Get<AdvertiseIdManager>(), AdvertiseIdManager.Instance);
+        Assert.True(Ads.LumoraSupport.IsInternetConnected);
+    }
+
+    [Fact]
+    public void Desktop_analytics_writes_a_log_line_and_a_json_line_per_event()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "lumora-analytics-" + Guid.NewGuid().ToString("N"));
+        App.Environment = new AppEnvironment { DataFolder = folder };
+        using var log = Hearth.Diagnostics.CaptureLogSink.Attach();
+        var service = new LocalAnalyticsService();
+        try
+        {
+            service.LogEvent("Login", [new AnalyticsParameter("Login Success", 1L)]);
+            service.LogEvent("Start Game", []);
+
+            var lines = File.ReadAllLines(Path.Combine(folder, LocalAnalyticsService.FileName)).Select(JObject.Parse).ToList();
+            Assert.Equal(new[] { "Login", "Start Game" }, lines.Select(l => (string)l["event"]!));
+            Assert.Equal(1, (int)lines[0]["parameters"]!["Login Success"]!);
+            Assert.Equal(new[] { "Analytics: Login {\"Login Success\":1}", "Analytics: Start Game {}" }, log.Texts);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}

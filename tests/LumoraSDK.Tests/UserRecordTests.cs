@@ -1,0 +1,156 @@
+using Hearth.Time;
+using Lumora.SDK.Tests.Backend;
+using Newtonsoft.Json.Linq;
+
+namespace Lumora.SDK.Tests;
+
+public sealed class UserRecordTests
+{
+    [Fact]
+    public async Task Changes_within_a_minute_of_game_time_go_out_in_one_upload()
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        var user = f.LogIn();
+        f.AwaitFirstUpload();
+        f.Backend.ClearRequests();
+        var seen = new List<int>();
+        user.onChangeCoin += seen.Add;
+
+        for (var coin = 1; coin <= 5; coin++)
+        {
+            f.OnMainLoop(() => user.Coin = coin * 10);
+            f.StepGameSeconds(10f);
+        }
+        Assert.Empty(f.RequestsTo("PUT", "/api/v1/user"));
+        f.StepGameSeconds(10.5f);
+        f.StepUntil(() => !user.isRunAutoSave);
+
+        var upload = JObject.Parse(f.RequestsTo("PUT", "/api/v1/user").Single().Body);
+        Assert.Equal(50, (int)upload["coin"]!);
+        Assert.Equal(new[] { 10, 20, 30, 40, 50 }, seen);
+        Assert.Equal(50, DataSave.GetInt("Coin", 0));
+    }
+
+    [Fact]
+    public async Task Upload_waits_while_the_time_scale_is_zero()
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        var user = f.LogIn();
+        f.AwaitFirstUpload();
+        f.Backend.ClearRequests();
+
+        Clock.TimeScale = 0f;
+        f.OnMainLoop(() => user.Exp = 3);
+        f.StepGameSeconds(120f);
+        Thread.Sleep(50);
+        f.Host.Step();
+        Assert.Empty(f.Backend.Requests);
+
+        Clock.TimeScale = 1f;
+        f.StepGameSeconds(60.5f);
+        f.StepUntil(() => !user.isRunAutoSave);
+        Assert.Equal(3, (int)JObject.Parse(f.RequestsTo("PUT", "/api/v1/user").Single().Body)["exp"]!);
+    }
+
+    public static TheoryData<string, int, int, bool, string?, int> Spends => new()
+    {
+        // case, money held, spend, sent, error line, money after
+        { "more than held", 3, 5, false, "Không đủ money", 3 },
+        { "negative", 3, -1, false, "money không thể truyền số âm", 3 },
+        { "covered", 10, 5, true, null, 5 },
+        { "all of it", 10, 10, true, null, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Spends))]
+    public async Task Spending_is_checked_before_it_is_sent(string kind, int held, int spend, bool sent, string? error, int after)
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        f.Backend.Account(ServicesFixture.DeviceId).Money = held;
+        var user = f.LogIn();
+        f.AwaitFirstUpload();
+        var reported = new List<int>();
+        user.onChangeMoney += reported.Add;
+
+        var result = f.Run(() => user.UseMoneyAsync(spend));
+
+        Assert.Equal(sent, result.isSuccess);
+        var requests = f.RequestsTo("PUT", "/api/v1/user/money").ToList();
+        Assert.Equal(sent, requests.Count == 1);
+        if (sent)
+        {
+            Assert.Equal(-spend, (int)JObject.Parse(requests[0].Body)["money"]!);
+            Assert.Equal(new[] { after }, reported);
+        }
+        else
+        {
+            Assert.Equal(new[] { error }, f.Errors);
+            Assert.Empty(reported);
+        }
+        Assert.Equal(after, user.Money);
+    }
+
+    public static TheoryData<string, TestReply?, bool, int, bool> MoneyAnswers => new()
+    {
+        // case, reply, success, money after (held 8 on the device, 12 on the back end), error logged
+        { "served", null, true, 12, false },
+        { "refused with data 0", new TestReply.Raw("{\"isSuccess\":false,\"statusCode\":400,\"data\":0}"), false, 8, false },
+        { "data not a number", new TestReply.Raw("{\"isSuccess\":true,\"data\":{\"money\":3}}"), false, 8, true },
+        { "bad JSON", new TestReply.Raw("{\"isSuccess\":tru"), false, 8, true },
+        { "HTTP 500", new TestReply.Status(500), false, 8, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(MoneyAnswers))]
+    public async Task Money_is_taken_only_from_a_successful_numeric_answer(string kind, TestReply? reply, bool success, int after, bool logged)
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        f.Backend.Account(ServicesFixture.DeviceId).Money = 8;
+        var user = f.LogIn();
+        f.AwaitFirstUpload();
+        f.Backend.Account(ServicesFixture.DeviceId).Money = 12;
+        f.Backend.Intercept = r => r.Path == "/api/v1/user/money" ? reply : null;
+        f.Log.Clear();
+
+        var result = f.Run(user.GetMoneyAsync);
+
+        Assert.Equal(success, result.isSuccess);
+        Assert.Equal(after, user.Money);
+        Assert.Equal(logged, f.Errors.Any());
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public async Task Battle_report_succeeds_only_when_it_reaches_the_back_end(bool reachable, bool success)
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        var user = f.LogIn();
+        f.AwaitFirstUpload();
+        if (!reachable)
+            f.Backend.Intercept = _ => new TestReply.Status(502);
+
+        var result = f.Run(() => user.SetWinLoseAsync(true));
+
+        Assert.Equal(success, result.isSuccess);
+        Assert.Equal(reachable ? 1 : 0, f.Backend.Account(ServicesFixture.DeviceId).Win);
+    }
+
+    [Fact]
+    public async Task Focus_regain_reads_the_money_only_once_logged_in()
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        f.Host.World.SetFocus(true);
+        Assert.Empty(f.Backend.Requests);
+        Assert.Null(Ads.LumoraSupport.GetUser());
+
+        var user = f.LogIn();
+        f.AwaitFirstUpload();
+        f.Backend.Account(ServicesFixture.DeviceId).Money = 31;
+        f.OnMainLoop(() => f.Host.World.SetFocus(false));
+        f.OnMainLoop(() => f.Host.World.SetFocus(true));
+        f.StepUntil(() => user.Money == 31);
+
+        Assert.Single(f.RequestsTo("GET", "/api/v1/user/money"));
+    }
+}
