@@ -191,8 +191,6 @@ public sealed class SaveGameIO : SingletonSimple<SaveGameIO>
                 data = File.ReadAllBytes(folder + "_" + fileName);
             else
                 return false;
-            if (data.Length > 0 && DeviceKey().Length == 0)
-                throw new InvalidOperationException("The device identifier is empty, so the save cannot be unscrambled.");
             SimpleEncrypt(data);
             return true;
         }
