@@ -29,6 +29,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private WorldDrawer? _drawer;
     private FontLibrary? _fonts;
     private ScreenPainter? _painter;
+    private AudioOutput? _audio;
     private readonly Stopwatch _renderTimer = new();
 
     /// <summary>Replaces the drawing of the world's renderers when set (overlay passes still run).</summary>
@@ -79,6 +80,7 @@ public sealed class RaylibBackend : IPlatformBackend
         _drawer = new WorldDrawer(_textures, _programs);
         _fonts = new FontLibrary();
         _painter = new ScreenPainter(_textures, _fonts);
+        _audio = new AudioOutput();
         _open = true;
         _clock.Start();
     }
@@ -152,7 +154,11 @@ public sealed class RaylibBackend : IPlatformBackend
             _screenshotWritten = Capture(path);
         }
         RL.EndDrawing();
+        _audio!.Sync(world);
     }
+
+    /// <summary>False when there is no sound device and the game runs silently.</summary>
+    public bool HasAudio => _audio?.IsReady ?? false;
 
     private void DrawOverlays(World world, int width, int height)
     {
@@ -210,6 +216,7 @@ public sealed class RaylibBackend : IPlatformBackend
         if (!_open)
             return;
         _open = false;
+        _audio?.Dispose();
         _fonts?.Dispose();
         _programs?.Dispose();
         _textures?.Dispose();
