@@ -18,13 +18,39 @@ internal sealed unsafe class AudioOutput : IDisposable
 
     public AudioOutput()
     {
+        QuietSoundLibrary();
+        // The device library reports its own failure too; the one line below says it for the game.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.InitAudioDevice();
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         _ready = RL.IsAudioDeviceReady();
         if (!_ready)
             Log.Warning("No audio device; the game runs without sound.");
     }
 
     public bool IsReady => _ready;
+
+    [System.Runtime.InteropServices.DllImport("libasound.so.2", EntryPoint = "snd_lib_error_set_handler")]
+    private static extern int SetAlsaErrorHandler(delegate* unmanaged[Cdecl]<nint, int, nint, int, nint, void> handler);
+
+    [System.Runtime.InteropServices.UnmanagedCallersOnly(CallConvs = new[] { typeof(System.Runtime.CompilerServices.CallConvCdecl) })]
+    private static void IgnoreAlsaError(nint file, int line, nint function, int error, nint format)
+    {
+    }
+
+    /// <summary>Keeps the Linux sound library from printing its search for a sound card on machines without one.</summary>
+    private static void QuietSoundLibrary()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        try
+        {
+            SetAlsaErrorHandler(&IgnoreAlsaError);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+        }
+    }
 
     public void Sync(World world)
     {

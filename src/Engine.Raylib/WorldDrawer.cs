@@ -66,7 +66,6 @@ internal sealed class WorldDrawer
         var view = camera.WorldRect;
         Rlgl.Ortho(view.x, view.XMax, view.y, view.YMax, -1000.0, 1000.0);
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
 
         var visible = view;
@@ -92,11 +91,11 @@ internal sealed class WorldDrawer
             }
         }
 
+        // The batch draws with the matrices current when it is flushed, so flush before restoring them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PopMatrix();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
         if (!full)
             RL.EndScissorMode();
