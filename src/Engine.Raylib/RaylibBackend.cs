@@ -142,8 +142,8 @@ public sealed class RaylibBackend : IPlatformBackend
         _height = height;
         if (DrawWorld != null)
             DrawWorld(world);
-        else
-            _drawer!.Draw(world, width, height);
+        else if (!_drawer!.Draw(world, width, height))
+            DrawIdle(width, height);
         DrawOverlays(world, width, height);
         Rlgl.DrawRenderBatchActive();
         _textures!.EndFrame();
@@ -155,6 +155,17 @@ public sealed class RaylibBackend : IPlatformBackend
         }
         RL.EndDrawing();
         _audio!.Sync(world);
+    }
+
+    /// <summary>What the window shows while the world has no camera: the game's title on a dusk gradient.</summary>
+    private void DrawIdle(int width, int height)
+    {
+        RL.ClearBackground(new Color(24, 28, 40, 255));
+        RL.DrawRectangleGradientV(0, 0, width, height, new Color(70, 130, 200, 255), new Color(20, 30, 60, 255));
+        const float size = 48f;
+        var measured = _fonts!.Measure(Title, size, FontStyle.Bold);
+        var font = _fonts.Get(FontStyle.Bold, size);
+        RL.DrawTextEx(font, Title, new Vector2((width - measured.X) / 2f, (height - measured.Y) / 2f), size, 0f, Color.RayWhite);
     }
 
     /// <summary>False when there is no sound device and the game runs silently.</summary>

@@ -28,19 +28,18 @@ internal sealed class WorldDrawer
 
     public int DrawnItems { get; private set; }
 
-    public void Draw(World world, int screenWidth, int screenHeight)
+    /// <summary>Draws every camera's view; false when the world has no camera to draw with.</summary>
+    public bool Draw(World world, int screenWidth, int screenHeight)
     {
         _list.Rebuild(world);
         DrawnItems = 0;
         if (_list.Cameras.Count == 0)
-        {
-            RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-            return;
-        }
+            return false;
         Rlgl.DisableBackfaceCulling();
         foreach (var camera in _list.Cameras)
             DrawCamera(camera, screenWidth, screenHeight);
         Rlgl.EnableBackfaceCulling();
+        return true;
     }
 
     private void DrawCamera(Camera camera, int screenWidth, int screenHeight)

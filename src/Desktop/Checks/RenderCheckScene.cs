@@ -62,6 +62,7 @@ public static class RenderCheckScene
 
         var label = new SceneObject("Label").Add<RenderCheckLabel>();
         RaylibBackend.Current?.AddDrawPass(label);
+        label.Object.Add<RenderCheckPoints>();
     }
 
     private static void Backdrop()
