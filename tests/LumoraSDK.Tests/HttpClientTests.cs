@@ -122,4 +122,48 @@ public sealed class HttpClientTests
         Assert.DoesNotContain(f.Log.Texts, t => t.Contains(token, StringComparison.Ordinal));
         Assert.Contains(f.Log.Texts, t => t.Contains("\"accessToken\":\"***\"", StringComparison.Ordinal) && t.Contains("\"coin\":0", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public async Task Stub_mode_answers_on_the_device_a_frame_later_without_network_or_analytics()
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        f.Config.isFakeServer = true;
+        var asked = new List<string>();
+        LumoraHttpSupport.FakeServerAnswer = (path, body) =>
+        {
+            asked.Add(path + " " + body);
+            return "{\"isSuccess\":true,\"data\":7}";
+        };
+
+        var task = f.OnMainLoop(() => LumoraHttpSupport.SendRequest(MoneyPath, "GET", ""));
+        Assert.False(task.IsCompleted);
+        f.StepUntil(() => task.IsCompleted);
+
+        Assert.Equal((WebRequest.Success, "{\"isSuccess\":true,\"data\":7}"), ((await task).result, (await task).text));
+        Assert.Equal(new[] { MoneyPath + " " }, asked);
+        Assert.Empty(f.Backend.Requests);
+        Assert.Empty(f.Analytics.Events);
+    }
+
+    [Fact]
+    public async Task Connectivity_watch_raises_a_callback_on_each_change()
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        var reachable = false;
+        f.Config.connectivityProbeAddress = f.Backend.Address + "/probe";
+        f.Backend.Intercept = r => r.Path == "/probe" ? (reachable ? new TestReply.Raw("ok") : new TestReply.Status(503)) : null;
+        var client = LumoraHttpSupport.Instance!;
+        var changes = new List<string>();
+        client.onInternetConnected = () => changes.Add("connected");
+        client.onInternetDisconnected = () => changes.Add("disconnected");
+
+        client.StartRoutine(client.CheckInternet());
+        f.StepUntil(() => !client.isInternetConnected);
+        reachable = true;
+        f.Host.Step(5f);
+        f.StepUntil(() => client.isInternetConnected);
+
+        Assert.Equal(new[] { "disconnected", "connected" }, changes);
+        Assert.Null(f.Backend.Requests[0].Authorization);
+    }
 }

@@ -7,7 +7,8 @@ namespace PatternCatalogue;
 /// <summary>
 /// One scene per example, named for the desktop's --scene option, e.g.
 /// <c>dotnet run --project src/Desktop -- --scene chain-example1</c>. Each scene holds the example's
-/// runner on an object named after it; "command-example3" adds the "Cube" its arrow keys move
+/// runner on an object named after it and a <see cref="LogOverlay"/> that shows the log on screen;
+/// "command-example3" adds the "Cube" its arrow keys move
 /// (U undoes, R redoes) and "state-example4" reads the Up and Down arrows.
 /// </summary>
 public static class CatalogueScenes
@@ -63,7 +64,11 @@ public static class CatalogueScenes
     private static void Build(Type runner)
     {
         var component = new SceneObject(runner.Name).Add(runner);
+        var overlay = new SceneObject("Log").Add<LogOverlay>();
         if (component is InputHandler handler)
+        {
             handler.objectToMove = new SceneObject("Cube");
+            overlay.left = 410f;
+        }
     }
 }

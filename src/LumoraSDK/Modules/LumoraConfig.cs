@@ -22,6 +22,9 @@ public sealed class LumoraConfig : Asset
     /// <summary>Scheme and host of the back end, without a trailing slash; set per build.</summary>
     public string serverAddress = "https://api.lumora.example";
 
+    /// <summary>An always reachable page fetched by the connectivity watch.</summary>
+    public string connectivityProbeAddress = "https://www.example.com/";
+
     /// <summary>How long a request may take, in seconds of real time.</summary>
     public float requestTimeoutSeconds = 20f;
 

@@ -14,14 +14,16 @@ internal static class HttpTransport
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
     };
 
-    public static async Task<TransportAnswer> SendAsync(string method, string address, string body, string token, CancellationToken cancel)
+    /// <summary>Sends one attempt; a null token sends no "Authorization" header (used for the connectivity probe).</summary>
+    public static async Task<TransportAnswer> SendAsync(string method, string address, string body, string? token, CancellationToken cancel)
     {
         try
         {
             using var request = new HttpRequestMessage(new HttpMethod(method), address);
             request.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(body ?? ""));
             request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
-            request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + token);
+            if (token != null)
+                request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + token);
             using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
             var code = (int)response.StatusCode;
             if (!response.IsSuccessStatusCode)

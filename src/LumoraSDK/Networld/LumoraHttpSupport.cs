@@ -152,6 +152,29 @@ public sealed class LumoraHttpSupport : Component
         }
     }
 
+    /// <summary>Watches connectivity for as long as it runs: a probe every 5 s of real time, raising a callback on each change.</summary>
+    public IEnumerator CheckInternet()
+    {
+        while (true)
+        {
+            using var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(LumoraConfig.Instance.requestTimeoutSeconds));
+            var probe = HttpTransport.SendAsync("GET", LumoraConfig.Instance.connectivityProbeAddress, "", null, cancel.Token);
+            yield return probe;
+            var reached = probe.Result.Result == WebRequest.Success;
+            if (!reached && isInternetConnected)
+            {
+                onInternetDisconnected?.Invoke();
+                isInternetConnected = false;
+            }
+            else if (reached && !isInternetConnected)
+            {
+                onInternetConnected?.Invoke();
+                isInternetConnected = true;
+            }
+            yield return Wait.RealSeconds(5f);
+        }
+    }
+
     internal static void Reset()
     {
         Token = "";

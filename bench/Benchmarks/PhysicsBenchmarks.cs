@@ -1,0 +1,113 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Hearth.Hosting;
+using Hearth.Objects;
+using Hearth.Physics;
+
+namespace Benchmarks;
+
+/// <summary>
+/// The 2D physics costs that matter in a battle: one fixed step with twenty bodies on a large ground
+/// outline, and rebuilding a dug chunk's collider (paths, solver outlines and the query geometry).
+/// </summary>
+[MemoryDiagnoser]
+public class PhysicsBenchmarks
+{
+    private HeadlessHost _host = null!;
+    private readonly List<RigidBody2D> _bodies = new();
+    private PolygonCollider2D _chunk = null!;
+    private Vector2[][] _chunkPathsA = null!;
+    private Vector2[][] _chunkPathsB = null!;
+    private bool _flip;
+
+    [GlobalSetup(Target = nameof(FixedStepTwentyBodiesOnLargeGround))]
+    public void SetupStep()
+    {
+        _host = new HeadlessHost(0.02f);
+        var ground = new SceneObject("ground").Add<PolygonCollider2D>();
+        ground.Points = WavyGround(2000);
+        for (var i = 0; i < 20; i++)
+        {
+            var obj = new SceneObject($"body{i}");
+            obj.Transform.Position = new Vector3(-40 + i * 4f, 4f + (i % 3), 0);
+            if (i % 2 == 0)
+                obj.Add<BoxCollider2D>().Size = new Vector2(1.2f, 0.8f);
+            else
+                obj.Add<CircleCollider2D>().Radius = 0.5f;
+            _bodies.Add(obj.Add<RigidBody2D>());
+        }
+        // Let them land, so the measured steps solve resting contacts.
+        _host.StepFrames(150);
+    }
+
+    // A world of its own, so the measured frame is the rebuild and a step with nothing else to solve.
+    [GlobalSetup(Target = nameof(RebuildChunkColliderWithHoles))]
+    public void SetupRebuild()
+    {
+        _host = new HeadlessHost(0.02f);
+        var chunkObj = new SceneObject("chunk");
+        chunkObj.Transform.Position = new Vector3(0, 60, 0);
+        _chunk = chunkObj.Add<PolygonCollider2D>();
+        _chunkPathsA = ChunkWithHoles(0f);
+        _chunkPathsB = ChunkWithHoles(0.3f);
+        _chunk.SetPaths(_chunkPathsA);
+        _host.Step();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
+
+    [Benchmark]
+    public void FixedStepTwentyBodiesOnLargeGround()
+    {
+        // Keep every body awake so each step does the full work.
+        foreach (var body in _bodies)
+            body.Velocity = body.Velocity;
+        _host.Step();
+    }
+
+    [Benchmark]
+    public Collider2D? RebuildChunkColliderWithHoles()
+    {
+        _flip = !_flip;
+        _chunk.SetPaths(_flip ? _chunkPathsB : _chunkPathsA);
+        _host.Step();
+        return PhysicsWorld2D.Current.OverlapPoint(new Vector2(9.5f, 60f));
+    }
+
+    /// <summary>A hilly top outline of count - 2 points above a flat bottom.</summary>
+    private static Vector2[] WavyGround(int count)
+    {
+        var points = new Vector2[count];
+        var top = count - 2;
+        for (var i = 0; i < top; i++)
+        {
+            var x = -50f + 100f * i / (top - 1);
+            points[i] = new Vector2(x, MathF.Sin(x * 0.3f) * 0.8f + MathF.Sin(x * 1.7f) * 0.15f);
+        }
+        points[top] = new Vector2(50f, -10f);
+        points[top + 1] = new Vector2(-50f, -10f);
+        Array.Reverse(points);
+        return points;
+    }
+
+    /// <summary>300 points: an outer ring of 200 and two holes of 50 each.</summary>
+    private static Vector2[][] ChunkWithHoles(float wobble) => new[]
+    {
+        Ring(Vector2.Zero, 10f, 200, wobble, clockwise: false),
+        Ring(new Vector2(-4, 0), 2f, 50, wobble, clockwise: true),
+        Ring(new Vector2(4, 0), 2f, 50, wobble, clockwise: true),
+    };
+
+    private static Vector2[] Ring(Vector2 center, float radius, int count, float wobble, bool clockwise)
+    {
+        var ring = new Vector2[count];
+        for (var i = 0; i < count; i++)
+        {
+            var a = (clockwise ? -1f : 1f) * MathF.Tau * i / count;
+            var r = radius * (1f + wobble * 0.05f * MathF.Sin(a * 7f));
+            ring[i] = center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+        }
+        return ring;
+    }
+}

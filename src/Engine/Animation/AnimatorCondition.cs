@@ -1,0 +1,3 @@
+namespace Hearth.Animation;
+
+public readonly record struct AnimatorCondition(string Parameter, ConditionMode Mode, float Threshold = 0f);

@@ -1,0 +1,10 @@
+namespace Hearth.Animation;
+
+public enum AnimatorParameterType
+{
+    Float,
+    Int,
+    Bool,
+    /// <summary>A bool that stays set until a transition uses it.</summary>
+    Trigger,
+}

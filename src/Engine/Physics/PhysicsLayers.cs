@@ -1,0 +1,60 @@
+namespace Hearth.Physics;
+
+/// <summary>Names of the 32 object layers, looked up at run time, and helpers for layer masks.</summary>
+public static class PhysicsLayers
+{
+    public const int Count = 32;
+
+    /// <summary>A mask that takes every layer.</summary>
+    public const int All = -1;
+
+    private static readonly string?[] Names = CreateDefaults();
+
+    /// <summary>The layer with that name, or -1 when no layer has it.</summary>
+    public static int NameToLayer(string name) => Array.IndexOf(Names, name);
+
+    public static string LayerToName(int layer) => Names[Check(layer)] ?? "";
+
+    /// <summary>Names a layer (content does this once at start-up); null clears the name.</summary>
+    public static void SetName(int layer, string? name) => Names[Check(layer)] = string.IsNullOrEmpty(name) ? null : name;
+
+    /// <summary>The mask of the named layers; unknown names add nothing.</summary>
+    public static int GetMask(params string[] names)
+    {
+        var mask = 0;
+        foreach (var name in names)
+        {
+            var layer = NameToLayer(name);
+            if (layer >= 0)
+                mask |= 1 << layer;
+        }
+        return mask;
+    }
+
+    public static bool Contains(int mask, int layer) => (uint)layer < Count && (mask & (1 << layer)) != 0;
+
+    /// <summary>Puts the names back to the game's table.</summary>
+    public static void ResetNames() => CreateDefaults().CopyTo(Names, 0);
+
+    private static string?[] CreateDefaults()
+    {
+        var names = new string?[Count];
+        names[0] = "Default";
+        names[4] = "Water";
+        names[5] = "UI";
+        names[6] = "Ground";
+        names[7] = "Tank";
+        names[8] = "Rocket";
+        names[9] = "FX";
+        names[10] = "Alert";
+        names[11] = "Decor";
+        return names;
+    }
+
+    private static int Check(int layer)
+    {
+        if ((uint)layer >= Count)
+            throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers run from 0 to 31.");
+        return layer;
+    }
+}

@@ -1,0 +1,393 @@
+using System.Numerics;
+using Hearth.Mathematics;
+using Hearth.Objects;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
+using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
+
+namespace Hearth.Physics;
+
+/// <summary>
+/// The 2D physics of one world: steps the bodies inside each fixed step (after the components' fixed-step
+/// callbacks), moves their objects, reports contacts, keeps the layer-pair collision switches and answers
+/// overlap and ray queries. Queries read the colliders where their transforms stand now.
+/// </summary>
+public sealed class PhysicsWorld2D : IFrameSystem
+{
+    private const float Friction = 0.4f;
+
+    private readonly World _owner;
+    private readonly AetherWorld _world = new(new nkast.Aether.Physics2D.Common.Vector2(0f, 0f));
+    private readonly List<Collider2D> _colliders = new();
+    private readonly List<BodyLink> _bodies = new();
+    private readonly List<BodyLink> _statics = new();
+    private readonly ContactTracker _contacts = new();
+    private readonly uint[] _layerMatrix = Enumerable.Repeat(uint.MaxValue, PhysicsLayers.Count).ToArray();
+    private readonly List<AetherShape> _shapeBuffer = new();
+    private int _matrixVersion;
+
+    private PhysicsWorld2D(World owner) => _owner = owner;
+
+    /// <summary>The physics of the current world, made on first use.</summary>
+    public static PhysicsWorld2D Current => Of(World.Current);
+
+    public static PhysicsWorld2D Of(World world) => world.Service(w => new PhysicsWorld2D(w));
+
+    public FramePhase Phase => FramePhase.FixedStep;
+
+    /// <summary>Acceleration of every dynamic body, times its gravity scale.</summary>
+    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
+
+    /// <summary>The colliders taking part now (active and enabled), in the order they joined.</summary>
+    public IReadOnlyList<Collider2D> Colliders => _colliders;
+
+    public bool GetLayerCollision(int layerA, int layerB) =>
+        (_layerMatrix[CheckLayer(layerA)] & (1u << CheckLayer(layerB))) != 0;
+
+    /// <summary>Whether colliders on the two layers push each other and report contacts (both ways).</summary>
+    public void SetLayerCollision(int layerA, int layerB, bool collide)
+    {
+        CheckLayer(layerA);
+        CheckLayer(layerB);
+        if (GetLayerCollision(layerA, layerB) == collide)
+            return;
+        if (collide)
+        {
+            _layerMatrix[layerA] |= 1u << layerB;
+            _layerMatrix[layerB] |= 1u << layerA;
+        }
+        else
+        {
+            _layerMatrix[layerA] &= ~(1u << layerB);
+            _layerMatrix[layerB] &= ~(1u << layerA);
+        }
+        _matrixVersion++;
+    }
+
+    // ---- queries ----
+
+    public Collider2D? OverlapPoint(Vector2 point, int layerMask = PhysicsLayers.All) =>
+        First(layerMask, c => c.WorldShape.ContainsPoint(point));
+
+    public Collider2D[] OverlapPointAll(Vector2 point, int layerMask = PhysicsLayers.All) =>
+        All(layerMask, c => c.WorldShape.ContainsPoint(point));
+
+    public Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask = PhysicsLayers.All) =>
+        First(layerMask, c => c.WorldShape.OverlapsCircle(center, radius));
+
+    public Collider2D[] OverlapCircleAll(Vector2 center, float radius, int layerMask = PhysicsLayers.All) =>
+        All(layerMask, c => c.WorldShape.OverlapsCircle(center, radius));
+
+    /// <summary>Colliders meeting a box of the given size turned by the angle in degrees.</summary>
+    public Collider2D? OverlapBox(Vector2 center, Vector2 size, float angle = 0f, int layerMask = PhysicsLayers.All)
+    {
+        var (box, min, max) = Box(center, size, angle);
+        return First(layerMask, c => c.WorldShape.OverlapsConvex(box, min, max));
+    }
+
+    public Collider2D[] OverlapBoxAll(Vector2 center, Vector2 size, float angle = 0f, int layerMask = PhysicsLayers.All)
+    {
+        var (box, min, max) = Box(center, size, angle);
+        return All(layerMask, c => c.WorldShape.OverlapsConvex(box, min, max));
+    }
+
+    /// <summary>The nearest collider along the ray; a ray starting inside a solid shape hits it at distance 0.</summary>
+    public RayHit2D? Raycast(Vector2 origin, Vector2 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = PhysicsLayers.All)
+    {
+        if (direction.LengthSquared() < 1e-12f || maxDistance < 0f)
+            return null;
+        direction = Vector2.Normalize(direction);
+        RayHit2D? best = null;
+        foreach (var c in _colliders)
+            if (PhysicsLayers.Contains(layerMask, c.Object.Layer)
+                && c.WorldShape.Raycast(origin, direction, maxDistance, out var distance, out var normal)
+                && (best == null || distance < best.Value.Distance))
+                best = new RayHit2D(c, origin + direction * distance, normal, distance);
+        return best;
+    }
+
+    private Collider2D? First(int layerMask, Func<Collider2D, bool> test)
+    {
+        foreach (var c in _colliders)
+            if (PhysicsLayers.Contains(layerMask, c.Object.Layer) && test(c))
+                return c;
+        return null;
+    }
+
+    private Collider2D[] All(int layerMask, Func<Collider2D, bool> test)
+    {
+        var found = new List<Collider2D>();
+        foreach (var c in _colliders)
+            if (PhysicsLayers.Contains(layerMask, c.Object.Layer) && test(c))
+                found.Add(c);
+        return found.ToArray();
+    }
+
+    private static (Vector2[] Box, Vector2 Min, Vector2 Max) Box(Vector2 center, Vector2 size, float angle)
+    {
+        var m = Matrix3x2.CreateRotation(angle * MathX.Deg2Rad) * Matrix3x2.CreateTranslation(center);
+        var h = Vector2.Abs(size) / 2f;
+        var box = new[]
+        {
+            Vector2.Transform(new Vector2(-h.X, -h.Y), m), Vector2.Transform(new Vector2(h.X, -h.Y), m),
+            Vector2.Transform(new Vector2(h.X, h.Y), m), Vector2.Transform(new Vector2(-h.X, h.Y), m),
+        };
+        Vector2 min = box[0], max = box[0];
+        foreach (var p in box)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return (box, min, max);
+    }
+
+    // ---- the step ----
+
+    public void Run(World world)
+    {
+        var dt = world.Clock.FixedDelta;
+        foreach (var link in _statics)
+            Refresh(link);
+        foreach (var link in _bodies)
+        {
+            Refresh(link);
+            var body = link.Body;
+            if (body.BodyType == BodyType.Dynamic && body.Awake && link.Rigid!.GravityScale != 0f)
+                body.ApplyForce(AetherMath.ToAether(Gravity * link.Rigid.GravityScale * body.Mass));
+        }
+        _world.Step(dt);
+        foreach (var link in _bodies)
+        {
+            var body = link.Body;
+            if (body.BodyType == BodyType.Static || !body.Awake)
+                continue;
+            var t = link.Transform;
+            var p = body.Position;
+            t.Position = new Vector3(p.X, p.Y, t.Position.Z);
+            t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, body.Rotation);
+            link.SyncedVersion = t.Version;
+        }
+        _contacts.Update(_world);
+    }
+
+    /// <summary>Brings one body in line with its transform, its colliders' shapes and its mass settings.</summary>
+    internal void Refresh(BodyLink link)
+    {
+        var version = link.Transform.Version;
+        if (version != link.SyncedVersion)
+        {
+            var p = link.Transform.Position;
+            link.Body.SetTransform(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), AngleOf(link.Transform));
+            // A sleeping body moved by code must wake, or it would hang where it was put and keep old contacts.
+            if (link.Body.BodyType != BodyType.Static)
+                link.Body.Awake = true;
+            link.SyncedVersion = version;
+        }
+        var convex = link.WantsConvex;
+        foreach (var c in link.Colliders)
+        {
+            var colliderVersion = c.Transform.Version;
+            if (c.BuiltShapeVersion != c.ShapeVersion || c.BuiltConvex != convex)
+                Rebuild(c, link, ToBody(c, link));
+            else if (colliderVersion != c.CheckedTransformVersion || link.SyncedVersion != c.CheckedLinkVersion)
+            {
+                var toBody = ToBody(c, link);
+                if (!NearlyEqual(toBody, c.BuiltToBody))
+                    Rebuild(c, link, toBody);
+            }
+            c.CheckedTransformVersion = colliderVersion;
+            c.CheckedLinkVersion = link.SyncedVersion;
+            if (c.BuiltLayer != c.Object.Layer || c.BuiltTrigger != c.IsTrigger || c.BuiltMatrixVersion != _matrixVersion)
+                ApplyFilter(c);
+        }
+        if (link.MassDirty)
+            ApplyMass(link);
+    }
+
+    private void Rebuild(Collider2D c, BodyLink link, Matrix3x2 toBody)
+    {
+        RemoveFixtures(c);
+        _shapeBuffer.Clear();
+        c.CreateShapes(toBody, link.WantsConvex, _shapeBuffer);
+        foreach (var shape in _shapeBuffer)
+        {
+            var fixture = link.Body.CreateFixture(shape);
+            fixture.Tag = c;
+            fixture.Friction = Friction;
+            fixture.Restitution = 0f;
+            c.Fixtures.Add(fixture);
+        }
+        _shapeBuffer.Clear();
+        c.BuiltShapeVersion = c.ShapeVersion;
+        c.BuiltConvex = link.WantsConvex;
+        c.BuiltToBody = toBody;
+        ApplyFilter(c);
+        link.MassDirty = true;
+    }
+
+    private void ApplyFilter(Collider2D c)
+    {
+        var layer = c.Object.Layer;
+        var category = (Category)(1 << layer);
+        var collidesWith = (Category)unchecked((int)_layerMatrix[layer]);
+        foreach (var fixture in c.Fixtures)
+        {
+            fixture.IsSensor = c.IsTrigger;
+            if (fixture.CollisionCategories != category)
+                fixture.CollisionCategories = category;
+            if (fixture.CollidesWith != collidesWith)
+                fixture.CollidesWith = collidesWith;
+        }
+        c.BuiltLayer = layer;
+        c.BuiltTrigger = c.IsTrigger;
+        c.BuiltMatrixVersion = _matrixVersion;
+    }
+
+    private static void ApplyMass(BodyLink link)
+    {
+        link.MassDirty = false;
+        var rigid = link.Rigid;
+        var body = link.Body;
+        if (rigid == null || body.BodyType != BodyType.Dynamic)
+            return;
+        body.ResetMassData();
+        if (rigid.UseAutoMass)
+            return;
+        var computed = body.Mass;
+        var inertia = body.Inertia;
+        var wanted = rigid.ChosenMass;
+        body.Mass = wanted;
+        if (computed > 0f && inertia > 0f)
+            body.Inertia = inertia * wanted / computed;
+    }
+
+    private static Matrix3x2 ToBody(Collider2D c, BodyLink link)
+    {
+        var world = Collider2D.ToWorld2D(c.Transform.LocalToWorld);
+        var p = link.Body.Position;
+        var pose = Matrix3x2.CreateRotation(link.Body.Rotation) * Matrix3x2.CreateTranslation(p.X, p.Y);
+        Matrix3x2.Invert(pose, out var inverse);
+        return world * inverse;
+    }
+
+    private static bool NearlyEqual(Matrix3x2 a, Matrix3x2 b) =>
+        MathF.Abs(a.M11 - b.M11) < 1e-4f && MathF.Abs(a.M12 - b.M12) < 1e-4f && MathF.Abs(a.M21 - b.M21) < 1e-4f
+        && MathF.Abs(a.M22 - b.M22) < 1e-4f && MathF.Abs(a.M31 - b.M31) < 1e-4f && MathF.Abs(a.M32 - b.M32) < 1e-4f;
+
+    /// <summary>World rotation about the screen axis, in radians.</summary>
+    internal static float AngleOf(Transform t)
+    {
+        var right = t.Right;
+        return MathF.Atan2(right.Y, right.X);
+    }
+
+    // ---- membership ----
+
+    internal void AddCollider(Collider2D c)
+    {
+        if (c.Link != null)
+            return;
+        _colliders.Add(c);
+        Attach(c);
+    }
+
+    internal void RemoveCollider(Collider2D c)
+    {
+        if (c.Link == null)
+            return;
+        Detach(c);
+        _colliders.Remove(c);
+    }
+
+    internal void AddBody(RigidBody2D rigid)
+    {
+        if (rigid.Link != null)
+            return;
+        var t = rigid.Transform;
+        var p = t.Position;
+        var body = _world.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), AngleOf(t), RigidBody2D.ToAether(rigid.Kind));
+        var link = new BodyLink(body, t, rigid) { SyncedVersion = t.Version };
+        rigid.Link = link;
+        _bodies.Add(link);
+        foreach (var c in rigid.Object.GetAllInChildren<Collider2D>())
+            if (c.Link != null && NearestBody(c) == rigid)
+            {
+                Detach(c);
+                Attach(c);
+            }
+        rigid.OnLinked();
+    }
+
+    internal void RemoveBody(RigidBody2D rigid)
+    {
+        var link = rigid.Link;
+        if (link == null)
+            return;
+        rigid.OnUnlinked();
+        var colliders = link.Colliders.ToArray();
+        foreach (var c in colliders)
+            Detach(c);
+        _world.Remove(link.Body);
+        _bodies.Remove(link);
+        rigid.Link = null;
+        foreach (var c in colliders)
+            Attach(c);
+    }
+
+    private void Attach(Collider2D c)
+    {
+        var rigid = NearestBody(c);
+        BodyLink link;
+        if (rigid != null)
+            link = rigid.Link!;
+        else
+        {
+            var t = c.Transform;
+            var p = t.Position;
+            var body = _world.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), AngleOf(t), BodyType.Static);
+            link = new BodyLink(body, t, null) { SyncedVersion = t.Version };
+            _statics.Add(link);
+        }
+        link.Colliders.Add(c);
+        link.MassDirty = true;
+        c.Link = link;
+        c.BuiltShapeVersion = -1;
+    }
+
+    private void Detach(Collider2D c)
+    {
+        var link = c.Link!;
+        RemoveFixtures(c);
+        link.Colliders.Remove(c);
+        link.MassDirty = true;
+        c.Link = null;
+        if (link.Rigid == null)
+        {
+            _world.Remove(link.Body);
+            _statics.Remove(link);
+        }
+    }
+
+    private static void RemoveFixtures(Collider2D c)
+    {
+        foreach (var fixture in c.Fixtures)
+            fixture.Body?.Remove(fixture);
+        c.Fixtures.Clear();
+    }
+
+    private static RigidBody2D? NearestBody(Collider2D c)
+    {
+        for (var t = c.Transform; t != null; t = t.Parent)
+            if (t.Object.Get<RigidBody2D>() is { Link: not null } rigid && rigid.IsActiveAndEnabled)
+                return rigid;
+        return null;
+    }
+
+    private static int CheckLayer(int layer)
+    {
+        if ((uint)layer >= PhysicsLayers.Count)
+            throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers run from 0 to 31.");
+        return layer;
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Hearth.Serialization;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using AetherShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
+
+using Vector2 = System.Numerics.Vector2;
+
+namespace Hearth.Physics;
+
+/// <summary>
+/// A region bounded by any number of closed paths in the object's local space, read even-odd: a point
+/// inside an odd number of paths is solid, so a path inside another is a hole. Paths are kept exactly as
+/// set; changes take effect for queries at once and for the dynamics at the next step.
+/// </summary>
+public sealed class PolygonCollider2D : Collider2D
+{
+    [Serialized] private List<Vector2[]> _paths = new()
+    {
+        new Vector2[] { new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f) },
+    };
+
+    public int PathCount
+    {
+        get => _paths.Count;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            if (value == _paths.Count)
+                return;
+            if (value < _paths.Count)
+                _paths.RemoveRange(value, _paths.Count - value);
+            while (_paths.Count < value)
+                _paths.Add(Array.Empty<Vector2>());
+            MarkShapeChanged();
+        }
+    }
+
+    /// <summary>Path 0, read and written as a copy.</summary>
+    public Vector2[] Points
+    {
+        get => _paths.Count == 0 ? Array.Empty<Vector2>() : GetPath(0);
+        set
+        {
+            if (_paths.Count == 0)
+                PathCount = 1;
+            SetPath(0, value);
+        }
+    }
+
+    /// <summary>Total number of points over all paths.</summary>
+    public int TotalPointCount => _paths.Sum(p => p.Length);
+
+    public Vector2[] GetPath(int index) => (Vector2[])_paths[CheckIndex(index)].Clone();
+
+    public void SetPath(int index, IReadOnlyList<Vector2> points)
+    {
+        ArgumentNullException.ThrowIfNull(points);
+        _paths[CheckIndex(index)] = points.ToArray();
+        MarkShapeChanged();
+    }
+
+    /// <summary>Replaces every path at once.</summary>
+    public void SetPaths(IReadOnlyList<IReadOnlyList<Vector2>> paths)
+    {
+        ArgumentNullException.ThrowIfNull(paths);
+        _paths.Clear();
+        foreach (var path in paths)
+            _paths.Add((path ?? throw new ArgumentException("A path is null.", nameof(paths))).ToArray());
+        MarkShapeChanged();
+    }
+
+    internal override void BuildWorldShape(WorldShape2D shape, Matrix3x2 toWorld) =>
+        shape.SetRings(ShapeKind2D.Region, TransformedRings(toWorld, dropDuplicates: false));
+
+    internal override void CreateShapes(Matrix3x2 toBody, bool convexOnly, List<AetherShape> into)
+    {
+        var rings = TransformedRings(toBody, dropDuplicates: true);
+        if (convexOnly)
+        {
+            ConvexPieces.AddRegion(rings, Density, into);
+            return;
+        }
+        // Static and kinematic ground: the outlines alone, which is cheap to rebuild after every dig.
+        foreach (var ring in rings)
+        {
+            var vertices = new Vertices(ring.Length);
+            foreach (var p in ring)
+                vertices.Add(AetherMath.ToAether(p));
+            into.Add(new ChainShape(vertices, true));
+        }
+    }
+
+    private Vector2[][] TransformedRings(Matrix3x2 m, bool dropDuplicates)
+    {
+        var rings = new List<Vector2[]>(_paths.Count);
+        foreach (var path in _paths)
+        {
+            var ring = new Vector2[path.Length];
+            for (var i = 0; i < ring.Length; i++)
+                ring[i] = Vector2.Transform(path[i] + Offset, m);
+            if (dropDuplicates)
+                ring = ConvexPieces.WithoutNearDuplicates(ring, closed: true);
+            if (ring.Length >= 3)
+                rings.Add(ring);
+        }
+        return rings.ToArray();
+    }
+
+    private int CheckIndex(int index)
+    {
+        if ((uint)index >= (uint)_paths.Count)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"The collider has {_paths.Count} paths.");
+        return index;
+    }
+}

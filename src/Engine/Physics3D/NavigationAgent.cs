@@ -1,0 +1,112 @@
+using System.Numerics;
+using Hearth.Objects;
+using Hearth.Physics;
+using Hearth.Serialization;
+
+namespace Hearth.Physics3D;
+
+/// <summary>
+/// Walks its object straight towards a destination at a steady speed, turning to face the way it goes,
+/// and stops there. There is no navigation mesh: the way is a straight line.
+/// </summary>
+public sealed class NavigationAgent : Component
+{
+    [Serialized] private float _speed = 3.5f;
+    [Serialized] private float _stoppingDistance;
+    [Serialized] private bool _turnToMotion = true;
+
+    private Vector3 _destination;
+
+    public float Speed
+    {
+        get => _speed;
+        set => _speed = Math.Max(0f, value);
+    }
+
+    /// <summary>How close to the destination the agent stops.</summary>
+    public float StoppingDistance
+    {
+        get => _stoppingDistance;
+        set => _stoppingDistance = Math.Max(0f, value);
+    }
+
+    /// <summary>Whether the agent turns about the vertical axis to face its motion.</summary>
+    public bool TurnToMotion
+    {
+        get => _turnToMotion;
+        set => _turnToMotion = value;
+    }
+
+    public bool HasPath { get; private set; }
+
+    /// <summary>Paused agents keep their path but do not move.</summary>
+    public bool IsStopped { get; set; }
+
+    public Vector3 Velocity { get; private set; }
+
+    /// <summary>The point it walks to; setting it starts a new path.</summary>
+    public Vector3 Destination
+    {
+        get => HasPath ? _destination : Transform.Position;
+        set
+        {
+            _destination = value;
+            HasPath = true;
+        }
+    }
+
+    /// <summary>Straight-line distance left to the destination; 0 without a path.</summary>
+    public float RemainingDistance => HasPath ? Vector3.Distance(Transform.Position, _destination) : 0f;
+
+    public void SetDestination(Vector3 destination) => Destination = destination;
+
+    /// <summary>Drops the path; the agent stands still.</summary>
+    public void ResetPath()
+    {
+        HasPath = false;
+        Velocity = Vector3.Zero;
+    }
+
+    /// <summary>
+    /// The walkable point nearest the position within the distance: the first solid surface straight
+    /// below or above it. False, with the position itself, when there is none.
+    /// </summary>
+    public static bool SamplePosition(Vector3 position, float maxDistance, out Vector3 hit, int layerMask = PhysicsLayers.All)
+    {
+        var physics = PhysicsWorld3D.Current;
+        var down = physics.Raycast(new Ray3D(position + Vector3.UnitY * maxDistance, -Vector3.UnitY), 2f * maxDistance, layerMask, includeTriggers: false);
+        if (down is { } found && Vector3.Distance(found.Point, position) <= maxDistance)
+        {
+            hit = found.Point;
+            return true;
+        }
+        hit = position;
+        return false;
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (!HasPath || IsStopped)
+        {
+            Velocity = Vector3.Zero;
+            return;
+        }
+        var dt = Object.World.Clock.Delta;
+        var position = Transform.Position;
+        var toGoal = _destination - position;
+        var remaining = toGoal.Length() - _stoppingDistance;
+        if (remaining <= 0f || dt <= 0f)
+        {
+            Velocity = Vector3.Zero;
+            return;
+        }
+        var direction = toGoal / toGoal.Length();
+        var step = MathF.Min(_speed * dt, remaining);
+        // The last step lands exactly, so the agent ends on its goal rather than a rounding error short of it.
+        Transform.Position = step >= remaining ? _destination - direction * _stoppingDistance : position + direction * step;
+        Velocity = direction * (step / dt);
+        var flat = new Vector3(direction.X, 0f, direction.Z);
+        if (_turnToMotion && flat.LengthSquared() > 1e-8f)
+            Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(flat.X, flat.Z));
+    }
+}

@@ -1,0 +1,55 @@
+namespace Hearth.UI;
+
+/// <summary>
+/// Advance widths and line height of the UI font, in fractions of the font size. Layout uses them
+/// headless as well as in the window, so text lays out the same everywhere; the desktop backend
+/// may replace <see cref="Default"/> with the metrics of the font it draws with.
+/// </summary>
+public sealed class FontMetrics
+{
+    // Widths of the printable ASCII characters from space to '~', in thousandths of the size.
+    private static readonly short[] SansWidths =
+    {
+        278, 278, 355, 556, 556, 889, 667, 191, 333, 333, 389, 584, 278, 333, 278, 278,
+        556, 556, 556, 556, 556, 556, 556, 556, 556, 556, 278, 278, 584, 584, 584, 556,
+        1015, 667, 667, 722, 722, 667, 611, 778, 722, 278, 500, 667, 556, 833, 722, 778,
+        667, 778, 722, 667, 611, 722, 667, 944, 667, 667, 611, 278, 278, 278, 469, 556,
+        333, 556, 556, 500, 556, 556, 278, 556, 556, 222, 222, 500, 222, 833, 556, 556,
+        556, 556, 333, 500, 278, 556, 500, 722, 500, 500, 500, 334, 260, 334, 584,
+    };
+
+    private readonly Func<char, float> _advance;
+    private readonly Func<char, float>? _boldAdvance;
+
+    /// <param name="advance">Advance of a character at size 1.</param>
+    /// <param name="lineHeight">Distance between baselines at size 1.</param>
+    /// <param name="boldWidening">Extra width of bold characters, as a fraction, when there is no bold advance.</param>
+    /// <param name="boldAdvance">Advance of a bold character at size 1, when the bold face has its own widths.</param>
+    public FontMetrics(Func<char, float> advance, float lineHeight = 1.2f, float boldWidening = 0.06f, Func<char, float>? boldAdvance = null)
+    {
+        _advance = advance;
+        _boldAdvance = boldAdvance;
+        LineHeight = lineHeight;
+        BoldWidening = boldWidening;
+    }
+
+    /// <summary>The built-in proportional sans-serif metrics.</summary>
+    public static FontMetrics Sans { get; } = new(c => c >= ' ' && c <= '~' ? SansWidths[c - ' '] / 1000f : 0.6f);
+
+    public static FontMetrics Default { get; set; } = Sans;
+
+    public float LineHeight { get; }
+
+    public float BoldWidening { get; }
+
+    public float Advance(char c, float size, bool bold) =>
+        bold && _boldAdvance != null ? _boldAdvance(c) * size : _advance(c) * size * (bold ? 1f + BoldWidening : 1f);
+
+    public float Measure(string text, float size, bool bold = false)
+    {
+        var width = 0f;
+        foreach (var c in text)
+            width += Advance(c, size, bold);
+        return width;
+    }
+}

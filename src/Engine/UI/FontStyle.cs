@@ -1,0 +1,7 @@
+namespace Hearth.UI;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+}

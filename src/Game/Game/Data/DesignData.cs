@@ -1,0 +1,55 @@
+using Hearth.Assets;
+using Hearth.Hosting;
+using Hearth.Serialization;
+
+/// <summary>
+/// The shipped design data: JSON files embedded under Resources/Data, served at "Data/" + type name both as
+/// text (<see cref="Content.LoadText"/>) and as the typed asset (<see cref="Content.Load{T}"/>).
+/// </summary>
+public static class DesignData
+{
+    public const string Folder = "Data/";
+
+    public static readonly IReadOnlyList<Type> Types = new[]
+    {
+        typeof(GameConfig), typeof(LevelConfig), typeof(BodyConfig), typeof(MuzzleConfig), typeof(WheelsConfig),
+        typeof(HeadConfig), typeof(ColorConfig), typeof(ShopConfig), typeof(BotNameConfig),
+    };
+
+    private static bool _registered;
+
+    public static string PathOf(Type type) => Folder + type.Name;
+
+    [StartupHook(StartupPhase.BeforeFirstScene)]
+    public static void Register()
+    {
+        if (_registered)
+            return;
+        _registered = true;
+        var texts = Types.ToDictionary(PathOf, type => (Type: type, Text: ReadResource(type.Name)));
+        AssetRegistry.AddProvider((path, wanted) =>
+        {
+            if (!texts.TryGetValue(path, out var data))
+                return null;
+            if (wanted == typeof(TextAsset))
+                return new TextAsset(data.Text);
+            return wanted.IsAssignableFrom(data.Type) ? FieldJson.FromJson(data.Text, data.Type) : null;
+        });
+    }
+
+    /// <summary>The shipped asset of that type, loaded once per world.</summary>
+    public static T Load<T>() where T : Asset
+    {
+        Register();
+        return Content.Load<T>(PathOf(typeof(T))) ?? throw new InvalidOperationException("No design data for " + typeof(T).Name);
+    }
+
+    private static string ReadResource(string name)
+    {
+        var resource = Folder + name + ".json";
+        using var stream = typeof(DesignData).Assembly.GetManifestResourceStream(resource)
+            ?? throw new InvalidOperationException("Missing embedded resource " + resource);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+}

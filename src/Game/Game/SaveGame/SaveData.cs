@@ -1,0 +1,429 @@
+using Hearth.Serialization;
+
+/// <summary>
+/// The player's one persistent record. Stored fields are written in declaration order under their own
+/// names; properties guard them and raise the static change events (some on a change only, some on every set).
+/// </summary>
+public partial class SaveData : SaveBaseSingleton<SaveData>
+{
+    // Character data.
+    [Serialized] private int _stepTutorial;
+    [Serialized] private string _curIdBody = "";
+    [Serialized] private string _curIdMuzzle = "";
+    [Serialized] private string _curIdWheels = "";
+    [Serialized] private string _curIdColor = "";
+    [Serialized] private string _curIdHead = "";
+    [Serialized] private bool _isMaxLevel;
+    [Serialized] private int _point;
+    [Serialized] private CharacterData _characterData = new();
+    [Serialized] private BodyEquipmentData _bodyEquipment = new();
+    [Serialized] private MuzzleEquipmentData _muzzleEquipment = new();
+    [Serialized] private WheelsEquipmentData _wheelsEquipment = new();
+    [Serialized] private ColorEquipmentData _colorEquipment = new();
+    [Serialized] private HeadEquipmentData headEquipment = new();
+
+    // Settings.
+    [Serialized] private bool _firstPlayed;
+    [Serialized] private int _timePlayed;
+    [Serialized] private int _dayPlayed = -1;
+    [Serialized] private int _dayInYearPlayed = -1;
+    [Serialized] private string _username = "Player";
+    [Serialized] private string _language = "EN";
+    [Serialized] private bool _soundBgm = true;
+    [Serialized] private bool _soundSfx = true;
+    [Serialized] private bool _vibrate = true;
+    [Serialized] private bool _notify = true;
+    [Serialized] private bool _adsRemoved;
+    [Serialized] private bool _isPremium;
+    [Serialized] private bool _doNotSellPersonalInfo;
+    [Serialized] private bool _tutorialDone;
+    [Serialized] private bool _rated;
+    [Serialized] private bool _predictForceClose;
+
+    // Resources.
+    [Serialized] private int _coin;
+    [Serialized] private int _heart;
+    [Serialized] private int _star;
+    [Serialized] private int _gem;
+    [Serialized] private int _score;
+    [Serialized] private int _bestScore;
+    [Serialized] private int _level;
+    [Serialized] private int _stage = 1;
+
+    /// <summary>Tutorial step, 0 to 15; reaching 15 ends the tutorial.</summary>
+    public int stepTutorial
+    {
+        get => _stepTutorial;
+        set
+        {
+            if (_stepTutorial == value)
+                return;
+            _stepTutorial = value;
+            if (value == 15)
+                tutorialDone = true;
+            OnStepTutorialChanged();
+        }
+    }
+
+    public bool tutorialDone
+    {
+        get => _tutorialDone;
+        set
+        {
+            _tutorialDone = value;
+            OnTutorialChanged(value);
+        }
+    }
+
+    /// <summary>Body shown on the garage's preview; starts as the equipped body.</summary>
+    public string curIdBody
+    {
+        get => PreviewId(ref _curIdBody, _bodyEquipment);
+        set => SetPreviewId(ref _curIdBody, value);
+    }
+
+    public string curIdMuzzle
+    {
+        get => PreviewId(ref _curIdMuzzle, _muzzleEquipment);
+        set => SetPreviewId(ref _curIdMuzzle, value);
+    }
+
+    public string curIdWheels
+    {
+        get => PreviewId(ref _curIdWheels, _wheelsEquipment);
+        set => SetPreviewId(ref _curIdWheels, value);
+    }
+
+    public string curIdColor
+    {
+        get => PreviewId(ref _curIdColor, _colorEquipment);
+        set => SetPreviewId(ref _curIdColor, value);
+    }
+
+    public string curIdHead
+    {
+        get => PreviewId(ref _curIdHead, headEquipment);
+        set => SetPreviewId(ref _curIdHead, value);
+    }
+
+    /// <summary>The rank level is the highest of the level table.</summary>
+    public bool isMaxLevel
+    {
+        get => _isMaxLevel;
+        set
+        {
+            _isMaxLevel = value;
+            OnMaxLevelChanged();
+        }
+    }
+
+    /// <summary>Rank points within the level; 100 carry up a level, below 0 carry down (one carry per set).</summary>
+    public int point
+    {
+        get => _point;
+        set
+        {
+            if (_point == value)
+                return;
+            _point = value;
+            if (value < 0)
+            {
+                _point = value + 100;
+                if (_level == 1)
+                    point = 0;
+                level = _level - 1;
+            }
+            else if (value >= 100 && !_isMaxLevel)
+            {
+                _point = value - 100;
+                level = _level + 1;
+            }
+            OnPointChanged();
+        }
+    }
+
+    /// <summary>Rank level; 0 is a new player. Never set back to 0 or below.</summary>
+    public int level
+    {
+        get => _level;
+        set
+        {
+            if (value <= 0 || _level < 0 || _level == value)
+                return;
+            _level = value;
+            isMaxLevel = GameManager.I.LevelConfig.GetMaxLevelConfig() == value;
+            OnLevelChanged();
+        }
+    }
+
+    /// <summary>The player tank's stats, rebuilt from the equipped parts.</summary>
+    public CharacterData CharacterData
+    {
+        get => _characterData;
+        set
+        {
+            _characterData = value;
+            OnCharacterDataChanged(value);
+        }
+    }
+
+    public BodyEquipmentData BodyEquipment
+    {
+        get => _bodyEquipment;
+        set
+        {
+            _bodyEquipment = value;
+            UpdateCharacter();
+        }
+    }
+
+    public MuzzleEquipmentData MuzzleEquipment
+    {
+        get => _muzzleEquipment;
+        set
+        {
+            _muzzleEquipment = value;
+            UpdateCharacter();
+        }
+    }
+
+    public WheelsEquipmentData WheelsEquipment
+    {
+        get => _wheelsEquipment;
+        set
+        {
+            _wheelsEquipment = value;
+            UpdateCharacter();
+        }
+    }
+
+    public ColorEquipmentData ColorEquipment
+    {
+        get => _colorEquipment;
+        set
+        {
+            _colorEquipment = value;
+            UpdateCharacter();
+        }
+    }
+
+    public HeadEquipmentData HeadEquipment
+    {
+        get => headEquipment;
+        set
+        {
+            headEquipment = value;
+            UpdateCharacter();
+        }
+    }
+
+    public bool firstPlayed
+    {
+        get => _firstPlayed;
+        set => _firstPlayed = value;
+    }
+
+    public int timePlayed
+    {
+        get => _timePlayed;
+        set => _timePlayed = value;
+    }
+
+    public int dayPlayed
+    {
+        get => _dayPlayed;
+        set
+        {
+            _dayPlayed = value;
+            OnDayPlayedChanged();
+        }
+    }
+
+    public int dayInYearPlayed
+    {
+        get => _dayInYearPlayed;
+        set => _dayInYearPlayed = value;
+    }
+
+    public string username
+    {
+        get => _username;
+        set
+        {
+            _username = value;
+            UpdateCharacter();
+            OnUsernameChanged();
+        }
+    }
+
+    public string language
+    {
+        get => _language;
+        set
+        {
+            _language = value;
+            OnLanguageChanged();
+        }
+    }
+
+    public bool soundBgm
+    {
+        get => _soundBgm;
+        set
+        {
+            _soundBgm = value;
+            OnBgmChanged(value);
+        }
+    }
+
+    public bool soundSfx
+    {
+        get => _soundSfx;
+        set
+        {
+            _soundSfx = value;
+            OnSfxChanged(value);
+        }
+    }
+
+    public bool vibrate
+    {
+        get => _vibrate;
+        set
+        {
+            _vibrate = value;
+            OnVibrateChanged(value);
+        }
+    }
+
+    public bool notify
+    {
+        get => _notify;
+        set
+        {
+            _notify = value;
+            OnNotifyChanged(value);
+        }
+    }
+
+    public bool adsRemoved
+    {
+        get => _adsRemoved;
+        set
+        {
+            if (_adsRemoved == value)
+                return;
+            _adsRemoved = value;
+            OnAdsRemoved(value);
+        }
+    }
+
+    public bool isPremium
+    {
+        get => _isPremium;
+        set
+        {
+            if (_isPremium == value)
+                return;
+            _isPremium = value;
+            OnPremiumChanged(value);
+        }
+    }
+
+    public bool doNotSellPersonalInfo
+    {
+        get => _doNotSellPersonalInfo;
+        set
+        {
+            _doNotSellPersonalInfo = value;
+            OnDoNotSellPersonalInfoChanged(value);
+        }
+    }
+
+    public bool rated
+    {
+        get => _rated;
+        set => _rated = value;
+    }
+
+    public bool predictForceClose
+    {
+        get => _predictForceClose;
+        set => _predictForceClose = value;
+    }
+
+    /// <summary>Coins. A negative stored value freezes the counter (see <see cref="SetResource"/>).</summary>
+    public int coin
+    {
+        get => _coin;
+        set => SetResource(ref _coin, value, OnCoinChanged);
+    }
+
+    public int heart
+    {
+        get => _heart;
+        set => SetResource(ref _heart, value, OnHeartChanged);
+    }
+
+    public int star
+    {
+        get => _star;
+        set => SetResource(ref _star, value, OnStarChanged);
+    }
+
+    public int gem
+    {
+        get => _gem;
+        set => SetResource(ref _gem, value, OnGemChanged);
+    }
+
+    public int score
+    {
+        get => _score;
+        set => SetResource(ref _score, value, OnScoreChanged);
+    }
+
+    public int bestScore
+    {
+        get => _bestScore;
+        set => SetResource(ref _bestScore, value, OnBestScoreChanged);
+    }
+
+    public int stage
+    {
+        get => _stage;
+        set => SetResource(ref _stage, value, OnStageChanged);
+    }
+
+    /// <summary>Counts a new day of play when the device's day of the year differs from the last one counted.</summary>
+    public void ValidateDayPlayed()
+    {
+        var today = DateTime.Now.DayOfYear;
+        if (today == _dayInYearPlayed)
+            return;
+        _dayInYearPlayed = today;
+        dayPlayed = _dayPlayed + 1;
+    }
+
+    private static string PreviewId<TValue>(ref string stored, PartEquipmentData<TValue> part)
+    {
+        if (string.IsNullOrEmpty(stored))
+            stored = part.equipment.CurEquipId;
+        return stored;
+    }
+
+    private static void SetPreviewId(ref string stored, string value)
+    {
+        stored = value;
+        OnCurItemTempChanged();
+    }
+
+    /// <summary>Stores and raises only when the stored value is not negative and the new one differs.</summary>
+    private static void SetResource(ref int stored, int value, Action changed)
+    {
+        if (stored < 0 || stored == value)
+            return;
+        stored = value;
+        changed();
+    }
+}

@@ -1,0 +1,3 @@
+/// <summary>One body part of the catalogue.</summary>
+[Serializable]
+public class BodyEquipmentConfig : EquipmentConfig<BodyEquipmentUpgrade>;

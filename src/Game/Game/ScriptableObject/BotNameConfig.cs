@@ -1,0 +1,7 @@
+using Hearth.Assets;
+
+/// <summary>The bots' display names.</summary>
+public class BotNameConfig : Asset
+{
+    public List<string> ListName = new();
+}

@@ -1,0 +1,7 @@
+using Hearth.Assets;
+
+/// <summary>The battle's tuning record as a shared asset.</summary>
+public class GameConfig : Asset
+{
+    public GameConfigData ConfigData = new();
+}

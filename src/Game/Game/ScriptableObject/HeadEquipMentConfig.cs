@@ -1,0 +1,3 @@
+/// <summary>One head part of the catalogue.</summary>
+[Serializable]
+public class HeadEquipMentConfig : EquipmentConfig<HeadEquipmentUpgrade>;

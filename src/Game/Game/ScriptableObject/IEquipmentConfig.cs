@@ -1,0 +1,8 @@
+/// <summary>What every part catalogue entry has, whatever its kind.</summary>
+public interface IEquipmentConfig
+{
+    string Id { get; }
+    string Name { get; }
+    bool IsDefault { get; }
+    int RequireAds { get; }
+}

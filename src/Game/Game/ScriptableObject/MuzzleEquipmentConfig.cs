@@ -1,0 +1,3 @@
+/// <summary>One muzzle part of the catalogue.</summary>
+[Serializable]
+public class MuzzleEquipmentConfig : EquipmentConfig<MuzzleEquipmentUpgrade>;

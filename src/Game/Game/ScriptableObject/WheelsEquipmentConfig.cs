@@ -1,0 +1,3 @@
+/// <summary>One wheels part of the catalogue.</summary>
+[Serializable]
+public class WheelsEquipmentConfig : EquipmentConfig<WheelsEquipmentUpgrade>;

@@ -1,0 +1,32 @@
+using System.Runtime.CompilerServices;
+using Hearth.UI;
+
+/// <summary>
+/// The game's press and release callbacks on an on-screen joystick. The press callback runs after the
+/// joystick's own press handling (it sees the new direction), the release callback after the handle is back
+/// at the centre (it sees zero input).
+/// </summary>
+public static class JoystickEvents
+{
+    private static readonly ConditionalWeakTable<Joystick, Callbacks> Assigned = new();
+
+    /// <summary>Replaces both callbacks; either may be null.</summary>
+    public static void AssignEvent(this Joystick joystick, Action? onPointerUp, Action? onPointerDown)
+    {
+        var callbacks = Assigned.GetValue(joystick, j =>
+        {
+            var made = new Callbacks();
+            j.OnPressHandled.AddListener(() => made._onPointerDown?.Invoke());
+            j.OnRelease.AddListener(() => made._onPointerUp?.Invoke());
+            return made;
+        });
+        callbacks._onPointerUp = onPointerUp;
+        callbacks._onPointerDown = onPointerDown;
+    }
+
+    private sealed class Callbacks
+    {
+        public Action? _onPointerUp;
+        public Action? _onPointerDown;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Hearth.Mathematics;
+
+namespace Quillsmith.Loamcraft;
+
+/// <summary>Vertices, normals, colours, per-sub-mesh triangle lists and UV channels of one mesh being built.</summary>
+public sealed class MeshData
+{
+    public List<Vector3> vertices = new();
+    public List<Vector3> normals = new();
+    public List<Color> colors = new();
+    public List<Vector2>[] uvChannels;
+    public List<int>[] subMeshs;
+
+    public MeshData(int subMeshCount, int uvChannelCount)
+    {
+        subMeshs = new List<int>[subMeshCount];
+        for (var i = 0; i < subMeshCount; i++)
+            subMeshs[i] = new List<int>();
+        uvChannels = new List<Vector2>[uvChannelCount];
+        for (var i = 0; i < uvChannelCount; i++)
+            uvChannels[i] = new List<Vector2>();
+    }
+
+    /// <summary>Empties every list; the sub-mesh and UV channel counts stay.</summary>
+    public void Clear()
+    {
+        vertices.Clear();
+        normals.Clear();
+        colors.Clear();
+        foreach (var list in subMeshs)
+            list.Clear();
+        foreach (var list in uvChannels)
+            list.Clear();
+    }
+}

@@ -1,0 +1,341 @@
+using System.Diagnostics;
+using System.Numerics;
+using Hearth.Mathematics;
+
+namespace Quillsmith.Loamcraft;
+
+/// <summary>
+/// Combines ground (outer boundaries counter-clockwise, holes clockwise) with one clip polygon: a counter-clockwise
+/// clip is added, a clockwise clip is cut out. Crossings are threaded into vertex rings of both outlines and the
+/// result is walked from the entry crossings, switching outline at every crossing.
+/// </summary>
+public static class PolygonClipping
+{
+    public sealed class Vert
+    {
+        public Vector2 pos;
+        public Vert next = null!;
+        public Vert? neighbor;
+        public float intersectionDis;
+        public bool isIntersection;
+        public bool isUsed;
+    }
+
+    public sealed class PolygonClippingAlgorithmError(string message) : Exception(message);
+
+    private const float ClipExtrusion = 0.01f;
+    private const float DegenerateDistance = 0.001f;
+    private const float NudgeStep = 0.005f;
+    private const float NearDistance = 1e-4f;
+    private const float TouchMargin = 2 * NearDistance;
+
+    private static bool s_Changed;
+
+    /// <summary>Clips and reports whether the ground changed.</summary>
+    public static bool TryClip(IReadOnlyList<Vector2[]> polygons, Vector2[] clip, out List<Vector2[]> clipedPolygons)
+    {
+        s_Changed = false;
+        clipedPolygons = Clip(polygons, clip);
+        return s_Changed;
+    }
+
+    /// <summary>
+    /// The clipped ground as a new list. Polygons the clip leaves untouched are carried over as the same arrays;
+    /// neither the input arrays nor the clip are modified.
+    /// </summary>
+    public static List<Vector2[]> Clip(IReadOnlyList<Vector2[]> polygons, Vector2[] clip)
+    {
+        if (clip.Length < 3)
+            return new List<Vector2[]>(polygons);
+
+        clip = PolygonUtility.Extrude(clip, ClipExtrusion);
+        var fillMode = !PolygonUtility.IsClockwise(clip);
+        var skip = SkipFarEdges(polygons, clip);
+        OffsetDegeneratePoints(polygons, clip);
+
+        var result = new List<Vector2[]>();
+        var entries = new List<Vert>();
+        var count = FindCrossings(polygons, clip, skip, fillMode, entries, result);
+        if (count % 2 != 0)
+        {
+            if (Debugger.IsAttached)
+                Debugger.Break();
+            throw new PolygonClippingAlgorithmError("IntersectionCount %  2 != 0");
+        }
+
+        if (count > 0)
+        {
+            s_Changed = true;
+            ConnectVerts(entries, result, RingNodeCount(polygons, clip, count));
+            return result;
+        }
+
+        var containing = 0;
+        foreach (var polygon in polygons)
+            if (PolygonUtility.IsPointInside(clip[0], polygon))
+                containing++;
+        var digInSolid = !fillMode && containing % 2 == 1;
+        var fillInOpen = fillMode && containing % 2 == 0;
+        if (digInSolid || fillInOpen)
+        {
+            result.Add(clip);
+            s_Changed = true;
+        }
+        return result;
+    }
+
+    private static bool[][] SkipFarEdges(IReadOnlyList<Vector2[]> polygons, Vector2[] clip)
+    {
+        var box = PolygonUtility.GetBounds(clip, 0.5f);
+        Vector3 min = box.Min, max = box.Max;
+        var skip = new bool[polygons.Count][];
+        for (var p = 0; p < polygons.Count; p++)
+        {
+            var polygon = polygons[p];
+            skip[p] = new bool[polygon.Length];
+            for (var k = 0; k < polygon.Length; k++)
+            {
+                var edge = LineUtility.GetBounds(polygon[k], polygon[LoopUtility.NextIndex(k, polygon.Length)], 0.05f);
+                Vector3 eMin = edge.Min, eMax = edge.Max;
+                var overlaps = eMin.X <= max.X && min.X <= eMax.X && eMin.Y <= max.Y && min.Y <= eMax.Y;
+                skip[p][k] = !overlaps;
+            }
+        }
+        return skip;
+    }
+
+    /// <summary>
+    /// Moves clip points that lie on the ground's outline off it, in small seeded random directions around the outward
+    /// normal, so the same input always moves the same way. The shared generator is left as it was.
+    /// </summary>
+    private static void OffsetDegeneratePoints(IReadOnlyList<Vector2[]> polygons, Vector2[] clip)
+    {
+        var edgeCount = 0;
+        foreach (var polygon in polygons)
+            edgeCount += polygon.Length;
+        // Each move steps 0.005 away from the outline; this many moves would cross the whole ground several times.
+        var maxMoves = 64 + 4 * edgeCount;
+        Vector2[]? normals = null;
+        var saved = Rng.State;
+        Rng.Seed(0);
+        try
+        {
+            for (var i = 0; i < clip.Length; i++)
+            {
+                var moves = 0;
+                while (IsOnAnyPerimeter(clip[i], polygons))
+                {
+                    if (moves++ == maxMoves)
+                        throw new PolygonClippingAlgorithmError("Endless loop when offsetting degenerate points!");
+                    normals ??= PolygonUtility.GetNormals(clip);
+                    var degrees = Rng.Range(-30, 30);
+                    clip[i] += normals[i].Rotate(degrees) * NudgeStep;
+                }
+            }
+        }
+        finally
+        {
+            Rng.State = saved;
+        }
+    }
+
+    private static bool IsOnAnyPerimeter(Vector2 point, IReadOnlyList<Vector2[]> polygons)
+    {
+        foreach (var polygon in polygons)
+            if (PolygonUtility.IsPointOnPerimeter(point, polygon, DegenerateDistance))
+                return true;
+        return false;
+    }
+
+    private static Vert[] ConvertVectorsToVerts(Vector2[] polygon)
+    {
+        var verts = new Vert[polygon.Length];
+        for (var k = 0; k < polygon.Length; k++)
+            verts[k] = new Vert { pos = polygon[k] };
+        for (var k = 0; k < polygon.Length; k++)
+            verts[k].next = verts[LoopUtility.NextIndex(k, polygon.Length)];
+        return verts;
+    }
+
+    private static int FindCrossings(IReadOnlyList<Vector2[]> polygons, Vector2[] clip, bool[][] skip, bool fillMode,
+        List<Vert> entries, List<Vector2[]> untouched)
+    {
+        var clipVerts = ConvertVectorsToVerts(clip);
+        var m = clip.Length;
+        var count = 0;
+        for (var p = 0; p < polygons.Count; p++)
+        {
+            var original = polygons[p];
+            var polygon = SeparateTouchingVertices(original, skip[p], clip);
+            var n = polygon.Length;
+            Vert[]? verts = null;
+            for (var i = 0; i < n; i++)
+            {
+                if (skip[p][i])
+                    continue;
+                var p1 = polygon[i];
+                var p2 = polygon[LoopUtility.NextIndex(i, n)];
+                for (var j = 0; j < m; j++)
+                {
+                    var c1 = clip[j];
+                    var c2 = clip[LoopUtility.NextIndex(j, m)];
+                    var near1 = LineUtility.GetPointDistance(p1, c1, c2) < NearDistance;
+                    var near2 = LineUtility.GetPointDistance(p2, c1, c2) < NearDistance;
+                    Vector2 point;
+                    bool leftToRight;
+                    if (near1 && near2)
+                        continue;
+                    if (!near1 && !near2)
+                    {
+                        if (!LineUtility.IntersectLines(c1, c2, p1, p2, out point))
+                            continue;
+                        leftToRight = Geometry.Cross(p2 - p1, c2 - c1) > 0f;
+                    }
+                    else if (near1)
+                    {
+                        // A ground point on the clip edge counts once, on the edge that leaves it to the right.
+                        point = p1;
+                        if (Side(p2, c1, c2) >= 0f)
+                            continue;
+                        var q = polygon[LoopUtility.PrevIndex(i, n)];
+                        if (!IsNear(q, c1, c2) && Side(q, c1, c2) < 0f)
+                            continue;
+                        leftToRight = true;
+                    }
+                    else
+                    {
+                        point = p2;
+                        if (Side(p1, c1, c2) > 0f)
+                            continue;
+                        var q = polygon[LoopUtility.LoopIndex(i + 2, n)];
+                        if (!IsNear(q, c1, c2) && Side(q, c1, c2) < 0f)
+                            continue;
+                        leftToRight = false;
+                    }
+
+                    verts ??= ConvertVectorsToVerts(polygon);
+                    var onGround = new Vert { pos = point, isIntersection = true, intersectionDis = (p1 - point).Length() };
+                    var onClip = new Vert { pos = point, isIntersection = true, intersectionDis = (c1 - point).Length() };
+                    onGround.neighbor = onClip;
+                    onClip.neighbor = onGround;
+                    InsertIntersectionVert(verts[i], onGround);
+                    InsertIntersectionVert(clipVerts[j], onClip);
+                    if (leftToRight != fillMode)
+                        entries.Add(onGround);
+                    count++;
+                }
+            }
+
+            if (verts is not null)
+                continue;
+            if (PolygonUtility.IsPolygonInsidePolygon(original, clip))
+                s_Changed = true;
+            else
+                untouched.Add(original);
+        }
+        return count;
+    }
+
+    /// <summary>
+    /// A ground vertex that only touches a clip edge (both neighbours on one side) counts as lying on the edge and
+    /// makes no crossing, yet float rounding may leave it a hair across the edge, where it would poke through the
+    /// clip's outline in the result. Such a vertex is set just off the edge on its neighbours' side, in a copy of the
+    /// outline used for the crossing search and the rings.
+    /// </summary>
+    private static Vector2[] SeparateTouchingVertices(Vector2[] polygon, bool[] skip, Vector2[] clip)
+    {
+        var n = polygon.Length;
+        Vector2[]? moved = null;
+        for (var i = 0; i < n; i++)
+        {
+            if (skip[i] && skip[LoopUtility.PrevIndex(i, n)])
+                continue;
+            var v = (moved ?? polygon)[i];
+            var prev = (moved ?? polygon)[LoopUtility.PrevIndex(i, n)];
+            var next = (moved ?? polygon)[LoopUtility.NextIndex(i, n)];
+            for (var j = 0; j < clip.Length; j++)
+            {
+                var c1 = clip[j];
+                var c2 = clip[LoopUtility.NextIndex(j, clip.Length)];
+                if (!(LineUtility.GetPointDistance(v, c1, c2) < TouchMargin))
+                    continue;
+                var prevSide = Side(prev, c1, c2);
+                var nextSide = Side(next, c1, c2);
+                if (IsNear(prev, c1, c2) || IsNear(next, c1, c2) || (prevSide > 0f) != (nextSide > 0f))
+                    continue;
+                var edge = c2 - c1;
+                var along = Vector2.Dot(v - c1, edge) / edge.LengthSquared();
+                var left = new Vector2(-edge.Y, edge.X) / edge.Length();
+                moved ??= (Vector2[])polygon.Clone();
+                v = c1 + edge * along + left * (prevSide > 0f ? TouchMargin : -TouchMargin);
+                moved[i] = v;
+            }
+        }
+        return moved ?? polygon;
+    }
+
+    private static float Side(Vector2 x, Vector2 c1, Vector2 c2) => (c2.X - c1.X) * (x.Y - c1.Y) - (c2.Y - c1.Y) * (x.X - c1.X);
+
+    private static bool IsNear(Vector2 x, Vector2 c1, Vector2 c2) => LineUtility.GetPointDistance(x, c1, c2) < NearDistance;
+
+    private static void InsertIntersectionVert(Vert edgeStart, Vert vert)
+    {
+        var at = edgeStart;
+        while (at.next.isIntersection && at.next.intersectionDis < vert.intersectionDis)
+            at = at.next;
+        vert.next = at.next;
+        at.next = vert;
+    }
+
+    private static int RingNodeCount(IReadOnlyList<Vector2[]> polygons, Vector2[] clip, int crossings)
+    {
+        var nodes = clip.Length + 2 * crossings;
+        foreach (var polygon in polygons)
+            nodes += polygon.Length;
+        return nodes;
+    }
+
+    private static void ConnectVerts(List<Vert> entries, List<Vector2[]> result, int nodeCount)
+    {
+        // With consistent crossings a walk passes each ring node at most once before it returns to its start.
+        var maxSteps = nodeCount + 1;
+        while (FindUnusedVert(entries) is { } start)
+        {
+            var points = new List<Vector2>();
+            var v = start;
+            var steps = 0;
+            do
+            {
+                if (steps++ == maxSteps)
+                    throw new PolygonClippingAlgorithmError("Endless Loop!");
+                if (points.Count == 0 || !Geometry.AreSame(points[^1], v.pos))
+                    points.Add(v.pos);
+                if (v.isIntersection)
+                {
+                    v.isUsed = true;
+                    v = v.neighbor!;
+                    v.isUsed = true;
+                }
+                v = v.next;
+            } while (v != start);
+
+            if (points.Count < 3)
+                continue;
+            if (Geometry.AreSame(points[^1], start.pos))
+            {
+                points.RemoveAt(points.Count - 1);
+                if (points.Count < 3)
+                    continue;
+            }
+            result.Add(points.ToArray());
+        }
+    }
+
+    private static Vert? FindUnusedVert(List<Vert> entries)
+    {
+        foreach (var entry in entries)
+            if (!entry.isUsed)
+                return entry;
+        return null;
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+
+namespace Quillsmith.Loamcraft;
+
+/// <summary>
+/// Removes vertices whose triangle with their neighbours is smaller than a threshold area, pass after pass,
+/// optionally refusing removals that would let the outline pass over another point.
+/// </summary>
+public static class PolygonSimplifier
+{
+    public sealed class Vert
+    {
+        public Vector2 pos;
+        public Vert prev = null!;
+        public Vert next = null!;
+        public bool dissolved;
+
+        public float area => CalculateTriangleArea(prev.pos, pos, next.pos);
+
+        public void Dissolve()
+        {
+            prev.next = next;
+            next.prev = prev;
+            dissolved = true;
+        }
+
+        /// <summary>Whether p lies in the triangle this vertex makes with its neighbours, or just across its base.</summary>
+        public bool OverlapPoint(Vector2 p)
+        {
+            Vector2 a = prev.pos, b = pos, c = next.pos;
+            var d = (b.Y - a.Y) * (a.X - c.X) - (b.X - a.X) * (a.Y - c.Y);
+            Vector2 first = a, last = c;
+            if (d < 0f)
+                (first, last) = (c, a);
+            var acrossBase = PrepDot(first - last, p - last) < 0f;
+            if (d != 0f && PrepDot(b - first, p - first) >= 0f && PrepDot(last - b, p - b) >= 0f && !acrossBase)
+                return true;
+            return acrossBase && GetDistance(p, last, first) < 1e-4f;
+        }
+
+        public static float CalculateTriangleArea(Vector2 a, Vector2 b, Vector2 c) =>
+            MathF.Abs(a.Y * c.X - a.X * c.Y + a.X * b.Y - a.Y * b.X + b.X * c.Y - b.Y * c.X) / 2f;
+
+        public static float PrepDot(Vector2 lhs, Vector2 rhs) => lhs.X * rhs.Y - lhs.Y * rhs.X;
+
+        /// <summary>Distance from point to its foot on the segment, or infinity when the foot lies outside it.</summary>
+        public static float GetDistance(Vector2 point, Vector2 start, Vector2 end)
+        {
+            var d = end - start;
+            var t = Vector2.Dot(point - start, d) / d.LengthSquared();
+            if (!(t >= 0f && t <= 1f))
+                return float.PositiveInfinity;
+            return (point - (start + d * t)).Length();
+        }
+    }
+
+    public static Vector2[] Simplify(Vector2[] polygon, float threshold, bool avoidIntersection) =>
+        Simplify(polygon, null, threshold, avoidIntersection);
+
+    /// <summary>
+    /// A simplified copy with the input's winding. The input array is never changed: a clockwise outline is
+    /// simplified as a reversed copy. Points of the polygons in holes (other than the polygon itself) must not be
+    /// passed over.
+    /// </summary>
+    public static Vector2[] Simplify(Vector2[] polygon, IReadOnlyList<Vector2[]>? holes, float threshold, bool avoidIntersection)
+    {
+        var clockwise = PolygonUtility.IsClockwise(polygon);
+        var points = clockwise ? PolygonUtility.Reverse(polygon) : polygon;
+        var verts = InitDataStructure(points);
+
+        bool dissolvedAny;
+        do
+        {
+            dissolvedAny = false;
+            foreach (var vert in verts)
+            {
+                if (vert.dissolved || !(vert.area < threshold))
+                    continue;
+                if (avoidIntersection && Overlaps(vert, verts, holes, polygon))
+                    continue;
+                vert.Dissolve();
+                dissolvedAny = true;
+            }
+        } while (dissolvedAny);
+
+        var result = new List<Vector2>(verts.Length);
+        foreach (var vert in verts)
+            if (!vert.dissolved)
+                result.Add(vert.pos);
+        if (clockwise)
+            result.Reverse();
+        return result.ToArray();
+    }
+
+    /// <summary>Simplifies every entry in order against all the others, then drops entries of fewer than 3 points.</summary>
+    public static List<Vector2[]> Simplify(List<Vector2[]> polygons, float threshold, bool avoidIntersection)
+    {
+        for (var k = 0; k < polygons.Count; k++)
+            polygons[k] = Simplify(polygons[k], polygons, threshold, avoidIntersection);
+        polygons.RemoveAll(p => p.Length < 3);
+        return polygons;
+    }
+
+    private static Vert[] InitDataStructure(Vector2[] points)
+    {
+        var verts = new Vert[points.Length];
+        for (var k = 0; k < points.Length; k++)
+            verts[k] = new Vert { pos = points[k] };
+        for (var k = 0; k < points.Length; k++)
+        {
+            verts[k].prev = verts[LoopUtility.LoopIndex(k - 1, points.Length)];
+            verts[k].next = verts[LoopUtility.LoopIndex(k + 1, points.Length)];
+        }
+        return verts;
+    }
+
+    private static bool Overlaps(Vert vert, Vert[] verts, IReadOnlyList<Vector2[]>? holes, Vector2[] self)
+    {
+        foreach (var other in verts)
+        {
+            if (other.dissolved || other == vert || other == vert.prev || other == vert.next)
+                continue;
+            if (vert.OverlapPoint(other.pos))
+                return true;
+        }
+        if (holes is null)
+            return false;
+        foreach (var hole in holes)
+        {
+            if (ReferenceEquals(hole, self))
+                continue;
+            foreach (var p in hole)
+                if (vert.OverlapPoint(p))
+                    return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,326 @@
+using System.Numerics;
+
+namespace Quillsmith.Loamcraft;
+
+/// <summary>
+/// Triangulates an outer boundary with any number of holes: a top-down sweep splits it into y-monotone faces
+/// along diagonals, and each face is triangulated with a stack. Triangles come out clockwise.
+/// </summary>
+public sealed class MonotoneTriangulation
+{
+    public enum VertType
+    {
+        Start = 0,
+        End = 1,
+        Split = 2,
+        Merge = 3,
+        LeftChain = 4,
+        RightChain = 5,
+    }
+
+    /// <summary>A half-edge from its vertex to the next vertex of its face.</summary>
+    public sealed class Edge
+    {
+        public VertType vertType;
+        public int vertIndex;
+        public Edge prev = null!;
+        public Edge next = null!;
+        public Edge? twin;
+        public Edge? helper;
+        public bool skip;
+        public bool diagonal;
+    }
+
+    public sealed class MonotoneTriangulationFailed() : Exception("Self-intersecting polygon is not supported!");
+
+    private readonly List<Vector3> m_Verts = new();
+    private readonly List<Edge> m_Edges = new();
+
+    /// <summary>
+    /// Triangles over all points of the polygons in list order (handed out as verts). A point whose y equals its
+    /// successor's is nudged by a few thousandths in y, in the caller's array as well, so no edge is horizontal.
+    /// </summary>
+    public static int[] Triangulate(IReadOnlyList<Vector2[]> polygons, out Vector3[] verts)
+    {
+        var triangulation = new MonotoneTriangulation();
+        var offset = 0;
+        foreach (var polygon in polygons)
+        {
+            triangulation.AddPolygon(polygon, offset);
+            offset += polygon.Length;
+        }
+        triangulation.Decompose();
+        verts = triangulation.m_Verts.ToArray();
+        return triangulation.Triangulate();
+    }
+
+    public void AddPolygon(Vector2[] polygon, int vertOffset)
+    {
+        var n = polygon.Length;
+        if (n < 3)
+        {
+            // Too small to bound anything; its points keep their places so later indices stay right.
+            foreach (var p in polygon)
+                m_Verts.Add(new Vector3(p, 0f));
+            return;
+        }
+        var first = m_Edges.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var following = polygon[LoopUtility.NextIndex(i, n)];
+            if (polygon[i].Y == following.Y)
+                polygon[i].Y += 0.001f * (i % 3 + 1) * (following.X < polygon[i].X ? 1f : -1f);
+            m_Verts.Add(new Vector3(polygon[i], 0f));
+            m_Edges.Add(new Edge { vertIndex = vertOffset + i });
+        }
+        for (var j = 0; j < n; j++)
+        {
+            var edge = m_Edges[first + j];
+            edge.prev = m_Edges[first + LoopUtility.PrevIndex(j, n)];
+            edge.next = m_Edges[first + LoopUtility.NextIndex(j, n)];
+            Vector2 a = polygon[LoopUtility.PrevIndex(j, n)], b = polygon[j], c = polygon[LoopUtility.NextIndex(j, n)];
+            var convex = GetInteriorAngle(a, b, c) < 180f;
+            bool prevHigher = a.Y > b.Y, nextHigher = c.Y > b.Y;
+            edge.vertType = (prevHigher, nextHigher) switch
+            {
+                (false, false) => convex ? VertType.Start : VertType.Split,
+                (true, true) => convex ? VertType.End : VertType.Merge,
+                (true, false) => VertType.LeftChain,
+                _ => VertType.RightChain,
+            };
+        }
+    }
+
+    /// <summary>Interior angle in degrees at b; a not-a-number angle counts as reflex.</summary>
+    public static float GetInteriorAngle(Vector2 a, Vector2 b, Vector2 c)
+    {
+        var u = a - b;
+        var w = c - b;
+        var angle = MathF.Acos(Vector2.Dot(u, w) / MathF.Sqrt(u.LengthSquared() * w.LengthSquared())) * (180f / MathF.PI);
+        return u.Y * w.X - u.X * w.Y < 0f ? 360f - angle : angle;
+    }
+
+    /// <summary>Ascending y, ties by ascending x.</summary>
+    public int ComparerEdge(Edge a, Edge b)
+    {
+        var pa = m_Verts[a.vertIndex];
+        var pb = m_Verts[b.vertIndex];
+        var byY = pa.Y.CompareTo(pb.Y);
+        return byY != 0 ? byY : pa.X.CompareTo(pb.X);
+    }
+
+    private Vector2 Point(Edge edge)
+    {
+        var v = m_Verts[edge.vertIndex];
+        return new Vector2(v.X, v.Y);
+    }
+
+    /// <summary>Sweeps from the top down and adds the diagonals that split the region into y-monotone faces.</summary>
+    public void Decompose()
+    {
+        try
+        {
+            m_Edges.Sort(ComparerEdge);
+            var status = new List<Edge>();
+            for (var k = m_Edges.Count - 1; k >= 0; k--)
+            {
+                var e = m_Edges[k];
+                // The edge arriving at this vertex, before any diagonal of this step is attached.
+                var incoming = e.prev;
+                switch (e.vertType)
+                {
+                    case VertType.Start:
+                        status.Add(e);
+                        e.helper = e;
+                        break;
+                    case VertType.End:
+                        FixUp(e, incoming.helper!);
+                        status.Remove(incoming);
+                        break;
+                    case VertType.Split:
+                    {
+                        var left = FindLeftMostEdge(status, Point(e))!;
+                        AddDiagonal(e, left.helper!);
+                        left.helper = e;
+                        status.Add(e);
+                        e.helper = e;
+                        break;
+                    }
+                    case VertType.Merge:
+                    {
+                        FixUp(e, incoming.helper!);
+                        status.Remove(incoming);
+                        var left = FindLeftMostEdge(status, Point(e))!;
+                        FixUp(e, left.helper!);
+                        left.helper = e;
+                        break;
+                    }
+                    case VertType.LeftChain:
+                        FixUp(e, incoming.helper!);
+                        status.Remove(incoming);
+                        status.Add(e);
+                        e.helper = e;
+                        break;
+                    case VertType.RightChain:
+                    {
+                        var left = FindLeftMostEdge(status, Point(e))!;
+                        FixUp(e, left.helper!);
+                        left.helper = e;
+                        break;
+                    }
+                }
+            }
+        }
+        catch (Exception)
+        {
+            throw new MonotoneTriangulationFailed();
+        }
+    }
+
+    private void FixUp(Edge e, Edge helper)
+    {
+        if (helper.vertType == VertType.Merge)
+            AddDiagonal(e, helper);
+    }
+
+    public Edge? FindLeftMostEdge(List<Edge> status, Vector2 p)
+    {
+        Edge? best = null;
+        var bestDistance = float.PositiveInfinity;
+        foreach (var edge in status)
+        {
+            var distance = GetEdgeDistance(edge, p);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = edge;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Horizontal distance from p back to the edge on its left at p's height, or infinity.</summary>
+    public float GetEdgeDistance(Edge edge, Vector2 p)
+    {
+        var a = Point(edge);
+        var b = Point(edge.next);
+        var s = (p.Y - a.Y) / (b.Y - a.Y);
+        if (s >= 0f && s <= 1f)
+        {
+            var x = a.X + (b.X - a.X) * s;
+            if (p.X > x)
+                return p.X - x;
+        }
+        if (p.Y == a.Y && p.Y == b.Y)
+            return p.X - MathF.Min(a.X, b.X);
+        return float.PositiveInfinity;
+    }
+
+    /// <summary>Splits the face along a diagonal from edgeA's vertex to edgeB's, at the wedge of edgeB that sees edgeA.</summary>
+    public void AddDiagonal(Edge edgeA, Edge edgeB)
+    {
+        var target = Point(edgeA);
+        for (var guard = 0; edgeB.prev.twin is not null
+             && !IsPointInsideView(Point(edgeB.prev), Point(edgeB), Point(edgeB.next), target); guard++)
+        {
+            if (guard > m_Edges.Count)
+                throw new InvalidOperationException("No wedge sees the diagonal's end.");
+            edgeB = edgeB.prev.twin;
+        }
+        var e1 = new Edge { vertIndex = edgeA.vertIndex, diagonal = true, prev = edgeA.prev, next = edgeB };
+        var e2 = new Edge { vertIndex = edgeB.vertIndex, diagonal = true, prev = edgeB.prev, next = edgeA, twin = e1 };
+        e1.twin = e2;
+        edgeA.prev.next = e1;
+        edgeA.prev = e2;
+        edgeB.prev.next = e2;
+        edgeB.prev = e1;
+    }
+
+    public static bool IsPointInsideView(Vector2 a, Vector2 b, Vector2 c, Vector2 p)
+    {
+        var s1 = Geometry.Cross(c - b, p - b) > 0f;
+        var s2 = Geometry.Cross(b - a, p - a) > 0f;
+        return Geometry.Cross(b - a, c - a) > 0f ? s1 && s2 : s1 || s2;
+    }
+
+    /// <summary>Triangulates every monotone face, face by face.</summary>
+    public int[] Triangulate()
+    {
+        var triangles = new List<int>(3 * m_Edges.Count);
+        var face = new List<Edge>();
+        var stack = new List<Edge>();
+        // Every half-edge, diagonals included, belongs to exactly one face.
+        var maxFaceEdges = 3 * m_Edges.Count;
+        foreach (var edge in m_Edges)
+        {
+            if (edge.skip)
+                continue;
+            var e = edge;
+            do
+            {
+                if (face.Count > maxFaceEdges)
+                    throw new MonotoneTriangulationFailed();
+                e.skip = true;
+                face.Add(e);
+                e = e.next;
+            } while (e != edge);
+            Triangulate(stack, face, triangles);
+            face.Clear();
+            stack.Clear();
+        }
+        return triangles.ToArray();
+    }
+
+    private void Triangulate(List<Edge> stack, List<Edge> edges, List<int> tris)
+    {
+        if (edges.Count < 3)
+            return;
+        edges.Sort(ComparerEdge);
+        stack.Add(edges[0]);
+        stack.Add(edges[1]);
+        for (var k = 2; k < edges.Count; k++)
+        {
+            var v = edges[k];
+            var top = stack[^1];
+            if (top.next == v || v.next == top)
+            {
+                var flag = v.next == top;
+                stack.Add(v);
+                while (stack.Count >= 3)
+                {
+                    var a = stack[^3];
+                    var b = stack[^2];
+                    var c = Geometry.Cross(Point(b) - Point(a), Point(v) - Point(a)) > 0f;
+                    if (c == flag)
+                        break;
+                    if (c)
+                        AddTriangle(tris, b, a, v);
+                    else
+                        AddTriangle(tris, a, b, v);
+                    stack.RemoveAt(stack.Count - 2);
+                }
+            }
+            else
+            {
+                var descending = Point(v.next).Y < Point(v).Y;
+                for (var s = 0; s + 1 < stack.Count; s++)
+                {
+                    if (descending)
+                        AddTriangle(tris, stack[s + 1], stack[s], v);
+                    else
+                        AddTriangle(tris, stack[s], stack[s + 1], v);
+                }
+                stack.Clear();
+                stack.Add(top);
+                stack.Add(v);
+            }
+        }
+    }
+
+    private static void AddTriangle(List<int> tris, Edge a, Edge b, Edge c)
+    {
+        tris.Add(a.vertIndex);
+        tris.Add(b.vertIndex);
+        tris.Add(c.vertIndex);
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Hearth.Mathematics;
+
+namespace Quillsmith.Loamcraft;
+
+/// <summary>Small shared rules of the kernel: point equality, corner angles, vertex normals.</summary>
+internal static class Geometry
+{
+    public const float SamePointSqrDistance = 1e-10f;
+
+    public static bool AreSame(Vector2 a, Vector2 b) => (a - b).LengthSquared() < SamePointSqrDistance;
+
+    public static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
+
+    /// <summary>Angle in degrees between u and w, from the clamped cosine in double precision.</summary>
+    public static float CornerAngle(Vector2 u, Vector2 w, float lengthProduct)
+    {
+        var cosine = Math.Clamp((double)Vector2.Dot(u, w) / lengthProduct, -1.0, 1.0);
+        return (float)Math.Acos(cosine) * 57.29578f;
+    }
+
+    /// <summary>The averaged edge direction at a point, turned a quarter to the left (into the solid side).</summary>
+    public static Vector2 VertexNormal(Vector2 previous, Vector2 point, Vector2 next)
+    {
+        var m = ((point - previous).Normalized() + (next - point).Normalized()) / 2f;
+        return new Vector2(-m.Y, m.X).Normalized();
+    }
+
+    /// <summary>The averaged direction of the two edges at a point.</summary>
+    public static Vector2 AverageDirection(Vector2 previous, Vector2 point, Vector2 next) =>
+        (((point - previous).Normalized() + (next - point).Normalized()) / 2f).Normalized();
+}

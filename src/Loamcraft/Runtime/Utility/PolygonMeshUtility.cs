@@ -1,0 +1,73 @@
+using System.Numerics;
+using Hearth.Mathematics;
+
+namespace Quillsmith.Loamcraft;
+
+/// <summary>Appends the fill of a piece of ground and the edge band along its outlines to a mesh being built.</summary>
+public static class PolygonMeshUtility
+{
+    private static readonly Vector3 FillNormal = new(0f, 0f, -1f);
+    private const int DelaunayBudget = 8;
+
+    /// <summary>
+    /// Fill of one piece (outer boundary, then holes). Its indices are not offset, so the fill must be the first
+    /// geometry in the mesh. A piece with holes may have points nudged by a few thousandths in y.
+    /// </summary>
+    public static void CreateFillMesh(MeshData mesh, int submesh, IReadOnlyList<Vector2[]> polygons, bool useDelaunay)
+    {
+        if (polygons.Count == 0)
+            return;
+        if (polygons.Count == 1)
+        {
+            CreateFillMesh(mesh, submesh, polygons[0], useDelaunay);
+            return;
+        }
+        var triangles = MonotoneTriangulation.Triangulate(polygons, out var verts);
+        AppendFill(mesh, submesh, verts, triangles, useDelaunay);
+    }
+
+    public static void CreateFillMesh(MeshData mesh, int submesh, Vector2[] polygon, bool useDelaunay)
+    {
+        if (polygon.Length < 3)
+            return;
+        AppendFill(mesh, submesh, VectorUtility.ConvertToVector3(polygon), EarClippingTriangulation.Triangulate(polygon), useDelaunay);
+    }
+
+    private static void AppendFill(MeshData mesh, int submesh, Vector3[] verts, int[] triangles, bool useDelaunay)
+    {
+        if (useDelaunay)
+            triangles = DelaunayTriangulation.Triangulate(triangles, verts, DelaunayBudget);
+        mesh.vertices.AddRange(verts);
+        mesh.normals.AddRange(VectorUtility.CreateArray(FillNormal, verts.Length));
+        mesh.subMeshs[submesh].AddRange(triangles);
+    }
+
+    public static void CreateEdgeMesh(MeshData mesh, int submesh, IEnumerable<Vector2[]> polygons, float height, float offset)
+    {
+        foreach (var polygon in polygons)
+            CreateEdgeMesh(mesh, submesh, polygon, height, offset);
+    }
+
+    /// <summary>A closed band along the outline, following the bisector at each corner; the first station repeats to close it.</summary>
+    public static void CreateEdgeMesh(MeshData mesh, int submesh, Vector2[] polygon, float height, float offset)
+    {
+        var n = polygon.Length;
+        if (n < 3)
+            return;
+        var h = height / 2f;
+        var baseIndex = mesh.vertices.Count;
+        for (var k = 0; k <= n; k++)
+        {
+            var b = polygon[k % n];
+            var f = Geometry.AverageDirection(polygon[LoopUtility.LoopIndex(k - 1, n)], b, polygon[LoopUtility.LoopIndex(k + 1, n)]);
+            var left = new Vector2(-f.Y, f.X);
+            EdgeBand.AddStation(mesh, b + (h - offset) * left, b - (h + offset) * left, new Vector2(f.Y, -f.X));
+        }
+        var triangles = mesh.subMeshs[submesh];
+        for (var k = 0; k < n; k++)
+        {
+            var s = baseIndex + 2 * k;
+            triangles.AddRange([s + 1, s, s + 2, s + 1, s + 2, s + 3]);
+        }
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Hearth.Physics;
+
+namespace Hearth.Tests.Physics;
+
+public sealed class BodyTests : PhysicsFixture
+{
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0.75f, 5f)]
+    [InlineData(2f, 0.2f)]
+    public void Body_falls_by_its_gravity_scale_and_rests_on_a_polygon(float scale, float mass)
+    {
+        Ground();
+        var box = Box("box", new Vector2(0, 10));
+        box.GravityScale = scale;
+        box.Mass = mass;
+
+        Run(0.5f);
+        var fallen = 10f - PositionOf(box).Y;
+        var expected = 0.5f * 9.81f * scale * 0.25f;
+        Assert.InRange(fallen, expected * 0.9f, expected * 1.1f);
+
+        Run(4f);
+        Assert.Equal(0.5f, PositionOf(box).Y, 0.03f);
+        Assert.True(box.Velocity.Length() < 0.05f, $"still moving at {box.Velocity}");
+    }
+
+    [Fact]
+    public void Digging_under_a_resting_body_lets_it_fall_to_the_new_ground()
+    {
+        var ground = Ground();
+        var ball = Ball("ball", new Vector2(0, 2));
+        Run(4f);
+        Assert.False(ball.IsAwake, "the ball should have come to rest");
+
+        ground.Points = new[] { new Vector2(-20, -4), new Vector2(20, -4), new Vector2(20, -3), new Vector2(-20, -3) };
+        Run(3f);
+        Assert.Equal(-2.5f, PositionOf(ball).Y, 0.03f);
+    }
+
+    [Fact]
+    public void Zero_gravity_scale_floats()
+    {
+        var box = Box("box", new Vector2(0, 10));
+        box.GravityScale = 0f;
+        Run(1f);
+        Assert.Equal(10f, PositionOf(box).Y, 0.001f);
+    }
+
+    [Fact]
+    public void Switching_static_and_dynamic_holds_releases_and_holds_again()
+    {
+        var box = Box("box", new Vector2(0, 10));
+        box.Kind = BodyKind.Static;
+        Run(0.5f);
+        Assert.Equal(10f, PositionOf(box).Y, 0.0001f);
+
+        box.Kind = BodyKind.Dynamic;
+        Run(0.5f);
+        var fallenTo = PositionOf(box).Y;
+        Assert.True(fallenTo < 9f, $"did not fall: {fallenTo}");
+
+        box.Kind = BodyKind.Static;
+        Assert.Equal(Vector2.Zero, box.Velocity);
+        Run(0.5f);
+        Assert.Equal(fallenTo, PositionOf(box).Y, 0.0001f);
+
+        // A static body moved by code carries its collider: a ball dropped on it lands on top.
+        box.Transform.Position = new Vector3(5, 3, 0);
+        var ball = Ball("ball", new Vector2(5, 6), 0.25f);
+        Run(3f);
+        Assert.Equal(3.75f, PositionOf(ball).Y, 0.03f);
+    }
+
+    [Fact]
+    public void Velocity_impulse_and_code_set_transform_move_the_body()
+    {
+        var box = Box("box", Vector2.Zero);
+        box.GravityScale = 0f;
+        box.Velocity = new Vector2(2, 0);
+        Run(1f);
+        Assert.Equal(2f, PositionOf(box).X, 0.01f);
+
+        box.Velocity = Vector2.Zero;
+        box.AddImpulse(new Vector2(0, 3) * box.Mass);
+        Assert.Equal(3f, box.Velocity.Y, 0.001f);
+
+        box.Transform.Position = new Vector3(-4, 0, 0);
+        Host.Step();
+        Assert.Equal(-4f, PositionOf(box).X, 0.001f);
+        Assert.Equal(3f * Step, PositionOf(box).Y, 0.001f);
+    }
+
+    [Fact]
+    public void Automatic_mass_follows_the_solid_area_and_ignores_holes()
+    {
+        var obj = new Hearth.Objects.SceneObject("piece");
+        var polygon = obj.Add<PolygonCollider2D>();
+        polygon.Density = 2f;
+        polygon.SetPaths(new[] { Square(0, 0, 2), Square(0, 0, 1) });
+        var body = obj.Add<RigidBody2D>();
+        body.UseAutoMass = true;
+        Assert.Equal(2f * (16f - 4f), body.Mass, 0.01f);
+
+        polygon.SetPaths(new[] { Square(0, 0, 2) });
+        Assert.Equal(2f * 16f, body.Mass, 0.01f);
+
+        body.UseAutoMass = false;
+        body.Mass = 5f;
+        Assert.Equal(5f, body.Mass, 0.001f);
+    }
+
+    [Fact]
+    public void Same_scenario_twice_gives_the_same_transforms()
+    {
+        Assert.Equal(RunScenario(), RunScenario());
+    }
+
+    private string RunScenario()
+    {
+        using var host = new Hearth.Hosting.HeadlessHost(Step);
+        Ground();
+        var bodies = new List<RigidBody2D>();
+        for (var i = 0; i < 12; i++)
+        {
+            var body = i % 2 == 0 ? Box($"b{i}", new Vector2(i * 0.3f - 2f, 2 + i * 1.1f), 0.8f) : Ball($"b{i}", new Vector2(i * 0.3f - 2f, 2 + i * 1.1f), 0.4f);
+            body.AngularVelocity = i * 15f;
+            bodies.Add(body);
+        }
+        host.StepFrames(200);
+        var hash = new HashCode();
+        foreach (var b in bodies)
+        {
+            hash.Add(b.Transform.Position);
+            hash.Add(b.Transform.Rotation);
+        }
+        return $"{hash.ToHashCode():X8} {PositionOf(bodies[^1])}";
+    }
+}

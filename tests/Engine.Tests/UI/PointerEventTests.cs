@@ -1,0 +1,99 @@
+using System.Numerics;
+using Hearth.UI;
+
+namespace Hearth.Tests.UI;
+
+public class PointerEventTests
+{
+    public enum Front { Plain, PassThroughGroup, NotInteractable, OnLowerCanvas, OnHigherCanvasMadeFirst }
+
+    // Two buttons overlap at the centre of the screen; which one hears a click there.
+    [Theory]
+    [InlineData(Front.Plain, "front")]
+    [InlineData(Front.PassThroughGroup, "back")]
+    [InlineData(Front.NotInteractable, "")]
+    [InlineData(Front.OnLowerCanvas, "back")]
+    [InlineData(Front.OnHigherCanvasMadeFirst, "front")]
+    public void A_click_reaches_only_the_front_most_graphic_that_pointers_can_hit(Front setup, string clicked)
+    {
+        using var ui = new UiFixture();
+        var log = new List<string>();
+        var frontCanvas = setup switch
+        {
+            Front.OnLowerCanvas => UiFixture.MakeCanvas("Low", -1),
+            Front.OnHigherCanvasMadeFirst => UiFixture.MakeCanvas("High", 5),
+            _ => ui.Canvas,
+        };
+        var backCanvas = setup == Front.OnHigherCanvasMadeFirst ? UiFixture.MakeCanvas("Later", 1) : ui.Canvas;
+        MakeButton(backCanvas, "back", log);
+        var front = MakeButton(frontCanvas, "front", log);
+        if (setup == Front.PassThroughGroup)
+            front.Object.Add<CanvasGroup>().BlocksPointer = false;
+        if (setup == Front.NotInteractable)
+            front.Interactable = false;
+
+        ui.Click(new Vector2(400, 300));
+        Assert.Equal(clicked == "" ? Array.Empty<string>() : new[] { clicked }, log);
+        Assert.True(PointerEvents.IsPointerOverUi(new Vector2(400, 300)));
+        Assert.False(PointerEvents.IsPointerOverUi(new Vector2(10, 10)));
+    }
+
+    [Fact]
+    public void A_press_that_drags_away_is_no_click()
+    {
+        using var ui = new UiFixture();
+        var log = new List<string>();
+        var button = MakeButton(ui.Canvas, "button", log);
+        var input = ui.Host.World.Input;
+        input.FeedMousePosition(new Vector2(400, 300));
+        input.FeedMouseButton(0, true);
+        ui.Host.Step();
+        Assert.True(button.IsPressed);
+        input.FeedMousePosition(new Vector2(700, 300));
+        ui.Host.Step();
+        input.FeedMouseButton(0, false);
+        ui.Host.Step();
+        Assert.Empty(log);
+        Assert.False(button.IsPressed);
+    }
+
+    [Fact]
+    public void Masks_clip_pointers_and_drawing_to_their_rect()
+    {
+        using var ui = new UiFixture();
+        var log = new List<string>();
+        var viewport = UiFixture.Place("Viewport", ui.Canvas.RectTransform, new Vector2(400, 300), new Vector2(100, 100));
+        viewport.Object.Add<Mask>();
+        var inside = UiFixture.Place("Wide", viewport, new Vector2(50, 50), new Vector2(400, 40));
+        inside.Object.Add<Image>();
+        inside.Object.Add<Button>().OnClick.AddListener(() => log.Add("wide"));
+
+        ui.Click(new Vector2(520, 300));
+        Assert.Empty(log);
+        ui.Click(new Vector2(420, 300));
+        Assert.Equal(new[] { "wide" }, log);
+        var item = UiDrawList.Build(ui.Host.World).Single(i => i.Graphic.Object == inside.Object);
+        Assert.Equal(new Hearth.Mathematics.Rect(350, 250, 100, 100), item.Clip);
+    }
+
+    [Fact]
+    public void Canvas_layers_draw_by_sorting_order_whatever_order_they_were_made_in()
+    {
+        using var ui = new UiFixture();
+        var top = UiFixture.MakeCanvas("Top", 10);
+        var bottom = UiFixture.MakeCanvas("Bottom", -10);
+        foreach (var canvas in new[] { top, bottom, ui.Canvas })
+            UiFixture.Place(canvas.Name + "Panel", canvas.RectTransform, new Vector2(400, 300), new Vector2(50, 50)).Object.Add<Image>();
+        var order = UiDrawList.Build(ui.Host.World).Select(i => i.Canvas.Name).ToArray();
+        Assert.Equal(new[] { "Bottom", "Canvas", "Top" }, order);
+    }
+
+    private static Button MakeButton(Canvas canvas, string name, List<string> log)
+    {
+        var rect = UiFixture.Place(name, canvas.RectTransform, new Vector2(400, 300), new Vector2(200, 100));
+        rect.Object.Add<Image>();
+        var button = rect.Object.Add<Button>();
+        button.OnClick.AddListener(() => log.Add(name));
+        return button;
+    }
+}

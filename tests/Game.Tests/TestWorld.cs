@@ -1,0 +1,49 @@
+using Hearth.Diagnostics;
+using Hearth.Hosting;
+using Hearth.Platform;
+
+namespace Game.Tests;
+
+/// <summary>A headless world with a fresh data folder, a known device id, captured log lines and a default player record.</summary>
+public sealed class TestWorld : IDisposable
+{
+    public const string DeviceId = "device-7f3a";
+
+    public TestWorld()
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "craterfall-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        App.Environment = new AppEnvironment { DataFolder = Folder, DeviceId = DeviceId };
+        Host = new HeadlessHost();
+        Log = CaptureLogSink.Attach();
+        DesignData.Register();
+        SaveGameIO.I.mMandatory.Clear();
+        SaveGameIO.I.mOptional.Clear();
+        SaveData.NewInstance();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public CaptureLogSink Log { get; }
+
+    public string Folder { get; }
+
+    public string PathOf(string fileName) => Path.Combine(Folder, fileName);
+
+    public IEnumerable<string> Errors => Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        Host.Dispose();
+        SaveGameIO.I.mMandatory.Clear();
+        SaveGameIO.I.mOptional.Clear();
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Hearth.Mathematics;
+using Quillsmith.Loamcraft;
+
+namespace Loamcraft.Tests.Polygons;
+
+public class PolygonClippingTests
+{
+    private static Vector2[] Square => Oracle.Square(0, 0, 10, 10);
+
+    private static Vector2[] Dig(Vector2 centre, float radius, int points = 20) =>
+        PolygonUtility.Reverse(PolygonUtility.CreateCircle(centre, points, radius));
+
+    [Fact]
+    public void A_circle_dug_across_an_edge_leaves_one_notched_ring_with_clipper2s_area()
+    {
+        var ground = new List<Vector2[]> { Square };
+        var dig = Dig(new Vector2(10, 5), 2);
+        Assert.True(PolygonClipping.TryClip(ground, dig, out var result));
+        var ring = Assert.Single(result);
+        Assert.Equal(93.75, PolygonUtility.GetArea(ring), 0.1);
+        Assert.Equal(Oracle.DifferenceArea(ground, PolygonUtility.Extrude(dig, 0.01f)), PolygonUtility.GetArea(ring), 0.01);
+        Assert.Null(Oracle.FindCrossing(result));
+    }
+
+    [Fact]
+    public void A_band_cut_through_leaves_two_rings()
+    {
+        var ground = new List<Vector2[]> { Square };
+        Vector2[] band = [new(-1, 4), new(-1, 6), new(11, 6), new(11, 4)];
+        Assert.True(PolygonUtility.IsClockwise(band));
+        Assert.True(PolygonClipping.TryClip(ground, band, out var result));
+        Assert.Equal(2, result.Count);
+        Assert.All(result, r => Assert.Equal(39.93, PolygonUtility.GetArea(r), 0.02));
+        Assert.All(result, r => Assert.False(PolygonUtility.IsClockwise(r)));
+    }
+
+    public static TheoryData<string, Vector2[], bool, int> NoCrossings => new()
+    {
+        // name, clip, changed, outlines in the result
+        { "dig inside solid adds a hole", Dig(new Vector2(5, 5), 1), true, 2 },
+        { "dig in open air changes nothing", Dig(new Vector2(30, 5), 1), false, 1 },
+        { "dig swallowing the piece drops it", Dig(new Vector2(5, 5), 20), true, 0 },
+        { "fill inside solid adds nothing", PolygonUtility.CreateCircle(new Vector2(5, 5), 20, 1), false, 1 },
+        { "fill in open air adds new ground", PolygonUtility.CreateCircle(new Vector2(30, 5), 20, 1), true, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(NoCrossings))]
+    public void Clips_that_cross_nothing(string name, Vector2[] clip, bool changed, int count)
+    {
+        var square = Square;
+        var ground = new List<Vector2[]> { square };
+        Assert.True(changed == PolygonClipping.TryClip(ground, clip, out var result), name);
+        Assert.Equal(count, result.Count);
+        var grown = PolygonUtility.Extrude(clip, 0.01f);
+        var expected = PolygonUtility.IsClockwise(clip) ? Oracle.DifferenceArea(ground, grown) : Oracle.UnionArea(ground, grown);
+        Assert.Equal(expected, PolygonUtility.GetArea(result), 0.01);
+        if (count > 0)
+            Assert.Same(square, result[0]);
+    }
+
+    [Fact]
+    public void A_fill_around_a_hole_drops_the_hole_and_a_fill_inside_a_hole_becomes_ground()
+    {
+        var outer = Square;
+        var hole = PolygonUtility.Reverse(Oracle.Square(4, 4, 6, 6));
+        var ground = new List<Vector2[]> { outer, hole };
+        Assert.True(PolygonClipping.TryClip(ground, PolygonUtility.CreateCircle(new Vector2(5, 5), 20, 2), out var covered));
+        Assert.Same(outer, Assert.Single(covered));
+
+        var fill = PolygonUtility.CreateCircle(new Vector2(5, 5), 20, 0.5f);
+        Assert.True(PolygonClipping.TryClip(ground, fill, out var island));
+        Assert.Equal(3, island.Count);
+        Assert.False(PolygonUtility.IsClockwise(island[2]));
+        Assert.Equal(Oracle.UnionArea(ground, PolygonUtility.Extrude(fill, 0.01f)), PolygonUtility.GetArea(island), 0.01);
+    }
+
+    // The dig's bottom edge ends up at y = 8 once the dig is grown by 0.01 along its corner bisectors.
+    private static Vector2[] DigAboveEight => PolygonUtility.Reverse(Oracle.Square(-5, 8 + 0.01f * MathF.Sqrt(0.5f), 20, 20));
+
+    public static TheoryData<string, Vector2[], bool, float> VertexOnClipEdge => new()
+    {
+        { "neighbours on opposite sides: one crossing", [new(0, 0), new(5, 8), new(0, 10)], true, 20f },
+        { "both neighbours below: none", [new(0, 0), new(10, 0), new(5, 8)], false, 40f },
+    };
+
+    [Theory]
+    [MemberData(nameof(VertexOnClipEdge))]
+    public void A_ground_vertex_on_a_clip_edge(string name, Vector2[] ground, bool changed, float area)
+    {
+        Assert.True(changed == PolygonClipping.TryClip([ground], DigAboveEight, out var result), name);
+        Assert.Equal(area, PolygonUtility.GetArea(result), 2);
+    }
+
+    [Fact]
+    public void A_dig_across_a_hole_merges_with_it_and_untouched_outlines_keep_their_identity()
+    {
+        var outer = Square;
+        var hole = PolygonUtility.Reverse(Oracle.Square(2, 2, 4, 4));
+        var other = Oracle.Square(20, 0, 30, 10);
+        var ground = new List<Vector2[]> { outer, hole, other };
+        var dig = Dig(new Vector2(4, 4), 1);
+        var result = PolygonClipping.Clip(ground, dig);
+        Assert.Equal(3, result.Count);
+        Assert.Same(outer, result[0]);
+        Assert.Same(other, result[1]);
+        Assert.True(PolygonUtility.IsClockwise(result[2]));
+        Assert.Equal(Oracle.DifferenceArea(ground, PolygonUtility.Extrude(dig, 0.01f)), PolygonUtility.GetArea(result), 0.01);
+    }
+
+    [Fact]
+    public void Clip_points_on_the_ground_outline_are_moved_the_same_way_every_time_and_the_generator_is_restored()
+    {
+        // Once grown by 0.01 the dig's lower left corner lies on the square's top edge, so it must be nudged off
+        // it; the nudge follows the corner's outward normal, into the ground.
+        var dig = PolygonUtility.Reverse(Oracle.Square(3, 10 + 0.01f * MathF.Sqrt(0.5f), 6, 12));
+        Rng.Seed(99);
+        var before = Rng.State;
+        Assert.True(PolygonClipping.TryClip([Square], dig, out var first));
+        var afterFirst = Rng.State;
+        var second = PolygonClipping.Clip([Square], dig);
+        Assert.Equal(before, afterFirst);
+        Assert.Equal(before, Rng.State);
+        Assert.Equal(first.Count, second.Count);
+        for (var i = 0; i < first.Count; i++)
+            Assert.Equal(first[i], second[i]);
+        Assert.Null(Oracle.FindCrossing(first));
+    }
+
+    [Fact]
+    public void The_clip_array_and_the_ground_are_never_changed_and_a_degenerate_clip_is_a_no_op()
+    {
+        var square = Square;
+        var dig = Dig(new Vector2(10, 5), 2);
+        var digCopy = (Vector2[])dig.Clone();
+        PolygonClipping.Clip([square], dig);
+        Assert.Equal(digCopy, dig);
+        Assert.Equal(Oracle.Square(0, 0, 10, 10), square);
+
+        Assert.False(PolygonClipping.TryClip([square], [new(1, 1), new(2, 2)], out var same));
+        Assert.Same(square, Assert.Single(same));
+        Assert.False(PolygonClipping.TryClip([], Dig(new Vector2(1, 1), 1), out var empty));
+        Assert.Empty(empty);
+    }
+}
