@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hearth.Diagnostics;
+using Hearth.Mathematics;
 using Hearth.Objects;
+using Hearth.UI;
 using static DesignPattern.Tests.CatalogueRun;
 
 namespace DesignPattern.Tests;
@@ -145,6 +147,7 @@ public class ChainAndCommandExamplesTests
         run.Step("R");
         Assert.Equal(new Vector3(-10, 0, 0), cube.Transform.Position);
         Assert.Equal("   start\n   Cube : up : 10\n   Cube : right : 10\n> Cube : down : 10\n   Cube : left : 10\n", handler.HistoryText);
+        Assert.Contains(new DebugLabel(new Rect(0, 0, 400, 800), handler.HistoryText, new LabelStyle()), DebugGui.Labels);
         Assert.Empty(run.Log.Entries);
     }
 

@@ -218,8 +218,9 @@ public sealed class RectTransform : Component
         var position = reference + _anchoredPosition;
         _written = position;
         _hasWritten = true;
-        var z = Transform.LocalPosition.Z;
-        Transform.LocalPosition = new Vector3(position, z);
+        var local = new Vector3(position, Transform.LocalPosition.Z);
+        if (Transform.LocalPosition != local)
+            Transform.LocalPosition = local;
     }
 
     /// <summary>Lays out this rect and every rect below it.</summary>

@@ -1,10 +1,12 @@
 using System.Text;
 using Hearth.Diagnostics;
 using Hearth.Input;
+using Hearth.Mathematics;
 using Hearth.Objects;
+using Hearth.UI;
 
 /// <summary>Arrow keys move the object, U undoes and R redoes; the history is shown as a label.</summary>
-public class InputHandler : Component
+public class InputHandler : DebugGuiBehaviour
 {
     public float moveDistance = 10f;
     public SceneObject? objectToMove;
@@ -64,6 +66,8 @@ public class InputHandler : Component
         commands.Add(moveCommand);
         currentCommandNum++;
     }
+
+    public override void OnDebugGui() => DebugGui.Label(new Rect(0, 0, 400, 800), HistoryText);
 
     /// <summary>The history as the label shows it: a "> " mark on the last executed command.</summary>
     public string HistoryText

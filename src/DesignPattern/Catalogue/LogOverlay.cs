@@ -1,0 +1,68 @@
+using Hearth.Diagnostics;
+using Hearth.Mathematics;
+using Hearth.Platform;
+using Hearth.UI;
+
+namespace PatternCatalogue;
+
+/// <summary>
+/// Shows the newest log lines over a catalogue scene, one label per line, warnings in yellow and
+/// errors in red; older lines scroll off the top once the screen is full.
+/// </summary>
+public sealed class LogOverlay : DebugGuiBehaviour, ILogSink
+{
+    private const float Margin = 10f;
+
+    /// <summary>Left edge of the lines in screen pixels, moved right where a scene draws its own label.</summary>
+    public float left = Margin;
+
+    public float fontSize = 14f;
+
+    private readonly List<LogEntry> _lines = new();
+
+    private float LineHeight => fontSize * 1.25f;
+
+    private int VisibleLines => Math.Max(1, (int)((App.Environment.ScreenHeight - 2 * Margin) / LineHeight));
+
+    /// <summary>The lines on screen, oldest first; an entry with line breaks takes several.</summary>
+    public IReadOnlyList<LogEntry> Lines => _lines;
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        Log.AddSink(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        Log.RemoveSink(this);
+        base.OnDisabled();
+    }
+
+    public void Write(LogEntry entry)
+    {
+        foreach (var line in entry.Text.Split('\n'))
+            _lines.Add(entry with { Text = line });
+        var excess = _lines.Count - VisibleLines;
+        if (excess > 0)
+            _lines.RemoveRange(0, excess);
+    }
+
+    public override void OnDebugGui()
+    {
+        var width = Math.Max(0f, App.Environment.ScreenWidth - left - Margin);
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            var line = _lines[i];
+            var style = new LabelStyle { FontSize = fontSize, Color = ColorOf(line.Level) };
+            DebugGui.Label(new Rect(left, Margin + i * LineHeight, width, LineHeight), line.Text, style);
+        }
+    }
+
+    private static Color ColorOf(LogLevel level) => level switch
+    {
+        LogLevel.Warning => Color.Yellow,
+        LogLevel.Error => Color.Red,
+        _ => Color.White,
+    };
+}

@@ -1,0 +1,50 @@
+using Hearth.Diagnostics;
+using Hearth.Platform;
+using Hearth.UI;
+using PatternCatalogue;
+
+namespace DesignPattern.Tests;
+
+public class LogOverlayTests
+{
+    [Theory]
+    [InlineData("chain-example1", 720, new[] { "Director approved request# 2034", "President approved request# 2035", "Request# 2036requires an executive meeting!" })]
+    [InlineData("memento-structure", 720, new[] { "State = On", "State = Off", "Restoring state...", "State = On" })]
+    [InlineData("memento-structure", 60, new[] { "Restoring state...", "State = On" })]
+    [InlineData("state-example1", 100, new[] { "No funds available for withdrawal!", " Balance = -582.5", " Status = RedState", "" })]
+    public void Scene_shows_its_newest_log_lines_one_label_each(string scene, int screenHeight, string[] shown)
+    {
+        var height = App.Environment.ScreenHeight;
+        App.Environment.ScreenHeight = screenHeight;
+        try
+        {
+            using var run = new CatalogueRun();
+            run.Run(scene, "");
+            var overlay = run.Host.World.Scenes.FindFirst<LogOverlay>()!;
+            Assert.Equal(shown, overlay.Lines.Select(l => l.Text));
+            Assert.Equal(shown, DebugGui.Labels.Select(l => l.Text));
+            Assert.All(DebugGui.Labels, l => Assert.True(l.Rect.y + l.Rect.height <= screenHeight));
+        }
+        finally
+        {
+            App.Environment.ScreenHeight = height;
+        }
+    }
+
+    [Fact]
+    public void Errors_show_in_red_and_the_overlay_stops_listening_when_its_scene_ends()
+    {
+        LogOverlay overlay;
+        using (var run = new CatalogueRun())
+        {
+            run.Run("command-structure", "");
+            overlay = run.Host.World.Scenes.FindFirst<LogOverlay>()!;
+            Log.Error("broken");
+            run.Host.Step();
+            Assert.Equal(Hearth.Mathematics.Color.Red, DebugGui.Labels[^1].Style.Color);
+            Assert.Equal(Hearth.Mathematics.Color.White, DebugGui.Labels[0].Style.Color);
+        }
+        Log.Info("after");
+        Assert.DoesNotContain(overlay.Lines, l => l.Text == "after");
+    }
+}
