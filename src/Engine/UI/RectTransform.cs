@@ -84,7 +84,8 @@ public sealed class RectTransform : Component
         {
             var max = OffsetMax;
             _sizeDelta = max - value;
-            AnchoredPosition = value + _sizeDelta * _pivot;
+            _anchoredPosition = value + _sizeDelta * _pivot;
+            ApplyTree();
         }
     }
 
@@ -96,7 +97,8 @@ public sealed class RectTransform : Component
         {
             var min = OffsetMin;
             _sizeDelta = value - min;
-            AnchoredPosition = min + _sizeDelta * _pivot;
+            _anchoredPosition = min + _sizeDelta * _pivot;
+            ApplyTree();
         }
     }
 
