@@ -29,6 +29,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private WorldDrawer? _drawer;
     private FontLibrary? _fonts;
     private ScreenPainter? _painter;
+    private AudioOutput? _audio;
     private readonly Stopwatch _renderTimer = new();
 
     /// <summary>Replaces the drawing of the world's renderers when set (overlay passes still run).</summary>
@@ -79,6 +80,7 @@ public sealed class RaylibBackend : IPlatformBackend
         _drawer = new WorldDrawer(_textures, _programs);
         _fonts = new FontLibrary();
         _painter = new ScreenPainter(_textures, _fonts);
+        _audio = new AudioOutput();
         _open = true;
         _clock.Start();
     }
@@ -140,8 +142,8 @@ public sealed class RaylibBackend : IPlatformBackend
         _height = height;
         if (DrawWorld != null)
             DrawWorld(world);
-        else
-            _drawer!.Draw(world, width, height);
+        else if (!_drawer!.Draw(world, width, height))
+            DrawIdle(width, height);
         DrawOverlays(world, width, height);
         Rlgl.DrawRenderBatchActive();
         _textures!.EndFrame();
@@ -152,7 +154,22 @@ public sealed class RaylibBackend : IPlatformBackend
             _screenshotWritten = Capture(path);
         }
         RL.EndDrawing();
+        _audio!.Sync(world);
     }
+
+    /// <summary>What the window shows while the world has no camera: the game's title on a dusk gradient.</summary>
+    private void DrawIdle(int width, int height)
+    {
+        RL.ClearBackground(new Color(24, 28, 40, 255));
+        RL.DrawRectangleGradientV(0, 0, width, height, new Color(70, 130, 200, 255), new Color(20, 30, 60, 255));
+        const float size = 48f;
+        var measured = _fonts!.Measure(Title, size, FontStyle.Bold);
+        var font = _fonts.Get(FontStyle.Bold, size);
+        RL.DrawTextEx(font, Title, new Vector2((width - measured.X) / 2f, (height - measured.Y) / 2f), size, 0f, Color.RayWhite);
+    }
+
+    /// <summary>False when there is no sound device and the game runs silently.</summary>
+    public bool HasAudio => _audio?.IsReady ?? false;
 
     private void DrawOverlays(World world, int width, int height)
     {
@@ -210,6 +227,7 @@ public sealed class RaylibBackend : IPlatformBackend
         if (!_open)
             return;
         _open = false;
+        _audio?.Dispose();
         _fonts?.Dispose();
         _programs?.Dispose();
         _textures?.Dispose();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearth.Mathematics;
+using Hearth.Particles;
 using Hearth.Rendering;
 using Raylib_cs;
 using Mesh = Hearth.Rendering.Mesh;
@@ -27,19 +28,18 @@ internal sealed class WorldDrawer
 
     public int DrawnItems { get; private set; }
 
-    public void Draw(World world, int screenWidth, int screenHeight)
+    /// <summary>Draws every camera's view; false when the world has no camera to draw with.</summary>
+    public bool Draw(World world, int screenWidth, int screenHeight)
     {
         _list.Rebuild(world);
         DrawnItems = 0;
         if (_list.Cameras.Count == 0)
-        {
-            RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-            return;
-        }
+            return false;
         Rlgl.DisableBackfaceCulling();
         foreach (var camera in _list.Cameras)
             DrawCamera(camera, screenWidth, screenHeight);
         Rlgl.EnableBackfaceCulling();
+        return true;
     }
 
     private void DrawCamera(Camera camera, int screenWidth, int screenHeight)
@@ -65,7 +65,6 @@ internal sealed class WorldDrawer
         var view = camera.WorldRect;
         Rlgl.Ortho(view.x, view.XMax, view.y, view.YMax, -1000.0, 1000.0);
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
 
         var visible = view;
@@ -85,14 +84,17 @@ internal sealed class WorldDrawer
                 case LineRenderer line:
                     DrawLine(line, item);
                     break;
+                case ParticleSystem particles:
+                    DrawParticles(particles, item);
+                    break;
             }
         }
 
+        // The batch draws with the matrices current when it is flushed, so flush before restoring them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PopMatrix();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
         if (!full)
             RL.EndScissorMode();
@@ -132,8 +134,7 @@ internal sealed class WorldDrawer
         renderer.GetQuads(_quads);
         var m = renderer.Transform.LocalToWorld;
         var color = renderer.Color * Tint(item);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(_textures.Get(sprite.Texture).Id);
+        GlBatch.BeginTriangles(_textures.Get(sprite.Texture).Id);
         Rlgl.CheckRenderBatchLimit(6 * _quads.Count);
         var (r, g, b, a) = color.ToBytes();
         foreach (var (local, uv) in _quads)
@@ -180,8 +181,7 @@ internal sealed class WorldDrawer
         var colors = mesh.ColorSpan;
         var indices = mesh.IndexSpan(item.Part);
         var m = renderer.Transform.LocalToWorld;
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(_textures.Get(texture).Id);
+        GlBatch.BeginTriangles(_textures.Get(texture).Id);
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
             if (i % 768 == 0)
@@ -203,34 +203,39 @@ internal sealed class WorldDrawer
         Rlgl.SetTexture(0);
     }
 
+    // Triangles per batch flush: well inside Raylib's default batch of 8192 quads.
+    private const int TrianglesPerFlush = 9000;
+
     private void DrawProgramMesh(MeshRenderer renderer, Mesh mesh, DrawItem item, GlProgram program)
     {
         Rlgl.DrawRenderBatchActive();
         RL.BeginShaderMode(program.Shader);
-        var splat = BindTerrainUniforms(program, item);
         var vertices = mesh.VertexSpan;
         var indices = mesh.IndexSpan(item.Part);
         var m = renderer.Transform.LocalToWorld;
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(splat);
-        for (var i = 0; i + 2 < indices.Length; i += 3)
+        for (var first = 0; first < indices.Length; first += TrianglesPerFlush * 3)
         {
-            if (i % 768 == 0)
-                Rlgl.CheckRenderBatchLimit(768);
-            if ((uint)indices[i] >= (uint)vertices.Length || (uint)indices[i + 1] >= (uint)vertices.Length
-                || (uint)indices[i + 2] >= (uint)vertices.Length)
-                continue;
-            for (var k = 0; k < 3; k++)
+            // Texture units bound for the program last only until the batch is drawn, so each run binds them anew.
+            var splat = BindTerrainUniforms(program, item);
+            GlBatch.BeginTriangles(splat);
+            var end = Math.Min(indices.Length, first + TrianglesPerFlush * 3);
+            for (var i = first; i + 2 < end; i += 3)
             {
-                var local = vertices[indices[i + k]];
-                // The edge band's outer rim sits at z 0.01, its inner one at z 0.
-                var across = (byte)Math.Clamp((int)MathF.Round(local.Z * 100f * 255f), 0, 255);
-                Rlgl.Color4ub(across, 0, 0, 255);
-                Vertex(Vector3.Transform(new Vector3(local.X, local.Y, 0f), m), local.X, local.Y);
+                if ((uint)indices[i] >= (uint)vertices.Length || (uint)indices[i + 1] >= (uint)vertices.Length
+                    || (uint)indices[i + 2] >= (uint)vertices.Length)
+                    continue;
+                for (var k = 0; k < 3; k++)
+                {
+                    var local = vertices[indices[i + k]];
+                    // The edge band's outer rim sits at z 0.01, its inner one at z 0.
+                    var across = (byte)Math.Clamp((int)MathF.Round(local.Z * 100f * 255f), 0, 255);
+                    Rlgl.Color4ub(across, 0, 0, 255);
+                    Vertex(Vector3.Transform(new Vector3(local.X, local.Y, 0f), m), local.X, local.Y);
+                }
             }
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
         }
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         RL.EndShaderMode();
     }
@@ -339,8 +344,7 @@ internal sealed class WorldDrawer
             return;
         var tint = Tint(item);
         var segments = line.Loop ? points.Length : points.Length - 1;
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(_textures.Get(Lookup(item, "_MainTex") ?? White).Id);
+        GlBatch.BeginTriangles(_textures.Get(Lookup(item, "_MainTex") ?? White).Id);
         Rlgl.CheckRenderBatchLimit(6 * segments);
         for (var i = 0; i < segments; i++)
         {
@@ -373,12 +377,62 @@ internal sealed class WorldDrawer
         Vertex(p, u, v);
     }
 
+    private Rendering.Texture2D? _dot;
+    private Vector3[] _corners = Array.Empty<Vector3>();
+    private Mathematics.Color[] _colors = Array.Empty<Mathematics.Color>();
+
+    /// <summary>A soft round dot, what particles look like without a sprite.</summary>
+    private Rendering.Texture2D Dot
+    {
+        get
+        {
+            if (_dot != null)
+                return _dot;
+            const int size = 32;
+            _dot = new Rendering.Texture2D(size, size);
+            for (var y = 0; y < size; y++)
+                for (var x = 0; x < size; x++)
+                {
+                    var d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(size / 2f)) / (size / 2f);
+                    var a = Math.Clamp(1f - d, 0f, 1f);
+                    _dot.SetPixel(x, y, new Mathematics.Color(1f, 1f, 1f, MathF.Min(1f, a * a * 2.2f)));
+                }
+            _dot.Apply();
+            return _dot;
+        }
+    }
+
+    private void DrawParticles(ParticleSystem system, DrawItem item)
+    {
+        var particles = system.Particles;
+        if (particles.Count == 0)
+            return;
+        if (_corners.Length < particles.Count * 4)
+        {
+            _corners = new Vector3[particles.Count * 4];
+            _colors = new Mathematics.Color[particles.Count];
+        }
+        for (var i = 0; i < particles.Count; i++)
+        {
+            var p = particles[i];
+            var h = system.SizeOf(p) / 2f;
+            var c = p.Position;
+            _corners[i * 4] = new Vector3(c.X - h, c.Y - h, c.Z);
+            _corners[i * 4 + 1] = new Vector3(c.X + h, c.Y - h, c.Z);
+            _corners[i * 4 + 2] = new Vector3(c.X + h, c.Y + h, c.Z);
+            _corners[i * 4 + 3] = new Vector3(c.X - h, c.Y + h, c.Z);
+            _colors[i] = system.ColorOf(p);
+        }
+        var sprite = system.Sprite;
+        Quads(item, sprite?.Texture ?? Dot, _corners.AsSpan(0, particles.Count * 4), _colors.AsSpan(0, particles.Count),
+            sprite?.UvRect ?? new Rect(0, 0, 1, 1));
+    }
+
     /// <summary>Textured quads of one colour each, four corners per quad.</summary>
     private void Quads(DrawItem item, Rendering.Texture2D? texture, ReadOnlySpan<Vector3> corners, ReadOnlySpan<Mathematics.Color> colors, Rect uv)
     {
         var tint = Tint(item);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(_textures.Get(texture ?? White).Id);
+        GlBatch.BeginTriangles(_textures.Get(texture ?? White).Id);
         for (var q = 0; q + 3 < corners.Length; q += 4)
         {
             if (q % 512 == 0)

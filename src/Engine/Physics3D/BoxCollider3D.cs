@@ -14,7 +14,7 @@ public sealed class BoxCollider3D : Collider3D
         set => _size = Vector3.Abs(value);
     }
 
-    private (Vector3 Center, Quaternion Rotation, Vector3 Half) Pose =>
+    internal (Vector3 Center, Quaternion Rotation, Vector3 Half) Pose =>
         (WorldCenter, Transform.Rotation, _size * Vector3.Abs(Transform.LossyScale) / 2f);
 
     internal override bool Raycast(Ray3D ray, float maxDistance, out float distance, out Vector3 normal)

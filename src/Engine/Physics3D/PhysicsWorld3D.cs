@@ -3,16 +3,33 @@ using Hearth.Physics;
 
 namespace Hearth.Physics3D;
 
-/// <summary>The 3D colliders of one world and the queries over them: ray casts and sphere checks.</summary>
-public sealed class PhysicsWorld3D
+/// <summary>
+/// The 3D colliders and rigid bodies of one world: ray casts and sphere checks over the colliders, and in
+/// each fixed step the bodies' motion followed by trigger reports.
+/// </summary>
+public sealed class PhysicsWorld3D : IFrameSystem
 {
     private readonly List<Collider3D> _colliders = new();
+    private readonly List<RigidBody3D> _bodies = new();
+    private readonly TriggerTracker3D _triggers = new();
 
     private PhysicsWorld3D() { }
 
     public static PhysicsWorld3D Current => Of(World.Current);
 
     public static PhysicsWorld3D Of(World world) => world.Service(_ => new PhysicsWorld3D());
+
+    public FramePhase Phase => FramePhase.FixedStep;
+
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    public void Run(World world)
+    {
+        var dt = world.Clock.FixedDelta;
+        foreach (var body in _bodies.ToArray())
+            body.Integrate(dt, Gravity);
+        _triggers.Update(_colliders);
+    }
 
     /// <summary>The colliders taking part now (active and enabled), in the order they joined.</summary>
     public IReadOnlyList<Collider3D> Colliders => _colliders;
@@ -61,4 +78,12 @@ public sealed class PhysicsWorld3D
     }
 
     internal void Remove(Collider3D c) => _colliders.Remove(c);
+
+    internal void Add(RigidBody3D body)
+    {
+        if (!_bodies.Contains(body))
+            _bodies.Add(body);
+    }
+
+    internal void Remove(RigidBody3D body) => _bodies.Remove(body);
 }

@@ -8,7 +8,7 @@ namespace Hearth.Physics3D;
 /// </summary>
 public sealed class PlaneCollider3D : Collider3D
 {
-    private (Vector3 Point, Vector3 Normal) Plane => (WorldCenter, Vector3.Normalize(Transform.Up));
+    internal (Vector3 Point, Vector3 Normal) Plane => (WorldCenter, Vector3.Normalize(Transform.Up));
 
     internal override bool Raycast(Ray3D ray, float maxDistance, out float distance, out Vector3 normal)
     {

@@ -6,14 +6,15 @@ namespace Hearth.Tests.Physics;
 public sealed class BodyTests : PhysicsFixture
 {
     [Theory]
-    [InlineData(1f)]
-    [InlineData(0.75f)]
-    [InlineData(2f)]
-    public void Body_falls_by_its_gravity_scale_and_rests_on_a_polygon(float scale)
+    [InlineData(1f, 1f)]
+    [InlineData(0.75f, 5f)]
+    [InlineData(2f, 0.2f)]
+    public void Body_falls_by_its_gravity_scale_and_rests_on_a_polygon(float scale, float mass)
     {
         Ground();
         var box = Box("box", new Vector2(0, 10));
         box.GravityScale = scale;
+        box.Mass = mass;
 
         Run(0.5f);
         var fallen = 10f - PositionOf(box).Y;
@@ -23,6 +24,19 @@ public sealed class BodyTests : PhysicsFixture
         Run(4f);
         Assert.Equal(0.5f, PositionOf(box).Y, 0.03f);
         Assert.True(box.Velocity.Length() < 0.05f, $"still moving at {box.Velocity}");
+    }
+
+    [Fact]
+    public void Digging_under_a_resting_body_lets_it_fall_to_the_new_ground()
+    {
+        var ground = Ground();
+        var ball = Ball("ball", new Vector2(0, 2));
+        Run(4f);
+        Assert.False(ball.IsAwake, "the ball should have come to rest");
+
+        ground.Points = new[] { new Vector2(-20, -4), new Vector2(20, -4), new Vector2(20, -3), new Vector2(-20, -3) };
+        Run(3f);
+        Assert.Equal(-2.5f, PositionOf(ball).Y, 0.03f);
     }
 
     [Fact]

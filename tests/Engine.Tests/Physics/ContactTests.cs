@@ -32,10 +32,13 @@ public sealed class ContactTests : PhysicsFixture
         }
     }
 
-    [Fact]
-    public void Contact_begins_once_stays_and_ends_once()
+    [Theory]
+    [InlineData("moved away")]
+    [InlineData("collider disabled")]
+    [InlineData("destroyed")]
+    public void Contact_begins_once_stays_and_ends_once(string parting)
     {
-        Ground().Object.Add<Listener>();
+        var groundListener = Ground().Object.Add<Listener>();
         var ball = Ball("ball", new Vector2(0, 3));
         var listener = ball.Object.Add<Listener>();
 
@@ -43,12 +46,18 @@ public sealed class ContactTests : PhysicsFixture
         Assert.Equal(new[] { "begin ground", "stay ground" }, listener.Events);
         Assert.Equal(1f, listener.FirstNormal.Y, 0.01f);
 
-        ball.Transform.Position = new Vector3(0, 10, 0);
+        switch (parting)
+        {
+            case "moved away": ball.Transform.Position = new Vector3(0, 10, 0); break;
+            case "collider disabled": ball.Object.Get<CircleCollider2D>()!.Enabled = false; break;
+            default: ball.Object.Destroy(); break;
+        }
         Run(0.2f);
-        Assert.Equal(new[] { "begin ground", "stay ground", "end ground" }, listener.Events);
-
-        var groundListener = Physics.OverlapPoint(new Vector2(0, -1))!.Object.Get<Listener>()!;
         Assert.Equal(new[] { "begin ball", "stay ball", "end ball" }, groundListener.Events);
+        var expected = parting == "destroyed"
+            ? new[] { "begin ground", "stay ground" }
+            : new[] { "begin ground", "stay ground", "end ground" };
+        Assert.Equal(expected, listener.Events);
     }
 
     [Fact]

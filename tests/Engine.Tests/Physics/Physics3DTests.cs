@@ -122,4 +122,50 @@ public sealed class Physics3DTests : IDisposable
         Assert.False(NavigationAgent.SamplePosition(new Vector3(2, 5, 0), 3f, out var none));
         Assert.Equal(new Vector3(2, 5, 0), none);
     }
+
+    private sealed class TriggerLog : Component, ITriggerHandler3D
+    {
+        public readonly List<string> Events = new();
+
+        public void OnTriggerBegin(Collider3D other) => Events.Add($"enter {other.Name}");
+        public void OnTriggerStay(Collider3D other) { }
+        public void OnTriggerEnd(Collider3D other) => Events.Add($"exit {other.Name}");
+    }
+
+    [Theory]
+    [InlineData(ForceMode3D.Force, 2f, 0.02f)]
+    [InlineData(ForceMode3D.Acceleration, 2f, 0.04f)]
+    [InlineData(ForceMode3D.Impulse, 2f, 1f)]
+    [InlineData(ForceMode3D.VelocityChange, 2f, 2f)]
+    public void Forces_change_the_velocity_by_their_mode(ForceMode3D mode, float push, float expectedSpeed)
+    {
+        var body = new SceneObject("body").Add<RigidBody3D>();
+        body.Mass = 2f;
+        body.UseGravity = false;
+        body.AddForce(new Vector3(push, 0, 0), mode);
+        _host.Step();
+        Assert.Equal(expectedSpeed, body.Velocity.X, 0.0001f);
+        Assert.Equal(expectedSpeed * 0.02f, body.Transform.Position.X, 0.0001f);
+    }
+
+    [Fact]
+    public void A_falling_body_passes_a_trigger_once_each_way()
+    {
+        var zone = new SceneObject("zone");
+        var box = zone.Add<BoxCollider3D>();
+        box.Size = new Vector3(4, 1, 4);
+        box.IsTrigger = true;
+        var zoneLog = zone.Add<TriggerLog>();
+
+        var ball = new SceneObject("ball");
+        ball.Transform.Position = new Vector3(0, 3, 0);
+        ball.Add<SphereCollider3D>().Radius = 0.25f;
+        var body = ball.Add<RigidBody3D>();
+        var ballLog = ball.Add<TriggerLog>();
+
+        _host.StepFrames(100);
+        Assert.Equal(new[] { "enter ball", "exit ball" }, zoneLog.Events);
+        Assert.Equal(new[] { "enter zone", "exit zone" }, ballLog.Events);
+        Assert.Equal(-9.81f * 2f, body.Velocity.Y, 0.01f);
+    }
 }
