@@ -123,6 +123,29 @@ public sealed class HttpClientTests
         Assert.Contains(f.Log.Texts, t => t.Contains("\"accessToken\":\"***\"", StringComparison.Ordinal) && t.Contains("\"coin\":0", StringComparison.Ordinal));
     }
 
+    public static TheoryData<string, string, string> SecretAnswers => new()
+    {
+        // answer body, secret that must not reach the log, what the log shows instead
+        { "{\"isSuccess\":true,\"data\":{\"tokens\":[\"t-secret-1\",\"t-secret-2\"]}}", "t-secret-", "\"tokens\":\"***\"" },
+        { "{\"isSuccess\":true,\"data\":{\"apiKey\":{\"value\":\"k-secret\"}}}", "k-secret", "\"apiKey\":\"***\"" },
+        { "{\"isSuccess\":true,\"data\":{\"tapJoy\":{\"key\":\"sdk-secret\"},\"coin\":4}}", "sdk-secret", "\"tapJoy\":{\"key\":\"***\"},\"coin\":4" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SecretAnswers))]
+    public async Task Debug_mode_masks_secret_members_whatever_their_form(string answer, string secret, string shown)
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        f.Config.isDebugMode = true;
+        f.Backend.Intercept = _ => new TestReply.Raw(answer);
+
+        var request = f.Run(() => LumoraHttpSupport.SendRequest(MoneyPath, "GET", ""));
+
+        Assert.Equal(answer, request.text);
+        Assert.DoesNotContain(f.Log.Texts, t => t.Contains(secret, StringComparison.Ordinal));
+        Assert.Contains(f.Log.Texts, t => t.Contains(shown, StringComparison.Ordinal));
+    }
+
     [Fact]
     public async Task Stub_mode_answers_on_the_device_a_frame_later_without_network_or_analytics()
     {
