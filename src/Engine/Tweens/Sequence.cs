@@ -9,6 +9,8 @@ public sealed class Sequence : Tween
     private readonly List<Entry> _entries = new();
     private float _lastAppendStart;
     private float _local;
+    // Whether the callbacks at the very start have fired in the current pass.
+    private bool _startCallbacksDone;
 
     internal Sequence() => Ease = Ease.Linear;
 
@@ -117,8 +119,6 @@ public sealed class Sequence : Tween
             _startCallbacksDone = false;
         }
     }
-
-    private bool _startCallbacksDone;
 
     protected override void OnKilled()
     {

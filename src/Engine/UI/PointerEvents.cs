@@ -46,8 +46,10 @@ public sealed class PointerEvents : IFrameSystem
     {
         if (Current._pointers.TryGetValue(pointerId, out var data) && data.PressGraphic != null)
             return true;
-        var touch = World.Current.Input.Touches.FirstOrDefault(t => t.FingerId == pointerId);
-        return touch != default && IsPointerOverUi(touch.Position);
+        foreach (var touch in World.Current.Input.Touches)
+            if (touch.FingerId == pointerId)
+                return IsPointerOverUi(touch.Position);
+        return false;
     }
 
     public void Run(World world)
