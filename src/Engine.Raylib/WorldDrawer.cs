@@ -20,10 +20,15 @@ internal sealed class WorldDrawer
     private readonly DrawList _list = new();
     private Rendering.Texture2D? _white;
 
-    public WorldDrawer(TextureCache textures, ShaderPrograms programs)
+    private readonly MeshCache _meshes;
+    private Raylib_cs.Material _plain;
+
+    public WorldDrawer(TextureCache textures, ShaderPrograms programs, MeshCache meshes)
     {
         _textures = textures;
         _programs = programs;
+        _meshes = meshes;
+        _plain = RL.LoadMaterialDefault();
     }
 
     public int DrawnItems { get; private set; }
@@ -174,74 +179,32 @@ internal sealed class WorldDrawer
 
     private void DrawPlainMesh(MeshRenderer renderer, Mesh mesh, DrawItem item)
     {
-        var texture = Lookup(item, "_MainTex") ?? White;
-        var tint = Tint(item);
-        var vertices = mesh.VertexSpan;
-        var uvs = mesh.UvSpan(0);
-        var colors = mesh.ColorSpan;
-        var indices = mesh.IndexSpan(item.Part);
-        var m = renderer.Transform.LocalToWorld;
-        GlBatch.BeginTriangles(_textures.Get(texture).Id);
-        for (var i = 0; i + 2 < indices.Length; i += 3)
+        var gpu = _meshes.Get(mesh, item.Part, groundLayout: false);
+        if (gpu.VaoId == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        var (r, g, b, a) = Tint(item).ToBytes();
+        unsafe
         {
-            if (i % 768 == 0)
-                Rlgl.CheckRenderBatchLimit(768);
-            if ((uint)indices[i] >= (uint)vertices.Length || (uint)indices[i + 1] >= (uint)vertices.Length
-                || (uint)indices[i + 2] >= (uint)vertices.Length)
-                continue;
-            for (var k = 0; k < 3; k++)
-            {
-                var v = indices[i + k];
-                var c = colors.Length > v ? colors[v] * tint : tint;
-                var (r, g, b, a) = c.ToBytes();
-                Rlgl.Color4ub(r, g, b, a);
-                var uv = uvs.Length > v ? uvs[v] : Vector2.Zero;
-                Vertex(Vector3.Transform(vertices[v], m), uv.X, uv.Y);
-            }
+            _plain.Maps[0].Texture = _textures.Get(Lookup(item, "_MainTex") ?? White);
+            _plain.Maps[0].Color = new Raylib_cs.Color(r, g, b, a);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        RL.DrawMesh(gpu, _plain, Matrix4x4.Transpose(renderer.Transform.LocalToWorld));
     }
-
-    // Triangles per batch flush: well inside Raylib's default batch of 8192 quads.
-    private const int TrianglesPerFlush = 9000;
 
     private void DrawProgramMesh(MeshRenderer renderer, Mesh mesh, DrawItem item, GlProgram program)
     {
+        var gpu = _meshes.Get(mesh, item.Part, groundLayout: true);
+        if (gpu.VaoId == 0)
+            return;
+        // Meshes draw at once, so what the batch holds (drawn before them) must go first.
         Rlgl.DrawRenderBatchActive();
-        RL.BeginShaderMode(program.Shader);
-        var vertices = mesh.VertexSpan;
-        var indices = mesh.IndexSpan(item.Part);
-        var m = renderer.Transform.LocalToWorld;
-        for (var first = 0; first < indices.Length; first += TrianglesPerFlush * 3)
-        {
-            // Texture units bound for the program last only until the batch is drawn, so each run binds them anew.
-            var splat = BindTerrainUniforms(program, item);
-            GlBatch.BeginTriangles(splat);
-            var end = Math.Min(indices.Length, first + TrianglesPerFlush * 3);
-            for (var i = first; i + 2 < end; i += 3)
-            {
-                if ((uint)indices[i] >= (uint)vertices.Length || (uint)indices[i + 1] >= (uint)vertices.Length
-                    || (uint)indices[i + 2] >= (uint)vertices.Length)
-                    continue;
-                for (var k = 0; k < 3; k++)
-                {
-                    var local = vertices[indices[i + k]];
-                    // The edge band's outer rim sits at z 0.01, its inner one at z 0.
-                    var across = (byte)Math.Clamp((int)MathF.Round(local.Z * 100f * 255f), 0, 255);
-                    Rlgl.Color4ub(across, 0, 0, 255);
-                    Vertex(Vector3.Transform(new Vector3(local.X, local.Y, 0f), m), local.X, local.Y);
-                }
-            }
-            Rlgl.End();
-            Rlgl.DrawRenderBatchActive();
-        }
-        Rlgl.SetTexture(0);
-        RL.EndShaderMode();
+        BindTerrainUniforms(program, item);
+        RL.DrawMesh(gpu, program.Material, Matrix4x4.Transpose(renderer.Transform.LocalToWorld));
     }
 
-    /// <summary>Sets the program's values from the material and block; returns the splat map's texture id.</summary>
-    private uint BindTerrainUniforms(GlProgram program, DrawItem item)
+    /// <summary>Sets the program's values from the material and block, its textures as the material's maps.</summary>
+    private unsafe void BindTerrainUniforms(GlProgram program, DrawItem item)
     {
         var material = item.Material!;
         var layers = 1;
@@ -259,16 +222,9 @@ internal sealed class WorldDrawer
             SetInt(program, "_UvMapping", mapping);
             SetFloat(program, "_Height", LookupFloat(item, "_Height", 0.25f));
         }
-        var unit = 0;
         for (var i = 0; i < 4; i++)
         {
-            var texture = Lookup(item, "_Tex" + i) ?? White;
-            var loc = program.Location("_Tex" + i);
-            if (loc >= 0 && unit < 4)
-            {
-                RL.SetShaderValueTexture(shader, loc, _textures.Get(texture));
-                unit++;
-            }
+            program.Material.Maps[1 + i].Texture = _textures.Get(Lookup(item, "_Tex" + i) ?? White);
             SetVector(program, $"_Tex{i}_ST", LookupVector(item, $"_Tex{i}_ST", new Vector4(1, 1, 0, 0)));
             var col = LookupColor(item, "_Col" + i, Mathematics.Color.White);
             SetVector(program, "_Col" + i, new Vector4(col.r, col.g, col.b, col.a));
@@ -279,7 +235,7 @@ internal sealed class WorldDrawer
         if (matrixLoc >= 0)
             // System.Numerics keeps row vectors; GLSL wants the transpose.
             RL.SetShaderValueMatrix(shader, matrixLoc, Matrix4x4.Transpose(matrix));
-        return _textures.Get(Lookup(item, "_TexS") ?? White).Id;
+        program.Material.Maps[0].Texture = _textures.Get(Lookup(item, "_TexS") ?? White);
     }
 
     private static void SetInt(GlProgram program, string name, int value)
