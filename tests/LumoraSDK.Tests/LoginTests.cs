@@ -9,7 +9,8 @@ namespace Lumora.SDK.Tests;
 
 public sealed class LoginTests
 {
-    public static TheoryData<string> Outages => new() { "server down", "HTTP 503" };
+    // A login refused with 401 is not answered with another login: it would only meet the same refusal.
+    public static TheoryData<string> Outages => new() { "server down", "HTTP 503", "HTTP 401" };
 
     [Theory]
     [MemberData(nameof(Outages))]
@@ -21,7 +22,7 @@ public sealed class LoginTests
         if (outage == "server down")
             f.Config.serverAddress = "http://127.0.0.1:" + ClosedPort();
         else
-            f.Backend.Intercept = _ => new TestReply.Status(503);
+            f.Backend.Intercept = _ => new TestReply.Status(outage == "HTTP 401" ? 401 : 503);
 
         var result = f.Run(LumoraLoginSupport.LoginAsync);
 
@@ -36,6 +37,8 @@ public sealed class LoginTests
         Assert.StartsWith("Network|Error=Error: ", f.Analytics.Events[1]);
         Assert.Equal("Login|Login Success=1", f.Analytics.Events[2]);
         Assert.Equal(LumoraResultRequest.CreateResultFail("No Token").ToString(), f.Run(LumoraSupport_RefreshUser).ToString());
+        // One login went out, and the reload sent nothing.
+        Assert.Equal(outage == "server down" ? 0 : 1, f.Backend.Requests.Count);
     }
 
     [Fact]
