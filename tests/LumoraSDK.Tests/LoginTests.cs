@@ -129,6 +129,48 @@ public sealed class LoginTests
         Assert.Equal((1, 42), (reloads, second.Money));
     }
 
+    public static TheoryData<string, string?, string?> Reloads => new()
+    {
+        // token held, failure text (none: the reload succeeds), token afterwards ("live": unchanged)
+        { "live", null, "live" },
+        { "expired", "Token Expired", "" },
+        { "malformed", "Invalid JWT token", "not-a-jwt" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reloads))]
+    public async Task Reload_reads_the_record_only_with_a_live_token(string token, string? failure, string? tokenAfter)
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        var user = f.LogIn();
+        f.AwaitFirstUpload();
+        var live = LumoraHttpSupport.Token;
+        if (token != "live")
+            LumoraHttpSupport.Token = token == "expired"
+                ? f.Backend.IssueToken(ServicesFixture.DeviceId, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 1)
+                : "not-a-jwt";
+        f.Backend.Account(ServicesFixture.DeviceId).Money = 17;
+        var reloads = 0;
+        user.onReLoadUser += () => reloads++;
+        f.Backend.ClearRequests();
+
+        var result = f.Run(LumoraSupport_RefreshUser);
+
+        Assert.Equal(failure == null, result.isSuccess);
+        Assert.Equal(tokenAfter == "live" ? live : tokenAfter, LumoraHttpSupport.Token);
+        if (failure == null)
+        {
+            Assert.Equal(new[] { "GET /api/v1/user/info" }, f.Backend.Requests.Select(r => r.Method + " " + r.Path));
+            Assert.Equal((1, 17), (reloads, user.Money));
+        }
+        else
+        {
+            Assert.Equal((failure, failure), (result.code, result.message));
+            Assert.Empty(f.Backend.Requests);
+            Assert.Equal((0, 0), (reloads, user.Money));
+        }
+    }
+
     public static TheoryData<string, string> BadLoginAnswers => new()
     {
         { "not JSON", "<html>gateway</html>" },
