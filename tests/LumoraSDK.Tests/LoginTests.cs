@@ -80,6 +80,36 @@ public sealed class LoginTests
         Assert.Equal("Bearer " + LumoraHttpSupport.Token, f.RequestsTo("PUT", "/api/v1/user").Single().Authorization);
     }
 
+    public static TheoryData<string, string?, string[]> AdvertisingIds => new()
+    {
+        // what the platform answers, "adsId" sent, log lines
+        { "no id", null, [] },
+        { "an id", "ad-7", ["Advertising ID: ad-7", "Limit Ad Tracking Enabled: True"] },
+        // Without an advertising id the device still logs in with its own identifiers.
+        { "a failure", null, ["platform down"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(AdvertisingIds))]
+    public async Task Login_sends_the_advertising_id_the_platform_gives(string answer, string? sent, string[] lines)
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        var previous = AdvertiseIdManager.Provider;
+        AdvertiseIdManager.Provider = new FixedAdvertisingId(answer);
+        try
+        {
+            f.LogIn();
+        }
+        finally
+        {
+            AdvertiseIdManager.Provider = previous;
+        }
+
+        Assert.Equal(sent, (string?)JObject.Parse(f.RequestsTo("POST", "/api/v1/user/login").Single().Body)["adsId"]);
+        Assert.Equal(lines, f.Log.Texts.Where(t => t.StartsWith("Advertising ID", StringComparison.Ordinal)
+            || t.StartsWith("Limit Ad", StringComparison.Ordinal) || t == "platform down"));
+    }
+
     [Theory]
     [InlineData(null, 20)]
     [InlineData(500, 500)]
@@ -196,6 +226,16 @@ public sealed class LoginTests
         Assert.Contains(f.Errors, e => e.StartsWith("Invalid answer from /api/v1/user/login: ", StringComparison.Ordinal));
         Assert.Equal((90, "kept"), (DataSave.GetInt("Coin", 0), DataSave.GetString("GameData", "")));
         Assert.Empty(f.RequestsTo("PUT", "/api/v1/user"));
+    }
+
+    private sealed class FixedAdvertisingId(string answer) : Substitutes.IAdvertisingIdProvider
+    {
+        public Substitutes.AdvertisingIdInfo? GetAdvertisingIdInfo() => answer switch
+        {
+            "an id" => new Substitutes.AdvertisingIdInfo("ad-7", true),
+            "a failure" => throw new InvalidOperationException("platform down"),
+            _ => null,
+        };
     }
 
     private static Task<LumoraResultRequest> LumoraSupport_RefreshUser() => Ads.LumoraSupport.RefreshUserAsync();
