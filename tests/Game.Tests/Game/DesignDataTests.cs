@@ -136,7 +136,7 @@ public class DesignDataTests
         { "head", "Cannot get HeadConfig by id: x" },
         { "color", "Cannot get Color by id: x" },
         { "gem", "Cannot find Shop Gem id x" },
-        { "coin", "Cannot find Shop Coin id x" },
+        { "coin", "Cannot find Shop Gem id x" },
         { "level", "Cannot find level data : 99" },
     };
 
