@@ -80,6 +80,36 @@ public sealed class LoginTests
         Assert.Equal("Bearer " + LumoraHttpSupport.Token, f.RequestsTo("PUT", "/api/v1/user").Single().Authorization);
     }
 
+    public static TheoryData<string, string?, string[]> AdvertisingIds => new()
+    {
+        // what the platform answers, "adsId" sent, log lines
+        { "no id", null, [] },
+        { "an id", "ad-7", ["Advertising ID: ad-7", "Limit Ad Tracking Enabled: True"] },
+        // Without an advertising id the device still logs in with its own identifiers.
+        { "a failure", null, ["platform down"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(AdvertisingIds))]
+    public async Task Login_sends_the_advertising_id_the_platform_gives(string answer, string? sent, string[] lines)
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        var previous = AdvertiseIdManager.Provider;
+        AdvertiseIdManager.Provider = new FixedAdvertisingId(answer);
+        try
+        {
+            f.LogIn();
+        }
+        finally
+        {
+            AdvertiseIdManager.Provider = previous;
+        }
+
+        Assert.Equal(sent, (string?)JObject.Parse(f.RequestsTo("POST", "/api/v1/user/login").Single().Body)["adsId"]);
+        Assert.Equal(lines, f.Log.Texts.Where(t => t.StartsWith("Advertising ID", StringComparison.Ordinal)
+            || t.StartsWith("Limit Ad", StringComparison.Ordinal) || t == "platform down"));
+    }
+
     [Theory]
     [InlineData(null, 20)]
     [InlineData(500, 500)]
@@ -129,6 +159,48 @@ public sealed class LoginTests
         Assert.Equal((1, 42), (reloads, second.Money));
     }
 
+    public static TheoryData<string, string?, string?> Reloads => new()
+    {
+        // token held, failure text (none: the reload succeeds), token afterwards ("live": unchanged)
+        { "live", null, "live" },
+        { "expired", "Token Expired", "" },
+        { "malformed", "Invalid JWT token", "not-a-jwt" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reloads))]
+    public async Task Reload_reads_the_record_only_with_a_live_token(string token, string? failure, string? tokenAfter)
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        var user = f.LogIn();
+        f.AwaitFirstUpload();
+        var live = LumoraHttpSupport.Token;
+        if (token != "live")
+            LumoraHttpSupport.Token = token == "expired"
+                ? f.Backend.IssueToken(ServicesFixture.DeviceId, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 1)
+                : "not-a-jwt";
+        f.Backend.Account(ServicesFixture.DeviceId).Money = 17;
+        var reloads = 0;
+        user.onReLoadUser += () => reloads++;
+        f.Backend.ClearRequests();
+
+        var result = f.Run(LumoraSupport_RefreshUser);
+
+        Assert.Equal(failure == null, result.isSuccess);
+        Assert.Equal(tokenAfter == "live" ? live : tokenAfter, LumoraHttpSupport.Token);
+        if (failure == null)
+        {
+            Assert.Equal(new[] { "GET /api/v1/user/info" }, f.Backend.Requests.Select(r => r.Method + " " + r.Path));
+            Assert.Equal((1, 17), (reloads, user.Money));
+        }
+        else
+        {
+            Assert.Equal((failure, failure), (result.code, result.message));
+            Assert.Empty(f.Backend.Requests);
+            Assert.Equal((0, 0), (reloads, user.Money));
+        }
+    }
+
     public static TheoryData<string, string> BadLoginAnswers => new()
     {
         { "not JSON", "<html>gateway</html>" },
@@ -154,6 +226,16 @@ public sealed class LoginTests
         Assert.Contains(f.Errors, e => e.StartsWith("Invalid answer from /api/v1/user/login: ", StringComparison.Ordinal));
         Assert.Equal((90, "kept"), (DataSave.GetInt("Coin", 0), DataSave.GetString("GameData", "")));
         Assert.Empty(f.RequestsTo("PUT", "/api/v1/user"));
+    }
+
+    private sealed class FixedAdvertisingId(string answer) : Substitutes.IAdvertisingIdProvider
+    {
+        public Substitutes.AdvertisingIdInfo? GetAdvertisingIdInfo() => answer switch
+        {
+            "an id" => new Substitutes.AdvertisingIdInfo("ad-7", true),
+            "a failure" => throw new InvalidOperationException("platform down"),
+            _ => null,
+        };
     }
 
     private static Task<LumoraResultRequest> LumoraSupport_RefreshUser() => Ads.LumoraSupport.RefreshUserAsync();
