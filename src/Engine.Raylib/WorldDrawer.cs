@@ -78,11 +78,14 @@ internal sealed class WorldDrawer
             if (!Overlaps(item.Renderer.Bounds, visible))
                 continue;
             DrawnItems++;
+            if (item.Renderer is SpriteRenderer sprite)
+            {
+                DrawSprite(sprite, item);
+                continue;
+            }
+            EndSpriteRun();
             switch (item.Renderer)
             {
-                case SpriteRenderer sprite:
-                    DrawSprite(sprite, item);
-                    break;
                 case MeshRenderer mesh:
                     DrawMesh(mesh, item);
                     break;
@@ -95,6 +98,7 @@ internal sealed class WorldDrawer
             }
         }
 
+        EndSpriteRun();
         // The batch draws with the matrices current when it is flushed, so flush before restoring them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -132,32 +136,41 @@ internal sealed class WorldDrawer
         return tint;
     }
 
+    // Consecutive sprites on one texture (the game's art shares a few pages) go into one run of quads.
+    private uint _runTexture;
+
     private void DrawSprite(SpriteRenderer renderer, DrawItem item)
     {
         if (renderer.Sprite is not { } sprite)
             return;
         renderer.GetQuads(_quads);
         var m = renderer.Transform.LocalToWorld;
-        var color = renderer.Color * Tint(item);
-        GlBatch.BeginTriangles(_textures.Get(sprite.Texture).Id);
-        Rlgl.CheckRenderBatchLimit(6 * _quads.Count);
-        var (r, g, b, a) = color.ToBytes();
+        var texture = _textures.Get(sprite.Texture).Id;
+        if (texture != _runTexture)
+        {
+            EndSpriteRun();
+            GlBatch.Begin(DrawMode.Quads, texture);
+            _runTexture = texture;
+        }
+        Rlgl.CheckRenderBatchLimit(4 * _quads.Count);
+        var (r, g, b, a) = (renderer.Color * Tint(item)).ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
         foreach (var (local, uv) in _quads)
         {
-            var p0 = Vector3.Transform(new Vector3(local.x, local.y, 0f), m);
-            var p1 = Vector3.Transform(new Vector3(local.XMax, local.y, 0f), m);
-            var p2 = Vector3.Transform(new Vector3(local.XMax, local.YMax, 0f), m);
-            var p3 = Vector3.Transform(new Vector3(local.x, local.YMax, 0f), m);
-            Rlgl.Color4ub(r, g, b, a);
-            Vertex(p0, uv.x, uv.y);
-            Vertex(p1, uv.XMax, uv.y);
-            Vertex(p2, uv.XMax, uv.YMax);
-            Vertex(p0, uv.x, uv.y);
-            Vertex(p2, uv.XMax, uv.YMax);
-            Vertex(p3, uv.x, uv.YMax);
+            Vertex(Vector3.Transform(new Vector3(local.x, local.y, 0f), m), uv.x, uv.y);
+            Vertex(Vector3.Transform(new Vector3(local.XMax, local.y, 0f), m), uv.XMax, uv.y);
+            Vertex(Vector3.Transform(new Vector3(local.XMax, local.YMax, 0f), m), uv.XMax, uv.YMax);
+            Vertex(Vector3.Transform(new Vector3(local.x, local.YMax, 0f), m), uv.x, uv.YMax);
         }
+    }
+
+    private void EndSpriteRun()
+    {
+        if (_runTexture == 0)
+            return;
         Rlgl.End();
         Rlgl.SetTexture(0);
+        _runTexture = 0;
     }
 
     private static void Vertex(Vector3 p, float u, float v)
