@@ -77,6 +77,8 @@ public sealed class LoginTests
         // Without a token the header is "Bearer " (the HTTP stack trims the trailing blank).
         Assert.Equal("Bearer", login.Authorization!.TrimEnd());
         Assert.Equal("application/json", login.ContentType);
+        // The new record's upload follows the login; under load it may not have reached the back end yet.
+        f.AwaitFirstUpload();
         Assert.Equal("Bearer " + LumoraHttpSupport.Token, f.RequestsTo("PUT", "/api/v1/user").Single().Authorization);
     }
 
