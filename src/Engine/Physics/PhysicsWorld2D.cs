@@ -165,7 +165,10 @@ public sealed class PhysicsWorld2D : IFrameSystem
             var t = link.Transform;
             var p = body.Position;
             t.Position = new Vector3(p.X, p.Y, t.Position.Z);
-            t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, body.Rotation);
+            // Turn only about the screen axis, so a mirrored or tilted object keeps the rest of its rotation.
+            var turn = body.Rotation - AngleOf(t);
+            if (MathF.Abs(turn) > 1e-6f)
+                t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn) * t.Rotation;
             link.SyncedVersion = t.Version;
         }
         _contacts.Update(_world);
