@@ -32,7 +32,7 @@ public sealed class EdgeCollider2D : Collider2D
 
     internal override void CreateShapes(Matrix3x2 toBody, bool convexOnly, List<AetherShape> into)
     {
-        var points = ConvexPieces.WithoutNearDuplicates(Transformed(toBody), closed: false);
+        var points = ConvexPieces.SolverOutline(Transformed(toBody), closed: false);
         if (points.Length < 2)
             return;
         var vertices = new Vertices(points.Length);

@@ -71,11 +71,11 @@ public sealed class PolygonCollider2D : Collider2D
     }
 
     internal override void BuildWorldShape(WorldShape2D shape, Matrix3x2 toWorld) =>
-        shape.SetRings(ShapeKind2D.Region, TransformedRings(toWorld, dropDuplicates: false));
+        shape.SetRings(ShapeKind2D.Region, TransformedRings(toWorld, forSolver: false));
 
     internal override void CreateShapes(Matrix3x2 toBody, bool convexOnly, List<AetherShape> into)
     {
-        var rings = TransformedRings(toBody, dropDuplicates: true);
+        var rings = TransformedRings(toBody, forSolver: true);
         if (convexOnly)
         {
             ConvexPieces.AddRegion(rings, Density, into);
@@ -91,7 +91,7 @@ public sealed class PolygonCollider2D : Collider2D
         }
     }
 
-    private Vector2[][] TransformedRings(Matrix3x2 m, bool dropDuplicates)
+    private Vector2[][] TransformedRings(Matrix3x2 m, bool forSolver)
     {
         var rings = new List<Vector2[]>(_paths.Count);
         foreach (var path in _paths)
@@ -99,8 +99,8 @@ public sealed class PolygonCollider2D : Collider2D
             var ring = new Vector2[path.Length];
             for (var i = 0; i < ring.Length; i++)
                 ring[i] = Vector2.Transform(path[i] + Offset, m);
-            if (dropDuplicates)
-                ring = ConvexPieces.WithoutNearDuplicates(ring, closed: true);
+            if (forSolver)
+                ring = ConvexPieces.SolverOutline(ring, closed: true);
             if (ring.Length >= 3)
                 rings.Add(ring);
         }

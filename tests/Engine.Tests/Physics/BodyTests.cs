@@ -39,6 +39,27 @@ public sealed class BodyTests : PhysicsFixture
         Assert.Equal(-2.5f, PositionOf(ball).Y, 0.03f);
     }
 
+    [Theory]
+    [InlineData(-5f, 0.25f)]  // on the dense flat part
+    [InlineData(0.5f, 0.35f)] // on the small step the flat points surround
+    public void Dense_outlines_hold_bodies_where_their_paths_are(float x, float restY)
+    {
+        // 2,000 points: a flat top with a step 0.1 high between x 0 and 1.
+        var top = new List<Vector2>();
+        for (var i = 0; i <= 1996; i++)
+        {
+            var px = 10f - 20f * i / 1996;
+            top.Add(new Vector2(px, px is >= 0f and <= 1f ? 0.1f : 0f));
+        }
+        top.Add(new Vector2(-10, -1));
+        top.Add(new Vector2(10, -1));
+        new Hearth.Objects.SceneObject("ground").Add<PolygonCollider2D>().Points = top.ToArray();
+
+        var box = Box("box", new Vector2(x, 2), 0.5f);
+        Run(3f);
+        Assert.Equal(restY, PositionOf(box).Y, 0.03f);
+    }
+
     [Fact]
     public void Zero_gravity_scale_floats()
     {
