@@ -24,11 +24,11 @@ public class PhysicsBenchmarks
     public void SetupStep()
     {
         _host = new HeadlessHost(0.02f);
-        var ground = new SceneObject("ground").Add<PolygonCollider2D>();
+        var ground = new SceneObject("ground") { Layer = PhysicsLayers.NameToLayer("Ground") }.Add<PolygonCollider2D>();
         ground.Points = Valley(2000);
         for (var i = 0; i < 20; i++)
         {
-            var obj = new SceneObject($"body{i}");
+            var obj = new SceneObject($"body{i}") { Layer = PhysicsLayers.NameToLayer("Tank") };
             obj.Transform.Position = new Vector3(-40 + i * 4f, 2f + (i % 3), 0);
             obj.Add<BoxCollider2D>().Size = new Vector2(0.8f + 0.3f * (i % 3), 0.8f);
             _bodies.Add(obj.Add<RigidBody2D>());
@@ -42,7 +42,7 @@ public class PhysicsBenchmarks
     public void SetupRebuild()
     {
         _host = new HeadlessHost(0.02f);
-        var chunkObj = new SceneObject("chunk");
+        var chunkObj = new SceneObject("chunk") { Layer = PhysicsLayers.NameToLayer("Ground") };
         chunkObj.Transform.Position = new Vector3(0, 60, 0);
         _chunk = chunkObj.Add<PolygonCollider2D>();
         _chunkPathsA = ChunkWithHoles(0f);
