@@ -25,8 +25,6 @@ public sealed class EdgeCollider2D : Collider2D
         }
     }
 
-    public int PointCount => _points.Length;
-
     internal override void BuildWorldShape(WorldShape2D shape, Matrix3x2 toWorld) =>
         shape.SetRings(ShapeKind2D.Polyline, new[] { Transformed(toWorld) });
 

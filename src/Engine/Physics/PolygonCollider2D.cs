@@ -48,9 +48,6 @@ public sealed class PolygonCollider2D : Collider2D
         }
     }
 
-    /// <summary>Total number of points over all paths.</summary>
-    public int TotalPointCount => _paths.Sum(p => p.Length);
-
     public Vector2[] GetPath(int index) => (Vector2[])_paths[CheckIndex(index)].Clone();
 
     public void SetPath(int index, IReadOnlyList<Vector2> points)
