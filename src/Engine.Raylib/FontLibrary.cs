@@ -39,7 +39,10 @@ public sealed class FontLibrary : IDisposable
         var path = Path.Combine(_folder, FileName(style));
         if (File.Exists(path))
         {
+            // A few accented capitals outgrow the nominal size; Raylib warns about each, which says nothing useful here.
+            RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
             font = RL.LoadFontEx(path, pick, Codepoints, Codepoints.Length);
+            RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
             RL.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Bilinear);
         }
         else

@@ -27,8 +27,10 @@ public sealed class RaylibBackend : IPlatformBackend
     private TextureCache? _textures;
     private ShaderPrograms? _programs;
     private WorldDrawer? _drawer;
+    private MeshCache? _meshes;
     private FontLibrary? _fonts;
     private ScreenPainter? _painter;
+    private AudioOutput? _audio;
     private readonly Stopwatch _renderTimer = new();
 
     /// <summary>Replaces the drawing of the world's renderers when set (overlay passes still run).</summary>
@@ -36,11 +38,20 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public string Title { get; private set; } = "";
 
+    /// <summary>
+    /// Multisampled edges for meshes; set before the window opens. Off by default: the art carries its own
+    /// smooth edges, and on a software renderer multisampling doubles the frame time.
+    /// </summary>
+    public bool Antialiasing { get; set; }
+
     /// <summary>The shipped font at any size; available once the window is open.</summary>
     public FontLibrary Fonts => _fonts ?? throw new InvalidOperationException("The window is not open yet.");
 
     /// <summary>Milliseconds the last frame spent drawing (world and overlays), without waiting for the display.</summary>
     public double LastRenderMilliseconds { get; private set; }
+
+    /// <summary>Milliseconds the last frame spent handing the picture to the display (and, on a software renderer, rasterising it).</summary>
+    public double LastPresentMilliseconds { get; private set; }
 
     /// <summary>How many draw items the last frame drew after culling.</summary>
     public int LastDrawnItems => _drawer?.DrawnItems ?? 0;
@@ -69,16 +80,19 @@ public sealed class RaylibBackend : IPlatformBackend
         Title = title;
         _height = height;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        if (Antialiasing)
+            RL.SetConfigFlags(ConfigFlags.Msaa4xHint);
         RL.InitWindow(width, height, title);
         // Escape is the game's back key, never a way to close the window.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(Platform.App.Environment.TargetFrameRate > 0 ? Platform.App.Environment.TargetFrameRate : 60);
         _textures = new TextureCache();
         _programs = new ShaderPrograms();
-        _drawer = new WorldDrawer(_textures, _programs);
+        _meshes = new MeshCache();
+        _drawer = new WorldDrawer(_textures, _programs, _meshes);
         _fonts = new FontLibrary();
         _painter = new ScreenPainter(_textures, _fonts);
+        _audio = new AudioOutput();
         _open = true;
         _clock.Start();
     }
@@ -140,19 +154,37 @@ public sealed class RaylibBackend : IPlatformBackend
         _height = height;
         if (DrawWorld != null)
             DrawWorld(world);
-        else
-            _drawer!.Draw(world, width, height);
+        else if (!_drawer!.Draw(world, width, height))
+            DrawIdle(width, height);
         DrawOverlays(world, width, height);
         Rlgl.DrawRenderBatchActive();
         _textures!.EndFrame();
+        _meshes!.EndFrame();
         LastRenderMilliseconds = _renderTimer.Elapsed.TotalMilliseconds;
         if (_pendingScreenshot is { } path)
         {
             _pendingScreenshot = null;
             _screenshotWritten = Capture(path);
         }
+        _renderTimer.Restart();
         RL.EndDrawing();
+        LastPresentMilliseconds = _renderTimer.Elapsed.TotalMilliseconds;
+        _audio!.Sync(world);
     }
+
+    /// <summary>What the window shows while the world has no camera: the game's title on a dusk gradient.</summary>
+    private void DrawIdle(int width, int height)
+    {
+        RL.ClearBackground(new Color(24, 28, 40, 255));
+        RL.DrawRectangleGradientV(0, 0, width, height, new Color(70, 130, 200, 255), new Color(20, 30, 60, 255));
+        const float size = 48f;
+        var measured = _fonts!.Measure(Title, size, FontStyle.Bold);
+        var font = _fonts.Get(FontStyle.Bold, size);
+        RL.DrawTextEx(font, Title, new Vector2((width - measured.X) / 2f, (height - measured.Y) / 2f), size, 0f, Color.RayWhite);
+    }
+
+    /// <summary>False when there is no sound device and the game runs silently.</summary>
+    public bool HasAudio => _audio?.IsReady ?? false;
 
     private void DrawOverlays(World world, int width, int height)
     {
@@ -210,8 +242,10 @@ public sealed class RaylibBackend : IPlatformBackend
         if (!_open)
             return;
         _open = false;
+        _audio?.Dispose();
         _fonts?.Dispose();
         _programs?.Dispose();
+        _meshes?.Dispose();
         _textures?.Dispose();
         RL.CloseWindow();
         if (ReferenceEquals(Current, this))

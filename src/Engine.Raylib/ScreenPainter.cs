@@ -71,8 +71,7 @@ public sealed class ScreenPainter
         ReadOnlySpan<Color> colors, Color tint, ReadOnlySpan<int> indices)
     {
         var id = texture != null ? _textures.Get(texture).Id : Rlgl.GetTextureIdDefault();
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(id);
+        GlBatch.BeginTriangles(id);
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
             if (i % 384 == 0)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearth.Mathematics;
+using Hearth.Particles;
 using Hearth.Rendering;
 using Raylib_cs;
 using Mesh = Hearth.Rendering.Mesh;
@@ -19,27 +20,31 @@ internal sealed class WorldDrawer
     private readonly DrawList _list = new();
     private Rendering.Texture2D? _white;
 
-    public WorldDrawer(TextureCache textures, ShaderPrograms programs)
+    private readonly MeshCache _meshes;
+    private Raylib_cs.Material _plain;
+
+    public WorldDrawer(TextureCache textures, ShaderPrograms programs, MeshCache meshes)
     {
         _textures = textures;
         _programs = programs;
+        _meshes = meshes;
+        _plain = RL.LoadMaterialDefault();
     }
 
     public int DrawnItems { get; private set; }
 
-    public void Draw(World world, int screenWidth, int screenHeight)
+    /// <summary>Draws every camera's view; false when the world has no camera to draw with.</summary>
+    public bool Draw(World world, int screenWidth, int screenHeight)
     {
         _list.Rebuild(world);
         DrawnItems = 0;
         if (_list.Cameras.Count == 0)
-        {
-            RL.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-            return;
-        }
+            return false;
         Rlgl.DisableBackfaceCulling();
         foreach (var camera in _list.Cameras)
             DrawCamera(camera, screenWidth, screenHeight);
         Rlgl.EnableBackfaceCulling();
+        return true;
     }
 
     private void DrawCamera(Camera camera, int screenWidth, int screenHeight)
@@ -65,7 +70,6 @@ internal sealed class WorldDrawer
         var view = camera.WorldRect;
         Rlgl.Ortho(view.x, view.XMax, view.y, view.YMax, -1000.0, 1000.0);
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
 
         var visible = view;
@@ -74,25 +78,32 @@ internal sealed class WorldDrawer
             if (!Overlaps(item.Renderer.Bounds, visible))
                 continue;
             DrawnItems++;
+            if (item.Renderer is SpriteRenderer sprite)
+            {
+                DrawSprite(sprite, item);
+                continue;
+            }
+            EndSpriteRun();
             switch (item.Renderer)
             {
-                case SpriteRenderer sprite:
-                    DrawSprite(sprite, item);
-                    break;
                 case MeshRenderer mesh:
                     DrawMesh(mesh, item);
                     break;
                 case LineRenderer line:
                     DrawLine(line, item);
                     break;
+                case ParticleSystem particles:
+                    DrawParticles(particles, item);
+                    break;
             }
         }
 
+        EndSpriteRun();
+        // The batch draws with the matrices current when it is flushed, so flush before restoring them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PopMatrix();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);
         if (!full)
             RL.EndScissorMode();
@@ -125,33 +136,41 @@ internal sealed class WorldDrawer
         return tint;
     }
 
+    // Consecutive sprites on one texture (the game's art shares a few pages) go into one run of quads.
+    private uint _runTexture;
+
     private void DrawSprite(SpriteRenderer renderer, DrawItem item)
     {
         if (renderer.Sprite is not { } sprite)
             return;
         renderer.GetQuads(_quads);
         var m = renderer.Transform.LocalToWorld;
-        var color = renderer.Color * Tint(item);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(_textures.Get(sprite.Texture).Id);
-        Rlgl.CheckRenderBatchLimit(6 * _quads.Count);
-        var (r, g, b, a) = color.ToBytes();
+        var texture = _textures.Get(sprite.Texture).Id;
+        if (texture != _runTexture)
+        {
+            EndSpriteRun();
+            GlBatch.Begin(DrawMode.Quads, texture);
+            _runTexture = texture;
+        }
+        Rlgl.CheckRenderBatchLimit(4 * _quads.Count);
+        var (r, g, b, a) = (renderer.Color * Tint(item)).ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
         foreach (var (local, uv) in _quads)
         {
-            var p0 = Vector3.Transform(new Vector3(local.x, local.y, 0f), m);
-            var p1 = Vector3.Transform(new Vector3(local.XMax, local.y, 0f), m);
-            var p2 = Vector3.Transform(new Vector3(local.XMax, local.YMax, 0f), m);
-            var p3 = Vector3.Transform(new Vector3(local.x, local.YMax, 0f), m);
-            Rlgl.Color4ub(r, g, b, a);
-            Vertex(p0, uv.x, uv.y);
-            Vertex(p1, uv.XMax, uv.y);
-            Vertex(p2, uv.XMax, uv.YMax);
-            Vertex(p0, uv.x, uv.y);
-            Vertex(p2, uv.XMax, uv.YMax);
-            Vertex(p3, uv.x, uv.YMax);
+            Vertex(Vector3.Transform(new Vector3(local.x, local.y, 0f), m), uv.x, uv.y);
+            Vertex(Vector3.Transform(new Vector3(local.XMax, local.y, 0f), m), uv.XMax, uv.y);
+            Vertex(Vector3.Transform(new Vector3(local.XMax, local.YMax, 0f), m), uv.XMax, uv.YMax);
+            Vertex(Vector3.Transform(new Vector3(local.x, local.YMax, 0f), m), uv.x, uv.YMax);
         }
+    }
+
+    private void EndSpriteRun()
+    {
+        if (_runTexture == 0)
+            return;
         Rlgl.End();
         Rlgl.SetTexture(0);
+        _runTexture = 0;
     }
 
     private static void Vertex(Vector3 p, float u, float v)
@@ -173,70 +192,32 @@ internal sealed class WorldDrawer
 
     private void DrawPlainMesh(MeshRenderer renderer, Mesh mesh, DrawItem item)
     {
-        var texture = Lookup(item, "_MainTex") ?? White;
-        var tint = Tint(item);
-        var vertices = mesh.VertexSpan;
-        var uvs = mesh.UvSpan(0);
-        var colors = mesh.ColorSpan;
-        var indices = mesh.IndexSpan(item.Part);
-        var m = renderer.Transform.LocalToWorld;
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(_textures.Get(texture).Id);
-        for (var i = 0; i + 2 < indices.Length; i += 3)
+        var gpu = _meshes.Get(mesh, item.Part, groundLayout: false);
+        if (gpu.VaoId == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        var (r, g, b, a) = Tint(item).ToBytes();
+        unsafe
         {
-            if (i % 768 == 0)
-                Rlgl.CheckRenderBatchLimit(768);
-            if ((uint)indices[i] >= (uint)vertices.Length || (uint)indices[i + 1] >= (uint)vertices.Length
-                || (uint)indices[i + 2] >= (uint)vertices.Length)
-                continue;
-            for (var k = 0; k < 3; k++)
-            {
-                var v = indices[i + k];
-                var c = colors.Length > v ? colors[v] * tint : tint;
-                var (r, g, b, a) = c.ToBytes();
-                Rlgl.Color4ub(r, g, b, a);
-                var uv = uvs.Length > v ? uvs[v] : Vector2.Zero;
-                Vertex(Vector3.Transform(vertices[v], m), uv.X, uv.Y);
-            }
+            _plain.Maps[0].Texture = _textures.Get(Lookup(item, "_MainTex") ?? White);
+            _plain.Maps[0].Color = new Raylib_cs.Color(r, g, b, a);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        RL.DrawMesh(gpu, _plain, Matrix4x4.Transpose(renderer.Transform.LocalToWorld));
     }
 
     private void DrawProgramMesh(MeshRenderer renderer, Mesh mesh, DrawItem item, GlProgram program)
     {
+        var gpu = _meshes.Get(mesh, item.Part, groundLayout: true);
+        if (gpu.VaoId == 0)
+            return;
+        // Meshes draw at once, so what the batch holds (drawn before them) must go first.
         Rlgl.DrawRenderBatchActive();
-        RL.BeginShaderMode(program.Shader);
-        var splat = BindTerrainUniforms(program, item);
-        var vertices = mesh.VertexSpan;
-        var indices = mesh.IndexSpan(item.Part);
-        var m = renderer.Transform.LocalToWorld;
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(splat);
-        for (var i = 0; i + 2 < indices.Length; i += 3)
-        {
-            if (i % 768 == 0)
-                Rlgl.CheckRenderBatchLimit(768);
-            if ((uint)indices[i] >= (uint)vertices.Length || (uint)indices[i + 1] >= (uint)vertices.Length
-                || (uint)indices[i + 2] >= (uint)vertices.Length)
-                continue;
-            for (var k = 0; k < 3; k++)
-            {
-                var local = vertices[indices[i + k]];
-                // The edge band's outer rim sits at z 0.01, its inner one at z 0.
-                var across = (byte)Math.Clamp((int)MathF.Round(local.Z * 100f * 255f), 0, 255);
-                Rlgl.Color4ub(across, 0, 0, 255);
-                Vertex(Vector3.Transform(new Vector3(local.X, local.Y, 0f), m), local.X, local.Y);
-            }
-        }
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
-        RL.EndShaderMode();
+        BindTerrainUniforms(program, item);
+        RL.DrawMesh(gpu, program.Material, Matrix4x4.Transpose(renderer.Transform.LocalToWorld));
     }
 
-    /// <summary>Sets the program's values from the material and block; returns the splat map's texture id.</summary>
-    private uint BindTerrainUniforms(GlProgram program, DrawItem item)
+    /// <summary>Sets the program's values from the material and block, its textures as the material's maps.</summary>
+    private unsafe void BindTerrainUniforms(GlProgram program, DrawItem item)
     {
         var material = item.Material!;
         var layers = 1;
@@ -254,16 +235,9 @@ internal sealed class WorldDrawer
             SetInt(program, "_UvMapping", mapping);
             SetFloat(program, "_Height", LookupFloat(item, "_Height", 0.25f));
         }
-        var unit = 0;
         for (var i = 0; i < 4; i++)
         {
-            var texture = Lookup(item, "_Tex" + i) ?? White;
-            var loc = program.Location("_Tex" + i);
-            if (loc >= 0 && unit < 4)
-            {
-                RL.SetShaderValueTexture(shader, loc, _textures.Get(texture));
-                unit++;
-            }
+            program.Material.Maps[1 + i].Texture = _textures.Get(Lookup(item, "_Tex" + i) ?? White);
             SetVector(program, $"_Tex{i}_ST", LookupVector(item, $"_Tex{i}_ST", new Vector4(1, 1, 0, 0)));
             var col = LookupColor(item, "_Col" + i, Mathematics.Color.White);
             SetVector(program, "_Col" + i, new Vector4(col.r, col.g, col.b, col.a));
@@ -274,7 +248,7 @@ internal sealed class WorldDrawer
         if (matrixLoc >= 0)
             // System.Numerics keeps row vectors; GLSL wants the transpose.
             RL.SetShaderValueMatrix(shader, matrixLoc, Matrix4x4.Transpose(matrix));
-        return _textures.Get(Lookup(item, "_TexS") ?? White).Id;
+        program.Material.Maps[0].Texture = _textures.Get(Lookup(item, "_TexS") ?? White);
     }
 
     private static void SetInt(GlProgram program, string name, int value)
@@ -339,8 +313,7 @@ internal sealed class WorldDrawer
             return;
         var tint = Tint(item);
         var segments = line.Loop ? points.Length : points.Length - 1;
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(_textures.Get(Lookup(item, "_MainTex") ?? White).Id);
+        GlBatch.BeginTriangles(_textures.Get(Lookup(item, "_MainTex") ?? White).Id);
         Rlgl.CheckRenderBatchLimit(6 * segments);
         for (var i = 0; i < segments; i++)
         {
@@ -373,12 +346,62 @@ internal sealed class WorldDrawer
         Vertex(p, u, v);
     }
 
+    private Rendering.Texture2D? _dot;
+    private Vector3[] _corners = Array.Empty<Vector3>();
+    private Mathematics.Color[] _colors = Array.Empty<Mathematics.Color>();
+
+    /// <summary>A soft round dot, what particles look like without a sprite.</summary>
+    private Rendering.Texture2D Dot
+    {
+        get
+        {
+            if (_dot != null)
+                return _dot;
+            const int size = 32;
+            _dot = new Rendering.Texture2D(size, size);
+            for (var y = 0; y < size; y++)
+                for (var x = 0; x < size; x++)
+                {
+                    var d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(size / 2f)) / (size / 2f);
+                    var a = Math.Clamp(1f - d, 0f, 1f);
+                    _dot.SetPixel(x, y, new Mathematics.Color(1f, 1f, 1f, MathF.Min(1f, a * a * 2.2f)));
+                }
+            _dot.Apply();
+            return _dot;
+        }
+    }
+
+    private void DrawParticles(ParticleSystem system, DrawItem item)
+    {
+        var particles = system.Particles;
+        if (particles.Count == 0)
+            return;
+        if (_corners.Length < particles.Count * 4)
+        {
+            _corners = new Vector3[particles.Count * 4];
+            _colors = new Mathematics.Color[particles.Count];
+        }
+        for (var i = 0; i < particles.Count; i++)
+        {
+            var p = particles[i];
+            var h = system.SizeOf(p) / 2f;
+            var c = p.Position;
+            _corners[i * 4] = new Vector3(c.X - h, c.Y - h, c.Z);
+            _corners[i * 4 + 1] = new Vector3(c.X + h, c.Y - h, c.Z);
+            _corners[i * 4 + 2] = new Vector3(c.X + h, c.Y + h, c.Z);
+            _corners[i * 4 + 3] = new Vector3(c.X - h, c.Y + h, c.Z);
+            _colors[i] = system.ColorOf(p);
+        }
+        var sprite = system.Sprite;
+        Quads(item, sprite?.Texture ?? Dot, _corners.AsSpan(0, particles.Count * 4), _colors.AsSpan(0, particles.Count),
+            sprite?.UvRect ?? new Rect(0, 0, 1, 1));
+    }
+
     /// <summary>Textured quads of one colour each, four corners per quad.</summary>
     private void Quads(DrawItem item, Rendering.Texture2D? texture, ReadOnlySpan<Vector3> corners, ReadOnlySpan<Mathematics.Color> colors, Rect uv)
     {
         var tint = Tint(item);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.SetTexture(_textures.Get(texture ?? White).Id);
+        GlBatch.BeginTriangles(_textures.Get(texture ?? White).Id);
         for (var q = 0; q + 3 < corners.Length; q += 4)
         {
             if (q % 512 == 0)

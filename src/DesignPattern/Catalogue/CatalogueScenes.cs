@@ -1,5 +1,8 @@
+using System.Numerics;
 using Hearth.Hosting;
+using Hearth.Mathematics;
 using Hearth.Objects;
+using Hearth.Rendering;
 using Hearth.Scenes;
 
 namespace PatternCatalogue;
@@ -8,7 +11,7 @@ namespace PatternCatalogue;
 /// One scene per example, named for the desktop's --scene option, e.g.
 /// <c>dotnet run --project src/Desktop -- --scene chain-example1</c>. Each scene holds the example's
 /// runner on an object named after it and a <see cref="LogOverlay"/> that shows the log on screen;
-/// "command-example3" adds the "Cube" its arrow keys move
+/// "command-example3" adds a camera and the "Cube" its arrow keys move
 /// (U undoes, R redoes) and "state-example4" reads the Up and Down arrows.
 /// </summary>
 public static class CatalogueScenes
@@ -67,8 +70,23 @@ public static class CatalogueScenes
         var overlay = new SceneObject("Log").Add<LogOverlay>();
         if (component is InputHandler handler)
         {
-            handler.objectToMove = new SceneObject("Cube");
+            handler.objectToMove = MovableCube();
             overlay.left = 410f;
         }
+    }
+
+    /// <summary>An orange square under a camera that shows several moves of ten units in each direction.</summary>
+    private static SceneObject MovableCube()
+    {
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        camera.Add<Camera>().OrthographicSize = 60f;
+
+        var texture = new Texture2D(8, 8);
+        texture.Fill(new Color32(235, 130, 40, 255));
+        texture.Apply();
+        var cube = new SceneObject("Cube");
+        cube.Add<SpriteRenderer>().Sprite = Sprite.FromTexture(texture, pixelsPerUnit: 1f);
+        return cube;
     }
 }

@@ -9,6 +9,8 @@ public sealed class Sequence : Tween
     private readonly List<Entry> _entries = new();
     private float _lastAppendStart;
     private float _local;
+    // Whether the callbacks at the very start have fired in the current pass.
+    private bool _startCallbacksDone;
 
     internal Sequence() => Ease = Ease.Linear;
 
@@ -99,7 +101,7 @@ public sealed class Sequence : Tween
                 if (entry.Callback != null)
                 {
                     if (!rewinding && entry.Start <= local && (entry.Start > from || (from == 0f && entry.Start == 0f && !_startCallbacksDone)))
-                        entry.Callback();
+                        Call(entry.Callback);
                 }
                 else if (entry.Tween is { } tween && local >= entry.Start)
                     tween.Goto(local - entry.Start);
@@ -118,7 +120,17 @@ public sealed class Sequence : Tween
         }
     }
 
-    private bool _startCallbacksDone;
+    private static void Call(Action callback)
+    {
+        try
+        {
+            callback();
+        }
+        catch (Exception e)
+        {
+            Diagnostics.Log.Exception(e);
+        }
+    }
 
     protected override void OnKilled()
     {

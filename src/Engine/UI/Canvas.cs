@@ -45,18 +45,6 @@ public sealed class Canvas : Component
     /// <summary>Draws on its own layer: a root canvas, or a nested one that overrides the sorting.</summary>
     public bool IsLayer => IsRoot || _overrideSorting;
 
-    /// <summary>The layer this canvas draws in.</summary>
-    public Canvas Layer
-    {
-        get
-        {
-            var c = this;
-            while (!c.IsLayer && c.Transform.Parent?.Object.GetInParent<Canvas>() is { } up)
-                c = up;
-            return c;
-        }
-    }
-
     internal int EnableStamp { get; set; }
 
     protected internal override void OnCreate() => Object.GetOrAdd<RectTransform>();
@@ -79,9 +67,16 @@ public sealed class Canvas : Component
         var scale = Get<CanvasScaler>()?.ComputeScale(width, height) ?? 1f;
         ScaleFactor = scale;
         var rect = RectTransform;
-        Transform.LocalScale = new Vector3(scale, scale, 1f);
-        Transform.LocalPosition = new Vector3(width / 2f, height / 2f, 0f);
-        Transform.LocalRotation = Quaternion.Identity;
+        var t = Transform;
+        var localScale = new Vector3(scale, scale, 1f);
+        var position = new Vector3(width / 2f, height / 2f, 0f);
+        // Left alone when nothing changed, so the transforms below keep their cached matrices.
+        if (t.LocalScale != localScale)
+            t.LocalScale = localScale;
+        if (t.LocalPosition != position)
+            t.LocalPosition = position;
+        if (t.LocalRotation != Quaternion.Identity)
+            t.LocalRotation = Quaternion.Identity;
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = new Vector2(width / scale, height / scale);
         rect.ApplyTree();

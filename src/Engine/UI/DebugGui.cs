@@ -23,8 +23,10 @@ public sealed class DebugGui : IFrameSystem
     /// <summary>The labels drawn in the last pass (and since).</summary>
     public static IReadOnlyList<DebugLabel> Labels => Current._labels;
 
+    public IReadOnlyList<DebugLabel> LabelsDrawn => _labels;
+
     public static void Label(Rect rect, string text, LabelStyle? style = null) =>
-        Current._labels.Add(new DebugLabel(rect, text ?? "", style ?? new LabelStyle()));
+        Current._labels.Add(new DebugLabel(rect, text ?? "", style is null ? new LabelStyle() : style with { }));
 
     public static void Register(IDebugGuiDrawer drawer)
     {

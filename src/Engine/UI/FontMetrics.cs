@@ -19,13 +19,16 @@ public sealed class FontMetrics
     };
 
     private readonly Func<char, float> _advance;
+    private readonly Func<char, float>? _boldAdvance;
 
     /// <param name="advance">Advance of a character at size 1.</param>
     /// <param name="lineHeight">Distance between baselines at size 1.</param>
-    /// <param name="boldWidening">Extra width of bold characters, as a fraction.</param>
-    public FontMetrics(Func<char, float> advance, float lineHeight = 1.2f, float boldWidening = 0.06f)
+    /// <param name="boldWidening">Extra width of bold characters, as a fraction, when there is no bold advance.</param>
+    /// <param name="boldAdvance">Advance of a bold character at size 1, when the bold face has its own widths.</param>
+    public FontMetrics(Func<char, float> advance, float lineHeight = 1.2f, float boldWidening = 0.06f, Func<char, float>? boldAdvance = null)
     {
         _advance = advance;
+        _boldAdvance = boldAdvance;
         LineHeight = lineHeight;
         BoldWidening = boldWidening;
     }
@@ -39,7 +42,8 @@ public sealed class FontMetrics
 
     public float BoldWidening { get; }
 
-    public float Advance(char c, float size, bool bold) => _advance(c) * size * (bold ? 1f + BoldWidening : 1f);
+    public float Advance(char c, float size, bool bold) =>
+        bold && _boldAdvance != null ? _boldAdvance(c) * size : _advance(c) * size * (bold ? 1f + BoldWidening : 1f);
 
     public float Measure(string text, float size, bool bold = false)
     {

@@ -57,7 +57,7 @@ public abstract class Graphic : Component
     /// <summary>Grows each time the mesh is rebuilt.</summary>
     public int MeshVersion { get; private set; }
 
-    /// <summary>The colour drawn: own colour, tint and the alpha of canvas groups above.</summary>
+    /// <summary>What the mesh's vertex colours are multiplied by when drawn: the tint and the alpha of canvas groups above.</summary>
     public Color DrawColor
     {
         get

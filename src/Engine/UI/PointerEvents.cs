@@ -46,8 +46,10 @@ public sealed class PointerEvents : IFrameSystem
     {
         if (Current._pointers.TryGetValue(pointerId, out var data) && data.PressGraphic != null)
             return true;
-        var touch = World.Current.Input.Touches.FirstOrDefault(t => t.FingerId == pointerId);
-        return touch != default && IsPointerOverUi(touch.Position);
+        foreach (var touch in World.Current.Input.Touches)
+            if (touch.FingerId == pointerId)
+                return IsPointerOverUi(touch.Position);
+        return false;
     }
 
     public void Run(World world)
@@ -56,7 +58,17 @@ public sealed class PointerEvents : IFrameSystem
         registry.UpdateLayout();
         var input = _world.Input;
         foreach (var touch in input.Touches.ToArray())
-            Process(touch);
+        {
+            try
+            {
+                Process(touch);
+            }
+            catch (Exception e)
+            {
+                // One faulty handler must not stall every other pointer.
+                Diagnostics.Log.Exception(e);
+            }
+        }
         foreach (var id in _pointers.Keys.ToArray())
             if (!input.Touches.Any(t => t.FingerId == id))
                 Release(_pointers[id], _pointers[id].Position);

@@ -84,7 +84,8 @@ public sealed class RectTransform : Component
         {
             var max = OffsetMax;
             _sizeDelta = max - value;
-            AnchoredPosition = value + _sizeDelta * _pivot;
+            _anchoredPosition = value + _sizeDelta * _pivot;
+            ApplyTree();
         }
     }
 
@@ -96,7 +97,8 @@ public sealed class RectTransform : Component
         {
             var min = OffsetMin;
             _sizeDelta = value - min;
-            AnchoredPosition = min + _sizeDelta * _pivot;
+            _anchoredPosition = min + _sizeDelta * _pivot;
+            ApplyTree();
         }
     }
 
@@ -218,8 +220,9 @@ public sealed class RectTransform : Component
         var position = reference + _anchoredPosition;
         _written = position;
         _hasWritten = true;
-        var z = Transform.LocalPosition.Z;
-        Transform.LocalPosition = new Vector3(position, z);
+        var local = new Vector3(position, Transform.LocalPosition.Z);
+        if (Transform.LocalPosition != local)
+            Transform.LocalPosition = local;
     }
 
     /// <summary>Lays out this rect and every rect below it.</summary>

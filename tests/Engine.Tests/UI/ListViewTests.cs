@@ -31,12 +31,13 @@ public class ListViewTests
         }
     }
 
-    private static (ListView View, Catalogue Data) Build(UiFixture ui)
+    private static (ListView View, Catalogue Data) Build(UiFixture ui, bool vertical = true)
     {
         var rect = UiFixture.Place("List", ui.Canvas.RectTransform, new Vector2(400, 300), new Vector2(300, 200));
         rect.Object.Add<Image>();
         rect.Object.Add<Mask>();
         var view = rect.Object.Add<ListView>();
+        view.Vertical = vertical;
         var template = RectTransform.Create("Cell", ui.Canvas.RectTransform);
         template.Object.Add<Image>();
         template.Object.Add<Button>();
@@ -77,6 +78,17 @@ public class ListViewTests
         Assert.True(data.Cells.Count <= 5, $"made {data.Cells.Count} cells");
         foreach (var (index, cell) in view.VisibleCells)
             Assert.Equal("Item " + index, cell.Object.Get<Label>()!.Text);
+    }
+
+    [Fact]
+    public void A_horizontal_list_lays_cells_left_to_right_and_scrolls_along_x()
+    {
+        using var ui = new UiFixture();
+        var (view, data) = Build(ui, vertical: false);
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5 }, data.Filled);
+        view.ScrollPosition = 75f;
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7 }, view.VisibleCells.Keys.OrderBy(k => k));
+        Assert.Equal(new Hearth.Mathematics.Rect(275, 200, 50, 200), view.VisibleCells[2].RectTransform.WorldRect);
     }
 
     [Fact]

@@ -38,6 +38,31 @@ public class PointerEventTests
         Assert.False(PointerEvents.IsPointerOverUi(new Vector2(10, 10)));
     }
 
+    // A round button (a disc sprite in a 100x100 rect at the centre) over a square one.
+    [Theory]
+    [InlineData(0.5f, 400f, 300f, "round")]
+    [InlineData(0.5f, 445f, 345f, "square")]
+    [InlineData(0f, 445f, 345f, "round")]
+    [InlineData(1.5f, 400f, 300f, "square")]
+    public void Transparent_pixels_let_pointers_through_by_the_alpha_threshold(float threshold, float x, float y, string clicked)
+    {
+        using var ui = new UiFixture();
+        var log = new List<string>();
+        MakeButton(ui.Canvas, "square", log);
+        var rect = UiFixture.Place("round", ui.Canvas.RectTransform, new Vector2(400, 300), new Vector2(100, 100));
+        var disc = new Hearth.Rendering.Texture2D(32, 32);
+        for (var py = 0; py < 32; py++)
+            for (var px = 0; px < 32; px++)
+                disc.SetPixel(px, py, new Hearth.Mathematics.Color32(255, 255, 255,
+                    (byte)(Vector2.Distance(new Vector2(px + 0.5f, py + 0.5f), new Vector2(16, 16)) < 15 ? 255 : 0)));
+        var image = rect.Object.Add<Image>();
+        image.Sprite = Hearth.Rendering.Sprite.FromTexture(disc);
+        image.AlphaHitTestMinimumThreshold = threshold;
+        rect.Object.Add<Button>().OnClick.AddListener(() => log.Add("round"));
+        ui.Click(new Vector2(x, y));
+        Assert.Equal(new[] { clicked }, log);
+    }
+
     [Fact]
     public void A_press_that_drags_away_is_no_click()
     {

@@ -45,6 +45,14 @@ public class RectLayoutTests
         Assert.Equal(30 * scale, r.height, 2);
         Assert.Equal(new Vector2(20, 0), bar.OffsetMin);
         Assert.Equal(new Vector2(-20, 30), bar.OffsetMax);
+
+        // Growing the badge leftwards keeps its pinned corner and stretches what fills it.
+        var fill = RectTransform.Create("Fill", badge);
+        fill.StretchToParent();
+        badge.OffsetMin -= new Vector2(50, 0);
+        Assert.Equal(width - 10 * scale, badge.WorldRect.XMax, 2);
+        Assert.Equal(150 * scale, fill.WorldRect.width, 2);
+        Assert.Equal(badge.WorldRect.XMin, fill.WorldRect.XMin, 2);
     }
 
     [Fact]

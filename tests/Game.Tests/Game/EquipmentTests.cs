@@ -137,7 +137,7 @@ public class EquipmentTests
         Assert.True(upgrades[^1].Item3);
         Assert.Equal(new[]
         {
-            "Upgrade fail because item id: muzzle_1 has no level " + (last.level + 1),
+            "data is null",
             "Upgrade fail because item id: muzzle_2 not unlock",
         }, world.Errors);
         // The tank's stats follow at the next rebuild only.

@@ -37,6 +37,20 @@ public class PoolTests
         Assert.Equal(3, pool.Transform.ChildCount);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CreatePoolFillsOnceAlsoInsideABuilder(bool insideBuilder)
+    {
+        using var world = new TestWorld();
+        Pool pool;
+        using (insideBuilder ? world.Host.World.DeferCreation() : null)
+            pool = MakePool(autoExpand: false, size: 3);
+
+        Assert.Equal(3, pool.IdleCount);
+        Assert.Equal(3, pool.Transform.ChildCount);
+    }
+
     [Fact]
     public void WithGrowthAnEmptyQueueMakesNewCopiesAndTakenBackOnesComeFirst()
     {

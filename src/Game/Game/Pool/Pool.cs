@@ -16,6 +16,8 @@ public class Pool : Component
     [Serialized] private PooledObject? _objectToPool;
     private readonly Queue<PooledObject> _poolQueue = new();
     private readonly List<PooledObject> _activeObjects = new();
+    // Not stored: whether this pool's own creation handler has run (it is deferred inside a builder).
+    private bool _created;
 
     /// <summary>The template; set by the scene that places the pool.</summary>
     public PooledObject? ObjectToPool
@@ -54,13 +56,15 @@ public class Pool : Component
         pool._autoExpandPool = autoExpandPool;
         pool._initPoolSize = initPoolSize;
         pool._objectToPool = objectToPool;
-        if (initializeAtAwake)
+        // Inside a builder the creation handler runs later, with these settings, and fills the pool itself.
+        if (initializeAtAwake && pool._created)
             pool.InitializePool();
         return pool;
     }
 
     protected override void OnCreate()
     {
+        _created = true;
         if (_initializeAtAwake)
             InitializePool();
     }

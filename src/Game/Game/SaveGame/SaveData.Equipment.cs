@@ -11,7 +11,7 @@ public partial class SaveData
         new(s => s._bodyEquipment, () => GameManager.I.BodyConfig);
 
     private static readonly PartRules<MuzzleEquipmentConfig, MuzzleEquipmentUpgrade, MuzzleData> Muzzles =
-        new(s => s._muzzleEquipment, () => GameManager.I.MuzzleConfig);
+        new(s => s._muzzleEquipment, () => GameManager.I.MuzzleConfig, upgradeMissLine: "data is null");
 
     private static readonly PartRules<WheelsEquipmentConfig, WheelsEquipmentUpgrade, WheelsData> Wheels =
         new(s => s._wheelsEquipment, () => GameManager.I.WheelsConfig);
@@ -147,7 +147,8 @@ public partial class SaveData
     private sealed class PartRules<TEntry, TUpgrade, TData>(
         Func<SaveData, PartEquipmentData<TData>> record,
         Func<EquipmentCatalogue<TEntry>> catalogue,
-        bool logsDefault = false)
+        bool logsDefault = false,
+        string? upgradeMissLine = null)
         where TEntry : EquipmentConfig<TUpgrade>
         where TUpgrade : EquipmentUpgrade
         where TData : ItemData<TUpgrade>, new()
@@ -200,7 +201,7 @@ public partial class SaveData
             // Looked up before the level is raised: past the last row nothing changes.
             if (entry.GetUpgrade(next) is not { } row)
             {
-                Log.Error("Upgrade fail because item id: " + id + " has no level " + next);
+                Log.Error(upgradeMissLine ?? "Upgrade fail because item id: " + id + " has no level " + next);
                 return;
             }
             item.levelItem = next;

@@ -141,9 +141,18 @@ public static class PolygonClipping
 
     private static bool IsOnAnyPerimeter(Vector2 point, IReadOnlyList<Vector2[]> polygons)
     {
+        const float d = DegenerateDistance;
         foreach (var polygon in polygons)
-            if (PolygonUtility.IsPointOnPerimeter(point, polygon, DegenerateDistance))
-                return true;
+            for (int i = 0, prev = polygon.Length - 1; i < polygon.Length; prev = i++)
+            {
+                Vector2 a = polygon[prev], b = polygon[i];
+                // A point outside the edge's box grown by the distance cannot be that close to the edge.
+                if (point.X < MathF.Min(a.X, b.X) - d || point.X > MathF.Max(a.X, b.X) + d
+                    || point.Y < MathF.Min(a.Y, b.Y) - d || point.Y > MathF.Max(a.Y, b.Y) + d)
+                    continue;
+                if (LineUtility.GetPointSqrDistance(point, a, b) < d * d)
+                    return true;
+            }
         return false;
     }
 

@@ -64,6 +64,8 @@ public static class PolygonSimplifier
     /// </summary>
     public static Vector2[] Simplify(Vector2[] polygon, IReadOnlyList<Vector2[]>? holes, float threshold, bool avoidIntersection)
     {
+        if (!HasSmallCorner(polygon, threshold))
+            return (Vector2[])polygon.Clone();
         var clockwise = PolygonUtility.IsClockwise(polygon);
         var points = clockwise ? PolygonUtility.Reverse(polygon) : polygon;
         var verts = InitDataStructure(points);
@@ -99,6 +101,16 @@ public static class PolygonSimplifier
             polygons[k] = Simplify(polygons[k], polygons, threshold, avoidIntersection);
         polygons.RemoveAll(p => p.Length < 3);
         return polygons;
+    }
+
+    /// <summary>Whether any vertex's triangle is below the threshold; without one no pass removes anything.</summary>
+    private static bool HasSmallCorner(Vector2[] polygon, float threshold)
+    {
+        var n = polygon.Length;
+        for (var k = 0; k < n; k++)
+            if (!(Vert.CalculateTriangleArea(polygon[LoopUtility.PrevIndex(k, n)], polygon[k], polygon[LoopUtility.NextIndex(k, n)]) >= threshold))
+                return true;
+        return false;
     }
 
     private static Vert[] InitDataStructure(Vector2[] points)

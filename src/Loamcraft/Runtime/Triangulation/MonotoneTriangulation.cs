@@ -29,6 +29,9 @@ public sealed class MonotoneTriangulation
         public Edge? helper;
         public bool skip;
         public bool diagonal;
+
+        // The vertex's point, kept beside its index so the sweep reads it without a lookup.
+        internal Vector2 position;
     }
 
     public sealed class MonotoneTriangulationFailed() : Exception("Self-intersecting polygon is not supported!");
@@ -43,6 +46,11 @@ public sealed class MonotoneTriangulation
     public static int[] Triangulate(IReadOnlyList<Vector2[]> polygons, out Vector3[] verts)
     {
         var triangulation = new MonotoneTriangulation();
+        var total = 0;
+        foreach (var polygon in polygons)
+            total += polygon.Length;
+        triangulation.m_Verts.Capacity = total;
+        triangulation.m_Edges.Capacity = total;
         var offset = 0;
         foreach (var polygon in polygons)
         {
@@ -71,7 +79,7 @@ public sealed class MonotoneTriangulation
             if (polygon[i].Y == following.Y)
                 polygon[i].Y += 0.001f * (i % 3 + 1) * (following.X < polygon[i].X ? 1f : -1f);
             m_Verts.Add(new Vector3(polygon[i], 0f));
-            m_Edges.Add(new Edge { vertIndex = vertOffset + i });
+            m_Edges.Add(new Edge { vertIndex = vertOffset + i, position = polygon[i] });
         }
         for (var j = 0; j < n; j++)
         {
@@ -101,19 +109,13 @@ public sealed class MonotoneTriangulation
     }
 
     /// <summary>Ascending y, ties by ascending x.</summary>
-    public int ComparerEdge(Edge a, Edge b)
+    public static int ComparerEdge(Edge a, Edge b)
     {
-        var pa = m_Verts[a.vertIndex];
-        var pb = m_Verts[b.vertIndex];
-        var byY = pa.Y.CompareTo(pb.Y);
-        return byY != 0 ? byY : pa.X.CompareTo(pb.X);
+        var byY = a.position.Y.CompareTo(b.position.Y);
+        return byY != 0 ? byY : a.position.X.CompareTo(b.position.X);
     }
 
-    private Vector2 Point(Edge edge)
-    {
-        var v = m_Verts[edge.vertIndex];
-        return new Vector2(v.X, v.Y);
-    }
+    private static Vector2 Point(Edge edge) => edge.position;
 
     /// <summary>Sweeps from the top down and adds the diagonals that split the region into y-monotone faces.</summary>
     public void Decompose()
@@ -183,7 +185,7 @@ public sealed class MonotoneTriangulation
             AddDiagonal(e, helper);
     }
 
-    public Edge? FindLeftMostEdge(List<Edge> status, Vector2 p)
+    public static Edge? FindLeftMostEdge(List<Edge> status, Vector2 p)
     {
         Edge? best = null;
         var bestDistance = float.PositiveInfinity;
@@ -200,7 +202,7 @@ public sealed class MonotoneTriangulation
     }
 
     /// <summary>Horizontal distance from p back to the edge on its left at p's height, or infinity.</summary>
-    public float GetEdgeDistance(Edge edge, Vector2 p)
+    public static float GetEdgeDistance(Edge edge, Vector2 p)
     {
         var a = Point(edge);
         var b = Point(edge.next);
@@ -227,8 +229,8 @@ public sealed class MonotoneTriangulation
                 throw new InvalidOperationException("No wedge sees the diagonal's end.");
             edgeB = edgeB.prev.twin;
         }
-        var e1 = new Edge { vertIndex = edgeA.vertIndex, diagonal = true, prev = edgeA.prev, next = edgeB };
-        var e2 = new Edge { vertIndex = edgeB.vertIndex, diagonal = true, prev = edgeB.prev, next = edgeA, twin = e1 };
+        var e1 = new Edge { vertIndex = edgeA.vertIndex, position = edgeA.position, diagonal = true, prev = edgeA.prev, next = edgeB };
+        var e2 = new Edge { vertIndex = edgeB.vertIndex, position = edgeB.position, diagonal = true, prev = edgeB.prev, next = edgeA, twin = e1 };
         e1.twin = e2;
         edgeA.prev.next = e1;
         edgeA.prev = e2;

@@ -15,4 +15,15 @@ internal static class EdgeBand
         mesh.normals.Add(n);
         mesh.normals.Add(n);
     }
+
+    /// <summary>The two triangles between station s and the next: the given first one, then (s + 1, s + 2, s + 3).</summary>
+    public static void AddSegment(List<int> triangles, int a, int b, int c, int s)
+    {
+        triangles.Add(a);
+        triangles.Add(b);
+        triangles.Add(c);
+        triangles.Add(s + 1);
+        triangles.Add(s + 2);
+        triangles.Add(s + 3);
+    }
 }

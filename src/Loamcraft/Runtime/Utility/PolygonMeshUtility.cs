@@ -38,14 +38,32 @@ public static class PolygonMeshUtility
         if (useDelaunay)
             triangles = DelaunayTriangulation.Triangulate(triangles, verts, DelaunayBudget);
         mesh.vertices.AddRange(verts);
-        mesh.normals.AddRange(VectorUtility.CreateArray(FillNormal, verts.Length));
+        mesh.normals.EnsureCapacity(mesh.normals.Count + verts.Length);
+        for (var k = 0; k < verts.Length; k++)
+            mesh.normals.Add(FillNormal);
         mesh.subMeshs[submesh].AddRange(triangles);
     }
 
-    public static void CreateEdgeMesh(MeshData mesh, int submesh, IEnumerable<Vector2[]> polygons, float height, float offset)
+    public static void CreateEdgeMesh(MeshData mesh, int submesh, IReadOnlyList<Vector2[]> polygons, float height, float offset)
     {
+        var stations = 0;
+        var segments = 0;
+        foreach (var polygon in polygons)
+            if (polygon.Length >= 3)
+            {
+                stations += polygon.Length + 1;
+                segments += polygon.Length;
+            }
+        Reserve(mesh, submesh, 2 * stations, 6 * segments);
         foreach (var polygon in polygons)
             CreateEdgeMesh(mesh, submesh, polygon, height, offset);
+    }
+
+    private static void Reserve(MeshData mesh, int submesh, int vertices, int indices)
+    {
+        mesh.vertices.EnsureCapacity(mesh.vertices.Count + vertices);
+        mesh.normals.EnsureCapacity(mesh.normals.Count + vertices);
+        mesh.subMeshs[submesh].EnsureCapacity(mesh.subMeshs[submesh].Count + indices);
     }
 
     /// <summary>A closed band along the outline, following the bisector at each corner; the first station repeats to close it.</summary>
@@ -56,6 +74,7 @@ public static class PolygonMeshUtility
             return;
         var h = height / 2f;
         var baseIndex = mesh.vertices.Count;
+        Reserve(mesh, submesh, 2 * (n + 1), 6 * n);
         for (var k = 0; k <= n; k++)
         {
             var b = polygon[k % n];
@@ -67,7 +86,7 @@ public static class PolygonMeshUtility
         for (var k = 0; k < n; k++)
         {
             var s = baseIndex + 2 * k;
-            triangles.AddRange([s + 1, s, s + 2, s + 1, s + 2, s + 3]);
+            EdgeBand.AddSegment(triangles, s + 1, s, s + 2, s);
         }
     }
 }

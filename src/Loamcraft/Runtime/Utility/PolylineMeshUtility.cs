@@ -15,6 +15,8 @@ public static class PolylineMeshUtility
             return;
         var h = height / 2f;
         var baseIndex = mesh.vertices.Count;
+        mesh.vertices.EnsureCapacity(baseIndex + 2 * n);
+        mesh.normals.EnsureCapacity(baseIndex + 2 * n);
         EdgeBand.AddStation(mesh, polyline[0] - firstNormal * (h - offset), polyline[0] + firstNormal * (h + offset), firstNormal);
         for (var i = 1; i < n - 1; i++)
         {
@@ -29,7 +31,7 @@ public static class PolylineMeshUtility
         for (var k = 0; k < n - 1; k++)
         {
             var s = baseIndex + 2 * k;
-            triangles.AddRange([s, s + 2, s + 1, s + 1, s + 2, s + 3]);
+            EdgeBand.AddSegment(triangles, s, s + 2, s + 1, s);
         }
     }
 

@@ -52,7 +52,7 @@ namespace StateExmaple2
 
         public void SetATMState(ATMState newATMState) => atmState = newATMState;
 
-        public void SetCashInMachine(int newCashInMachine) => cashInMachine = newCashInMachine;
+        public void SetCashInMachine(int newCash) => cashInMachine = newCash;
 
         public ATMState GetCurrentState() => atmState;
 

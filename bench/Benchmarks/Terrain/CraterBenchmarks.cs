@@ -1,0 +1,103 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Jobs;
+using Clipper2Lib;
+using Loamcraft.Tests.Polygons;
+using Quillsmith.Loamcraft;
+
+namespace Benchmarks.Terrain;
+
+/// <summary>
+/// One crater edit on a battle-map ground with holes: our kernel (clip, simplify, pack, triangulate, mesh) against
+/// Clipper2 alone (difference, simplify, triangulate). Every iteration is a single edit at the next seeded position,
+/// so the median and 99th percentile columns are per edit.
+/// </summary>
+[Config(typeof(CraterConfig))]
+public class CraterBenchmarks
+{
+    private const float Simplification = 0.001f;
+    private const int Precision = 6;
+
+    private List<Vector2[]> m_Ground = null!;
+    private PathsD m_GroundPaths = null!;
+    private Vector2[][] m_Craters = null!;
+    private PathsD[] m_CraterPaths = null!;
+    private int m_Next;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var random = new Random(6);
+        var ground = CraterGround.Create();
+        // Caves below the surface, so the ground carries holes.
+        for (var k = 0; k < 30; k++)
+        {
+            var cave = CraterGround.Crater(new Vector2(5 + random.NextSingle() * 190, 6 + random.NextSingle() * 24), 0.8f + random.NextSingle());
+            if (PolygonClipping.TryClip(ground, cave, out var dug))
+                ground = PolygonSimplifier.Simplify(dug, Simplification, true);
+        }
+        m_Ground = ground;
+        m_GroundPaths = new PathsD(ground.Select(p => new PathD(p.Select(v => new PointD(v.X, v.Y)))));
+        m_Craters = new Vector2[256][];
+        m_CraterPaths = new PathsD[m_Craters.Length];
+        for (var k = 0; k < m_Craters.Length; k++)
+        {
+            // Rockets land on or near the surface.
+            var centre = new Vector2(3 + random.NextSingle() * 194, 34 + random.NextSingle() * 10);
+            m_Craters[k] = CraterGround.Crater(centre, 2f);
+            m_CraterPaths[k] = new PathsD { new PathD(m_Craters[k].Select(v => new PointD(v.X, v.Y))) };
+        }
+        m_Next = 0;
+    }
+
+    [Benchmark(Description = "Crater edit, Loamcraft kernel")]
+    public List<MeshData> Kernel()
+    {
+        var crater = m_Craters[m_Next++ % m_Craters.Length];
+        var meshes = new List<MeshData>();
+        if (!PolygonClipping.TryClip(m_Ground, crater, out var dug))
+            return meshes;
+        dug = PolygonSimplifier.Simplify(dug, Simplification, true);
+        foreach (var piece in PolygonUtility.Pack(dug))
+        {
+            // A chunk's mesh per piece: fill first, then the edge band.
+            var mesh = new MeshData(3, 0);
+            PolygonMeshUtility.CreateFillMesh(mesh, 0, piece, false);
+            PolygonMeshUtility.CreateEdgeMesh(mesh, 1, piece, 0.5f, 0.1f);
+            meshes.Add(mesh);
+        }
+        return meshes;
+    }
+
+    [Benchmark(Baseline = true, Description = "Crater edit, Clipper2 alone")]
+    public PathsD Clipper2()
+    {
+        var crater = m_CraterPaths[m_Next++ % m_CraterPaths.Length];
+        var dug = Clipper.Difference(m_GroundPaths, crater, FillRule.NonZero, Precision);
+        dug = Clipper.SimplifyPaths(dug, Simplification, true);
+        Clipper.Triangulate(dug, Precision, out var triangles, false);
+        return triangles;
+    }
+}
+
+/// <summary>Single-edit iterations, nothing dropped as an outlier, and per-edit median and 99th percentile beside their ratios.</summary>
+public sealed class CraterConfig : ManualConfig
+{
+    public CraterConfig()
+    {
+        AddJob(Job.Default
+            .WithStrategy(RunStrategy.Monitoring)
+            .WithInvocationCount(1)
+            .WithUnrollFactor(1)
+            .WithWarmupCount(64)
+            .WithIterationCount(2000));
+        AddColumn(StatisticColumn.Median, new PercentileColumn(99));
+        AddDiagnoser(BenchmarkDotNet.Diagnosers.MemoryDiagnoser.Default);
+        AddColumn(new RatioToBaselineColumn("Median ratio", s => s.Median), new RatioToBaselineColumn("P99 ratio", s => s.Percentiles.Percentile(99)));
+        WithOption(ConfigOptions.DisableOptimizationsValidator, false);
+        AddLogicalGroupRules(BenchmarkLogicalGroupRule.ByCategory);
+    }
+}

@@ -1,0 +1,117 @@
+using System.Collections.Concurrent;
+using Hearth.Assets;
+using Hearth.Diagnostics;
+using Hearth.Hosting;
+using Hearth.Rendering;
+
+namespace Craterfall.Content.Art;
+
+/// <summary>
+/// The game's sprites by name ("Sprites/..."), all drawn together on the first request, packed onto a
+/// few shared textures and kept for the run. A PNG shipped under Resources/Sprites with the same name
+/// (without the "Sprites/" prefix) replaces the drawing.
+/// </summary>
+public static class GameArt
+{
+    private static readonly ConcurrentDictionary<string, Sprite?> Cache = new(StringComparer.Ordinal);
+    private static readonly Lazy<Dictionary<string, Sprite>> Packed = new(DrawAll);
+    private static int _registered;
+
+    /// <summary>Folder searched for replacement PNGs; the program's Resources/Sprites by default.</summary>
+    public static string OverrideFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources", "Sprites");
+
+    /// <summary>Makes Content.Load&lt;Sprite&gt;(name) answer the game's sprite names; safe to call more than once.</summary>
+    [StartupHook(StartupPhase.BeforeFirstScene)]
+    public static void Register()
+    {
+        if (Interlocked.Exchange(ref _registered, 1) == 1)
+            return;
+        AssetRegistry.AddProvider((path, type) =>
+        {
+            if (!path.StartsWith(SpriteNames.Prefix, StringComparison.Ordinal))
+                return null;
+            var sprite = Get(path);
+            if (sprite == null)
+                return null;
+            if (type == typeof(Sprite) || type == typeof(Asset) || type == typeof(object))
+                return sprite;
+            return type == typeof(Texture2D) ? sprite.Texture : null;
+        });
+    }
+
+    /// <summary>Every name the catalogue draws.</summary>
+    public static IReadOnlyList<string> Names { get; } = BuildNames();
+
+    /// <summary>The sprite of a name, or null when the catalogue has none.</summary>
+    public static Sprite? Get(string name) => Cache.GetOrAdd(name, Make);
+
+    /// <summary>A fresh drawing of a name, bypassing the cache and any replacement PNG.</summary>
+    public static Sprite? Draw(string name)
+    {
+        var sprite = DrawUncached(name);
+        if (sprite != null)
+        {
+            sprite.name = Path.GetFileName(name);
+            sprite.Texture.name = sprite.name;
+        }
+        return sprite;
+    }
+
+    private static Sprite? Make(string name)
+    {
+        var replacement = Path.Combine(OverrideFolder, name[SpriteNames.Prefix.Length..] + ".png");
+        if (File.Exists(replacement))
+        {
+            try
+            {
+                var texture = PngCodec.Load(replacement);
+                return new Sprite(texture, new Hearth.Mathematics.Rect(0, 0, texture.Width, texture.Height),
+                    new System.Numerics.Vector2(0.5f, 0.5f)) { name = Path.GetFileName(name) };
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException)
+            {
+                Log.Warning("Sprite {0} could not be read from {1}: {2}", name, replacement, e.Message);
+            }
+        }
+        return Packed.Value.GetValueOrDefault(name) ?? Draw(name);
+    }
+
+    private static Dictionary<string, Sprite> DrawAll()
+    {
+        var drawn = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        foreach (var name in Names)
+            if (Draw(name) is { } sprite)
+                drawn[name] = sprite;
+        return SpriteAtlas.Pack(drawn);
+    }
+
+    private static Sprite? DrawUncached(string name)
+    {
+        var part = name.StartsWith(SpriteNames.Prefix + "Tank/", StringComparison.Ordinal) ? name[(SpriteNames.Prefix.Length + 5)..] : null;
+        if (part != null)
+        {
+            var cut = part.LastIndexOf('_');
+            if (cut > 0 && int.TryParse(part[(cut + 1)..], out var design) && design is >= 1 and <= SpriteNames.DesignsPerPart)
+                return TankArt.Draw(part[..cut], design);
+            return null;
+        }
+        return BattleArt.Draw(name) ?? InterfaceArt.Draw(name);
+    }
+
+    private static string[] BuildNames()
+    {
+        var names = new List<string>();
+        foreach (var kind in SpriteNames.PartKinds)
+            for (var i = 1; i <= SpriteNames.DesignsPerPart; i++)
+                names.Add(SpriteNames.Part($"{kind}_{i}"));
+        foreach (var field in typeof(SpriteNames).GetFields())
+            if (field.IsLiteral && field.FieldType == typeof(string) && field.Name != nameof(SpriteNames.Prefix))
+                names.Add((string)field.GetRawConstantValue()!);
+        for (var tier = 1; tier <= 3; tier++)
+        {
+            names.Add(SpriteNames.RankFrame(tier));
+            names.Add(SpriteNames.RankIcon(tier));
+        }
+        return names.ToArray();
+    }
+}

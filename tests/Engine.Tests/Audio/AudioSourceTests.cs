@@ -1,0 +1,112 @@
+using Hearth.Audio;
+using Hearth.Audio.Synthesis;
+using Hearth.Hosting;
+using Hearth.Objects;
+
+namespace Hearth.Tests.Audio;
+
+public sealed class AudioSourceTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(0.1f);
+
+    public void Dispose() => _host.Dispose();
+
+    private static AudioClip Clip(float seconds, string name = "tone") =>
+        new SoundSynth(seconds).Tone(Waveform.Sine, 440f, 0f, seconds, Envelope.Pad, 1f).Build(name);
+
+    private AudioMixer Mixer => AudioMixer.Of(_host.World);
+
+    [Fact]
+    public void Play_pause_resume_and_stop_move_the_source_through_its_states()
+    {
+        var source = new SceneObject("speaker").Add<AudioSource>();
+        source.Clip = Clip(1f);
+        Assert.False(source.IsPlaying);
+
+        source.Play();
+        _host.StepFrames(3);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.3f, source.Time, 3);
+
+        source.Pause();
+        _host.StepFrames(3);
+        Assert.False(source.IsPlaying);
+        Assert.True(source.IsPaused);
+        Assert.Equal(0.3f, source.Time, 3);
+
+        source.Resume();
+        _host.StepFrames(2);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.5f, source.Time, 3);
+
+        source.Stop();
+        Assert.False(source.IsPlaying);
+        Assert.Empty(Mixer.Voices);
+    }
+
+    public static TheoryData<bool, float, bool> Endings => new()
+    {
+        // loop, pitch, still playing after 1.2 s of a 1 s clip
+        { false, 1f, false },
+        { true, 1f, true },
+        { false, 0.5f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Endings))]
+    public void A_clip_ends_after_its_length_at_its_pitch_unless_it_loops(bool loop, float pitch, bool playing)
+    {
+        var source = new SceneObject("speaker").Add<AudioSource>();
+        source.Clip = Clip(1f);
+        source.Loop = loop;
+        source.Pitch = pitch;
+
+        source.Play();
+        _host.StepFrames(12);
+
+        Assert.Equal(playing, source.IsPlaying);
+    }
+
+    [Fact]
+    public void One_shots_play_beside_the_clip_and_sources_on_one_object_stay_apart()
+    {
+        var obj = new SceneObject("tank");
+        var engine = obj.Add<AudioSource>();
+        var effects = obj.Add<AudioSource>();
+        engine.Clip = Clip(2f, "engine");
+        engine.Loop = true;
+        engine.Volume = 0.5f;
+        engine.Play();
+        effects.PlayOneShot(Clip(0.3f, "shot"), 0.8f);
+        effects.PlayOneShot(Clip(0.3f, "shot"));
+
+        Assert.Equal(3, Mixer.Voices.Count);
+        Assert.Equal(0.5f, Mixer.Voices.Single(v => v.Source == engine).EffectiveVolume);
+        Assert.True(effects.IsPlaying);
+
+        effects.Mute = true;
+        Assert.All(Mixer.Voices.Where(v => v.Source == effects), v => Assert.Equal(0f, v.EffectiveVolume));
+        _host.StepFrames(4);
+        Assert.False(effects.IsPlaying);
+        Assert.True(engine.IsPlaying);
+
+        obj.SetActive(false);
+        Assert.Empty(Mixer.Voices);
+    }
+
+    [Fact]
+    public void A_synthesised_sound_is_the_same_every_time_and_has_the_length_asked_for()
+    {
+        AudioClip Make() => new SoundSynth(0.5f, seed: 3)
+            .Noise(0f, 0.4f, Envelope.Pluck(0.35f), 1f, 4000f, 200f)
+            .Tone(Waveform.Square, 300f, 150f, 0.1f, 0.3f, Envelope.Pluck(0.3f), 0.5f)
+            .Build("boom");
+
+        var first = Make();
+        var second = Make();
+
+        Assert.Equal(first.Samples.ToArray(), second.Samples.ToArray());
+        Assert.Equal(0.5f, first.Length, 3);
+        Assert.True(first.Samples.ToArray().Max(MathF.Abs) is > 0.5f and <= 1f);
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Hearth.Hosting;
+using Hearth.Objects;
+using Hearth.Platform;
+using Hearth.Rendering;
+
+namespace Hearth.Tests.Rendering;
+
+public sealed class CameraTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly AppEnvironment _previous = App.Environment;
+
+    public CameraTests() => App.Environment = new AppEnvironment { ScreenWidth = 1280, ScreenHeight = 720 };
+
+    public void Dispose()
+    {
+        App.Environment = _previous;
+        _host.Dispose();
+    }
+
+    private static Camera MakeCamera(Vector2 position, float size, float viewportX = 0f, float viewportWidth = 1f)
+    {
+        var obj = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
+        obj.Transform.Position = new Vector3(position, -10f);
+        var camera = obj.Add<Camera>();
+        camera.OrthographicSize = size;
+        camera.Viewport = new Mathematics.Rect(viewportX, 0f, viewportWidth, 1f);
+        return camera;
+    }
+
+    public static TheoryData<float, float, float, float, float> Cases => new()
+    {
+        // camera x, camera y, size, viewport x, viewport width
+        { 0f, 0f, 5f, 0f, 1f },
+        { 12.5f, -3f, 7.5f, 0f, 1f },
+        { -40f, 8f, 2f, 0.25f, 0.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void World_and_screen_points_convert_back_and_forth(float x, float y, float size, float viewportX, float viewportWidth)
+    {
+        var camera = MakeCamera(new Vector2(x, y), size, viewportX, viewportWidth);
+        foreach (var world in new[] { new Vector3(x, y, 0), new Vector3(x - 3.3f, y + 1.7f, 0), new Vector3(x + 100f, y - 50f, 0) })
+        {
+            var screen = camera.WorldToScreenPoint(world);
+            var back = camera.ScreenToWorldPoint(screen with { Z = 10f });
+            Assert.Equal(world.X, back.X, 3);
+            Assert.Equal(world.Y, back.Y, 3);
+            var viewport = camera.WorldToViewportPoint(world);
+            Assert.Equal(screen.X, camera.ViewportToScreenPoint(viewport).X, 2);
+        }
+        // The camera's own position is the middle of its viewport, its top edge size units above.
+        var middle = camera.WorldToScreenPoint(new Vector3(x, y, 0));
+        Assert.Equal(1280f * (viewportX + viewportWidth / 2f), middle.X, 2);
+        Assert.Equal(360f, middle.Y, 2);
+        Assert.Equal(720f, camera.WorldToScreenPoint(new Vector3(x, y + size, 0)).Y, 2);
+    }
+
+    [Fact]
+    public void Main_camera_is_the_tagged_one_and_is_found_again_after_it_goes()
+    {
+        new SceneObject("Untagged camera").Add<Camera>();
+        var first = MakeCamera(Vector2.Zero, 5f);
+        Assert.Same(first, Camera.Main);
+
+        first.Object.DestroyNow();
+        Assert.Null(Camera.Main);
+        var second = MakeCamera(Vector2.One, 3f);
+        Assert.Same(second, Camera.Main);
+    }
+}

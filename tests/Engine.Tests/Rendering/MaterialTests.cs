@@ -1,0 +1,75 @@
+using System.Numerics;
+using Hearth.Diagnostics;
+using Hearth.Hosting;
+using Hearth.Mathematics;
+using Hearth.Objects;
+using Hearth.Rendering;
+
+namespace Hearth.Tests.Rendering;
+
+public sealed class MaterialTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Materials_come_from_shaders_by_name_and_copies_keep_keywords_queue_and_values_apart()
+    {
+        using var log = CaptureLogSink.Attach();
+        Assert.Null(Shader.Find("Hidden/Nowhere"));
+        Assert.True(log.Contains(LogLevel.Warning, "Shader not found: Hidden/Nowhere"));
+
+        var original = new Material(Shader.Find(BuiltinShaders.TerrainFill)!) { RenderQueue = 2998 };
+        original.EnableKeyword("_LAYERS_N2");
+        original.SetMatrix("_Matrix", Matrix4x4.CreateTranslation(1, 2, 0));
+        var copy = new Material(original);
+        copy.DisableKeyword("_LAYERS_N2");
+        copy.EnableKeyword("_LAYERS_N3");
+        copy.SetMatrix("_Matrix", Matrix4x4.Identity);
+
+        Assert.Equal(new[] { "_LAYERS_N2" }, original.ShaderKeywords);
+        Assert.Equal(new[] { "_LAYERS_N3" }, copy.ShaderKeywords);
+        Assert.Equal(2998, copy.RenderQueue);
+        Assert.Equal(1f, original.GetMatrix("_Matrix").M41);
+        Assert.Equal(Shader.GeometryQueue, new Material(original.Shader).RenderQueue);
+    }
+
+    [Fact]
+    public void A_renderer_keeps_its_own_copy_of_each_property_block_per_material_index()
+    {
+        var renderer = new SceneObject("chunk").Add<MeshRenderer>();
+        var block = new MaterialPropertyBlock();
+        block.SetColor("_Col0", Color.Red);
+        renderer.SetPropertyBlock(block, 0);
+        block.SetColor("_Col0", Color.Blue);
+        renderer.SetPropertyBlock(block, 1);
+        block.Clear();
+
+        Assert.Equal(Color.Red, renderer.PropertyBlockAt(0)!.GetColor("_Col0"));
+        Assert.Equal(Color.Blue, renderer.PropertyBlockAt(1)!.GetColor("_Col0"));
+        Assert.Null(renderer.PropertyBlockAt(2));
+        var read = new MaterialPropertyBlock();
+        renderer.GetPropertyBlock(read, 1);
+        Assert.Equal(Color.Blue, read.GetColor("_Col0"));
+    }
+
+    [Fact]
+    public void The_render_pipeline_is_the_default_one_until_an_asset_is_set()
+    {
+        Assert.Null(RenderPipeline.Current);
+        RenderPipeline.Current = new TestPipelineAsset();
+        try
+        {
+            Assert.Equal(nameof(TestPipelineAsset), RenderPipeline.Current.GetType().Name);
+        }
+        finally
+        {
+            RenderPipeline.Current = null;
+        }
+    }
+
+    private sealed class TestPipelineAsset : RenderPipelineAsset
+    {
+    }
+}

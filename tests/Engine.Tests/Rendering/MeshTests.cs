@@ -1,0 +1,51 @@
+using System.Numerics;
+using Hearth.Rendering;
+
+namespace Hearth.Tests.Rendering;
+
+public sealed class MeshTests
+{
+    [Fact]
+    public void A_mesh_keeps_every_sub_mesh_also_an_empty_last_one()
+    {
+        var mesh = new Mesh();
+        mesh.Clear();
+        mesh.SubMeshCount = 3;
+        mesh.SetVertices(new[] { new Vector3(0, 0, 0), new Vector3(1, 0, 0), new Vector3(1, 1, 0), new Vector3(0, 1, 0.01f) });
+        mesh.SetNormals(Enumerable.Repeat(new Vector3(0, 0, -1), 4).ToArray());
+        mesh.SetColors(Array.Empty<Mathematics.Color>());
+        mesh.SetTriangles(new[] { 2, 1, 0, 0, 3, 2 }, 0);
+        mesh.SetTriangles(new[] { 1, 0, 2 }, 1);
+
+        Assert.Equal(3, mesh.SubMeshCount);
+        Assert.Equal(new[] { 2, 1, 0, 0, 3, 2 }, mesh.GetTriangles(0));
+        Assert.Equal(new[] { 1, 0, 2 }, mesh.GetTriangles(1));
+        Assert.Empty(mesh.GetTriangles(2));
+        Assert.Equal(new Vector3(0.5f, 0.5f, 0.005f), mesh.Bounds.center);
+
+        mesh.Clear();
+        Assert.Equal(3, mesh.SubMeshCount);
+        Assert.Empty(mesh.GetTriangles(0));
+        Assert.Equal(0, mesh.VertexCount);
+    }
+
+    public static TheoryData<int[], int, string> BadTriangles => new()
+    {
+        { new[] { 0, 1 }, 0, "threes" },
+        { new[] { 0, 1, 7 }, 0, "out of range" },
+        { new[] { 0, 1, 2 }, 3, "does not exist" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadTriangles))]
+    public void Triangles_that_do_not_fit_the_mesh_are_refused(int[] triangles, int subMesh, string message)
+    {
+        var mesh = new Mesh { SubMeshCount = 2 };
+        mesh.SetVertices(new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitY });
+
+        var error = Assert.ThrowsAny<ArgumentException>(() => mesh.SetTriangles(triangles, subMesh));
+
+        Assert.Contains(message, error.Message);
+        Assert.Empty(mesh.GetTriangles(0));
+    }
+}

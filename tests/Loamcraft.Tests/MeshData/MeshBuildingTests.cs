@@ -1,0 +1,74 @@
+using System.Numerics;
+using Quillsmith.Loamcraft;
+
+namespace Loamcraft.Tests.Meshes;
+
+
+public class MeshBuildingTests
+{
+    [Fact]
+    public void A_single_square_piece_is_ear_clipped_into_sub_mesh_zero()
+    {
+        var mesh = new MeshData(3, 0);
+        PolygonMeshUtility.CreateFillMesh(mesh, 0, [Oracle.Square(0, 0, 1, 1)], false);
+        Assert.Equal(4, mesh.vertices.Count);
+        Assert.All(mesh.normals, n => Assert.Equal(new Vector3(0, 0, -1), n));
+        Assert.Equal([2, 1, 0, 0, 3, 2], mesh.subMeshs[0]);
+        Assert.Empty(mesh.subMeshs[1]);
+        Assert.Empty(mesh.subMeshs[2]);
+    }
+
+    [Fact]
+    public void A_square_with_a_hole_gives_eight_vertices_and_eight_triangles()
+    {
+        var mesh = new MeshData(2, 0);
+        PolygonMeshUtility.CreateFillMesh(mesh, 0, [Oracle.Square(0, 0, 10, 10), PolygonUtility.Reverse(Oracle.Square(3, 3, 6, 6))], true);
+        Assert.Equal(8, mesh.vertices.Count);
+        Assert.Equal(8 * 3, mesh.subMeshs[0].Count);
+        Assert.Equal(91.0, Oracle.TrianglesArea(mesh.subMeshs[0].ToArray(), mesh.vertices, out _), 0.05);
+    }
+
+    [Fact]
+    public void The_closed_band_of_a_square_follows_the_bisectors_and_closes_on_its_first_station()
+    {
+        var mesh = new MeshData(2, 0);
+        PolygonMeshUtility.CreateEdgeMesh(mesh, 1, [Oracle.Square(0, 0, 4, 4)], 1f, 0.25f);
+        Assert.Equal(10, mesh.vertices.Count);
+        Assert.Equal(24, mesh.subMeshs[1].Count);
+        // Corner (0, 0): the inner vertex lies 0.25 inward along the bisector, the outer one 0.75 outward, in front.
+        var diagonal = Vector2.Normalize(new Vector2(1, 1));
+        Assert.True((new Vector2(mesh.vertices[0].X, mesh.vertices[0].Y) - diagonal * 0.25f).Length() < 1e-5f);
+        Assert.True((new Vector2(mesh.vertices[1].X, mesh.vertices[1].Y) + diagonal * 0.75f).Length() < 1e-5f);
+        Assert.Equal(0.01f, mesh.vertices[1].Z);
+        Assert.Equal(mesh.vertices[0], mesh.vertices[8]);
+        Assert.True(Vector3.Dot(mesh.normals[0], new Vector3(-1, -1, 0)) > 0, "normals point away from the solid side");
+    }
+
+    [Theory]
+    [InlineData(2, 4, 6)]
+    [InlineData(3, 6, 12)]
+    [InlineData(1, 0, 0)]
+    public void An_open_band_has_two_vertices_per_point_and_two_triangles_per_segment(int points, int vertices, int indices)
+    {
+        var mesh = new MeshData(2, 0);
+        var polyline = Enumerable.Range(0, points).Select(i => new Vector2(i, i % 2)).ToArray();
+        PolylineMeshUtility.CreateEdgeMesh(mesh, 1, polyline, new Vector2(0, 1), new Vector2(0, 1), 1f, 0f);
+        Assert.Equal(vertices, mesh.vertices.Count);
+        Assert.Equal(vertices, mesh.normals.Count);
+        Assert.Equal(indices, mesh.subMeshs[1].Count);
+    }
+
+    [Fact]
+    public void Clear_empties_every_list_and_keeps_the_sub_meshes()
+    {
+        var mesh = new MeshData(3, 1);
+        PolygonMeshUtility.CreateFillMesh(mesh, 0, Oracle.Square(0, 0, 1, 1), false);
+        mesh.uvChannels[0].Add(Vector2.One);
+        mesh.Clear();
+        Assert.Empty(mesh.vertices);
+        Assert.Empty(mesh.normals);
+        Assert.Equal(3, mesh.subMeshs.Length);
+        Assert.All(mesh.subMeshs, Assert.Empty);
+        Assert.Empty(mesh.uvChannels[0]);
+    }
+}
