@@ -165,7 +165,10 @@ public sealed class PhysicsWorld2D : IFrameSystem
             var t = link.Transform;
             var p = body.Position;
             t.Position = new Vector3(p.X, p.Y, t.Position.Z);
-            t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, body.Rotation);
+            // Turn only about the screen axis, so a mirrored or tilted object keeps the rest of its rotation.
+            var turn = body.Rotation - AngleOf(t);
+            if (MathF.Abs(turn) > 1e-6f)
+                t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn) * t.Rotation;
             link.SyncedVersion = t.Version;
         }
         _contacts.Update(_world);
@@ -210,30 +213,44 @@ public sealed class PhysicsWorld2D : IFrameSystem
         RemoveFixtures(c);
         _shapeBuffer.Clear();
         c.CreateShapes(toBody, link.WantsConvex, _shapeBuffer);
+        var layer = c.Object.Layer;
+        // Filters set on fixtures already in the broadphase re-pair every segment; a lone static body
+        // is switched off while its fixtures are made, so their proxies are made once, filtered.
+        var quiet = link.Rigid == null && link.Body.Enabled;
+        if (quiet)
+            link.Body.Enabled = false;
         foreach (var shape in _shapeBuffer)
         {
             var fixture = link.Body.CreateFixture(shape);
             fixture.Tag = c;
             fixture.Friction = Friction;
             fixture.Restitution = 0f;
+            fixture.IsSensor = c.IsTrigger;
+            fixture.CollisionCategories = CategoryOf(layer);
+            fixture.CollidesWith = CollidesWith(layer);
             c.Fixtures.Add(fixture);
         }
+        if (quiet)
+            link.Body.Enabled = true;
         _shapeBuffer.Clear();
         c.BuiltShapeVersion = c.ShapeVersion;
         c.BuiltConvex = link.WantsConvex;
         c.BuiltToBody = toBody;
-        ApplyFilter(c);
+        c.BuiltLayer = layer;
+        c.BuiltTrigger = c.IsTrigger;
+        c.BuiltMatrixVersion = _matrixVersion;
         link.MassDirty = true;
     }
 
     private void ApplyFilter(Collider2D c)
     {
         var layer = c.Object.Layer;
-        var category = (Category)(1 << layer);
-        var collidesWith = (Category)unchecked((int)_layerMatrix[layer]);
+        var category = CategoryOf(layer);
+        var collidesWith = CollidesWith(layer);
         foreach (var fixture in c.Fixtures)
         {
-            fixture.IsSensor = c.IsTrigger;
+            if (fixture.IsSensor != c.IsTrigger)
+                fixture.IsSensor = c.IsTrigger;
             if (fixture.CollisionCategories != category)
                 fixture.CollisionCategories = category;
             if (fixture.CollidesWith != collidesWith)
@@ -243,6 +260,10 @@ public sealed class PhysicsWorld2D : IFrameSystem
         c.BuiltTrigger = c.IsTrigger;
         c.BuiltMatrixVersion = _matrixVersion;
     }
+
+    private static Category CategoryOf(int layer) => (Category)(1 << layer);
+
+    private Category CollidesWith(int layer) => (Category)unchecked((int)_layerMatrix[layer]);
 
     private static void ApplyMass(BodyLink link)
     {

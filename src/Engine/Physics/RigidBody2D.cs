@@ -131,13 +131,6 @@ public sealed class RigidBody2D : Component
             body.ApplyLinearImpulse(AetherMath.ToAether(impulse));
     }
 
-    /// <summary>An instant change of momentum at a world point, which may also spin the body.</summary>
-    public void AddImpulseAtPoint(Vector2 impulse, Vector2 point)
-    {
-        if (LinkedDynamic() is { } body)
-            body.ApplyLinearImpulse(AetherMath.ToAether(impulse), AetherMath.ToAether(point));
-    }
-
     /// <summary>A torque in newton-metres for the next step.</summary>
     public void AddTorque(float torque)
     {

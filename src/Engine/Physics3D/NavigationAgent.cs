@@ -13,7 +13,6 @@ public sealed class NavigationAgent : Component
 {
     [Serialized] private float _speed = 3.5f;
     [Serialized] private float _stoppingDistance;
-    [Serialized] private bool _turnToMotion = true;
 
     private Vector3 _destination;
 
@@ -30,17 +29,7 @@ public sealed class NavigationAgent : Component
         set => _stoppingDistance = Math.Max(0f, value);
     }
 
-    /// <summary>Whether the agent turns about the vertical axis to face its motion.</summary>
-    public bool TurnToMotion
-    {
-        get => _turnToMotion;
-        set => _turnToMotion = value;
-    }
-
     public bool HasPath { get; private set; }
-
-    /// <summary>Paused agents keep their path but do not move.</summary>
-    public bool IsStopped { get; set; }
 
     public Vector3 Velocity { get; private set; }
 
@@ -86,7 +75,7 @@ public sealed class NavigationAgent : Component
 
     protected internal override void OnFrame()
     {
-        if (!HasPath || IsStopped)
+        if (!HasPath)
         {
             Velocity = Vector3.Zero;
             return;
@@ -106,7 +95,7 @@ public sealed class NavigationAgent : Component
         Transform.Position = step >= remaining ? _destination - direction * _stoppingDistance : position + direction * step;
         Velocity = direction * (step / dt);
         var flat = new Vector3(direction.X, 0f, direction.Z);
-        if (_turnToMotion && flat.LengthSquared() > 1e-8f)
+        if (flat.LengthSquared() > 1e-8f)
             Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(flat.X, flat.Z));
     }
 }

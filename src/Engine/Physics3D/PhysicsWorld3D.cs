@@ -62,9 +62,6 @@ public sealed class PhysicsWorld3D : IFrameSystem
         return false;
     }
 
-    public Collider3D[] OverlapSphere(Vector3 center, float radius, int layerMask = PhysicsLayers.All, bool includeTriggers = true) =>
-        _colliders.Where(c => Accepts(c, layerMask, includeTriggers, null) && c.Overlaps(center, radius)).ToArray();
-
     internal IEnumerable<Collider3D> Solids(int layerMask, Hearth.Objects.SceneObject? except) =>
         _colliders.Where(c => Accepts(c, layerMask, includeTriggers: false, except));
 
