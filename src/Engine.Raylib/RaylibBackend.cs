@@ -244,6 +244,7 @@ public sealed class RaylibBackend : IPlatformBackend
         _open = false;
         _audio?.Dispose();
         _fonts?.Dispose();
+        _drawer?.Dispose();
         _programs?.Dispose();
         _meshes?.Dispose();
         _textures?.Dispose();

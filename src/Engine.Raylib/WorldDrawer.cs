@@ -12,16 +12,21 @@ namespace Hearth.Raylib;
 /// Draws a frame's draw list for each camera: sprites, meshes (each sub-mesh with its material, both
 /// faces), lines and particles, in the list's order, in world units with y up.
 /// </summary>
-internal sealed class WorldDrawer
+internal sealed class WorldDrawer : IDisposable
 {
     private readonly TextureCache _textures;
     private readonly ShaderPrograms _programs;
     private readonly List<SpriteQuad> _quads = new();
     private readonly DrawList _list = new();
-    private Rendering.Texture2D? _white;
-
     private readonly MeshCache _meshes;
-    private Raylib_cs.Material _plain;
+    private readonly Raylib_cs.Material _plain;
+    private Rendering.Texture2D? _white;
+    private Rendering.Texture2D? _dot;
+    private Vector3[] _corners = Array.Empty<Vector3>();
+    private Mathematics.Color[] _colors = Array.Empty<Mathematics.Color>();
+
+    // Consecutive sprites on one texture (the game's art shares a few pages) go into one run of quads.
+    private uint _runTexture;
 
     public WorldDrawer(TextureCache textures, ShaderPrograms programs, MeshCache meshes)
     {
@@ -135,9 +140,6 @@ internal sealed class WorldDrawer
             tint = block.GetColor("_Color");
         return tint;
     }
-
-    // Consecutive sprites on one texture (the game's art shares a few pages) go into one run of quads.
-    private uint _runTexture;
 
     private void DrawSprite(SpriteRenderer renderer, DrawItem item)
     {
@@ -346,10 +348,6 @@ internal sealed class WorldDrawer
         Vertex(p, u, v);
     }
 
-    private Rendering.Texture2D? _dot;
-    private Vector3[] _corners = Array.Empty<Vector3>();
-    private Mathematics.Color[] _colors = Array.Empty<Mathematics.Color>();
-
     /// <summary>A soft round dot, what particles look like without a sprite.</summary>
     private Rendering.Texture2D Dot
     {
@@ -417,4 +415,6 @@ internal sealed class WorldDrawer
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    public unsafe void Dispose() => RL.MemFree(_plain.Maps);
 }
