@@ -11,12 +11,12 @@ namespace Hearth.Physics;
 /// the object's transform after each step, and a transform set by code moves the body before the next.
 /// Angles are in degrees.
 /// </summary>
-public sealed class RigidBody2D : Component
+public sealed class Body2D : Component
 {
     [Serialized] private BodyKind _kind = BodyKind.Dynamic;
     [Serialized] private float _gravityScale = 1f;
     [Serialized] private float _mass = 1f;
-    [Serialized] private bool _useAutoMass;
+    [Serialized] private bool _automaticMass;
 
     private Vector2 _velocity;
     private float _angularVelocity;
@@ -48,12 +48,12 @@ public sealed class RigidBody2D : Component
     }
 
     /// <summary>When on, the mass comes from the colliders' areas times their densities.</summary>
-    public bool UseAutoMass
+    public bool AutomaticMass
     {
-        get => _useAutoMass;
+        get => _automaticMass;
         set
         {
-            _useAutoMass = value;
+            _automaticMass = value;
             if (Link != null)
                 Link.MassDirty = true;
         }
@@ -71,7 +71,7 @@ public sealed class RigidBody2D : Component
         }
         set
         {
-            if (_useAutoMass)
+            if (_automaticMass)
                 return;
             _mass = Math.Max(value, 1e-4f);
             if (Link != null)
@@ -118,21 +118,21 @@ public sealed class RigidBody2D : Component
     public float Rotation => PhysicsWorld2D.AngleOf(Transform) * MathX.Rad2Deg;
 
     /// <summary>A force at the centre of mass for the next step.</summary>
-    public void AddForce(Vector2 force)
+    public void ApplyForce(Vector2 force)
     {
         if (LinkedDynamic() is { } body)
             body.ApplyForce(AetherMath.ToAether(force));
     }
 
     /// <summary>An instant change of momentum at the centre of mass.</summary>
-    public void AddImpulse(Vector2 impulse)
+    public void ApplyImpulse(Vector2 impulse)
     {
         if (LinkedDynamic() is { } body)
             body.ApplyLinearImpulse(AetherMath.ToAether(impulse));
     }
 
     /// <summary>A torque in newton-metres for the next step.</summary>
-    public void AddTorque(float torque)
+    public void ApplyTorque(float torque)
     {
         if (LinkedDynamic() is { } body)
             body.ApplyTorque(torque);
