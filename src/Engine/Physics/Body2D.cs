@@ -23,7 +23,7 @@ public sealed class Body2D : Component
 
     internal BodyLink? Link;
 
-    /// <summary>Switchable at any time; a body made static stops, one made dynamic falls from rest.</summary>
+    /// <summary>Switchable at any time; a body made static stops and keeps its place until moved or switched back.</summary>
     public BodyKind Kind
     {
         get => _kind;
