@@ -23,7 +23,7 @@ public sealed class Body2D : Component
 
     internal BodyLink? Link;
 
-    /// <summary>Switchable at any time; a body made static stops, one made dynamic falls from rest.</summary>
+    /// <summary>Switchable at any time; a body made static stops and keeps its place until moved or switched back.</summary>
     public BodyKind Kind
     {
         get => _kind;
@@ -111,11 +111,19 @@ public sealed class Body2D : Component
         }
     }
 
-    /// <summary>World position of the body, as of the last step or transform change.</summary>
-    public Vector2 Position => new(Transform.Position.X, Transform.Position.Y);
+    /// <summary>World position of the body; setting it moves the object, and the body follows.</summary>
+    public Vector2 Position
+    {
+        get => new(Transform.Position.X, Transform.Position.Y);
+        set => Transform.Position = new Vector3(value, Transform.Position.Z);
+    }
 
-    /// <summary>World rotation about the screen axis in degrees.</summary>
-    public float Rotation => PhysicsWorld2D.AngleOf(Transform) * MathX.Rad2Deg;
+    /// <summary>World rotation about the screen axis in degrees; setting it turns the object about that axis only.</summary>
+    public float Rotation
+    {
+        get => PhysicsWorld2D.AngleOf(Transform) * MathX.Rad2Deg;
+        set => PhysicsWorld2D.TurnTo(Transform, value * MathX.Deg2Rad);
+    }
 
     /// <summary>A force at the centre of mass for the next step.</summary>
     public void ApplyForce(Vector2 force)

@@ -165,10 +165,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
             var t = link.Transform;
             var p = body.Position;
             t.Position = new Vector3(p.X, p.Y, t.Position.Z);
-            // Turn only about the screen axis, so a mirrored or tilted object keeps the rest of its rotation.
-            var turn = body.Rotation - AngleOf(t);
-            if (MathF.Abs(turn) > 1e-6f)
-                t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn) * t.Rotation;
+            TurnTo(t, body.Rotation);
             link.SyncedVersion = t.Version;
         }
         _contacts.Update(_world);
@@ -295,6 +292,17 @@ public sealed class PhysicsWorld2D : IFrameSystem
     private static bool NearlyEqual(Matrix3x2 a, Matrix3x2 b) =>
         MathF.Abs(a.M11 - b.M11) < 1e-4f && MathF.Abs(a.M12 - b.M12) < 1e-4f && MathF.Abs(a.M21 - b.M21) < 1e-4f
         && MathF.Abs(a.M22 - b.M22) < 1e-4f && MathF.Abs(a.M31 - b.M31) < 1e-4f && MathF.Abs(a.M32 - b.M32) < 1e-4f;
+
+    /// <summary>
+    /// Turns a transform about the screen axis to the angle in radians, so a mirrored or tilted object
+    /// keeps the rest of its rotation.
+    /// </summary>
+    internal static void TurnTo(Transform t, float angle)
+    {
+        var turn = angle - AngleOf(t);
+        if (MathF.Abs(turn) > 1e-6f)
+            t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn) * t.Rotation;
+    }
 
     /// <summary>World rotation about the screen axis, in radians.</summary>
     internal static float AngleOf(Transform t)

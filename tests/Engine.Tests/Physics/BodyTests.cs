@@ -111,6 +111,13 @@ public sealed class BodyTests : PhysicsFixture
         Host.Step();
         Assert.Equal(-4f, PositionOf(box).X, 0.001f);
         Assert.Equal(3f * Step, PositionOf(box).Y, 0.001f);
+
+        box.Position = new Vector2(7, 1);
+        box.Rotation = 30f;
+        Assert.Same(box.Object.Get<RectCollider2D>(), Physics.FirstAt(new Vector2(7.165f, 1.615f)));
+        Host.Step();
+        Assert.Equal(30f, box.Rotation, 0.01f);
+        Assert.Equal(7f, PositionOf(box).X, 0.001f);
     }
 
     public static TheoryData<string, Vector2[][], float> Regions => new()
