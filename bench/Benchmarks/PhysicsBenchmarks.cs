@@ -14,8 +14,8 @@ namespace Benchmarks;
 public class PhysicsBenchmarks
 {
     private HeadlessHost _host = null!;
-    private readonly List<RigidBody2D> _bodies = new();
-    private PolygonCollider2D _chunk = null!;
+    private readonly List<Body2D> _bodies = new();
+    private RegionCollider2D _chunk = null!;
     private Vector2[][] _chunkPathsA = null!;
     private Vector2[][] _chunkPathsB = null!;
     private bool _flip;
@@ -24,17 +24,14 @@ public class PhysicsBenchmarks
     public void SetupStep()
     {
         _host = new HeadlessHost(0.02f);
-        var ground = new SceneObject("ground").Add<PolygonCollider2D>();
-        ground.Points = WavyGround(2000);
+        var ground = new SceneObject("ground") { Layer = PhysicsLayers.LayerOf("Ground") }.Add<RegionCollider2D>();
+        ground.Points = Valley(2000);
         for (var i = 0; i < 20; i++)
         {
-            var obj = new SceneObject($"body{i}");
-            obj.Transform.Position = new Vector3(-40 + i * 4f, 4f + (i % 3), 0);
-            if (i % 2 == 0)
-                obj.Add<BoxCollider2D>().Size = new Vector2(1.2f, 0.8f);
-            else
-                obj.Add<CircleCollider2D>().Radius = 0.5f;
-            _bodies.Add(obj.Add<RigidBody2D>());
+            var obj = new SceneObject($"body{i}") { Layer = PhysicsLayers.LayerOf("Tank") };
+            obj.Transform.Position = new Vector3(-40 + i * 4f, 2f + (i % 3), 0);
+            obj.Add<RectCollider2D>().Size = new Vector2(0.8f + 0.3f * (i % 3), 0.8f);
+            _bodies.Add(obj.Add<Body2D>());
         }
         // Let them land, so the measured steps solve resting contacts.
         _host.StepFrames(150);
@@ -45,9 +42,9 @@ public class PhysicsBenchmarks
     public void SetupRebuild()
     {
         _host = new HeadlessHost(0.02f);
-        var chunkObj = new SceneObject("chunk");
+        var chunkObj = new SceneObject("chunk") { Layer = PhysicsLayers.LayerOf("Ground") };
         chunkObj.Transform.Position = new Vector3(0, 60, 0);
-        _chunk = chunkObj.Add<PolygonCollider2D>();
+        _chunk = chunkObj.Add<RegionCollider2D>();
         _chunkPathsA = ChunkWithHoles(0f);
         _chunkPathsB = ChunkWithHoles(0.3f);
         _chunk.SetPaths(_chunkPathsA);
@@ -72,23 +69,24 @@ public class PhysicsBenchmarks
         _flip = !_flip;
         _chunk.SetPaths(_flip ? _chunkPathsB : _chunkPathsA);
         _host.Step();
-        return PhysicsWorld2D.Current.OverlapPoint(new Vector2(9.5f, 60f));
+        return PhysicsWorld2D.Current.FirstAt(new Vector2(9.5f, 60f));
     }
 
-    /// <summary>A hilly top outline of count - 2 points above a flat bottom.</summary>
-    private static Vector2[] WavyGround(int count)
+    /// <summary>
+    /// Gentle hills (slopes the boxes rest on) between two walls, so nothing leaves and the measured
+    /// steps solve the same resting contacts: count points in all.
+    /// </summary>
+    private static Vector2[] Valley(int count)
     {
-        var points = new Vector2[count];
-        var top = count - 2;
-        for (var i = 0; i < top; i++)
+        var points = new List<Vector2> { new(-51, 10), new(-51, -10), new(51, -10), new(51, 10), new(50, 10) };
+        var hills = count - points.Count - 1;
+        for (var i = 0; i < hills; i++)
         {
-            var x = -50f + 100f * i / (top - 1);
-            points[i] = new Vector2(x, MathF.Sin(x * 0.3f) * 0.8f + MathF.Sin(x * 1.7f) * 0.15f);
+            var x = 50f - 100f * i / (hills - 1);
+            points.Add(new Vector2(x, MathF.Sin(x * 0.25f) * 0.4f + MathF.Sin(x * 1.3f) * 0.05f));
         }
-        points[top] = new Vector2(50f, -10f);
-        points[top + 1] = new Vector2(-50f, -10f);
-        Array.Reverse(points);
-        return points;
+        points.Add(new Vector2(-50, 10));
+        return points.ToArray();
     }
 
     /// <summary>300 points: an outer ring of 200 and two holes of 50 each.</summary>

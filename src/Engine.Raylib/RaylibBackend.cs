@@ -27,6 +27,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private TextureCache? _textures;
     private ShaderPrograms? _programs;
     private WorldDrawer? _drawer;
+    private MeshCache? _meshes;
     private FontLibrary? _fonts;
     private ScreenPainter? _painter;
     private AudioOutput? _audio;
@@ -37,11 +38,20 @@ public sealed class RaylibBackend : IPlatformBackend
 
     public string Title { get; private set; } = "";
 
+    /// <summary>
+    /// Multisampled edges for meshes; set before the window opens. Off by default: the art carries its own
+    /// smooth edges, and on a software renderer multisampling doubles the frame time.
+    /// </summary>
+    public bool Antialiasing { get; set; }
+
     /// <summary>The shipped font at any size; available once the window is open.</summary>
     public FontLibrary Fonts => _fonts ?? throw new InvalidOperationException("The window is not open yet.");
 
     /// <summary>Milliseconds the last frame spent drawing (world and overlays), without waiting for the display.</summary>
     public double LastRenderMilliseconds { get; private set; }
+
+    /// <summary>Milliseconds the last frame spent handing the picture to the display (and, on a software renderer, rasterising it).</summary>
+    public double LastPresentMilliseconds { get; private set; }
 
     /// <summary>How many draw items the last frame drew after culling.</summary>
     public int LastDrawnItems => _drawer?.DrawnItems ?? 0;
@@ -70,14 +80,16 @@ public sealed class RaylibBackend : IPlatformBackend
         Title = title;
         _height = height;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        if (Antialiasing)
+            RL.SetConfigFlags(ConfigFlags.Msaa4xHint);
         RL.InitWindow(width, height, title);
         // Escape is the game's back key, never a way to close the window.
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(Platform.App.Environment.TargetFrameRate > 0 ? Platform.App.Environment.TargetFrameRate : 60);
         _textures = new TextureCache();
         _programs = new ShaderPrograms();
-        _drawer = new WorldDrawer(_textures, _programs);
+        _meshes = new MeshCache();
+        _drawer = new WorldDrawer(_textures, _programs, _meshes);
         _fonts = new FontLibrary();
         _painter = new ScreenPainter(_textures, _fonts);
         _audio = new AudioOutput();
@@ -147,13 +159,16 @@ public sealed class RaylibBackend : IPlatformBackend
         DrawOverlays(world, width, height);
         Rlgl.DrawRenderBatchActive();
         _textures!.EndFrame();
+        _meshes!.EndFrame();
         LastRenderMilliseconds = _renderTimer.Elapsed.TotalMilliseconds;
         if (_pendingScreenshot is { } path)
         {
             _pendingScreenshot = null;
             _screenshotWritten = Capture(path);
         }
+        _renderTimer.Restart();
         RL.EndDrawing();
+        LastPresentMilliseconds = _renderTimer.Elapsed.TotalMilliseconds;
         _audio!.Sync(world);
     }
 
@@ -229,7 +244,9 @@ public sealed class RaylibBackend : IPlatformBackend
         _open = false;
         _audio?.Dispose();
         _fonts?.Dispose();
+        _drawer?.Dispose();
         _programs?.Dispose();
+        _meshes?.Dispose();
         _textures?.Dispose();
         RL.CloseWindow();
         if (ReferenceEquals(Current, this))

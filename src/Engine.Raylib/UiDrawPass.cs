@@ -46,13 +46,27 @@ public sealed class UiDrawPass : IDrawPass
                     painter.PushClip(c);
             }
             if (item.IsText)
-                painter.DrawText(item.Text!, item.TextPosition, item.TextSize, item.TextColor,
-                    item.Bold ? FontStyle.Bold : FontStyle.Regular);
+                DrawText(painter, item);
             else
                 DrawMesh(painter, item);
         }
         if (clip != null)
             painter.PopClip();
+    }
+
+    private static void DrawText(ScreenPainter painter, UiDrawItem item)
+    {
+        var style = item.Bold ? FontStyle.Bold : FontStyle.Regular;
+        if (MathF.Abs(MathX.DeltaAngle(0f, item.Rotation)) < 0.01f)
+        {
+            painter.DrawText(item.Text!, item.TextPosition, item.TextSize, item.TextColor, style);
+            return;
+        }
+        // Turned about the run's top-left corner; the screen's angles run clockwise.
+        var font = painter.Fonts.Get(style, item.TextSize);
+        var (r, g, b, a) = item.TextColor.ToBytes();
+        Raylib_cs.Raylib.DrawTextPro(font, item.Text!, new Vector2(item.TextPosition.X, painter.Height - item.TextPosition.Y),
+            Vector2.Zero, -item.Rotation, item.TextSize, FontLibrary.Spacing * item.TextSize, new Raylib_cs.Color(r, g, b, a));
     }
 
     private static void DrawMesh(ScreenPainter painter, UiDrawItem item)

@@ -12,18 +12,28 @@ namespace Hearth.Raylib;
 /// Draws a frame's draw list for each camera: sprites, meshes (each sub-mesh with its material, both
 /// faces), lines and particles, in the list's order, in world units with y up.
 /// </summary>
-internal sealed class WorldDrawer
+internal sealed class WorldDrawer : IDisposable
 {
     private readonly TextureCache _textures;
     private readonly ShaderPrograms _programs;
     private readonly List<SpriteQuad> _quads = new();
     private readonly DrawList _list = new();
+    private readonly MeshCache _meshes;
+    private readonly Raylib_cs.Material _plain;
     private Rendering.Texture2D? _white;
+    private Rendering.Texture2D? _dot;
+    private Vector3[] _corners = Array.Empty<Vector3>();
+    private Mathematics.Color[] _colors = Array.Empty<Mathematics.Color>();
 
-    public WorldDrawer(TextureCache textures, ShaderPrograms programs)
+    // Consecutive sprites on one texture (the game's art shares a few pages) go into one run of quads.
+    private uint _runTexture;
+
+    public WorldDrawer(TextureCache textures, ShaderPrograms programs, MeshCache meshes)
     {
         _textures = textures;
         _programs = programs;
+        _meshes = meshes;
+        _plain = RL.LoadMaterialDefault();
     }
 
     public int DrawnItems { get; private set; }
@@ -70,14 +80,19 @@ internal sealed class WorldDrawer
         var visible = view;
         foreach (var item in _list.Items)
         {
+            if (item.Renderer is SpriteRenderer sprite)
+            {
+                // Sprites cull on the corners they are drawn with, which saves working them out twice.
+                if (DrawSprite(sprite, item, visible))
+                    DrawnItems++;
+                continue;
+            }
             if (!Overlaps(item.Renderer.Bounds, visible))
                 continue;
             DrawnItems++;
+            EndSpriteRun();
             switch (item.Renderer)
             {
-                case SpriteRenderer sprite:
-                    DrawSprite(sprite, item);
-                    break;
                 case MeshRenderer mesh:
                     DrawMesh(mesh, item);
                     break;
@@ -90,6 +105,7 @@ internal sealed class WorldDrawer
             }
         }
 
+        EndSpriteRun();
         // The batch draws with the matrices current when it is flushed, so flush before restoring them.
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -127,32 +143,58 @@ internal sealed class WorldDrawer
         return tint;
     }
 
-    private void DrawSprite(SpriteRenderer renderer, DrawItem item)
+    private bool DrawSprite(SpriteRenderer renderer, DrawItem item, Rect visible)
     {
         if (renderer.Sprite is not { } sprite)
-            return;
-        renderer.GetQuads(_quads);
+            return false;
         var m = renderer.Transform.LocalToWorld;
-        var color = renderer.Color * Tint(item);
-        GlBatch.BeginTriangles(_textures.Get(sprite.Texture).Id);
-        Rlgl.CheckRenderBatchLimit(6 * _quads.Count);
-        var (r, g, b, a) = color.ToBytes();
+        var outer = renderer.LocalRect;
+        var c0 = Vector3.Transform(new Vector3(outer.x, outer.y, 0f), m);
+        var c1 = Vector3.Transform(new Vector3(outer.XMax, outer.y, 0f), m);
+        var c2 = Vector3.Transform(new Vector3(outer.XMax, outer.YMax, 0f), m);
+        var c3 = Vector3.Transform(new Vector3(outer.x, outer.YMax, 0f), m);
+        if (MathF.Max(MathF.Max(c0.X, c1.X), MathF.Max(c2.X, c3.X)) < visible.x
+            || MathF.Min(MathF.Min(c0.X, c1.X), MathF.Min(c2.X, c3.X)) > visible.XMax
+            || MathF.Max(MathF.Max(c0.Y, c1.Y), MathF.Max(c2.Y, c3.Y)) < visible.y
+            || MathF.Min(MathF.Min(c0.Y, c1.Y), MathF.Min(c2.Y, c3.Y)) > visible.YMax)
+            return false;
+        var texture = _textures.Get(sprite.Texture).Id;
+        if (texture != _runTexture)
+        {
+            EndSpriteRun();
+            GlBatch.Begin(DrawMode.Quads, texture);
+            _runTexture = texture;
+        }
+        var (r, g, b, a) = (renderer.Color * Tint(item)).ToBytes();
+        renderer.GetQuads(_quads);
+        Rlgl.CheckRenderBatchLimit(4 * _quads.Count);
+        Rlgl.Color4ub(r, g, b, a);
+        if (_quads.Count == 1 && !renderer.FlipX && !renderer.FlipY)
+        {
+            var uv = _quads[0].Uv;
+            Vertex(c0, uv.x, uv.y);
+            Vertex(c1, uv.XMax, uv.y);
+            Vertex(c2, uv.XMax, uv.YMax);
+            Vertex(c3, uv.x, uv.YMax);
+            return true;
+        }
         foreach (var (local, uv) in _quads)
         {
-            var p0 = Vector3.Transform(new Vector3(local.x, local.y, 0f), m);
-            var p1 = Vector3.Transform(new Vector3(local.XMax, local.y, 0f), m);
-            var p2 = Vector3.Transform(new Vector3(local.XMax, local.YMax, 0f), m);
-            var p3 = Vector3.Transform(new Vector3(local.x, local.YMax, 0f), m);
-            Rlgl.Color4ub(r, g, b, a);
-            Vertex(p0, uv.x, uv.y);
-            Vertex(p1, uv.XMax, uv.y);
-            Vertex(p2, uv.XMax, uv.YMax);
-            Vertex(p0, uv.x, uv.y);
-            Vertex(p2, uv.XMax, uv.YMax);
-            Vertex(p3, uv.x, uv.YMax);
+            Vertex(Vector3.Transform(new Vector3(local.x, local.y, 0f), m), uv.x, uv.y);
+            Vertex(Vector3.Transform(new Vector3(local.XMax, local.y, 0f), m), uv.XMax, uv.y);
+            Vertex(Vector3.Transform(new Vector3(local.XMax, local.YMax, 0f), m), uv.XMax, uv.YMax);
+            Vertex(Vector3.Transform(new Vector3(local.x, local.YMax, 0f), m), uv.x, uv.YMax);
         }
+        return true;
+    }
+
+    private void EndSpriteRun()
+    {
+        if (_runTexture == 0)
+            return;
         Rlgl.End();
         Rlgl.SetTexture(0);
+        _runTexture = 0;
     }
 
     private static void Vertex(Vector3 p, float u, float v)
@@ -174,74 +216,32 @@ internal sealed class WorldDrawer
 
     private void DrawPlainMesh(MeshRenderer renderer, Mesh mesh, DrawItem item)
     {
-        var texture = Lookup(item, "_MainTex") ?? White;
-        var tint = Tint(item);
-        var vertices = mesh.VertexSpan;
-        var uvs = mesh.UvSpan(0);
-        var colors = mesh.ColorSpan;
-        var indices = mesh.IndexSpan(item.Part);
-        var m = renderer.Transform.LocalToWorld;
-        GlBatch.BeginTriangles(_textures.Get(texture).Id);
-        for (var i = 0; i + 2 < indices.Length; i += 3)
+        var gpu = _meshes.Get(mesh, item.Part, groundLayout: false);
+        if (gpu.VaoId == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        var (r, g, b, a) = Tint(item).ToBytes();
+        unsafe
         {
-            if (i % 768 == 0)
-                Rlgl.CheckRenderBatchLimit(768);
-            if ((uint)indices[i] >= (uint)vertices.Length || (uint)indices[i + 1] >= (uint)vertices.Length
-                || (uint)indices[i + 2] >= (uint)vertices.Length)
-                continue;
-            for (var k = 0; k < 3; k++)
-            {
-                var v = indices[i + k];
-                var c = colors.Length > v ? colors[v] * tint : tint;
-                var (r, g, b, a) = c.ToBytes();
-                Rlgl.Color4ub(r, g, b, a);
-                var uv = uvs.Length > v ? uvs[v] : Vector2.Zero;
-                Vertex(Vector3.Transform(vertices[v], m), uv.X, uv.Y);
-            }
+            _plain.Maps[0].Texture = _textures.Get(Lookup(item, "_MainTex") ?? White);
+            _plain.Maps[0].Color = new Raylib_cs.Color(r, g, b, a);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        RL.DrawMesh(gpu, _plain, Matrix4x4.Transpose(renderer.Transform.LocalToWorld));
     }
-
-    // Triangles per batch flush: well inside Raylib's default batch of 8192 quads.
-    private const int TrianglesPerFlush = 9000;
 
     private void DrawProgramMesh(MeshRenderer renderer, Mesh mesh, DrawItem item, GlProgram program)
     {
+        var gpu = _meshes.Get(mesh, item.Part, groundLayout: true);
+        if (gpu.VaoId == 0)
+            return;
+        // Meshes draw at once, so what the batch holds (drawn before them) must go first.
         Rlgl.DrawRenderBatchActive();
-        RL.BeginShaderMode(program.Shader);
-        var vertices = mesh.VertexSpan;
-        var indices = mesh.IndexSpan(item.Part);
-        var m = renderer.Transform.LocalToWorld;
-        for (var first = 0; first < indices.Length; first += TrianglesPerFlush * 3)
-        {
-            // Texture units bound for the program last only until the batch is drawn, so each run binds them anew.
-            var splat = BindTerrainUniforms(program, item);
-            GlBatch.BeginTriangles(splat);
-            var end = Math.Min(indices.Length, first + TrianglesPerFlush * 3);
-            for (var i = first; i + 2 < end; i += 3)
-            {
-                if ((uint)indices[i] >= (uint)vertices.Length || (uint)indices[i + 1] >= (uint)vertices.Length
-                    || (uint)indices[i + 2] >= (uint)vertices.Length)
-                    continue;
-                for (var k = 0; k < 3; k++)
-                {
-                    var local = vertices[indices[i + k]];
-                    // The edge band's outer rim sits at z 0.01, its inner one at z 0.
-                    var across = (byte)Math.Clamp((int)MathF.Round(local.Z * 100f * 255f), 0, 255);
-                    Rlgl.Color4ub(across, 0, 0, 255);
-                    Vertex(Vector3.Transform(new Vector3(local.X, local.Y, 0f), m), local.X, local.Y);
-                }
-            }
-            Rlgl.End();
-            Rlgl.DrawRenderBatchActive();
-        }
-        Rlgl.SetTexture(0);
-        RL.EndShaderMode();
+        BindTerrainUniforms(program, item);
+        RL.DrawMesh(gpu, program.Material, Matrix4x4.Transpose(renderer.Transform.LocalToWorld));
     }
 
-    /// <summary>Sets the program's values from the material and block; returns the splat map's texture id.</summary>
-    private uint BindTerrainUniforms(GlProgram program, DrawItem item)
+    /// <summary>Sets the program's values from the material and block, its textures as the material's maps.</summary>
+    private unsafe void BindTerrainUniforms(GlProgram program, DrawItem item)
     {
         var material = item.Material!;
         var layers = 1;
@@ -259,16 +259,9 @@ internal sealed class WorldDrawer
             SetInt(program, "_UvMapping", mapping);
             SetFloat(program, "_Height", LookupFloat(item, "_Height", 0.25f));
         }
-        var unit = 0;
         for (var i = 0; i < 4; i++)
         {
-            var texture = Lookup(item, "_Tex" + i) ?? White;
-            var loc = program.Location("_Tex" + i);
-            if (loc >= 0 && unit < 4)
-            {
-                RL.SetShaderValueTexture(shader, loc, _textures.Get(texture));
-                unit++;
-            }
+            program.Material.Maps[1 + i].Texture = _textures.Get(Lookup(item, "_Tex" + i) ?? White);
             SetVector(program, $"_Tex{i}_ST", LookupVector(item, $"_Tex{i}_ST", new Vector4(1, 1, 0, 0)));
             var col = LookupColor(item, "_Col" + i, Mathematics.Color.White);
             SetVector(program, "_Col" + i, new Vector4(col.r, col.g, col.b, col.a));
@@ -279,7 +272,7 @@ internal sealed class WorldDrawer
         if (matrixLoc >= 0)
             // System.Numerics keeps row vectors; GLSL wants the transpose.
             RL.SetShaderValueMatrix(shader, matrixLoc, Matrix4x4.Transpose(matrix));
-        return _textures.Get(Lookup(item, "_TexS") ?? White).Id;
+        program.Material.Maps[0].Texture = _textures.Get(Lookup(item, "_TexS") ?? White);
     }
 
     private static void SetInt(GlProgram program, string name, int value)
@@ -377,10 +370,6 @@ internal sealed class WorldDrawer
         Vertex(p, u, v);
     }
 
-    private Rendering.Texture2D? _dot;
-    private Vector3[] _corners = Array.Empty<Vector3>();
-    private Mathematics.Color[] _colors = Array.Empty<Mathematics.Color>();
-
     /// <summary>A soft round dot, what particles look like without a sprite.</summary>
     private Rendering.Texture2D Dot
     {
@@ -448,4 +437,6 @@ internal sealed class WorldDrawer
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    public unsafe void Dispose() => RL.MemFree(_plain.Maps);
 }

@@ -26,23 +26,28 @@ public sealed class HttpClientTests
         }
     }
 
-    [Fact]
-    public async Task Expired_token_logs_in_again_before_the_request_goes_out()
+    [Theory]
+    [InlineData("expired", "Token Expired", "POST /api/v1/user/login|GET " + MoneyPath)]
+    // A token that cannot be read goes out as it is; the back end's refusal brings the new login.
+    [InlineData("malformed", "Invalid JWT token", "GET " + MoneyPath + "|POST /api/v1/user/login|GET " + MoneyPath)]
+    public async Task Stale_token_is_replaced_by_a_new_login_and_the_request_gets_through(string kind, string line, string requests)
     {
         await using var f = await ServicesFixture.StartAsync();
         f.LogIn();
         f.AwaitFirstUpload();
-        LumoraHttpSupport.Token = f.Backend.IssueToken(ServicesFixture.DeviceId, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 5);
+        LumoraHttpSupport.Token = kind == "expired"
+            ? f.Backend.IssueToken(ServicesFixture.DeviceId, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 5)
+            : "not-a-jwt";
         f.Backend.ClearRequests();
 
         var request = f.Run(() => LumoraHttpSupport.SendRequest(MoneyPath, "GET", ""));
 
         Assert.Equal(WebRequest.Success, request.result);
-        Assert.Contains("Token Expired", f.Log.Texts);
-        Assert.Equal(new[] { "POST /api/v1/user/login", "GET " + MoneyPath }, f.Backend.Requests.Select(r => r.Method + " " + r.Path));
-        Assert.Equal("Bearer " + LumoraHttpSupport.Token, f.Backend.Requests[1].Authorization);
-        Assert.Equal("", f.Backend.Requests[1].Body);
-        Assert.Equal("application/json", f.Backend.Requests[1].ContentType);
+        Assert.Contains(line, f.Log.Texts);
+        Assert.Equal(requests.Split('|'), f.Backend.Requests.Select(r => r.Method + " " + r.Path));
+        Assert.Equal("Bearer " + LumoraHttpSupport.Token, f.Backend.Requests[^1].Authorization);
+        Assert.Equal("", f.Backend.Requests[^1].Body);
+        Assert.Equal("application/json", f.Backend.Requests[^1].ContentType);
     }
 
     [Theory]
@@ -121,6 +126,29 @@ public sealed class HttpClientTests
         Assert.NotEqual("", token);
         Assert.DoesNotContain(f.Log.Texts, t => t.Contains(token, StringComparison.Ordinal));
         Assert.Contains(f.Log.Texts, t => t.Contains("\"accessToken\":\"***\"", StringComparison.Ordinal) && t.Contains("\"coin\":0", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, string, string> SecretAnswers => new()
+    {
+        // answer body, secret that must not reach the log, what the log shows instead
+        { "{\"isSuccess\":true,\"data\":{\"tokens\":[\"t-secret-1\",\"t-secret-2\"]}}", "t-secret-", "\"tokens\":\"***\"" },
+        { "{\"isSuccess\":true,\"data\":{\"apiKey\":{\"value\":\"k-secret\"}}}", "k-secret", "\"apiKey\":\"***\"" },
+        { "{\"isSuccess\":true,\"data\":{\"tapJoy\":{\"key\":\"sdk-secret\"},\"coin\":4}}", "sdk-secret", "\"tapJoy\":{\"key\":\"***\"},\"coin\":4" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SecretAnswers))]
+    public async Task Debug_mode_masks_secret_members_whatever_their_form(string answer, string secret, string shown)
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        f.Config.isDebugMode = true;
+        f.Backend.Intercept = _ => new TestReply.Raw(answer);
+
+        var request = f.Run(() => LumoraHttpSupport.SendRequest(MoneyPath, "GET", ""));
+
+        Assert.Equal(answer, request.text);
+        Assert.DoesNotContain(f.Log.Texts, t => t.Contains(secret, StringComparison.Ordinal));
+        Assert.Contains(f.Log.Texts, t => t.Contains(shown, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -9,7 +9,8 @@ namespace Lumora.SDK.Tests;
 
 public sealed class LoginTests
 {
-    public static TheoryData<string> Outages => new() { "server down", "HTTP 503" };
+    // A login refused with 401 is not answered with another login: it would only meet the same refusal.
+    public static TheoryData<string> Outages => new() { "server down", "HTTP 503", "HTTP 401" };
 
     [Theory]
     [MemberData(nameof(Outages))]
@@ -21,7 +22,7 @@ public sealed class LoginTests
         if (outage == "server down")
             f.Config.serverAddress = "http://127.0.0.1:" + ClosedPort();
         else
-            f.Backend.Intercept = _ => new TestReply.Status(503);
+            f.Backend.Intercept = _ => new TestReply.Status(outage == "HTTP 401" ? 401 : 503);
 
         var result = f.Run(LumoraLoginSupport.LoginAsync);
 
@@ -36,6 +37,8 @@ public sealed class LoginTests
         Assert.StartsWith("Network|Error=Error: ", f.Analytics.Events[1]);
         Assert.Equal("Login|Login Success=1", f.Analytics.Events[2]);
         Assert.Equal(LumoraResultRequest.CreateResultFail("No Token").ToString(), f.Run(LumoraSupport_RefreshUser).ToString());
+        // One login went out, and the reload sent nothing.
+        Assert.Equal(outage == "server down" ? 0 : 1, f.Backend.Requests.Count);
     }
 
     [Fact]
@@ -74,7 +77,39 @@ public sealed class LoginTests
         // Without a token the header is "Bearer " (the HTTP stack trims the trailing blank).
         Assert.Equal("Bearer", login.Authorization!.TrimEnd());
         Assert.Equal("application/json", login.ContentType);
+        // The new record's upload follows the login; under load it may not have reached the back end yet.
+        f.AwaitFirstUpload();
         Assert.Equal("Bearer " + LumoraHttpSupport.Token, f.RequestsTo("PUT", "/api/v1/user").Single().Authorization);
+    }
+
+    public static TheoryData<string, string?, string[]> AdvertisingIds => new()
+    {
+        // what the platform answers, "adsId" sent, log lines
+        { "no id", null, [] },
+        { "an id", "ad-7", ["Advertising ID: ad-7", "Limit Ad Tracking Enabled: True"] },
+        // Without an advertising id the device still logs in with its own identifiers.
+        { "a failure", null, ["platform down"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(AdvertisingIds))]
+    public async Task Login_sends_the_advertising_id_the_platform_gives(string answer, string? sent, string[] lines)
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        var previous = AdvertiseIdManager.Provider;
+        AdvertiseIdManager.Provider = new FixedAdvertisingId(answer);
+        try
+        {
+            f.LogIn();
+        }
+        finally
+        {
+            AdvertiseIdManager.Provider = previous;
+        }
+
+        Assert.Equal(sent, (string?)JObject.Parse(f.RequestsTo("POST", "/api/v1/user/login").Single().Body)["adsId"]);
+        Assert.Equal(lines, f.Log.Texts.Where(t => t.StartsWith("Advertising ID", StringComparison.Ordinal)
+            || t.StartsWith("Limit Ad", StringComparison.Ordinal) || t == "platform down"));
     }
 
     [Theory]
@@ -126,6 +161,48 @@ public sealed class LoginTests
         Assert.Equal((1, 42), (reloads, second.Money));
     }
 
+    public static TheoryData<string, string?, string?> Reloads => new()
+    {
+        // token held, failure text (none: the reload succeeds), token afterwards ("live": unchanged)
+        { "live", null, "live" },
+        { "expired", "Token Expired", "" },
+        { "malformed", "Invalid JWT token", "not-a-jwt" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reloads))]
+    public async Task Reload_reads_the_record_only_with_a_live_token(string token, string? failure, string? tokenAfter)
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        var user = f.LogIn();
+        f.AwaitFirstUpload();
+        var live = LumoraHttpSupport.Token;
+        if (token != "live")
+            LumoraHttpSupport.Token = token == "expired"
+                ? f.Backend.IssueToken(ServicesFixture.DeviceId, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 1)
+                : "not-a-jwt";
+        f.Backend.Account(ServicesFixture.DeviceId).Money = 17;
+        var reloads = 0;
+        user.onReLoadUser += () => reloads++;
+        f.Backend.ClearRequests();
+
+        var result = f.Run(LumoraSupport_RefreshUser);
+
+        Assert.Equal(failure == null, result.isSuccess);
+        Assert.Equal(tokenAfter == "live" ? live : tokenAfter, LumoraHttpSupport.Token);
+        if (failure == null)
+        {
+            Assert.Equal(new[] { "GET /api/v1/user/info" }, f.Backend.Requests.Select(r => r.Method + " " + r.Path));
+            Assert.Equal((1, 17), (reloads, user.Money));
+        }
+        else
+        {
+            Assert.Equal((failure, failure), (result.code, result.message));
+            Assert.Empty(f.Backend.Requests);
+            Assert.Equal((0, 0), (reloads, user.Money));
+        }
+    }
+
     public static TheoryData<string, string> BadLoginAnswers => new()
     {
         { "not JSON", "<html>gateway</html>" },
@@ -151,6 +228,16 @@ public sealed class LoginTests
         Assert.Contains(f.Errors, e => e.StartsWith("Invalid answer from /api/v1/user/login: ", StringComparison.Ordinal));
         Assert.Equal((90, "kept"), (DataSave.GetInt("Coin", 0), DataSave.GetString("GameData", "")));
         Assert.Empty(f.RequestsTo("PUT", "/api/v1/user"));
+    }
+
+    private sealed class FixedAdvertisingId(string answer) : Substitutes.IAdvertisingIdProvider
+    {
+        public Substitutes.AdvertisingIdInfo? GetAdvertisingIdInfo() => answer switch
+        {
+            "an id" => new Substitutes.AdvertisingIdInfo("ad-7", true),
+            "a failure" => throw new InvalidOperationException("platform down"),
+            _ => null,
+        };
     }
 
     private static Task<LumoraResultRequest> LumoraSupport_RefreshUser() => Ads.LumoraSupport.RefreshUserAsync();

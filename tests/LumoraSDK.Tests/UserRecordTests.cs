@@ -90,6 +90,22 @@ public sealed class UserRecordTests
         Assert.Equal(after, user.Money);
     }
 
+    [Fact]
+    public async Task Spend_that_fails_inside_is_a_bare_failure_and_an_error_line()
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        f.Backend.Account(ServicesFixture.DeviceId).Money = 10;
+        var user = f.LogIn();
+        f.AwaitFirstUpload();
+        user.onChangeMoney += _ => throw new InvalidOperationException("listener broke");
+        f.Log.Clear();
+
+        var result = f.Run(() => user.UseMoneyAsync(4));
+
+        Assert.Equal((false, (string?)null, (string?)null), (result.isSuccess, result.code, result.message));
+        Assert.Equal(new[] { "listener broke" }, f.Errors);
+    }
+
     public static TheoryData<string, TestReply?, bool, int, bool> MoneyAnswers => new()
     {
         // case, reply, success, money after (held 8 on the device, 12 on the back end), error logged

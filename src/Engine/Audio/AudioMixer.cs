@@ -29,7 +29,7 @@ public sealed class AudioMixer : IFrameSystem
 
     internal void StopMain(AudioSource source) => _voices.RemoveAll(v => ReferenceEquals(v.Source, source) && !v.IsOneShot);
 
-    internal IEnumerable<AudioVoice> Of(AudioSource source) => _voices.Where(v => ReferenceEquals(v.Source, source));
+    internal IEnumerable<AudioVoice> VoicesOf(AudioSource source) => _voices.Where(v => ReferenceEquals(v.Source, source));
 
     public void Run(World world) => Advance(world.Clock.UnscaledDelta);
 

@@ -36,12 +36,12 @@ public sealed class AudioSource : Component
     private AudioMixer Mixer => AudioMixer.Of(Object.World);
 
     /// <summary>True while the clip or a one-shot is sounding (not while paused).</summary>
-    public bool IsPlaying => Object.World.FindService<AudioMixer>() is { } mixer && mixer.Of(this).Any(v => !v.IsPaused);
+    public bool IsPlaying => Object.World.FindService<AudioMixer>() is { } mixer && mixer.VoicesOf(this).Any(v => !v.IsPaused);
 
-    public bool IsPaused => Object.World.FindService<AudioMixer>() is { } mixer && mixer.Of(this).Any(v => v.IsPaused);
+    public bool IsPaused => Object.World.FindService<AudioMixer>() is { } mixer && mixer.VoicesOf(this).Any(v => v.IsPaused);
 
     /// <summary>Seconds into the main clip; 0 when it is not playing.</summary>
-    public float Time => Object.World.FindService<AudioMixer>()?.Of(this).FirstOrDefault(v => !v.IsOneShot)?.Position ?? 0f;
+    public float Time => Object.World.FindService<AudioMixer>()?.VoicesOf(this).FirstOrDefault(v => !v.IsOneShot)?.Position ?? 0f;
 
     /// <summary>Plays the clip from its start (restarting it if it was playing). Nothing happens without a clip.</summary>
     public void Play()
@@ -65,14 +65,14 @@ public sealed class AudioSource : Component
 
     public void Pause()
     {
-        foreach (var voice in Object.World.FindService<AudioMixer>()?.Of(this) ?? Enumerable.Empty<AudioVoice>())
+        foreach (var voice in Object.World.FindService<AudioMixer>()?.VoicesOf(this) ?? Enumerable.Empty<AudioVoice>())
             voice.IsPaused = true;
     }
 
     /// <summary>Continues from where <see cref="Pause"/> left off.</summary>
     public void Resume()
     {
-        foreach (var voice in Object.World.FindService<AudioMixer>()?.Of(this) ?? Enumerable.Empty<AudioVoice>())
+        foreach (var voice in Object.World.FindService<AudioMixer>()?.VoicesOf(this) ?? Enumerable.Empty<AudioVoice>())
             voice.IsPaused = false;
     }
 

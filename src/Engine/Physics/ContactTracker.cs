@@ -18,11 +18,15 @@ internal sealed class ContactTracker
 
     private Dictionary<(int, int), Pair> _previous = new();
     private List<(int, int)> _previousOrder = new();
+    private Dictionary<(int, int), Pair> _current = new();
+    private List<(int, int)> _order = new();
 
     public void Update(AetherWorld world)
     {
-        var current = new Dictionary<(int, int), Pair>();
-        var order = new List<(int, int)>();
+        var current = _current;
+        var order = _order;
+        current.Clear();
+        order.Clear();
         foreach (var contact in world.ContactList)
         {
             if (!contact.IsTouching || !contact.Enabled)
@@ -51,14 +55,8 @@ internal sealed class ContactTracker
             if (!current.ContainsKey(key))
                 Send(_previous[key], Phase.End);
 
-        _previous = current;
-        _previousOrder = order;
-    }
-
-    public void Clear()
-    {
-        _previous.Clear();
-        _previousOrder.Clear();
+        (_previous, _current) = (current, _previous);
+        (_previousOrder, _order) = (order, _previousOrder);
     }
 
     private enum Phase { Begin, Stay, End }
@@ -104,13 +102,15 @@ internal sealed class ContactTracker
         if (!collider.IsAlive)
             return;
         CallOn(collider.Object, call);
-        var body = collider.AttachedBody;
+        var body = collider.Body;
         if (body != null && body.IsAlive && body.Object != collider.Object)
             CallOn(body.Object, call);
     }
 
     private static void CallOn<T>(SceneObject obj, Action<T> call) where T : class
     {
+        if (!obj.Components.Any(c => c is T))
+            return;
         foreach (var component in obj.Components.ToArray())
         {
             if (component is not T handler || !component.IsActiveAndEnabled)

@@ -66,33 +66,33 @@ public sealed class PhysicsWorld2D : IFrameSystem
 
     // ---- queries ----
 
-    public Collider2D? OverlapPoint(Vector2 point, int layerMask = PhysicsLayers.All) =>
+    public Collider2D? FirstAt(Vector2 point, int layerMask = PhysicsLayers.All) =>
         First(layerMask, c => c.WorldShape.ContainsPoint(point));
 
-    public Collider2D[] OverlapPointAll(Vector2 point, int layerMask = PhysicsLayers.All) =>
+    public Collider2D[] AllAt(Vector2 point, int layerMask = PhysicsLayers.All) =>
         All(layerMask, c => c.WorldShape.ContainsPoint(point));
 
-    public Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask = PhysicsLayers.All) =>
+    public Collider2D? FirstInCircle(Vector2 center, float radius, int layerMask = PhysicsLayers.All) =>
         First(layerMask, c => c.WorldShape.OverlapsCircle(center, radius));
 
-    public Collider2D[] OverlapCircleAll(Vector2 center, float radius, int layerMask = PhysicsLayers.All) =>
+    public Collider2D[] AllInCircle(Vector2 center, float radius, int layerMask = PhysicsLayers.All) =>
         All(layerMask, c => c.WorldShape.OverlapsCircle(center, radius));
 
     /// <summary>Colliders meeting a box of the given size turned by the angle in degrees.</summary>
-    public Collider2D? OverlapBox(Vector2 center, Vector2 size, float angle = 0f, int layerMask = PhysicsLayers.All)
+    public Collider2D? FirstInBox(Vector2 center, Vector2 size, float angle = 0f, int layerMask = PhysicsLayers.All)
     {
         var (box, min, max) = Box(center, size, angle);
         return First(layerMask, c => c.WorldShape.OverlapsConvex(box, min, max));
     }
 
-    public Collider2D[] OverlapBoxAll(Vector2 center, Vector2 size, float angle = 0f, int layerMask = PhysicsLayers.All)
+    public Collider2D[] AllInBox(Vector2 center, Vector2 size, float angle = 0f, int layerMask = PhysicsLayers.All)
     {
         var (box, min, max) = Box(center, size, angle);
         return All(layerMask, c => c.WorldShape.OverlapsConvex(box, min, max));
     }
 
     /// <summary>The nearest collider along the ray; a ray starting inside a solid shape hits it at distance 0.</summary>
-    public RayHit2D? Raycast(Vector2 origin, Vector2 direction, float maxDistance = float.PositiveInfinity,
+    public RayHit2D? CastRay(Vector2 origin, Vector2 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = PhysicsLayers.All)
     {
         if (direction.LengthSquared() < 1e-12f || maxDistance < 0f)
@@ -101,7 +101,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
         RayHit2D? best = null;
         foreach (var c in _colliders)
             if (PhysicsLayers.Contains(layerMask, c.Object.Layer)
-                && c.WorldShape.Raycast(origin, direction, maxDistance, out var distance, out var normal)
+                && c.WorldShape.CastRay(origin, direction, maxDistance, out var distance, out var normal)
                 && (best == null || distance < best.Value.Distance))
                 best = new RayHit2D(c, origin + direction * distance, normal, distance);
         return best;
@@ -165,7 +165,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
             var t = link.Transform;
             var p = body.Position;
             t.Position = new Vector3(p.X, p.Y, t.Position.Z);
-            t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, body.Rotation);
+            TurnTo(t, body.Rotation);
             link.SyncedVersion = t.Version;
         }
         _contacts.Update(_world);
@@ -210,30 +210,44 @@ public sealed class PhysicsWorld2D : IFrameSystem
         RemoveFixtures(c);
         _shapeBuffer.Clear();
         c.CreateShapes(toBody, link.WantsConvex, _shapeBuffer);
+        var layer = c.Object.Layer;
+        // Filters set on fixtures already in the broadphase re-pair every segment; a lone static body
+        // is switched off while its fixtures are made, so their proxies are made once, filtered.
+        var quiet = link.Rigid == null && link.Body.Enabled;
+        if (quiet)
+            link.Body.Enabled = false;
         foreach (var shape in _shapeBuffer)
         {
             var fixture = link.Body.CreateFixture(shape);
             fixture.Tag = c;
             fixture.Friction = Friction;
             fixture.Restitution = 0f;
+            fixture.IsSensor = c.IsTrigger;
+            fixture.CollisionCategories = CategoryOf(layer);
+            fixture.CollidesWith = CollidesWith(layer);
             c.Fixtures.Add(fixture);
         }
+        if (quiet)
+            link.Body.Enabled = true;
         _shapeBuffer.Clear();
         c.BuiltShapeVersion = c.ShapeVersion;
         c.BuiltConvex = link.WantsConvex;
         c.BuiltToBody = toBody;
-        ApplyFilter(c);
+        c.BuiltLayer = layer;
+        c.BuiltTrigger = c.IsTrigger;
+        c.BuiltMatrixVersion = _matrixVersion;
         link.MassDirty = true;
     }
 
     private void ApplyFilter(Collider2D c)
     {
         var layer = c.Object.Layer;
-        var category = (Category)(1 << layer);
-        var collidesWith = (Category)unchecked((int)_layerMatrix[layer]);
+        var category = CategoryOf(layer);
+        var collidesWith = CollidesWith(layer);
         foreach (var fixture in c.Fixtures)
         {
-            fixture.IsSensor = c.IsTrigger;
+            if (fixture.IsSensor != c.IsTrigger)
+                fixture.IsSensor = c.IsTrigger;
             if (fixture.CollisionCategories != category)
                 fixture.CollisionCategories = category;
             if (fixture.CollidesWith != collidesWith)
@@ -244,6 +258,10 @@ public sealed class PhysicsWorld2D : IFrameSystem
         c.BuiltMatrixVersion = _matrixVersion;
     }
 
+    private static Category CategoryOf(int layer) => (Category)(1 << layer);
+
+    private Category CollidesWith(int layer) => (Category)unchecked((int)_layerMatrix[layer]);
+
     private static void ApplyMass(BodyLink link)
     {
         link.MassDirty = false;
@@ -252,7 +270,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
         if (rigid == null || body.BodyType != BodyType.Dynamic)
             return;
         body.ResetMassData();
-        if (rigid.UseAutoMass)
+        if (rigid.AutomaticMass)
             return;
         var computed = body.Mass;
         var inertia = body.Inertia;
@@ -274,6 +292,17 @@ public sealed class PhysicsWorld2D : IFrameSystem
     private static bool NearlyEqual(Matrix3x2 a, Matrix3x2 b) =>
         MathF.Abs(a.M11 - b.M11) < 1e-4f && MathF.Abs(a.M12 - b.M12) < 1e-4f && MathF.Abs(a.M21 - b.M21) < 1e-4f
         && MathF.Abs(a.M22 - b.M22) < 1e-4f && MathF.Abs(a.M31 - b.M31) < 1e-4f && MathF.Abs(a.M32 - b.M32) < 1e-4f;
+
+    /// <summary>
+    /// Turns a transform about the screen axis to the angle in radians, so a mirrored or tilted object
+    /// keeps the rest of its rotation.
+    /// </summary>
+    internal static void TurnTo(Transform t, float angle)
+    {
+        var turn = angle - AngleOf(t);
+        if (MathF.Abs(turn) > 1e-6f)
+            t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn) * t.Rotation;
+    }
 
     /// <summary>World rotation about the screen axis, in radians.</summary>
     internal static float AngleOf(Transform t)
@@ -300,13 +329,13 @@ public sealed class PhysicsWorld2D : IFrameSystem
         _colliders.Remove(c);
     }
 
-    internal void AddBody(RigidBody2D rigid)
+    internal void AddBody(Body2D rigid)
     {
         if (rigid.Link != null)
             return;
         var t = rigid.Transform;
         var p = t.Position;
-        var body = _world.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), AngleOf(t), RigidBody2D.ToAether(rigid.Kind));
+        var body = _world.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), AngleOf(t), Body2D.ToAether(rigid.Kind));
         var link = new BodyLink(body, t, rigid) { SyncedVersion = t.Version };
         rigid.Link = link;
         _bodies.Add(link);
@@ -319,7 +348,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
         rigid.OnLinked();
     }
 
-    internal void RemoveBody(RigidBody2D rigid)
+    internal void RemoveBody(Body2D rigid)
     {
         var link = rigid.Link;
         if (link == null)
@@ -376,10 +405,10 @@ public sealed class PhysicsWorld2D : IFrameSystem
         c.Fixtures.Clear();
     }
 
-    private static RigidBody2D? NearestBody(Collider2D c)
+    private static Body2D? NearestBody(Collider2D c)
     {
         for (var t = c.Transform; t != null; t = t.Parent)
-            if (t.Object.Get<RigidBody2D>() is { Link: not null } rigid && rigid.IsActiveAndEnabled)
+            if (t.Object.Get<Body2D>() is { Link: not null } rigid && rigid.IsActiveAndEnabled)
                 return rigid;
         return null;
     }

@@ -101,7 +101,7 @@ public sealed class Sequence : Tween
                 if (entry.Callback != null)
                 {
                     if (!rewinding && entry.Start <= local && (entry.Start > from || (from == 0f && entry.Start == 0f && !_startCallbacksDone)))
-                        entry.Callback();
+                        Call(entry.Callback);
                 }
                 else if (entry.Tween is { } tween && local >= entry.Start)
                     tween.Goto(local - entry.Start);
@@ -117,6 +117,18 @@ public sealed class Sequence : Tween
                     tween.Goto(Math.Max(0f, local - _entries[i].Start));
             }
             _startCallbacksDone = false;
+        }
+    }
+
+    private static void Call(Action callback)
+    {
+        try
+        {
+            callback();
+        }
+        catch (Exception e)
+        {
+            Diagnostics.Log.Exception(e);
         }
     }
 

@@ -28,8 +28,18 @@ public sealed class TweenRunner : IFrameSystem
         var clock = _world.Clock;
         foreach (var tween in _tweens.ToArray())
         {
-            if (tween.IsActive && tween.Owner == null)
+            if (!tween.IsActive || tween.Owner != null)
+                continue;
+            try
+            {
                 tween.Advance(tween.IsUnscaled ? clock.UnscaledDelta : clock.FrameDelta);
+            }
+            catch (Exception e)
+            {
+                // A tween whose setter throws would throw every frame: it is logged once and dropped.
+                Diagnostics.Log.Exception(e);
+                tween.Kill();
+            }
         }
         _tweens.RemoveAll(t => !t.IsActive || t.Owner != null);
     }

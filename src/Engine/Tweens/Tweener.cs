@@ -22,20 +22,13 @@ public sealed class Tweener<T> : Tween
 
     public T StartValue { get; private set; } = default!;
 
-    public T EndValue { get; private set; }
+    public T EndValue { get; }
 
     /// <summary>Starts from this value instead of the one read when the tween starts.</summary>
     public Tweener<T> From(T start)
     {
         StartValue = start;
         _hasFrom = true;
-        return this;
-    }
-
-    /// <summary>Changes the end value; a tween that has started keeps its start.</summary>
-    public Tweener<T> ChangeEndValue(T end)
-    {
-        EndValue = end;
         return this;
     }
 

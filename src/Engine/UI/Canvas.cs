@@ -45,18 +45,6 @@ public sealed class Canvas : Component
     /// <summary>Draws on its own layer: a root canvas, or a nested one that overrides the sorting.</summary>
     public bool IsLayer => IsRoot || _overrideSorting;
 
-    /// <summary>The layer this canvas draws in.</summary>
-    public Canvas Layer
-    {
-        get
-        {
-            var c = this;
-            while (!c.IsLayer && c.Transform.Parent?.Object.GetInParent<Canvas>() is { } up)
-                c = up;
-            return c;
-        }
-    }
-
     internal int EnableStamp { get; set; }
 
     protected internal override void OnCreate() => Object.GetOrAdd<RectTransform>();

@@ -26,7 +26,7 @@ public sealed class DebugGui : IFrameSystem
     public IReadOnlyList<DebugLabel> LabelsDrawn => _labels;
 
     public static void Label(Rect rect, string text, LabelStyle? style = null) =>
-        Current._labels.Add(new DebugLabel(rect, text ?? "", style ?? new LabelStyle()));
+        Current._labels.Add(new DebugLabel(rect, text ?? "", style is null ? new LabelStyle() : style with { }));
 
     public static void Register(IDebugGuiDrawer drawer)
     {

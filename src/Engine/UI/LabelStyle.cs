@@ -2,16 +2,16 @@ using Hearth.Mathematics;
 
 namespace Hearth.UI;
 
-/// <summary>How an immediate-mode label is drawn.</summary>
+/// <summary>How an immediate-mode label is drawn; a label keeps the style as it was when drawn.</summary>
 public sealed record LabelStyle
 {
-    public Color Color { get; init; } = Color.White;
+    public Color Color { get; set; } = Color.White;
 
-    public FontStyle FontStyle { get; init; } = FontStyle.Normal;
+    public FontStyle FontStyle { get; set; } = FontStyle.Normal;
 
-    public float FontSize { get; init; } = 14f;
+    public float FontSize { get; set; } = 14f;
 
-    public TextAnchor Alignment { get; init; } = TextAnchor.UpperLeft;
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
     public bool Bold => FontStyle == FontStyle.Bold;
 }

@@ -58,7 +58,17 @@ public sealed class PointerEvents : IFrameSystem
         registry.UpdateLayout();
         var input = _world.Input;
         foreach (var touch in input.Touches.ToArray())
-            Process(touch);
+        {
+            try
+            {
+                Process(touch);
+            }
+            catch (Exception e)
+            {
+                // One faulty handler must not stall every other pointer.
+                Diagnostics.Log.Exception(e);
+            }
+        }
         foreach (var id in _pointers.Keys.ToArray())
             if (!input.Touches.Any(t => t.FingerId == id))
                 Release(_pointers[id], _pointers[id].Position);

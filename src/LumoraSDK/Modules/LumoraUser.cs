@@ -273,7 +273,7 @@ public sealed class LumoraUser
             onChangeMoney?.Invoke(_money);
         }
         return result;
-    });
+    }, keepErrorText: false);
 
     /// <summary>Adds an amount to one field on the back end (money is spent with a negative amount).</summary>
     public Task<LumoraResultRequest> AddCurrency(string currency, int amount) => Guarded(async () =>
@@ -348,7 +348,8 @@ public sealed class LumoraUser
         }
     }
 
-    private static async Task<LumoraResultRequest> Guarded(Func<Task<LumoraResultRequest>> operation)
+    /// <summary>Any error is logged and becomes a failed result, carrying the error text unless told otherwise.</summary>
+    private static async Task<LumoraResultRequest> Guarded(Func<Task<LumoraResultRequest>> operation, bool keepErrorText = true)
     {
         try
         {
@@ -357,7 +358,7 @@ public sealed class LumoraUser
         catch (Exception e)
         {
             Log.Error(e.Message);
-            return LumoraResultRequest.CreateResultFail(e.Message);
+            return keepErrorText ? LumoraResultRequest.CreateResultFail(e.Message) : new LumoraResultRequest();
         }
     }
 

@@ -3,7 +3,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Lumora.SDK.Networld;
 
-/// <summary>Masks the values of JSON members named like a token, key, secret or password before text is logged.</summary>
+/// <summary>Masks the values (texts, numbers, lists or objects) of JSON members named like a token, key, secret or password before text is logged.</summary>
 internal static class SecretMask
 {
     private const string Mask = "***";
@@ -24,8 +24,9 @@ internal static class SecretMask
         }
         if (root is not JContainer container)
             return text;
+        // The whole value goes, whatever its form: a list or object of tokens is as secret as one token.
         foreach (var property in container.Descendants().OfType<JProperty>().ToList())
-            if (property.Value is JValue && IsSecret(property.Name))
+            if (IsSecret(property.Name))
                 property.Value = Mask;
         return root.ToString(Formatting.None);
     }

@@ -39,6 +39,27 @@ public sealed class BodyTests : PhysicsFixture
         Assert.Equal(-2.5f, PositionOf(ball).Y, 0.03f);
     }
 
+    [Theory]
+    [InlineData(-5f, 0.25f)]  // on the dense flat part
+    [InlineData(0.5f, 0.35f)] // on the small step the flat points surround
+    public void Dense_outlines_hold_bodies_where_their_paths_are(float x, float restY)
+    {
+        // 2,000 points: a flat top with a step 0.1 high between x 0 and 1.
+        var top = new List<Vector2>();
+        for (var i = 0; i <= 1996; i++)
+        {
+            var px = 10f - 20f * i / 1996;
+            top.Add(new Vector2(px, px is >= 0f and <= 1f ? 0.1f : 0f));
+        }
+        top.Add(new Vector2(-10, -1));
+        top.Add(new Vector2(10, -1));
+        new Hearth.Objects.SceneObject("ground").Add<RegionCollider2D>().Points = top.ToArray();
+
+        var box = Box("box", new Vector2(x, 2), 0.5f);
+        Run(3f);
+        Assert.Equal(restY, PositionOf(box).Y, 0.03f);
+    }
+
     [Fact]
     public void Zero_gravity_scale_floats()
     {
@@ -83,32 +104,57 @@ public sealed class BodyTests : PhysicsFixture
         Assert.Equal(2f, PositionOf(box).X, 0.01f);
 
         box.Velocity = Vector2.Zero;
-        box.AddImpulse(new Vector2(0, 3) * box.Mass);
+        box.ApplyImpulse(new Vector2(0, 3) * box.Mass);
         Assert.Equal(3f, box.Velocity.Y, 0.001f);
 
         box.Transform.Position = new Vector3(-4, 0, 0);
         Host.Step();
         Assert.Equal(-4f, PositionOf(box).X, 0.001f);
         Assert.Equal(3f * Step, PositionOf(box).Y, 0.001f);
+
+        box.Position = new Vector2(7, 1);
+        box.Rotation = 30f;
+        Assert.Same(box.Object.Get<RectCollider2D>(), Physics.FirstAt(new Vector2(7.165f, 1.615f)));
+        Host.Step();
+        Assert.Equal(30f, box.Rotation, 0.01f);
+        Assert.Equal(7f, PositionOf(box).X, 0.001f);
+    }
+
+    public static TheoryData<string, Vector2[][], float> Regions => new()
+    {
+        { "square with a hole", new[] { Square(0, 0, 2), Square(0, 0, 1) }, 12f },
+        { "hole with an island", new[] { Square(0, 0, 2), Square(0, 0, 1.5f), Square(0, 0, 0.5f) }, 8f },
+        { "concave L", new[] { new[] { new Vector2(0, 0), new Vector2(2, 0), new Vector2(2, 1), new Vector2(1, 1), new Vector2(1, 2), new Vector2(0, 2) } }, 3f },
+        { "two apart", new[] { Square(0, 0, 1), Square(5, 0, 0.5f) }, 5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Regions))]
+    public void Automatic_mass_follows_the_solid_area_of_the_region(string region, Vector2[][] paths, float area)
+    {
+        var obj = new Hearth.Objects.SceneObject(region);
+        var polygon = obj.Add<RegionCollider2D>();
+        polygon.Density = 2f;
+        polygon.SetPaths(paths);
+        var body = obj.Add<Body2D>();
+        body.AutomaticMass = true;
+        Assert.Equal(2f * area, body.Mass, 0.01f);
+
+        body.AutomaticMass = false;
+        body.Mass = 5f;
+        Assert.Equal(5f, body.Mass, 0.001f);
     }
 
     [Fact]
-    public void Automatic_mass_follows_the_solid_area_and_ignores_holes()
+    public void A_mirrored_body_keeps_its_mirror_while_it_spins()
     {
-        var obj = new Hearth.Objects.SceneObject("piece");
-        var polygon = obj.Add<PolygonCollider2D>();
-        polygon.Density = 2f;
-        polygon.SetPaths(new[] { Square(0, 0, 2), Square(0, 0, 1) });
-        var body = obj.Add<RigidBody2D>();
-        body.UseAutoMass = true;
-        Assert.Equal(2f * (16f - 4f), body.Mass, 0.01f);
-
-        polygon.SetPaths(new[] { Square(0, 0, 2) });
-        Assert.Equal(2f * 16f, body.Mass, 0.01f);
-
-        body.UseAutoMass = false;
-        body.Mass = 5f;
-        Assert.Equal(5f, body.Mass, 0.001f);
+        var box = Box("box", Vector2.Zero);
+        box.GravityScale = 0f;
+        box.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        box.AngularVelocity = 90f;
+        Run(1f);
+        Assert.Equal(-1f, box.Transform.Forward.Z, 0.001f);
+        Assert.Equal(180f + 90f, (box.Rotation % 360f + 360f) % 360f, 0.5f);
     }
 
     [Fact]
@@ -121,7 +167,7 @@ public sealed class BodyTests : PhysicsFixture
     {
         using var host = new Hearth.Hosting.HeadlessHost(Step);
         Ground();
-        var bodies = new List<RigidBody2D>();
+        var bodies = new List<Body2D>();
         for (var i = 0; i < 12; i++)
         {
             var body = i % 2 == 0 ? Box($"b{i}", new Vector2(i * 0.3f - 2f, 2 + i * 1.1f), 0.8f) : Ball($"b{i}", new Vector2(i * 0.3f - 2f, 2 + i * 1.1f), 0.4f);

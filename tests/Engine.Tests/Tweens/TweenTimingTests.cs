@@ -112,6 +112,21 @@ public class TweenTimingTests
         Assert.False(tween.IsActive);
     }
 
+    [Fact]
+    public void A_tween_that_throws_is_logged_and_dropped_while_the_others_play_on()
+    {
+        using var host = new HeadlessHost(0.25f);
+        using var log = Diagnostics.CaptureLogSink.Attach();
+        var value = 0f;
+        var broken = Tweening.To(() => 0f, _ => throw new InvalidOperationException("boom"), 1f, 1f);
+        Tweening.To(() => value, v => value = v, 1f, 1f).SetEase(Ease.Linear);
+        Tweening.Sequence().AppendCallback(() => throw new InvalidOperationException("bang")).AppendInterval(1f);
+        host.StepFrames(2);
+        Assert.False(broken.IsActive);
+        Assert.Equal(0.5f, value, 3);
+        Assert.Equal(2, log.Entries.Count(e => e.Level == Diagnostics.LogLevel.Error));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -45,6 +45,20 @@ public class SingletonTests
         Assert.Equal("[@SceneProbe]", again.Name);
     }
 
+    [Fact]
+    public void SceneSingletonTakesADisabledOneOnAnActiveObjectButNotOneOnAnInactiveObject()
+    {
+        using var world = new TestWorld();
+        var hidden = new SceneObject("hidden");
+        hidden.Add<SceneProbe>();
+        hidden.SetActive(false);
+        var disabled = new SceneObject("disabled").Add<SceneProbe>();
+        disabled.Enabled = false;
+
+        Assert.Same(disabled, SceneProbe.I);
+        Assert.Equal(2, Scenes.FindAll<SceneProbe>(includeInactive: true).Count);
+    }
+
     public static TheoryData<string, bool, bool> PersistentCases => new()
     {
         // object named after the type beforehand, carrying a T, expect an instance

@@ -89,12 +89,18 @@ public class DesignDataTests
             {
                 Assert.All(row.listIdBody, id => Assert.NotNull(manager.BodyConfig.GetDataById(id)!.GetUpgrade(level)));
                 Assert.All(row.listIdMuzzle, id => Assert.NotNull(manager.MuzzleConfig.GetDataById(id)!.GetUpgrade(level)));
+                // Heads and wheels take the row of that level whenever it is below their row count.
+                Assert.All(row.listIdHead, id => Assert.True(HasRowBelowItsCount(manager.HeadConfig.GetDataById(id)!, level)));
+                Assert.All(row.listIdWheels, id => Assert.True(HasRowBelowItsCount(manager.WheelsConfig.GetDataById(id)!, level)));
             }
         }
         Assert.Equal(rows.Skip(1).Select(r => r.amountBot).Order(), rows.Skip(1).Select(r => r.amountBot));
         Assert.True(rows[^1].amountBot > rows[1].amountBot);
         Assert.Empty(world.Errors);
     }
+
+    private static bool HasRowBelowItsCount<TUpgrade>(EquipmentConfig<TUpgrade> entry, int level) where TUpgrade : EquipmentUpgrade =>
+        level >= entry.listInfoUpgrade.Count || entry.GetUpgrade(level) != null;
 
     private static void AssertPool(List<string> pool, Func<string, object?> lookup)
     {
@@ -136,7 +142,7 @@ public class DesignDataTests
         { "head", "Cannot get HeadConfig by id: x" },
         { "color", "Cannot get Color by id: x" },
         { "gem", "Cannot find Shop Gem id x" },
-        { "coin", "Cannot find Shop Coin id x" },
+        { "coin", "Cannot find Shop Gem id x" },
         { "level", "Cannot find level data : 99" },
     };
 

@@ -15,7 +15,8 @@ public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>,
         {
             if (_instance is { IsAlive: true })
                 return _instance;
-            _instance = Scenes.FindFirst<T>();
+            // Any T on an active object counts, also a disabled one, so no second instance is made beside it.
+            _instance = Scenes.FindAll<T>().FirstOrDefault();
             if (_instance == null)
                 _instance = new SceneObject("[@" + typeof(T).Name + "]").Add<T>();
             return _instance;

@@ -21,7 +21,8 @@ public class ShopConfig : Asset
         foreach (var offer in ConfigShopCoin)
             if (offer.id == id)
                 return offer;
-        Log.Error("Cannot find Shop Coin id " + id);
+        // The shop has one miss line for both lists.
+        Log.Error("Cannot find Shop Gem id " + id);
         return null;
     }
 

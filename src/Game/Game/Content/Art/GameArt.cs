@@ -7,12 +7,14 @@ using Hearth.Rendering;
 namespace Craterfall.Content.Art;
 
 /// <summary>
-/// The game's sprites by name ("Sprites/..."), drawn on first request and kept for the run. A PNG
-/// shipped under Resources/Sprites with the same name (without the "Sprites/" prefix) replaces the drawing.
+/// The game's sprites by name ("Sprites/..."), all drawn together on the first request, packed onto a
+/// few shared textures and kept for the run. A PNG shipped under Resources/Sprites with the same name
+/// (without the "Sprites/" prefix) replaces the drawing, keeping its pivot, world size and slicing.
 /// </summary>
 public static class GameArt
 {
     private static readonly ConcurrentDictionary<string, Sprite?> Cache = new(StringComparer.Ordinal);
+    private static readonly Lazy<Dictionary<string, Sprite>> Packed = new(DrawAll);
     private static int _registered;
 
     /// <summary>Folder searched for replacement PNGs; the program's Resources/Sprites by default.</summary>
@@ -63,15 +65,28 @@ public static class GameArt
             try
             {
                 var texture = PngCodec.Load(replacement);
+                // The picture takes the drawing's place: same pivot and world size, borders scaled with it.
+                var drawn = Draw(name);
+                var scale = drawn != null ? texture.Width / drawn.Rect.width : 1f;
                 return new Sprite(texture, new Hearth.Mathematics.Rect(0, 0, texture.Width, texture.Height),
-                    new System.Numerics.Vector2(0.5f, 0.5f)) { name = Path.GetFileName(name) };
+                    drawn?.Pivot ?? new System.Numerics.Vector2(0.5f, 0.5f), (drawn?.PixelsPerUnit ?? 100f) * scale,
+                    (drawn?.Border ?? default) * scale) { name = Path.GetFileName(name) };
             }
             catch (Exception e) when (e is InvalidDataException or IOException)
             {
                 Log.Warning("Sprite {0} could not be read from {1}: {2}", name, replacement, e.Message);
             }
         }
-        return Draw(name);
+        return Packed.Value.GetValueOrDefault(name) ?? Draw(name);
+    }
+
+    private static Dictionary<string, Sprite> DrawAll()
+    {
+        var drawn = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        foreach (var name in Names)
+            if (Draw(name) is { } sprite)
+                drawn[name] = sprite;
+        return SpriteAtlas.Pack(drawn);
     }
 
     private static Sprite? DrawUncached(string name)

@@ -13,7 +13,7 @@ namespace Hearth.Physics;
 /// inside an odd number of paths is solid, so a path inside another is a hole. Paths are kept exactly as
 /// set; changes take effect for queries at once and for the dynamics at the next step.
 /// </summary>
-public sealed class PolygonCollider2D : Collider2D
+public sealed class RegionCollider2D : Collider2D
 {
     [Serialized] private List<Vector2[]> _paths = new()
     {
@@ -48,9 +48,6 @@ public sealed class PolygonCollider2D : Collider2D
         }
     }
 
-    /// <summary>Total number of points over all paths.</summary>
-    public int TotalPointCount => _paths.Sum(p => p.Length);
-
     public Vector2[] GetPath(int index) => (Vector2[])_paths[CheckIndex(index)].Clone();
 
     public void SetPath(int index, IReadOnlyList<Vector2> points)
@@ -71,11 +68,11 @@ public sealed class PolygonCollider2D : Collider2D
     }
 
     internal override void BuildWorldShape(WorldShape2D shape, Matrix3x2 toWorld) =>
-        shape.SetRings(ShapeKind2D.Region, TransformedRings(toWorld, dropDuplicates: false));
+        shape.SetRings(ShapeKind2D.Region, TransformedRings(toWorld, forSolver: false));
 
     internal override void CreateShapes(Matrix3x2 toBody, bool convexOnly, List<AetherShape> into)
     {
-        var rings = TransformedRings(toBody, dropDuplicates: true);
+        var rings = TransformedRings(toBody, forSolver: true);
         if (convexOnly)
         {
             ConvexPieces.AddRegion(rings, Density, into);
@@ -91,7 +88,7 @@ public sealed class PolygonCollider2D : Collider2D
         }
     }
 
-    private Vector2[][] TransformedRings(Matrix3x2 m, bool dropDuplicates)
+    private Vector2[][] TransformedRings(Matrix3x2 m, bool forSolver)
     {
         var rings = new List<Vector2[]>(_paths.Count);
         foreach (var path in _paths)
@@ -99,8 +96,8 @@ public sealed class PolygonCollider2D : Collider2D
             var ring = new Vector2[path.Length];
             for (var i = 0; i < ring.Length; i++)
                 ring[i] = Vector2.Transform(path[i] + Offset, m);
-            if (dropDuplicates)
-                ring = ConvexPieces.WithoutNearDuplicates(ring, closed: true);
+            if (forSolver)
+                ring = ConvexPieces.SolverOutline(ring, closed: true);
             if (ring.Length >= 3)
                 rings.Add(ring);
         }

@@ -9,7 +9,7 @@ using Vector2 = System.Numerics.Vector2;
 namespace Hearth.Physics;
 
 /// <summary>An open line through the given points, in the object's local space; it has no inside.</summary>
-public sealed class EdgeCollider2D : Collider2D
+public sealed class LineCollider2D : Collider2D
 {
     [Serialized] private Vector2[] _points = { new(-0.5f, 0f), new(0.5f, 0f) };
 
@@ -25,14 +25,12 @@ public sealed class EdgeCollider2D : Collider2D
         }
     }
 
-    public int PointCount => _points.Length;
-
     internal override void BuildWorldShape(WorldShape2D shape, Matrix3x2 toWorld) =>
         shape.SetRings(ShapeKind2D.Polyline, new[] { Transformed(toWorld) });
 
     internal override void CreateShapes(Matrix3x2 toBody, bool convexOnly, List<AetherShape> into)
     {
-        var points = ConvexPieces.WithoutNearDuplicates(Transformed(toBody), closed: false);
+        var points = ConvexPieces.SolverOutline(Transformed(toBody), closed: false);
         if (points.Length < 2)
             return;
         var vertices = new Vertices(points.Length);
