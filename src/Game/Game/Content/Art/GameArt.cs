@@ -20,8 +20,15 @@ public static class GameArt
     /// <summary>Folder searched for replacement PNGs; the program's Resources/Sprites by default.</summary>
     public static string OverrideFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources", "Sprites");
 
-    /// <summary>Makes Content.Load&lt;Sprite&gt;(name) answer the game's sprite names; safe to call more than once.</summary>
+    /// <summary>At start-up: draws the catalogue, so no screen waits for it later.</summary>
     [StartupHook(StartupPhase.BeforeFirstScene)]
+    public static void DrawAtStartup()
+    {
+        Register();
+        _ = Packed.Value;
+    }
+
+    /// <summary>Makes Content.Load&lt;Sprite&gt;(name) answer the game's sprite names; safe to call more than once.</summary>
     public static void Register()
     {
         if (Interlocked.Exchange(ref _registered, 1) == 1)
