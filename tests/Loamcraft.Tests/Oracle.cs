@@ -29,6 +29,19 @@ internal static class Oracle
         return Math.Abs(Clipper.Area(near)) - Math.Abs(Clipper.Area(after));
     }
 
+    /// <summary>
+    /// How far the outlines near a box disagree with their own union: zero when every hole lies in ground and no two
+    /// pieces of ground overlap.
+    /// </summary>
+    public static double NestingMismatch(IEnumerable<Vector2[]> ground, Hearth.Mathematics.Bounds box)
+    {
+        var rect = new RectD(box.Min.X, box.Min.Y, box.Max.X, box.Max.Y);
+        var near = Clipper.RectClip(rect, ToPaths(ground), Precision);
+        var signed = near.Sum(path => Clipper.Area(path));
+        var union = Math.Abs(Clipper.Area(Clipper.Union(near, new PathsD(), FillRule.NonZero, Precision)));
+        return Math.Abs(signed - union);
+    }
+
     public static double UnionArea(IEnumerable<Vector2[]> ground, Vector2[] fill) =>
         Math.Abs(Clipper.Area(Clipper.Union(ToPaths(ground), ToPaths([fill]), FillRule.NonZero, Precision)));
 

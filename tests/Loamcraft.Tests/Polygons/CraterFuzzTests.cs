@@ -35,7 +35,7 @@ public class CraterFuzzTests
 
     /// <summary>
     /// Digs or fills as the terrain does (clip, then simplify) and checks the result: no exception, no crossing
-    /// edges near the clip, the area Clipper2 gives, and a triangulation of every new piece.
+    /// edges and no overlapping outlines near the clip, the area Clipper2 gives, and a triangulation of every new piece.
     /// </summary>
     private static List<Vector2[]> DigAndCheck(List<Vector2[]> ground, Vector2[] clip, string label, HashSet<Vector2[]>? triangulated = null)
     {
@@ -59,6 +59,8 @@ public class CraterFuzzTests
         region.extents.Z = 1f;
         var crossing = Oracle.FindCrossing(result, region);
         Assert.True(crossing is null, $"{label}: {crossing}\n{Describe(ground, clip)}");
+        var mismatch = Oracle.NestingMismatch(result, region);
+        Assert.True(mismatch < 2e-3, $"{label}: outlines overlap or a hole lies outside ground ({mismatch})\n{Describe(ground, clip)}");
         var area = PolygonUtility.GetArea(result);
         Assert.True(Math.Abs(area - expected) <= 0.005 * expected + 1e-3,
             $"{label}: area {area}, Clipper2 {expected}\n{Describe(ground, clip)}");

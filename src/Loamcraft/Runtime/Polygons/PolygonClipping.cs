@@ -87,6 +87,18 @@ public static class PolygonClipping
         return result;
     }
 
+    /// <summary>
+    /// Whether an outline that crosses nothing lies inside the clip. Without crossings all its points lie on one side,
+    /// so the first point clear of the clip's outline decides; points on that outline would answer either way.
+    /// </summary>
+    private static bool LiesInsideClip(Vector2[] polygon, Vector2[] clip)
+    {
+        foreach (var point in polygon)
+            if (!PolygonUtility.IsPointOnPerimeter(point, clip, DegenerateDistance))
+                return PolygonUtility.IsPointInside(point, clip);
+        return PolygonUtility.IsPolygonInsidePolygon(polygon, clip);
+    }
+
     /// <summary>Outlines that only touch the clip's outline take their separated form once that outline is part of the result.</summary>
     private static void UseSeparated(List<Vector2[]> result, List<(int index, Vector2[] polygon)> separated)
     {
@@ -247,7 +259,7 @@ public static class PolygonClipping
 
             if (verts is not null)
                 continue;
-            if (PolygonUtility.IsPolygonInsidePolygon(original, clip))
+            if (LiesInsideClip(original, clip))
                 s_Changed = true;
             else
             {
