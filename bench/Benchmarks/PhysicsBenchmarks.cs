@@ -14,8 +14,8 @@ namespace Benchmarks;
 public class PhysicsBenchmarks
 {
     private HeadlessHost _host = null!;
-    private readonly List<RigidBody2D> _bodies = new();
-    private PolygonCollider2D _chunk = null!;
+    private readonly List<Body2D> _bodies = new();
+    private RegionCollider2D _chunk = null!;
     private Vector2[][] _chunkPathsA = null!;
     private Vector2[][] _chunkPathsB = null!;
     private bool _flip;
@@ -24,14 +24,14 @@ public class PhysicsBenchmarks
     public void SetupStep()
     {
         _host = new HeadlessHost(0.02f);
-        var ground = new SceneObject("ground") { Layer = PhysicsLayers.NameToLayer("Ground") }.Add<PolygonCollider2D>();
+        var ground = new SceneObject("ground") { Layer = PhysicsLayers.LayerOf("Ground") }.Add<RegionCollider2D>();
         ground.Points = Valley(2000);
         for (var i = 0; i < 20; i++)
         {
-            var obj = new SceneObject($"body{i}") { Layer = PhysicsLayers.NameToLayer("Tank") };
+            var obj = new SceneObject($"body{i}") { Layer = PhysicsLayers.LayerOf("Tank") };
             obj.Transform.Position = new Vector3(-40 + i * 4f, 2f + (i % 3), 0);
-            obj.Add<BoxCollider2D>().Size = new Vector2(0.8f + 0.3f * (i % 3), 0.8f);
-            _bodies.Add(obj.Add<RigidBody2D>());
+            obj.Add<RectCollider2D>().Size = new Vector2(0.8f + 0.3f * (i % 3), 0.8f);
+            _bodies.Add(obj.Add<Body2D>());
         }
         // Let them land, so the measured steps solve resting contacts.
         _host.StepFrames(150);
@@ -42,9 +42,9 @@ public class PhysicsBenchmarks
     public void SetupRebuild()
     {
         _host = new HeadlessHost(0.02f);
-        var chunkObj = new SceneObject("chunk") { Layer = PhysicsLayers.NameToLayer("Ground") };
+        var chunkObj = new SceneObject("chunk") { Layer = PhysicsLayers.LayerOf("Ground") };
         chunkObj.Transform.Position = new Vector3(0, 60, 0);
-        _chunk = chunkObj.Add<PolygonCollider2D>();
+        _chunk = chunkObj.Add<RegionCollider2D>();
         _chunkPathsA = ChunkWithHoles(0f);
         _chunkPathsB = ChunkWithHoles(0.3f);
         _chunk.SetPaths(_chunkPathsA);
@@ -69,7 +69,7 @@ public class PhysicsBenchmarks
         _flip = !_flip;
         _chunk.SetPaths(_flip ? _chunkPathsB : _chunkPathsA);
         _host.Step();
-        return PhysicsWorld2D.Current.OverlapPoint(new Vector2(9.5f, 60f));
+        return PhysicsWorld2D.Current.FirstAt(new Vector2(9.5f, 60f));
     }
 
     /// <summary>

@@ -80,14 +80,16 @@ internal sealed class WorldDrawer : IDisposable
         var visible = view;
         foreach (var item in _list.Items)
         {
+            if (item.Renderer is SpriteRenderer sprite)
+            {
+                // Sprites cull on the corners they are drawn with, which saves working them out twice.
+                if (DrawSprite(sprite, item, visible))
+                    DrawnItems++;
+                continue;
+            }
             if (!Overlaps(item.Renderer.Bounds, visible))
                 continue;
             DrawnItems++;
-            if (item.Renderer is SpriteRenderer sprite)
-            {
-                DrawSprite(sprite, item);
-                continue;
-            }
             EndSpriteRun();
             switch (item.Renderer)
             {
@@ -141,12 +143,21 @@ internal sealed class WorldDrawer : IDisposable
         return tint;
     }
 
-    private void DrawSprite(SpriteRenderer renderer, DrawItem item)
+    private bool DrawSprite(SpriteRenderer renderer, DrawItem item, Rect visible)
     {
         if (renderer.Sprite is not { } sprite)
-            return;
-        renderer.GetQuads(_quads);
+            return false;
         var m = renderer.Transform.LocalToWorld;
+        var outer = renderer.LocalRect;
+        var c0 = Vector3.Transform(new Vector3(outer.x, outer.y, 0f), m);
+        var c1 = Vector3.Transform(new Vector3(outer.XMax, outer.y, 0f), m);
+        var c2 = Vector3.Transform(new Vector3(outer.XMax, outer.YMax, 0f), m);
+        var c3 = Vector3.Transform(new Vector3(outer.x, outer.YMax, 0f), m);
+        if (MathF.Max(MathF.Max(c0.X, c1.X), MathF.Max(c2.X, c3.X)) < visible.x
+            || MathF.Min(MathF.Min(c0.X, c1.X), MathF.Min(c2.X, c3.X)) > visible.XMax
+            || MathF.Max(MathF.Max(c0.Y, c1.Y), MathF.Max(c2.Y, c3.Y)) < visible.y
+            || MathF.Min(MathF.Min(c0.Y, c1.Y), MathF.Min(c2.Y, c3.Y)) > visible.YMax)
+            return false;
         var texture = _textures.Get(sprite.Texture).Id;
         if (texture != _runTexture)
         {
@@ -154,9 +165,19 @@ internal sealed class WorldDrawer : IDisposable
             GlBatch.Begin(DrawMode.Quads, texture);
             _runTexture = texture;
         }
-        Rlgl.CheckRenderBatchLimit(4 * _quads.Count);
         var (r, g, b, a) = (renderer.Color * Tint(item)).ToBytes();
+        renderer.GetQuads(_quads);
+        Rlgl.CheckRenderBatchLimit(4 * _quads.Count);
         Rlgl.Color4ub(r, g, b, a);
+        if (_quads.Count == 1 && !renderer.FlipX && !renderer.FlipY)
+        {
+            var uv = _quads[0].Uv;
+            Vertex(c0, uv.x, uv.y);
+            Vertex(c1, uv.XMax, uv.y);
+            Vertex(c2, uv.XMax, uv.YMax);
+            Vertex(c3, uv.x, uv.YMax);
+            return true;
+        }
         foreach (var (local, uv) in _quads)
         {
             Vertex(Vector3.Transform(new Vector3(local.x, local.y, 0f), m), uv.x, uv.y);
@@ -164,6 +185,7 @@ internal sealed class WorldDrawer : IDisposable
             Vertex(Vector3.Transform(new Vector3(local.XMax, local.YMax, 0f), m), uv.XMax, uv.YMax);
             Vertex(Vector3.Transform(new Vector3(local.x, local.YMax, 0f), m), uv.x, uv.YMax);
         }
+        return true;
     }
 
     private void EndSpriteRun()

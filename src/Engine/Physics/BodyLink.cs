@@ -6,7 +6,7 @@ namespace Hearth.Physics;
 /// <summary>A physics body and the colliders on it: a rigid body's, or the static one of a lone collider.</summary>
 internal sealed class BodyLink
 {
-    public BodyLink(Body body, Transform transform, RigidBody2D? rigid)
+    public BodyLink(Body body, Transform transform, Body2D? rigid)
     {
         Body = body;
         Transform = transform;
@@ -17,7 +17,7 @@ internal sealed class BodyLink
 
     public Transform Transform { get; }
 
-    public RigidBody2D? Rigid { get; }
+    public Body2D? Rigid { get; }
 
     public List<Collider2D> Colliders { get; } = new();
 

@@ -56,10 +56,10 @@ public abstract class Collider2D : Component
     }
 
     /// <summary>The rigid body this collider moves with, or null for static ground.</summary>
-    public RigidBody2D? AttachedBody => Link?.Rigid;
+    public Body2D? Body => Link?.Rigid;
 
     /// <summary>Whether this collider, where it stands now, contains the world point.</summary>
-    public bool OverlapPoint(Vector2 point) => IsActiveAndEnabled && WorldShape.ContainsPoint(point);
+    public bool Contains(Vector2 point) => IsActiveAndEnabled && WorldShape.ContainsPoint(point);
 
     internal WorldShape2D WorldShape
     {

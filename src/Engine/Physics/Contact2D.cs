@@ -8,5 +8,5 @@ namespace Hearth.Physics;
 /// </summary>
 public readonly record struct Contact2D(Collider2D Collider, Collider2D Other, Vector2 Point, Vector2 Normal)
 {
-    public RigidBody2D? OtherBody => Other.AttachedBody;
+    public Body2D? OtherBody => Other.Body;
 }

@@ -102,7 +102,7 @@ internal sealed class ContactTracker
         if (!collider.IsAlive)
             return;
         CallOn(collider.Object, call);
-        var body = collider.AttachedBody;
+        var body = collider.Body;
         if (body != null && body.IsAlive && body.Object != collider.Object)
             CallOn(body.Object, call);
     }

@@ -11,20 +11,20 @@ public static class PhysicsLayers
     private static readonly string?[] Names = CreateDefaults();
 
     /// <summary>The layer with that name, or -1 when no layer has it.</summary>
-    public static int NameToLayer(string name) => Array.IndexOf(Names, name);
+    public static int LayerOf(string name) => Array.IndexOf(Names, name);
 
-    public static string LayerToName(int layer) => Names[Check(layer)] ?? "";
+    public static string NameOf(int layer) => Names[Check(layer)] ?? "";
 
     /// <summary>Names a layer (content does this once at start-up); null clears the name.</summary>
     public static void SetName(int layer, string? name) => Names[Check(layer)] = string.IsNullOrEmpty(name) ? null : name;
 
     /// <summary>The mask of the named layers; unknown names add nothing.</summary>
-    public static int GetMask(params string[] names)
+    public static int MaskOf(params string[] names)
     {
         var mask = 0;
         foreach (var name in names)
         {
-            var layer = NameToLayer(name);
+            var layer = LayerOf(name);
             if (layer >= 0)
                 mask |= 1 << layer;
         }

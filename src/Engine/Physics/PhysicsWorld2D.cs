@@ -66,33 +66,33 @@ public sealed class PhysicsWorld2D : IFrameSystem
 
     // ---- queries ----
 
-    public Collider2D? OverlapPoint(Vector2 point, int layerMask = PhysicsLayers.All) =>
+    public Collider2D? FirstAt(Vector2 point, int layerMask = PhysicsLayers.All) =>
         First(layerMask, c => c.WorldShape.ContainsPoint(point));
 
-    public Collider2D[] OverlapPointAll(Vector2 point, int layerMask = PhysicsLayers.All) =>
+    public Collider2D[] AllAt(Vector2 point, int layerMask = PhysicsLayers.All) =>
         All(layerMask, c => c.WorldShape.ContainsPoint(point));
 
-    public Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask = PhysicsLayers.All) =>
+    public Collider2D? FirstInCircle(Vector2 center, float radius, int layerMask = PhysicsLayers.All) =>
         First(layerMask, c => c.WorldShape.OverlapsCircle(center, radius));
 
-    public Collider2D[] OverlapCircleAll(Vector2 center, float radius, int layerMask = PhysicsLayers.All) =>
+    public Collider2D[] AllInCircle(Vector2 center, float radius, int layerMask = PhysicsLayers.All) =>
         All(layerMask, c => c.WorldShape.OverlapsCircle(center, radius));
 
     /// <summary>Colliders meeting a box of the given size turned by the angle in degrees.</summary>
-    public Collider2D? OverlapBox(Vector2 center, Vector2 size, float angle = 0f, int layerMask = PhysicsLayers.All)
+    public Collider2D? FirstInBox(Vector2 center, Vector2 size, float angle = 0f, int layerMask = PhysicsLayers.All)
     {
         var (box, min, max) = Box(center, size, angle);
         return First(layerMask, c => c.WorldShape.OverlapsConvex(box, min, max));
     }
 
-    public Collider2D[] OverlapBoxAll(Vector2 center, Vector2 size, float angle = 0f, int layerMask = PhysicsLayers.All)
+    public Collider2D[] AllInBox(Vector2 center, Vector2 size, float angle = 0f, int layerMask = PhysicsLayers.All)
     {
         var (box, min, max) = Box(center, size, angle);
         return All(layerMask, c => c.WorldShape.OverlapsConvex(box, min, max));
     }
 
     /// <summary>The nearest collider along the ray; a ray starting inside a solid shape hits it at distance 0.</summary>
-    public RayHit2D? Raycast(Vector2 origin, Vector2 direction, float maxDistance = float.PositiveInfinity,
+    public RayHit2D? CastRay(Vector2 origin, Vector2 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = PhysicsLayers.All)
     {
         if (direction.LengthSquared() < 1e-12f || maxDistance < 0f)
@@ -101,7 +101,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
         RayHit2D? best = null;
         foreach (var c in _colliders)
             if (PhysicsLayers.Contains(layerMask, c.Object.Layer)
-                && c.WorldShape.Raycast(origin, direction, maxDistance, out var distance, out var normal)
+                && c.WorldShape.CastRay(origin, direction, maxDistance, out var distance, out var normal)
                 && (best == null || distance < best.Value.Distance))
                 best = new RayHit2D(c, origin + direction * distance, normal, distance);
         return best;
@@ -165,10 +165,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
             var t = link.Transform;
             var p = body.Position;
             t.Position = new Vector3(p.X, p.Y, t.Position.Z);
-            // Turn only about the screen axis, so a mirrored or tilted object keeps the rest of its rotation.
-            var turn = body.Rotation - AngleOf(t);
-            if (MathF.Abs(turn) > 1e-6f)
-                t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn) * t.Rotation;
+            TurnTo(t, body.Rotation);
             link.SyncedVersion = t.Version;
         }
         _contacts.Update(_world);
@@ -273,7 +270,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
         if (rigid == null || body.BodyType != BodyType.Dynamic)
             return;
         body.ResetMassData();
-        if (rigid.UseAutoMass)
+        if (rigid.AutomaticMass)
             return;
         var computed = body.Mass;
         var inertia = body.Inertia;
@@ -295,6 +292,17 @@ public sealed class PhysicsWorld2D : IFrameSystem
     private static bool NearlyEqual(Matrix3x2 a, Matrix3x2 b) =>
         MathF.Abs(a.M11 - b.M11) < 1e-4f && MathF.Abs(a.M12 - b.M12) < 1e-4f && MathF.Abs(a.M21 - b.M21) < 1e-4f
         && MathF.Abs(a.M22 - b.M22) < 1e-4f && MathF.Abs(a.M31 - b.M31) < 1e-4f && MathF.Abs(a.M32 - b.M32) < 1e-4f;
+
+    /// <summary>
+    /// Turns a transform about the screen axis to the angle in radians, so a mirrored or tilted object
+    /// keeps the rest of its rotation.
+    /// </summary>
+    internal static void TurnTo(Transform t, float angle)
+    {
+        var turn = angle - AngleOf(t);
+        if (MathF.Abs(turn) > 1e-6f)
+            t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn) * t.Rotation;
+    }
 
     /// <summary>World rotation about the screen axis, in radians.</summary>
     internal static float AngleOf(Transform t)
@@ -321,13 +329,13 @@ public sealed class PhysicsWorld2D : IFrameSystem
         _colliders.Remove(c);
     }
 
-    internal void AddBody(RigidBody2D rigid)
+    internal void AddBody(Body2D rigid)
     {
         if (rigid.Link != null)
             return;
         var t = rigid.Transform;
         var p = t.Position;
-        var body = _world.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), AngleOf(t), RigidBody2D.ToAether(rigid.Kind));
+        var body = _world.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), AngleOf(t), Body2D.ToAether(rigid.Kind));
         var link = new BodyLink(body, t, rigid) { SyncedVersion = t.Version };
         rigid.Link = link;
         _bodies.Add(link);
@@ -340,7 +348,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
         rigid.OnLinked();
     }
 
-    internal void RemoveBody(RigidBody2D rigid)
+    internal void RemoveBody(Body2D rigid)
     {
         var link = rigid.Link;
         if (link == null)
@@ -397,10 +405,10 @@ public sealed class PhysicsWorld2D : IFrameSystem
         c.Fixtures.Clear();
     }
 
-    private static RigidBody2D? NearestBody(Collider2D c)
+    private static Body2D? NearestBody(Collider2D c)
     {
         for (var t = c.Transform; t != null; t = t.Parent)
-            if (t.Object.Get<RigidBody2D>() is { Link: not null } rigid && rigid.IsActiveAndEnabled)
+            if (t.Object.Get<Body2D>() is { Link: not null } rigid && rigid.IsActiveAndEnabled)
                 return rigid;
         return null;
     }

@@ -104,7 +104,7 @@ internal sealed class WorldShape2D
         return closed && Geometry2D.InsideRings(Rings, polygon[0]);
     }
 
-    public bool Raycast(Vector2 origin, Vector2 direction, float maxDistance, out float distance, out Vector2 normal)
+    public bool CastRay(Vector2 origin, Vector2 direction, float maxDistance, out float distance, out Vector2 normal)
     {
         distance = float.PositiveInfinity;
         normal = default;

@@ -29,7 +29,7 @@ public abstract class Collider3D : Component
     internal Vector3 WorldCenter => Transform.TransformPoint(_center);
 
     /// <summary>Distance along the (unit) ray to the surface, and the normal there.</summary>
-    internal abstract bool Raycast(Ray3D ray, float maxDistance, out float distance, out Vector3 normal);
+    internal abstract bool CastRay(Ray3D ray, float maxDistance, out float distance, out Vector3 normal);
 
     /// <summary>The point of the shape nearest to p (p itself when inside).</summary>
     internal abstract Vector3 ClosestPoint(Vector3 p);

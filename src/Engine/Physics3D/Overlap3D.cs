@@ -7,20 +7,20 @@ internal static class Overlap3D
 {
     public static bool Test(Collider3D a, Collider3D b)
     {
-        if (a is SphereCollider3D sa)
+        if (a is BallCollider3D sa)
             return b.Overlaps(sa.WorldCenter, sa.WorldRadius);
-        if (b is SphereCollider3D sb)
+        if (b is BallCollider3D sb)
             return a.Overlaps(sb.WorldCenter, sb.WorldRadius);
         return (a, b) switch
         {
-            (BoxCollider3D x, BoxCollider3D y) => Boxes(x, y),
-            (BoxCollider3D x, PlaneCollider3D p) => BoxPlane(x, p),
-            (PlaneCollider3D p, BoxCollider3D x) => BoxPlane(x, p),
+            (CuboidCollider3D x, CuboidCollider3D y) => Boxes(x, y),
+            (CuboidCollider3D x, PlaneCollider3D p) => BoxPlane(x, p),
+            (PlaneCollider3D p, CuboidCollider3D x) => BoxPlane(x, p),
             _ => false,
         };
     }
 
-    private static bool BoxPlane(BoxCollider3D box, PlaneCollider3D plane)
+    private static bool BoxPlane(CuboidCollider3D box, PlaneCollider3D plane)
     {
         var (center, rotation, half) = box.Pose;
         var (point, normal) = plane.Plane;
@@ -30,7 +30,7 @@ internal static class Overlap3D
     }
 
     /// <summary>Separating-axis test over the 15 axes of two turned boxes.</summary>
-    private static bool Boxes(BoxCollider3D a, BoxCollider3D b)
+    private static bool Boxes(CuboidCollider3D a, CuboidCollider3D b)
     {
         var (ca, ra, ha) = a.Pose;
         var (cb, rb, hb) = b.Pose;

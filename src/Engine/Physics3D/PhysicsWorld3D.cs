@@ -10,7 +10,7 @@ namespace Hearth.Physics3D;
 public sealed class PhysicsWorld3D : IFrameSystem
 {
     private readonly List<Collider3D> _colliders = new();
-    private readonly List<RigidBody3D> _bodies = new();
+    private readonly List<Body3D> _bodies = new();
     private readonly TriggerTracker3D _triggers = new();
 
     private PhysicsWorld3D() { }
@@ -35,7 +35,7 @@ public sealed class PhysicsWorld3D : IFrameSystem
     public IReadOnlyList<Collider3D> Colliders => _colliders;
 
     /// <summary>The nearest collider along the ray within the distance, on the mask.</summary>
-    public RayHit3D? Raycast(Ray3D ray, float maxDistance = float.PositiveInfinity, int layerMask = PhysicsLayers.All,
+    public RayHit3D? CastRay(Ray3D ray, float maxDistance = float.PositiveInfinity, int layerMask = PhysicsLayers.All,
         bool includeTriggers = true)
     {
         if (ray.Direction == Vector3.Zero || maxDistance < 0f)
@@ -43,18 +43,18 @@ public sealed class PhysicsWorld3D : IFrameSystem
         RayHit3D? best = null;
         foreach (var c in _colliders)
             if (Accepts(c, layerMask, includeTriggers, null)
-                && c.Raycast(ray, maxDistance, out var distance, out var normal)
+                && c.CastRay(ray, maxDistance, out var distance, out var normal)
                 && (best == null || distance < best.Value.Distance))
                 best = new RayHit3D(c, ray.GetPoint(distance), normal, distance);
         return best;
     }
 
-    public RayHit3D? Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+    public RayHit3D? CastRay(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = PhysicsLayers.All, bool includeTriggers = true) =>
-        Raycast(new Ray3D(origin, direction), maxDistance, layerMask, includeTriggers);
+        CastRay(new Ray3D(origin, direction), maxDistance, layerMask, includeTriggers);
 
     /// <summary>Whether a sphere meets any collider on the mask.</summary>
-    public bool CheckSphere(Vector3 center, float radius, int layerMask = PhysicsLayers.All, bool includeTriggers = true)
+    public bool AnyInSphere(Vector3 center, float radius, int layerMask = PhysicsLayers.All, bool includeTriggers = true)
     {
         foreach (var c in _colliders)
             if (Accepts(c, layerMask, includeTriggers, null) && c.Overlaps(center, radius))
@@ -76,11 +76,11 @@ public sealed class PhysicsWorld3D : IFrameSystem
 
     internal void Remove(Collider3D c) => _colliders.Remove(c);
 
-    internal void Add(RigidBody3D body)
+    internal void Add(Body3D body)
     {
         if (!_bodies.Contains(body))
             _bodies.Add(body);
     }
 
-    internal void Remove(RigidBody3D body) => _bodies.Remove(body);
+    internal void Remove(Body3D body) => _bodies.Remove(body);
 }

@@ -10,7 +10,7 @@ public sealed class PlaneCollider3D : Collider3D
 {
     internal (Vector3 Point, Vector3 Normal) Plane => (WorldCenter, Vector3.Normalize(Transform.Up));
 
-    internal override bool Raycast(Ray3D ray, float maxDistance, out float distance, out Vector3 normal)
+    internal override bool CastRay(Ray3D ray, float maxDistance, out float distance, out Vector3 normal)
     {
         var (point, n) = Plane;
         normal = n;

@@ -34,7 +34,7 @@ internal sealed class TriggerTracker3D
 
     private enum Phase { Begin, Stay, End }
 
-    private static bool Moves(Collider3D c) => c.Object.GetInParent<RigidBody3D>() is { IsActiveAndEnabled: true };
+    private static bool Moves(Collider3D c) => c.Object.GetInParent<Body3D>() is { IsActiveAndEnabled: true };
 
     private static void Send((Collider3D A, Collider3D B) pair, Phase phase)
     {

@@ -53,7 +53,7 @@ public sealed class BodyTests : PhysicsFixture
         }
         top.Add(new Vector2(-10, -1));
         top.Add(new Vector2(10, -1));
-        new Hearth.Objects.SceneObject("ground").Add<PolygonCollider2D>().Points = top.ToArray();
+        new Hearth.Objects.SceneObject("ground").Add<RegionCollider2D>().Points = top.ToArray();
 
         var box = Box("box", new Vector2(x, 2), 0.5f);
         Run(3f);
@@ -104,13 +104,20 @@ public sealed class BodyTests : PhysicsFixture
         Assert.Equal(2f, PositionOf(box).X, 0.01f);
 
         box.Velocity = Vector2.Zero;
-        box.AddImpulse(new Vector2(0, 3) * box.Mass);
+        box.ApplyImpulse(new Vector2(0, 3) * box.Mass);
         Assert.Equal(3f, box.Velocity.Y, 0.001f);
 
         box.Transform.Position = new Vector3(-4, 0, 0);
         Host.Step();
         Assert.Equal(-4f, PositionOf(box).X, 0.001f);
         Assert.Equal(3f * Step, PositionOf(box).Y, 0.001f);
+
+        box.Position = new Vector2(7, 1);
+        box.Rotation = 30f;
+        Assert.Same(box.Object.Get<RectCollider2D>(), Physics.FirstAt(new Vector2(7.165f, 1.615f)));
+        Host.Step();
+        Assert.Equal(30f, box.Rotation, 0.01f);
+        Assert.Equal(7f, PositionOf(box).X, 0.001f);
     }
 
     public static TheoryData<string, Vector2[][], float> Regions => new()
@@ -126,14 +133,14 @@ public sealed class BodyTests : PhysicsFixture
     public void Automatic_mass_follows_the_solid_area_of_the_region(string region, Vector2[][] paths, float area)
     {
         var obj = new Hearth.Objects.SceneObject(region);
-        var polygon = obj.Add<PolygonCollider2D>();
+        var polygon = obj.Add<RegionCollider2D>();
         polygon.Density = 2f;
         polygon.SetPaths(paths);
-        var body = obj.Add<RigidBody2D>();
-        body.UseAutoMass = true;
+        var body = obj.Add<Body2D>();
+        body.AutomaticMass = true;
         Assert.Equal(2f * area, body.Mass, 0.01f);
 
-        body.UseAutoMass = false;
+        body.AutomaticMass = false;
         body.Mass = 5f;
         Assert.Equal(5f, body.Mass, 0.001f);
     }
@@ -160,7 +167,7 @@ public sealed class BodyTests : PhysicsFixture
     {
         using var host = new Hearth.Hosting.HeadlessHost(Step);
         Ground();
-        var bodies = new List<RigidBody2D>();
+        var bodies = new List<Body2D>();
         for (var i = 0; i < 12; i++)
         {
             var body = i % 2 == 0 ? Box($"b{i}", new Vector2(i * 0.3f - 2f, 2 + i * 1.1f), 0.8f) : Ball($"b{i}", new Vector2(i * 0.3f - 2f, 2 + i * 1.1f), 0.4f);

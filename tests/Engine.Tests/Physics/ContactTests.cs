@@ -49,7 +49,7 @@ public sealed class ContactTests : PhysicsFixture
         switch (parting)
         {
             case "moved away": ball.Transform.Position = new Vector3(0, 10, 0); break;
-            case "collider disabled": ball.Object.Get<CircleCollider2D>()!.Enabled = false; break;
+            case "collider disabled": ball.Object.Get<DiscCollider2D>()!.Enabled = false; break;
             default: ball.Object.Destroy(); break;
         }
         Run(0.2f);
@@ -63,8 +63,8 @@ public sealed class ContactTests : PhysicsFixture
     [Fact]
     public void Falling_through_a_trigger_enters_and_exits_once()
     {
-        var water = new SceneObject("water") { Layer = PhysicsLayers.NameToLayer("Water") };
-        var zone = water.Add<BoxCollider2D>();
+        var water = new SceneObject("water") { Layer = PhysicsLayers.LayerOf("Water") };
+        var zone = water.Add<RectCollider2D>();
         zone.Size = new Vector2(4, 1);
         zone.IsTrigger = true;
         var waterListener = water.Add<Listener>();
@@ -82,11 +82,11 @@ public sealed class ContactTests : PhysicsFixture
     [InlineData(false)]
     public void Layer_pair_switch_decides_whether_bodies_collide(bool collide)
     {
-        Physics.SetLayerCollision(PhysicsLayers.NameToLayer("Tank"), PhysicsLayers.NameToLayer("Ground"), false);
+        Physics.SetLayerCollision(PhysicsLayers.LayerOf("Tank"), PhysicsLayers.LayerOf("Ground"), false);
         Ground();
         var ball = Ball("ball", new Vector2(0, 3));
         var listener = ball.Object.Add<Listener>();
-        Physics.SetLayerCollision(PhysicsLayers.NameToLayer("Ground"), PhysicsLayers.NameToLayer("Tank"), collide);
+        Physics.SetLayerCollision(PhysicsLayers.LayerOf("Ground"), PhysicsLayers.LayerOf("Tank"), collide);
 
         Run(5f);
         if (collide)
@@ -94,6 +94,6 @@ public sealed class ContactTests : PhysicsFixture
         else
             Assert.True(PositionOf(ball).Y < -10f, $"ball at {PositionOf(ball).Y}");
         Assert.Equal(collide, listener.Events.Count > 0);
-        Assert.Equal(collide, Physics.GetLayerCollision(PhysicsLayers.NameToLayer("Tank"), PhysicsLayers.NameToLayer("Ground")));
+        Assert.Equal(collide, Physics.GetLayerCollision(PhysicsLayers.LayerOf("Tank"), PhysicsLayers.LayerOf("Ground")));
     }
 }

@@ -18,12 +18,12 @@ public sealed class Physics3DTests : IDisposable
     private static void BuildScene()
     {
         new SceneObject("floor").Add<PlaneCollider3D>();
-        var box = new SceneObject("box") { Layer = PhysicsLayers.NameToLayer("Ground") };
+        var box = new SceneObject("box") { Layer = PhysicsLayers.LayerOf("Ground") };
         box.Transform.Position = new Vector3(0, 0.5f, 5);
-        box.Add<BoxCollider3D>();
-        var ball = new SceneObject("ball") { Layer = PhysicsLayers.NameToLayer("Water") };
+        box.Add<CuboidCollider3D>();
+        var ball = new SceneObject("ball") { Layer = PhysicsLayers.LayerOf("Water") };
         ball.Transform.Position = new Vector3(0, 1, 10);
-        var sphere = ball.Add<SphereCollider3D>();
+        var sphere = ball.Add<BallCollider3D>();
         sphere.IsTrigger = true;
     }
 
@@ -39,8 +39,8 @@ public sealed class Physics3DTests : IDisposable
         float length, string mask, string expected, float distance)
     {
         BuildScene();
-        var layerMask = mask == "all" ? PhysicsLayers.All : PhysicsLayers.GetMask(mask);
-        var hit = Physics.Raycast(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz), length, layerMask);
+        var layerMask = mask == "all" ? PhysicsLayers.All : PhysicsLayers.MaskOf(mask);
+        var hit = Physics.CastRay(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz), length, layerMask);
         Assert.Equal(expected, hit?.Collider.Name ?? "");
         if (hit is { } h)
         {
@@ -58,7 +58,7 @@ public sealed class Physics3DTests : IDisposable
     public void Sphere_check_reports_overlaps(float x, float y, float z, float radius, bool triggers, bool expected)
     {
         BuildScene();
-        Assert.Equal(expected, Physics.CheckSphere(new Vector3(x, y, z), radius, PhysicsLayers.All, triggers));
+        Assert.Equal(expected, Physics.AnyInSphere(new Vector3(x, y, z), radius, PhysicsLayers.All, triggers));
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public sealed class Physics3DTests : IDisposable
         BuildScene();
         var player = new SceneObject("player");
         player.Transform.Position = new Vector3(0, 1.5f, 0);
-        var controller = player.Add<CharacterController3D>();
+        var controller = player.Add<CapsuleMover3D>();
         _host.Step();
 
         controller.Move(new Vector3(0, -1f, 0));
@@ -79,7 +79,7 @@ public sealed class Physics3DTests : IDisposable
             controller.Move(new Vector3(0, -0.1f, 0.5f));
         Assert.Equal(4f, player.Transform.Position.Z, 0.01f);
         Assert.True(controller.IsGrounded);
-        Assert.True((controller.LastHits & ControllerHits.Sides) != 0);
+        Assert.True((controller.LastHits & MoverHits.Sides) != 0);
 
         controller.Move(new Vector3(0.1f, 0, 0));
         Assert.Equal(new Vector3(0.1f / 0.02f, 0, 0).X, controller.Velocity.X, 0.01f);
@@ -91,35 +91,35 @@ public sealed class Physics3DTests : IDisposable
     public void Navigation_agent_walks_straight_to_its_destination_and_stops()
     {
         var enemy = new SceneObject("enemy");
-        var agent = enemy.Add<NavigationAgent>();
+        var agent = enemy.Add<PathAgent>();
         agent.Speed = 2f;
-        agent.SetDestination(new Vector3(3, 0, 4));
+        agent.Destination = new Vector3(3, 0, 4);
         _host.StepFrames(50);
-        Assert.Equal(3f, agent.RemainingDistance, 0.01f);
+        Assert.Equal(3f, agent.DistanceLeft, 0.01f);
         Assert.Equal(2f, agent.Velocity.Length(), 0.01f);
 
         _host.StepFrames(100);
         Assert.Equal(new Vector3(3, 0, 4), enemy.Transform.Position);
-        Assert.Equal(0f, agent.RemainingDistance);
+        Assert.Equal(0f, agent.DistanceLeft);
 
-        agent.SetDestination(new Vector3(3, 0, 10));
+        agent.Destination = new Vector3(3, 0, 10);
         _host.StepFrames(10);
-        agent.ResetPath();
+        agent.ClearDestination();
         var stoppedAt = enemy.Transform.Position;
         _host.StepFrames(10);
         Assert.Equal(stoppedAt, enemy.Transform.Position);
-        Assert.Equal(0f, agent.RemainingDistance);
+        Assert.Equal(0f, agent.DistanceLeft);
     }
 
     [Fact]
     public void Sampling_finds_the_ground_within_the_distance()
     {
         BuildScene();
-        Assert.True(NavigationAgent.SamplePosition(new Vector3(2, 2, 0), 3f, out var onFloor));
+        Assert.True(PathAgent.FindGround(new Vector3(2, 2, 0), 3f, out var onFloor));
         Assert.Equal(new Vector3(2, 0, 0), onFloor);
-        Assert.True(NavigationAgent.SamplePosition(new Vector3(0, 2, 5), 3f, out var onBox));
+        Assert.True(PathAgent.FindGround(new Vector3(0, 2, 5), 3f, out var onBox));
         Assert.Equal(1f, onBox.Y, 0.001f);
-        Assert.False(NavigationAgent.SamplePosition(new Vector3(2, 5, 0), 3f, out var none));
+        Assert.False(PathAgent.FindGround(new Vector3(2, 5, 0), 3f, out var none));
         Assert.Equal(new Vector3(2, 5, 0), none);
     }
 
@@ -133,16 +133,16 @@ public sealed class Physics3DTests : IDisposable
     }
 
     [Theory]
-    [InlineData(ForceMode3D.Force, 2f, 0.02f)]
-    [InlineData(ForceMode3D.Acceleration, 2f, 0.04f)]
-    [InlineData(ForceMode3D.Impulse, 2f, 1f)]
-    [InlineData(ForceMode3D.VelocityChange, 2f, 2f)]
-    public void Forces_change_the_velocity_by_their_mode(ForceMode3D mode, float push, float expectedSpeed)
+    [InlineData(Push3D.Force, 2f, 0.02f)]
+    [InlineData(Push3D.Acceleration, 2f, 0.04f)]
+    [InlineData(Push3D.Impulse, 2f, 1f)]
+    [InlineData(Push3D.DeltaVelocity, 2f, 2f)]
+    public void Forces_change_the_velocity_by_their_mode(Push3D mode, float push, float expectedSpeed)
     {
-        var body = new SceneObject("body").Add<RigidBody3D>();
+        var body = new SceneObject("body").Add<Body3D>();
         body.Mass = 2f;
-        body.UseGravity = false;
-        body.AddForce(new Vector3(push, 0, 0), mode);
+        body.AffectedByGravity = false;
+        body.ApplyForce(new Vector3(push, 0, 0), mode);
         _host.Step();
         Assert.Equal(expectedSpeed, body.Velocity.X, 0.0001f);
         Assert.Equal(expectedSpeed * 0.02f, body.Transform.Position.X, 0.0001f);
@@ -152,15 +152,15 @@ public sealed class Physics3DTests : IDisposable
     public void A_falling_body_passes_a_trigger_once_each_way()
     {
         var zone = new SceneObject("zone");
-        var box = zone.Add<BoxCollider3D>();
+        var box = zone.Add<CuboidCollider3D>();
         box.Size = new Vector3(4, 1, 4);
         box.IsTrigger = true;
         var zoneLog = zone.Add<TriggerLog>();
 
         var ball = new SceneObject("ball");
         ball.Transform.Position = new Vector3(0, 3, 0);
-        ball.Add<SphereCollider3D>().Radius = 0.25f;
-        var body = ball.Add<RigidBody3D>();
+        ball.Add<BallCollider3D>().Radius = 0.25f;
+        var body = ball.Add<Body3D>();
         var ballLog = ball.Add<TriggerLog>();
 
         _host.StepFrames(100);

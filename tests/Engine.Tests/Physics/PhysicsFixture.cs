@@ -31,28 +31,28 @@ public abstract class PhysicsFixture : IDisposable
     };
 
     /// <summary>Static ground: a polygon whose top edge is y = 0, from x = -20 to 20.</summary>
-    protected static PolygonCollider2D Ground(string layer = "Ground")
+    protected static RegionCollider2D Ground(string layer = "Ground")
     {
-        var obj = new SceneObject("ground") { Layer = PhysicsLayers.NameToLayer(layer) };
-        var ground = obj.Add<PolygonCollider2D>();
+        var obj = new SceneObject("ground") { Layer = PhysicsLayers.LayerOf(layer) };
+        var ground = obj.Add<RegionCollider2D>();
         ground.Points = new[] { new Vector2(-20, -2), new Vector2(20, -2), new Vector2(20, 0), new Vector2(-20, 0) };
         return ground;
     }
 
-    protected static RigidBody2D Box(string name, Vector2 position, float size = 1f, string layer = "Tank")
+    protected static Body2D Box(string name, Vector2 position, float size = 1f, string layer = "Tank")
     {
-        var obj = new SceneObject(name) { Layer = PhysicsLayers.NameToLayer(layer) };
+        var obj = new SceneObject(name) { Layer = PhysicsLayers.LayerOf(layer) };
         obj.Transform.Position = new Vector3(position, 0f);
-        obj.Add<BoxCollider2D>().Size = new Vector2(size);
-        return obj.Add<RigidBody2D>();
+        obj.Add<RectCollider2D>().Size = new Vector2(size);
+        return obj.Add<Body2D>();
     }
 
-    protected static RigidBody2D Ball(string name, Vector2 position, float radius = 0.5f, string layer = "Tank")
+    protected static Body2D Ball(string name, Vector2 position, float radius = 0.5f, string layer = "Tank")
     {
-        var obj = new SceneObject(name) { Layer = PhysicsLayers.NameToLayer(layer) };
+        var obj = new SceneObject(name) { Layer = PhysicsLayers.LayerOf(layer) };
         obj.Transform.Position = new Vector3(position, 0f);
-        obj.Add<CircleCollider2D>().Radius = radius;
-        return obj.Add<RigidBody2D>();
+        obj.Add<DiscCollider2D>().Radius = radius;
+        return obj.Add<Body2D>();
     }
 
     protected static Vector2 PositionOf(Component c) => new(c.Transform.Position.X, c.Transform.Position.Y);

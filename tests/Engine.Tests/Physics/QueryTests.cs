@@ -12,22 +12,22 @@ public sealed class QueryTests : PhysicsFixture
     /// </summary>
     private static void BuildScene()
     {
-        var block = new SceneObject("block") { Layer = PhysicsLayers.NameToLayer("Ground") };
-        block.Add<PolygonCollider2D>().SetPaths(new[] { Square(0, 0, 4), Square(0, 0, 2), Square(0, 0, 1) });
+        var block = new SceneObject("block") { Layer = PhysicsLayers.LayerOf("Ground") };
+        block.Add<RegionCollider2D>().SetPaths(new[] { Square(0, 0, 4), Square(0, 0, 2), Square(0, 0, 1) });
 
-        var water = new SceneObject("water") { Layer = PhysicsLayers.NameToLayer("Water") };
+        var water = new SceneObject("water") { Layer = PhysicsLayers.LayerOf("Water") };
         water.Transform.Position = new Vector3(10, 0, 0);
-        var trigger = water.Add<CircleCollider2D>();
+        var trigger = water.Add<DiscCollider2D>();
         trigger.Radius = 1f;
         trigger.IsTrigger = true;
 
-        var tank = new SceneObject("tank") { Layer = PhysicsLayers.NameToLayer("Tank") };
+        var tank = new SceneObject("tank") { Layer = PhysicsLayers.LayerOf("Tank") };
         tank.Transform.Position = new Vector3(0, 10, 0);
         tank.Transform.RotateZ(45f);
-        tank.Add<BoxCollider2D>().Size = new Vector2(2, 2);
+        tank.Add<RectCollider2D>().Size = new Vector2(2, 2);
     }
 
-    private static int Mask(string names) => names == "all" ? PhysicsLayers.All : PhysicsLayers.GetMask(names.Split(','));
+    private static int Mask(string names) => names == "all" ? PhysicsLayers.All : PhysicsLayers.MaskOf(names.Split(','));
 
     private static string Names(IEnumerable<Collider2D> found) => string.Join(",", found.Select(c => c.Name));
 
@@ -43,10 +43,10 @@ public sealed class QueryTests : PhysicsFixture
     {
         BuildScene();
         var point = new Vector2(x, y);
-        Assert.Equal(expected, Names(Physics.OverlapPointAll(point)));
-        Assert.Equal(expected == "" ? null : expected, Physics.OverlapPoint(point)?.Name);
+        Assert.Equal(expected, Names(Physics.AllAt(point)));
+        Assert.Equal(expected == "" ? null : expected, Physics.FirstAt(point)?.Name);
         foreach (var collider in Physics.Colliders)
-            Assert.Equal(collider.Name == expected, collider.OverlapPoint(point));
+            Assert.Equal(collider.Name == expected, collider.Contains(point));
     }
 
     [Theory]
@@ -61,9 +61,9 @@ public sealed class QueryTests : PhysicsFixture
     public void Circle_queries_find_triggers_and_respect_the_mask(float x, float y, float radius, string mask, string expected)
     {
         BuildScene();
-        var found = Physics.OverlapCircleAll(new Vector2(x, y), radius, Mask(mask));
+        var found = Physics.AllInCircle(new Vector2(x, y), radius, Mask(mask));
         Assert.Equal(expected, Names(found));
-        Assert.Equal(found.FirstOrDefault(), Physics.OverlapCircle(new Vector2(x, y), radius, Mask(mask)));
+        Assert.Equal(found.FirstOrDefault(), Physics.FirstInCircle(new Vector2(x, y), radius, Mask(mask)));
     }
 
     [Theory]
@@ -75,7 +75,7 @@ public sealed class QueryTests : PhysicsFixture
     public void Box_queries_cover_containment_and_crossing(float x, float y, float w, float h, float angle, string expected)
     {
         BuildScene();
-        Assert.Equal(expected, Names(Physics.OverlapBoxAll(new Vector2(x, y), new Vector2(w, h), angle)));
+        Assert.Equal(expected, Names(Physics.AllInBox(new Vector2(x, y), new Vector2(w, h), angle)));
     }
 
     [Theory]
@@ -89,7 +89,7 @@ public sealed class QueryTests : PhysicsFixture
         string expected, float distance)
     {
         BuildScene();
-        var hit = Physics.Raycast(new Vector2(ox, oy), new Vector2(dx, dy), length, Mask(mask));
+        var hit = Physics.CastRay(new Vector2(ox, oy), new Vector2(dx, dy), length, Mask(mask));
         Assert.Equal(expected, hit?.Collider.Name ?? "");
         if (hit is { } h)
         {
@@ -102,20 +102,20 @@ public sealed class QueryTests : PhysicsFixture
     public void Queries_see_new_paths_and_code_set_transforms_in_the_same_frame()
     {
         var chunk = new SceneObject("chunk");
-        var collider = chunk.Add<PolygonCollider2D>();
+        var collider = chunk.Add<RegionCollider2D>();
         collider.Points = Square(0, 0, 1);
         Host.Step();
-        Assert.Same(collider, Physics.OverlapPoint(Vector2.Zero));
+        Assert.Same(collider, Physics.FirstAt(Vector2.Zero));
 
         collider.SetPaths(new[] { Square(0, 0, 3), Square(0, 0, 2) });
-        Assert.Null(Physics.OverlapPoint(Vector2.Zero));
-        Assert.Same(collider, Physics.OverlapPoint(new Vector2(2.5f, 0)));
+        Assert.Null(Physics.FirstAt(Vector2.Zero));
+        Assert.Same(collider, Physics.FirstAt(new Vector2(2.5f, 0)));
         Assert.Equal(2, collider.PathCount);
         Assert.Equal(Square(0, 0, 2), collider.GetPath(1));
 
         chunk.Transform.Position = new Vector3(100, 0, 0);
-        Assert.Null(Physics.OverlapPoint(new Vector2(2.5f, 0)));
-        Assert.Same(collider, Physics.OverlapPoint(new Vector2(102.5f, 0)));
+        Assert.Null(Physics.FirstAt(new Vector2(2.5f, 0)));
+        Assert.Same(collider, Physics.FirstAt(new Vector2(102.5f, 0)));
 
         // The dynamics follow the new paths too: a ball dropped there lands on the new ring.
         var ball = Ball("ball", new Vector2(102.5f, 6), 0.25f);
@@ -127,21 +127,21 @@ public sealed class QueryTests : PhysicsFixture
     public void Disabled_and_inactive_colliders_are_not_found()
     {
         BuildScene();
-        var water = Physics.OverlapPoint(new Vector2(10, 0))!;
+        var water = Physics.FirstAt(new Vector2(10, 0))!;
         water.Enabled = false;
-        Assert.Null(Physics.OverlapPoint(new Vector2(10, 0)));
-        Assert.False(water.OverlapPoint(new Vector2(10, 0)));
+        Assert.Null(Physics.FirstAt(new Vector2(10, 0)));
+        Assert.False(water.Contains(new Vector2(10, 0)));
         water.Enabled = true;
         water.Object.SetActive(false);
-        Assert.Null(Physics.OverlapPoint(new Vector2(10, 0)));
+        Assert.Null(Physics.FirstAt(new Vector2(10, 0)));
         water.Object.SetActive(true);
-        Assert.Same(water, Physics.OverlapPoint(new Vector2(10, 0)));
+        Assert.Same(water, Physics.FirstAt(new Vector2(10, 0)));
     }
 
     [Fact]
     public void Path_access_rejects_bad_indices_and_keeps_data_as_set()
     {
-        var collider = new SceneObject("c").Add<PolygonCollider2D>();
+        var collider = new SceneObject("c").Add<RegionCollider2D>();
         Assert.Throws<ArgumentOutOfRangeException>(() => collider.GetPath(1));
         Assert.Throws<ArgumentOutOfRangeException>(() => collider.SetPath(-1, Square(0, 0, 1)));
         var degenerate = new[] { new Vector2(0, 0), new Vector2(0, 0), new Vector2(1, 0) };

@@ -11,19 +11,19 @@ namespace Hearth.Physics;
 /// the object's transform after each step, and a transform set by code moves the body before the next.
 /// Angles are in degrees.
 /// </summary>
-public sealed class RigidBody2D : Component
+public sealed class Body2D : Component
 {
     [Serialized] private BodyKind _kind = BodyKind.Dynamic;
     [Serialized] private float _gravityScale = 1f;
     [Serialized] private float _mass = 1f;
-    [Serialized] private bool _useAutoMass;
+    [Serialized] private bool _automaticMass;
 
     private Vector2 _velocity;
     private float _angularVelocity;
 
     internal BodyLink? Link;
 
-    /// <summary>Switchable at any time; a body made static stops, one made dynamic falls from rest.</summary>
+    /// <summary>Switchable at any time; a body made static stops and keeps its place until moved or switched back.</summary>
     public BodyKind Kind
     {
         get => _kind;
@@ -48,12 +48,12 @@ public sealed class RigidBody2D : Component
     }
 
     /// <summary>When on, the mass comes from the colliders' areas times their densities.</summary>
-    public bool UseAutoMass
+    public bool AutomaticMass
     {
-        get => _useAutoMass;
+        get => _automaticMass;
         set
         {
-            _useAutoMass = value;
+            _automaticMass = value;
             if (Link != null)
                 Link.MassDirty = true;
         }
@@ -71,7 +71,7 @@ public sealed class RigidBody2D : Component
         }
         set
         {
-            if (_useAutoMass)
+            if (_automaticMass)
                 return;
             _mass = Math.Max(value, 1e-4f);
             if (Link != null)
@@ -111,28 +111,36 @@ public sealed class RigidBody2D : Component
         }
     }
 
-    /// <summary>World position of the body, as of the last step or transform change.</summary>
-    public Vector2 Position => new(Transform.Position.X, Transform.Position.Y);
+    /// <summary>World position of the body; setting it moves the object, and the body follows.</summary>
+    public Vector2 Position
+    {
+        get => new(Transform.Position.X, Transform.Position.Y);
+        set => Transform.Position = new Vector3(value, Transform.Position.Z);
+    }
 
-    /// <summary>World rotation about the screen axis in degrees.</summary>
-    public float Rotation => PhysicsWorld2D.AngleOf(Transform) * MathX.Rad2Deg;
+    /// <summary>World rotation about the screen axis in degrees; setting it turns the object about that axis only.</summary>
+    public float Rotation
+    {
+        get => PhysicsWorld2D.AngleOf(Transform) * MathX.Rad2Deg;
+        set => PhysicsWorld2D.TurnTo(Transform, value * MathX.Deg2Rad);
+    }
 
     /// <summary>A force at the centre of mass for the next step.</summary>
-    public void AddForce(Vector2 force)
+    public void ApplyForce(Vector2 force)
     {
         if (LinkedDynamic() is { } body)
             body.ApplyForce(AetherMath.ToAether(force));
     }
 
     /// <summary>An instant change of momentum at the centre of mass.</summary>
-    public void AddImpulse(Vector2 impulse)
+    public void ApplyImpulse(Vector2 impulse)
     {
         if (LinkedDynamic() is { } body)
             body.ApplyLinearImpulse(AetherMath.ToAether(impulse));
     }
 
     /// <summary>A torque in newton-metres for the next step.</summary>
-    public void AddTorque(float torque)
+    public void ApplyTorque(float torque)
     {
         if (LinkedDynamic() is { } body)
             body.ApplyTorque(torque);

@@ -9,7 +9,7 @@ namespace Hearth.Physics3D;
 /// colliders (there is no 3D contact solving), but it makes trigger colliders report overlaps with it.
 /// Angular velocity is in degrees per second about the world axes.
 /// </summary>
-public sealed class RigidBody3D : Component
+public sealed class Body3D : Component
 {
     [Serialized] private float _mass = 1f;
     [Serialized] private bool _useGravity = true;
@@ -23,14 +23,14 @@ public sealed class RigidBody3D : Component
         set => _mass = Math.Max(value, 1e-4f);
     }
 
-    public bool UseGravity
+    public bool AffectedByGravity
     {
         get => _useGravity;
         set => _useGravity = value;
     }
 
     /// <summary>Kinematic bodies are moved only by code and ignore velocity and gravity.</summary>
-    public bool IsKinematic
+    public bool Kinematic
     {
         get => _isKinematic;
         set => _isKinematic = value;
@@ -40,13 +40,13 @@ public sealed class RigidBody3D : Component
 
     public Vector3 AngularVelocity { get; set; }
 
-    public void AddForce(Vector3 force, ForceMode3D mode = ForceMode3D.Force)
+    public void ApplyForce(Vector3 force, Push3D mode = Push3D.Force)
     {
         switch (mode)
         {
-            case ForceMode3D.Force: _pendingAcceleration += force / _mass; break;
-            case ForceMode3D.Acceleration: _pendingAcceleration += force; break;
-            case ForceMode3D.Impulse: Velocity += force / _mass; break;
+            case Push3D.Force: _pendingAcceleration += force / _mass; break;
+            case Push3D.Acceleration: _pendingAcceleration += force; break;
+            case Push3D.Impulse: Velocity += force / _mass; break;
             default: Velocity += force; break;
         }
     }

@@ -5,7 +5,7 @@ using AetherShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
 namespace Hearth.Physics;
 
 /// <summary>A rectangle of the given size centred on the offset, turned and scaled with the object.</summary>
-public sealed class BoxCollider2D : Collider2D
+public sealed class RectCollider2D : Collider2D
 {
     [Serialized] private Vector2 _size = Vector2.One;
 

@@ -4,7 +4,7 @@ using Hearth.Serialization;
 namespace Hearth.Physics3D;
 
 /// <summary>A ball; its radius grows with the largest of the object's scales.</summary>
-public sealed class SphereCollider3D : Collider3D
+public sealed class BallCollider3D : Collider3D
 {
     [Serialized] private float _radius = 0.5f;
 
@@ -23,7 +23,7 @@ public sealed class SphereCollider3D : Collider3D
         }
     }
 
-    internal override bool Raycast(Ray3D ray, float maxDistance, out float distance, out Vector3 normal)
+    internal override bool CastRay(Ray3D ray, float maxDistance, out float distance, out Vector3 normal)
     {
         var center = WorldCenter;
         var radius = WorldRadius;

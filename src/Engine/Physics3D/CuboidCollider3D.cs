@@ -4,7 +4,7 @@ using Hearth.Serialization;
 namespace Hearth.Physics3D;
 
 /// <summary>A box of the given size around the centre, turned and scaled with the object.</summary>
-public sealed class BoxCollider3D : Collider3D
+public sealed class CuboidCollider3D : Collider3D
 {
     [Serialized] private Vector3 _size = Vector3.One;
 
@@ -17,7 +17,7 @@ public sealed class BoxCollider3D : Collider3D
     internal (Vector3 Center, Quaternion Rotation, Vector3 Half) Pose =>
         (WorldCenter, Transform.Rotation, _size * Vector3.Abs(Transform.LossyScale) / 2f);
 
-    internal override bool Raycast(Ray3D ray, float maxDistance, out float distance, out Vector3 normal)
+    internal override bool CastRay(Ray3D ray, float maxDistance, out float distance, out Vector3 normal)
     {
         var (center, rotation, half) = Pose;
         var inverse = Quaternion.Inverse(rotation);

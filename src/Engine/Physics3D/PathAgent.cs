@@ -9,10 +9,10 @@ namespace Hearth.Physics3D;
 /// Walks its object straight towards a destination at a steady speed, turning to face the way it goes,
 /// and stops there. There is no navigation mesh: the way is a straight line.
 /// </summary>
-public sealed class NavigationAgent : Component
+public sealed class PathAgent : Component
 {
     [Serialized] private float _speed = 3.5f;
-    [Serialized] private float _stoppingDistance;
+    [Serialized] private float _stopDistance;
 
     private Vector3 _destination;
 
@@ -23,36 +23,34 @@ public sealed class NavigationAgent : Component
     }
 
     /// <summary>How close to the destination the agent stops.</summary>
-    public float StoppingDistance
+    public float StopDistance
     {
-        get => _stoppingDistance;
-        set => _stoppingDistance = Math.Max(0f, value);
+        get => _stopDistance;
+        set => _stopDistance = Math.Max(0f, value);
     }
 
-    public bool HasPath { get; private set; }
+    public bool HasDestination { get; private set; }
 
     public Vector3 Velocity { get; private set; }
 
-    /// <summary>The point it walks to; setting it starts a new path.</summary>
+    /// <summary>The point it walks to; setting it starts the walk.</summary>
     public Vector3 Destination
     {
-        get => HasPath ? _destination : Transform.Position;
+        get => HasDestination ? _destination : Transform.Position;
         set
         {
             _destination = value;
-            HasPath = true;
+            HasDestination = true;
         }
     }
 
-    /// <summary>Straight-line distance left to the destination; 0 without a path.</summary>
-    public float RemainingDistance => HasPath ? Vector3.Distance(Transform.Position, _destination) : 0f;
+    /// <summary>Straight-line distance left to the destination; 0 without one.</summary>
+    public float DistanceLeft => HasDestination ? Vector3.Distance(Transform.Position, _destination) : 0f;
 
-    public void SetDestination(Vector3 destination) => Destination = destination;
-
-    /// <summary>Drops the path; the agent stands still.</summary>
-    public void ResetPath()
+    /// <summary>Drops the destination; the agent stands still.</summary>
+    public void ClearDestination()
     {
-        HasPath = false;
+        HasDestination = false;
         Velocity = Vector3.Zero;
     }
 
@@ -60,10 +58,10 @@ public sealed class NavigationAgent : Component
     /// The walkable point nearest the position within the distance: the first solid surface straight
     /// below or above it. False, with the position itself, when there is none.
     /// </summary>
-    public static bool SamplePosition(Vector3 position, float maxDistance, out Vector3 hit, int layerMask = PhysicsLayers.All)
+    public static bool FindGround(Vector3 position, float maxDistance, out Vector3 hit, int layerMask = PhysicsLayers.All)
     {
         var physics = PhysicsWorld3D.Current;
-        var down = physics.Raycast(new Ray3D(position + Vector3.UnitY * maxDistance, -Vector3.UnitY), 2f * maxDistance, layerMask, includeTriggers: false);
+        var down = physics.CastRay(new Ray3D(position + Vector3.UnitY * maxDistance, -Vector3.UnitY), 2f * maxDistance, layerMask, includeTriggers: false);
         if (down is { } found && Vector3.Distance(found.Point, position) <= maxDistance)
         {
             hit = found.Point;
@@ -75,7 +73,7 @@ public sealed class NavigationAgent : Component
 
     protected internal override void OnFrame()
     {
-        if (!HasPath)
+        if (!HasDestination)
         {
             Velocity = Vector3.Zero;
             return;
@@ -83,7 +81,7 @@ public sealed class NavigationAgent : Component
         var dt = Object.World.Clock.Delta;
         var position = Transform.Position;
         var toGoal = _destination - position;
-        var remaining = toGoal.Length() - _stoppingDistance;
+        var remaining = toGoal.Length() - _stopDistance;
         if (remaining <= 0f || dt <= 0f)
         {
             Velocity = Vector3.Zero;
@@ -92,7 +90,7 @@ public sealed class NavigationAgent : Component
         var direction = toGoal / toGoal.Length();
         var step = MathF.Min(_speed * dt, remaining);
         // The last step lands exactly, so the agent ends on its goal rather than a rounding error short of it.
-        Transform.Position = step >= remaining ? _destination - direction * _stoppingDistance : position + direction * step;
+        Transform.Position = step >= remaining ? _destination - direction * _stopDistance : position + direction * step;
         Velocity = direction * (step / dt);
         var flat = new Vector3(direction.X, 0f, direction.Z);
         if (flat.LengthSquared() > 1e-8f)

@@ -6,7 +6,7 @@ using AetherShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
 namespace Hearth.Physics;
 
 /// <summary>A circle around the offset; the radius grows with the larger of the object's two scales.</summary>
-public sealed class CircleCollider2D : Collider2D
+public sealed class DiscCollider2D : Collider2D
 {
     [Serialized] private float _radius = 0.5f;
 

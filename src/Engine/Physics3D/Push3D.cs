@@ -1,7 +1,7 @@
 namespace Hearth.Physics3D;
 
 /// <summary>How a push given to a 3D rigid body is read.</summary>
-public enum ForceMode3D
+public enum Push3D
 {
     /// <summary>A force in newtons over the next step (mass matters).</summary>
     Force,
@@ -13,5 +13,5 @@ public enum ForceMode3D
     Impulse,
 
     /// <summary>An instant change of velocity (mass does not matter).</summary>
-    VelocityChange,
+    DeltaVelocity,
 }

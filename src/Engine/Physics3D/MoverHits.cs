@@ -2,7 +2,7 @@ namespace Hearth.Physics3D;
 
 /// <summary>Which sides of a character controller met something during its last move.</summary>
 [Flags]
-public enum ControllerHits
+public enum MoverHits
 {
     None = 0,
     Sides = 1,

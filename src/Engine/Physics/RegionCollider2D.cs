@@ -13,7 +13,7 @@ namespace Hearth.Physics;
 /// inside an odd number of paths is solid, so a path inside another is a hole. Paths are kept exactly as
 /// set; changes take effect for queries at once and for the dynamics at the next step.
 /// </summary>
-public sealed class PolygonCollider2D : Collider2D
+public sealed class RegionCollider2D : Collider2D
 {
     [Serialized] private List<Vector2[]> _paths = new()
     {

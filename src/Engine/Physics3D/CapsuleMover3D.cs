@@ -9,7 +9,7 @@ namespace Hearth.Physics3D;
 /// Moves its object as an upright capsule that slides along solid colliders instead of passing through
 /// them. It does not fall by itself: the caller adds gravity to the motion it asks for.
 /// </summary>
-public sealed class CharacterController3D : Component
+public sealed class CapsuleMover3D : Component
 {
     // The largest slope, as the up component of a surface normal, that still counts as ground.
     private const float GroundNormalY = 0.7f;
@@ -51,17 +51,17 @@ public sealed class CharacterController3D : Component
     public bool IsGrounded { get; private set; }
 
     /// <summary>What the last move met.</summary>
-    public ControllerHits LastHits { get; private set; }
+    public MoverHits LastHits { get; private set; }
 
     /// <summary>The distance actually travelled by the last move, per second of that frame.</summary>
     public Vector3 Velocity { get; private set; }
 
     /// <summary>Moves by the motion, stopping at and sliding along solid colliders; returns what it met.</summary>
-    public ControllerHits Move(Vector3 motion)
+    public MoverHits Move(Vector3 motion)
     {
         var start = Transform.Position;
         var position = start;
-        var hits = ControllerHits.None;
+        var hits = MoverHits.None;
         var steps = Math.Max(1, (int)MathF.Ceiling(motion.Length() / (_radius * 0.5f)));
         var stepMotion = motion / steps;
         var solids = PhysicsWorld3D.Of(Object.World).Solids(_collisionMask, Object).ToArray();
@@ -72,16 +72,16 @@ public sealed class CharacterController3D : Component
         }
         Transform.Position = position;
         LastHits = hits;
-        IsGrounded = (hits & ControllerHits.Below) != 0;
+        IsGrounded = (hits & MoverHits.Below) != 0;
         var dt = Object.World.Clock.Delta;
         Velocity = dt > 0f ? (position - start) / dt : Vector3.Zero;
         return hits;
     }
 
     /// <summary>Pushes the capsule at the position out of every solid it overlaps.</summary>
-    private ControllerHits Resolve(ref Vector3 position, Collider3D[] solids)
+    private MoverHits Resolve(ref Vector3 position, Collider3D[] solids)
     {
-        var hits = ControllerHits.None;
+        var hits = MoverHits.None;
         for (var pass = 0; pass < ResolvePasses; pass++)
         {
             var moved = false;
@@ -96,7 +96,7 @@ public sealed class CharacterController3D : Component
                 position += push;
                 moved = true;
                 var up = Vector3.Normalize(push).Y;
-                hits |= up >= GroundNormalY ? ControllerHits.Below : up <= -GroundNormalY ? ControllerHits.Above : ControllerHits.Sides;
+                hits |= up >= GroundNormalY ? MoverHits.Below : up <= -GroundNormalY ? MoverHits.Above : MoverHits.Sides;
             }
             if (!moved)
                 break;

@@ -9,7 +9,7 @@ using Vector2 = System.Numerics.Vector2;
 namespace Hearth.Physics;
 
 /// <summary>An open line through the given points, in the object's local space; it has no inside.</summary>
-public sealed class EdgeCollider2D : Collider2D
+public sealed class LineCollider2D : Collider2D
 {
     [Serialized] private Vector2[] _points = { new(-0.5f, 0f), new(0.5f, 0f) };
 
