@@ -40,15 +40,16 @@ internal static class Oracle
         return triangles.Sum(t => Math.Abs(Clipper.Area(t)));
     }
 
-    public static double TrianglesArea(int[] triangles, IReadOnlyList<Vector3> verts, out int clockwise)
+    /// <summary>The summed area of the triangles; wrongWay counts those wound counter-clockwise (slivers of no area aside).</summary>
+    public static double TrianglesArea(int[] triangles, IReadOnlyList<Vector3> verts, out int wrongWay)
     {
         var sum = 0.0;
-        clockwise = 0;
+        wrongWay = 0;
         for (var t = 0; t < triangles.Length; t += 3)
         {
             var signed = SignedArea(verts[triangles[t]], verts[triangles[t + 1]], verts[triangles[t + 2]]);
-            if (signed < 0)
-                clockwise++;
+            if (signed > 1e-6)
+                wrongWay++;
             sum += Math.Abs(signed);
         }
         return sum;

@@ -15,7 +15,7 @@ public abstract class Renderer : Component
     [Serialized] private Material?[] _materials = Array.Empty<Material?>();
 
     private readonly Dictionary<int, MaterialPropertyBlock> _blocks = new();
-    private Material?[]? _instances;
+    private Material? _instance;
     private static int _nextSequence;
 
     internal int RegistryIndex = -1;
@@ -48,7 +48,7 @@ public abstract class Renderer : Component
         set
         {
             _materials = new[] { value };
-            _instances = null;
+            _instance = null;
         }
     }
 
@@ -59,7 +59,7 @@ public abstract class Renderer : Component
         set
         {
             _materials = (Material?[])(value ?? Array.Empty<Material?>()).Clone();
-            _instances = null;
+            _instance = null;
         }
     }
 
@@ -68,17 +68,15 @@ public abstract class Renderer : Component
     {
         get
         {
+            if (_instance != null && _materials.Length > 0 && ReferenceEquals(_materials[0], _instance))
+                return _instance;
             if (SharedMaterial is not { } shared)
                 return null;
-            _instances ??= new Material?[Math.Max(1, _materials.Length)];
-            if (_instances[0] == null)
-            {
-                _instances[0] = new Material(shared);
-                if (_materials.Length == 0)
-                    _materials = new Material?[1];
-                _materials[0] = _instances[0];
-            }
-            return _instances[0];
+            _instance = new Material(shared);
+            if (_materials.Length == 0)
+                _materials = new Material?[1];
+            _materials[0] = _instance;
+            return _instance;
         }
         set => SharedMaterial = value;
     }

@@ -55,6 +55,25 @@ public sealed class MaterialTests : IDisposable
     }
 
     [Fact]
+    public void A_renderers_own_material_is_a_copy_made_once_that_leaves_the_shared_one_alone()
+    {
+        var shared = new Material(Shader.Find(BuiltinShaders.UnlitColor)!) { Color = Color.White };
+        var first = new SceneObject("a").Add<MeshRenderer>();
+        var second = new SceneObject("b").Add<MeshRenderer>();
+        first.SharedMaterial = shared;
+        second.SharedMaterial = shared;
+
+        first.Material!.Color = Color.Red;
+
+        Assert.Same(first.Material, first.Material);
+        Assert.Same(first.Material, first.SharedMaterial);
+        Assert.Equal(Color.White, shared.Color);
+        Assert.Same(shared, second.SharedMaterial);
+        first.SharedMaterial = shared;
+        Assert.NotSame(first.Material, shared);
+    }
+
+    [Fact]
     public void The_render_pipeline_is_the_default_one_until_an_asset_is_set()
     {
         Assert.Null(RenderPipeline.Current);

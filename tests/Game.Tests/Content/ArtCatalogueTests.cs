@@ -54,7 +54,7 @@ public sealed class ArtCatalogueTests : IDisposable
     }
 
     [Fact]
-    public void A_png_under_the_same_name_replaces_the_drawing()
+    public void A_png_under_the_same_name_replaces_the_drawing_at_the_same_width()
     {
         var folder = Directory.CreateTempSubdirectory("sprites-").FullName;
         var previous = GameArt.OverrideFolder;
@@ -70,6 +70,7 @@ public sealed class ArtCatalogueTests : IDisposable
 
             Assert.Equal((3, 2), (sprite!.Texture.Width, sprite.Texture.Height));
             Assert.Equal(new Hearth.Mathematics.Color32(10, 20, 30, 255), sprite.Texture.GetPixel(2, 1));
+            Assert.Equal(GameArt.Draw(SpriteNames.Trophy)!.Size.X, sprite.Size.X, 4);
         }
         finally
         {

@@ -80,10 +80,10 @@ public class CraterFuzzTests
         var n = copies.Sum(p => p.Length);
         var triangles = mesh.subMeshs[0].ToArray();
         Assert.True(n + 2 * (copies.Count - 1) - 2 == triangles.Length / 3, $"{label}: {triangles.Length / 3} triangles for {n} points");
-        var area = Oracle.TrianglesArea(triangles, mesh.vertices, out var clockwise);
+        var area = Oracle.TrianglesArea(triangles, mesh.vertices, out var wrongWay);
         var expected = PolygonUtility.GetArea(piece);
         Assert.True(Math.Abs(area - expected) <= 0.005 * expected + 1e-3, $"{label}: triangles cover {area} of {expected}");
-        Assert.Equal(triangles.Length / 3, clockwise);
+        Assert.True(wrongWay == 0, $"{label}: {wrongWay} triangles wound counter-clockwise");
     }
 
     private static string Describe(List<Vector2[]> ground, Vector2[] clip) =>

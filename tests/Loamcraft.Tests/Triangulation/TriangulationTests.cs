@@ -40,14 +40,14 @@ public class TriangulationTests
         var triangles = MonotoneTriangulation.Triangulate(polygons, out var verts);
         var n = piece.Sum(p => p.Length);
         Assert.True(n + 2 * (piece.Length - 1) - 2 == triangles.Length / 3, name);
-        var area = Oracle.TrianglesArea(triangles, verts, out var clockwise);
-        Assert.Equal(triangles.Length / 3, clockwise);
+        var area = Oracle.TrianglesArea(triangles, verts, out var wrongWay);
+        Assert.Equal(0, wrongWay);
         Assert.Equal(expectedArea, area, 0.05);
 
         var refined = DelaunayTriangulation.Triangulate(triangles, verts, 8);
         Assert.Equal(triangles.Length, refined.Length);
-        Assert.Equal(area, Oracle.TrianglesArea(refined, verts, out var stillClockwise), 0.001);
-        Assert.Equal(refined.Length / 3, stillClockwise);
+        Assert.Equal(area, Oracle.TrianglesArea(refined, verts, out var wrongAfterFlips), 0.001);
+        Assert.Equal(0, wrongAfterFlips);
     }
 
     [Fact]

@@ -55,7 +55,8 @@ public static class PolygonClipping
 
         var result = new List<Vector2[]>();
         var entries = new List<Vert>();
-        var count = FindCrossings(polygons, clip, skip, fillMode, entries, result);
+        var separated = new List<(int index, Vector2[] polygon)>();
+        var count = FindCrossings(polygons, clip, skip, fillMode, entries, result, separated);
         if (count % 2 != 0)
         {
             if (Debugger.IsAttached)
@@ -66,6 +67,7 @@ public static class PolygonClipping
         if (count > 0)
         {
             s_Changed = true;
+            UseSeparated(result, separated);
             ConnectVerts(entries, result, RingNodeCount(polygons, clip, count));
             return result;
         }
@@ -78,10 +80,18 @@ public static class PolygonClipping
         var fillInOpen = fillMode && containing % 2 == 0;
         if (digInSolid || fillInOpen)
         {
+            UseSeparated(result, separated);
             result.Add(clip);
             s_Changed = true;
         }
         return result;
+    }
+
+    /// <summary>Outlines that only touch the clip's outline take their separated form once that outline is part of the result.</summary>
+    private static void UseSeparated(List<Vector2[]> result, List<(int index, Vector2[] polygon)> separated)
+    {
+        foreach (var (index, polygon) in separated)
+            result[index] = polygon;
     }
 
     private static bool[][] SkipFarEdges(IReadOnlyList<Vector2[]> polygons, Vector2[] clip)
@@ -167,7 +177,7 @@ public static class PolygonClipping
     }
 
     private static int FindCrossings(IReadOnlyList<Vector2[]> polygons, Vector2[] clip, bool[][] skip, bool fillMode,
-        List<Vert> entries, List<Vector2[]> untouched)
+        List<Vert> entries, List<Vector2[]> untouched, List<(int index, Vector2[] polygon)> separated)
     {
         var clipVerts = ConvertVectorsToVerts(clip);
         var m = clip.Length;
@@ -240,7 +250,11 @@ public static class PolygonClipping
             if (PolygonUtility.IsPolygonInsidePolygon(original, clip))
                 s_Changed = true;
             else
+            {
                 untouched.Add(original);
+                if (!ReferenceEquals(polygon, original))
+                    separated.Add((untouched.Count - 1, polygon));
+            }
         }
         return count;
     }
@@ -249,7 +263,7 @@ public static class PolygonClipping
     /// A ground vertex that only touches a clip edge (both neighbours on one side) counts as lying on the edge and
     /// makes no crossing, yet float rounding may leave it a hair across the edge, where it would poke through the
     /// clip's outline in the result. Such a vertex is set just off the edge on its neighbours' side, in a copy of the
-    /// outline used for the crossing search and the rings.
+    /// outline used for the crossing search and the rings (and in the result, when the clip's outline is part of it).
     /// </summary>
     private static Vector2[] SeparateTouchingVertices(Vector2[] polygon, bool[] skip, Vector2[] clip)
     {
@@ -266,7 +280,7 @@ public static class PolygonClipping
             {
                 var c1 = clip[j];
                 var c2 = clip[LoopUtility.NextIndex(j, clip.Length)];
-                if (!(LineUtility.GetPointDistance(v, c1, c2) < TouchMargin))
+                if (!IsNear(v, c1, c2))
                     continue;
                 var prevSide = Side(prev, c1, c2);
                 var nextSide = Side(next, c1, c2);

@@ -9,7 +9,7 @@ namespace Craterfall.Content.Art;
 /// <summary>
 /// The game's sprites by name ("Sprites/..."), all drawn together on the first request, packed onto a
 /// few shared textures and kept for the run. A PNG shipped under Resources/Sprites with the same name
-/// (without the "Sprites/" prefix) replaces the drawing.
+/// (without the "Sprites/" prefix) replaces the drawing, keeping its pivot, world size and slicing.
 /// </summary>
 public static class GameArt
 {
@@ -20,8 +20,15 @@ public static class GameArt
     /// <summary>Folder searched for replacement PNGs; the program's Resources/Sprites by default.</summary>
     public static string OverrideFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources", "Sprites");
 
-    /// <summary>Makes Content.Load&lt;Sprite&gt;(name) answer the game's sprite names; safe to call more than once.</summary>
+    /// <summary>At start-up: draws the catalogue, so no screen waits for it later.</summary>
     [StartupHook(StartupPhase.BeforeFirstScene)]
+    public static void DrawAtStartup()
+    {
+        Register();
+        _ = Packed.Value;
+    }
+
+    /// <summary>Makes Content.Load&lt;Sprite&gt;(name) answer the game's sprite names; safe to call more than once.</summary>
     public static void Register()
     {
         if (Interlocked.Exchange(ref _registered, 1) == 1)
@@ -65,8 +72,12 @@ public static class GameArt
             try
             {
                 var texture = PngCodec.Load(replacement);
+                // The picture takes the drawing's place: same pivot and world size, borders scaled with it.
+                var drawn = Draw(name);
+                var scale = drawn != null ? texture.Width / drawn.Rect.width : 1f;
                 return new Sprite(texture, new Hearth.Mathematics.Rect(0, 0, texture.Width, texture.Height),
-                    new System.Numerics.Vector2(0.5f, 0.5f)) { name = Path.GetFileName(name) };
+                    drawn?.Pivot ?? new System.Numerics.Vector2(0.5f, 0.5f), (drawn?.PixelsPerUnit ?? 100f) * scale,
+                    (drawn?.Border ?? default) * scale) { name = Path.GetFileName(name) };
             }
             catch (Exception e) when (e is InvalidDataException or IOException)
             {
