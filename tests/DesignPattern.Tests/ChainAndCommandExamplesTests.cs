@@ -135,6 +135,18 @@ public class ChainAndCommandExamplesTests
     }
 
     [Fact]
+    public void Queued_commands_run_once_in_order_and_the_queue_empties()
+    {
+        using var run = new CatalogueRun();
+        var invoker = new CommandPatternExample4.Invoker();
+        invoker.AddCommand(new CommandPatternExample4.ConcreteCommand2(new CommandPatternExample4.Receiver2(), -7));
+        invoker.AddCommand(new CommandPatternExample4.ConcreteCommand1(new CommandPatternExample4.Receiver1(), ""));
+        invoker.ExecuteCommand();
+        invoker.ExecuteCommand();
+        Assert.Equal(new[] { Info("Receiver2.Action:Param[-7]"), Info("Receiver1.Action:Command[]") }, run.Log.Entries);
+    }
+
+    [Fact]
     public void Moves_undo_redo_and_append_after_an_undo()
     {
         using var run = new CatalogueRun();

@@ -89,11 +89,13 @@ public class MediatorAndMementoExamplesTests
         room.Register(ada);
         ada.Send("Ada", "echo");
         ada.Send("Nobody", "lost");
+        new MediatorExample1.NonBandMember("Eve").Send("Ada", "unheard");
         Assert.Same(room, ada.Chatroom);
         Assert.Equal(new[]
         {
             Info("To a band member:"), Info("Ada to Ada: 'echo'"),
             new LogEntry(LogLevel.Warning, "No participant named Nobody in the chat room."),
+            new LogEntry(LogLevel.Warning, "Eve is not in a chat room."),
         }, run.Log.Entries);
     }
 

@@ -184,7 +184,8 @@ public static class RenderCheckScene
         particles.SortingLayerName = "Effects";
         particles.Seed = 7;
         particles.StartLifetime = 30f;
-        particles.StartSize = 0.5f;
+        particles.StartSize = 0.6f;
+        particles.Sprite = GameArt.Get(SpriteNames.Spark);
         // A still core where the check looks, and a ring of slow sparks around it.
         particles.Emit(new EmitParams { Position = new Vector3(BurstPosition, 0), Velocity = Vector3.Zero, StartColor = BurstColor }, 6);
         for (var i = 0; i < 16; i++)

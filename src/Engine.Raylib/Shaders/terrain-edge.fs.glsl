@@ -1,5 +1,5 @@
 #version 330
-in vec2 localPos;
+in vec2 groundPos;
 in float across;
 uniform sampler2D texture0;
 uniform sampler2D _Tex0;
@@ -15,7 +15,6 @@ uniform vec4 _Col1;
 uniform vec4 _Col2;
 uniform vec4 _Col3;
 uniform vec4 _TexS_ST;
-uniform mat4 _Matrix;
 uniform float _Height;
 uniform int _Layers;
 uniform int _UvMapping;
@@ -36,7 +35,7 @@ vec4 layerColor(sampler2D tex, vec4 st, vec4 tint, vec2 p)
 
 void main()
 {
-    vec2 p = (_Matrix * vec4(localPos, 0.0, 1.0)).xy;
+    vec2 p = groundPos;
     vec4 c = layerColor(_Tex0, _Tex0_ST, _Col0, p);
     if (_Layers > 1)
     {

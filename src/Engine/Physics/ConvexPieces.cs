@@ -16,8 +16,9 @@ internal static class ConvexPieces
     private const float MinEdge = 0.006f;
     private const float MinPieceArea = 1e-5f;
 
-    // About the solver's linear slop: a bend this small never shows in how bodies rest.
-    private const float MaxBend = 0.004f;
+    // The solver's own skin: moving bodies already keep this far off every surface, so a bend this
+    // small never shows in how they rest.
+    private static readonly float MaxBend = nkast.Aether.Physics2D.Settings.PolygonRadius;
 
     /// <summary>
     /// The solver's copy of an outline: points that bend it by less than the solver's own slop are left

@@ -9,7 +9,9 @@ namespace Hearth.Rendering;
 public sealed class DrawList
 {
     private readonly List<DrawItem> _items = new();
-    private readonly List<(SortKey Key, DrawItem Item)> _keyed = new();
+    private readonly List<DrawItem> _unsorted = new();
+    private SortKey[] _keys = new SortKey[64];
+    private int[] _order = new int[64];
     private readonly List<Camera> _cameras = new();
 
     public IReadOnlyList<DrawItem> Items => _items;
@@ -28,7 +30,7 @@ public sealed class DrawList
     public void Rebuild(World world)
     {
         _items.Clear();
-        _keyed.Clear();
+        _unsorted.Clear();
         _cameras.Clear();
         foreach (var renderer in RendererRegistry.Of(world).Live())
         {
@@ -48,9 +50,13 @@ public sealed class DrawList
                 Add(renderer, group, 0);
             }
         }
-        _keyed.Sort((a, b) => a.Key.CompareTo(b.Key));
-        foreach (var (_, item) in _keyed)
-            _items.Add(item);
+        // Sorting the keys with the indices alongside moves small values, not whole items.
+        var count = _unsorted.Count;
+        for (var i = 0; i < count; i++)
+            _order[i] = i;
+        Array.Sort(_keys, _order, 0, count);
+        for (var i = 0; i < count; i++)
+            _items.Add(_unsorted[_order[i]]);
         _cameras.AddRange(world.Scenes.FindAll<Camera>().Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth));
     }
 
@@ -68,7 +74,14 @@ public sealed class DrawList
             -renderer.Transform.Position.Z,
             renderer.Sequence,
             part);
-        _keyed.Add((key, new DrawItem(renderer, part, material, renderer.PropertyBlockAt(part))));
+        var index = _unsorted.Count;
+        if (index == _keys.Length)
+        {
+            Array.Resize(ref _keys, index * 2);
+            Array.Resize(ref _order, index * 2);
+        }
+        _keys[index] = key;
+        _unsorted.Add(new DrawItem(renderer, part, material, renderer.PropertyBlockAt(part)));
     }
 
     private readonly record struct SortKey(

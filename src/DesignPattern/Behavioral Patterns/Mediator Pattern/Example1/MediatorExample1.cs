@@ -71,7 +71,13 @@ namespace MediatorExample1
             set => _chatroom = value;
         }
 
-        public void Send(string to, string message) => _chatroom?.Send(_name, to, message);
+        public void Send(string to, string message)
+        {
+            if (_chatroom == null)
+                Log.Warning(_name + " is not in a chat room.");
+            else
+                _chatroom.Send(_name, to, message);
+        }
 
         public virtual void Receive(string from, string message) => Log.Info(from + " to " + Name + ": '" + message + "'");
     }
