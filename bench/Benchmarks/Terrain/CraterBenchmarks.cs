@@ -97,7 +97,5 @@ public sealed class CraterConfig : ManualConfig
         AddColumn(StatisticColumn.Median, new PercentileColumn(99));
         AddDiagnoser(BenchmarkDotNet.Diagnosers.MemoryDiagnoser.Default);
         AddColumn(new RatioToBaselineColumn("Median ratio", s => s.Median), new RatioToBaselineColumn("P99 ratio", s => s.Percentiles.Percentile(99)));
-        WithOption(ConfigOptions.DisableOptimizationsValidator, false);
-        AddLogicalGroupRules(BenchmarkLogicalGroupRule.ByCategory);
     }
 }
