@@ -31,6 +31,10 @@ public static class PolygonClipping
 
     private static bool s_Changed;
 
+    // Ring nodes handed out again on the next clip of this thread (s_VertPool[..s_VertsUsed] are in use).
+    [ThreadStatic] private static List<Vert>? s_VertPool;
+    [ThreadStatic] private static int s_VertsUsed;
+
     /// <summary>Clips and reports whether the ground changed.</summary>
     public static bool TryClip(IReadOnlyList<Vector2[]> polygons, Vector2[] clip, out List<Vector2[]> clipedPolygons)
     {
@@ -48,6 +52,7 @@ public static class PolygonClipping
         if (clip.Length < 3)
             return new List<Vector2[]>(polygons);
 
+        s_VertsUsed = 0;
         clip = PolygonUtility.Extrude(clip, ClipExtrusion);
         var fillMode = !PolygonUtility.IsClockwise(clip);
         var skip = SkipFarEdges(polygons, clip);
@@ -221,11 +226,35 @@ public static class PolygonClipping
         return LineUtility.GetPointSqrDistance(point, a, b) < d * d;
     }
 
+    /// <summary>A ring node from this thread's pool with every field reset.</summary>
+    private static Vert NewVert(Vector2 pos)
+    {
+        var pool = s_VertPool ??= new List<Vert>();
+        Vert vert;
+        if (s_VertsUsed < pool.Count)
+        {
+            vert = pool[s_VertsUsed];
+            vert.next = null!;
+            vert.neighbor = null;
+            vert.intersectionDis = 0f;
+            vert.isIntersection = false;
+            vert.isUsed = false;
+        }
+        else
+        {
+            vert = new Vert();
+            pool.Add(vert);
+        }
+        s_VertsUsed++;
+        vert.pos = pos;
+        return vert;
+    }
+
     private static Vert[] ConvertVectorsToVerts(Vector2[] polygon)
     {
         var verts = new Vert[polygon.Length];
         for (var k = 0; k < polygon.Length; k++)
-            verts[k] = new Vert { pos = polygon[k] };
+            verts[k] = NewVert(polygon[k]);
         for (var k = 0; k < polygon.Length; k++)
             verts[k].next = verts[LoopUtility.NextIndex(k, polygon.Length)];
         return verts;
@@ -288,8 +317,12 @@ public static class PolygonClipping
                     }
 
                     verts ??= ConvertVectorsToVerts(polygon);
-                    var onGround = new Vert { pos = point, isIntersection = true, intersectionDis = (p1 - point).Length() };
-                    var onClip = new Vert { pos = point, isIntersection = true, intersectionDis = (c1 - point).Length() };
+                    var onGround = NewVert(point);
+                    onGround.isIntersection = true;
+                    onGround.intersectionDis = (p1 - point).Length();
+                    var onClip = NewVert(point);
+                    onClip.isIntersection = true;
+                    onClip.intersectionDis = (c1 - point).Length();
                     onGround.neighbor = onClip;
                     onClip.neighbor = onGround;
                     InsertIntersectionVert(verts[i], onGround);
