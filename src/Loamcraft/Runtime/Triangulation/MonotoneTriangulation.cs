@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Quillsmith.Loamcraft;
 
@@ -39,6 +40,19 @@ public sealed class MonotoneTriangulation
     private readonly List<Vector3> m_Verts = new();
     private readonly List<Edge> m_Edges = new();
 
+    // Scratch kept between runs so a terrain edit allocates next to nothing here: half-edges handed out again
+    // (m_Pool[..m_PoolUsed] are in use), the sweep status, one face, the stack and the sort keys.
+    private readonly List<Edge> m_Pool = new();
+    private int m_PoolUsed;
+    private readonly List<Edge> m_Status = new();
+    private readonly List<Edge> m_Face = new();
+    private readonly List<Edge> m_Stack = new();
+    private readonly List<int> m_Triangles = new();
+    private ulong[] m_SortKeys = [];
+    private Edge[] m_SortItems = [];
+
+    [ThreadStatic] private static MonotoneTriangulation? s_Shared;
+
     // Every outline of the piece being triangulated: a nudge must not carry an edge across any of them.
     private IReadOnlyList<Vector2[]>? m_Piece;
 
@@ -48,21 +62,71 @@ public sealed class MonotoneTriangulation
     /// </summary>
     public static int[] Triangulate(IReadOnlyList<Vector2[]> polygons, out Vector3[] verts)
     {
-        var triangulation = new MonotoneTriangulation { m_Piece = polygons };
+        var triangulation = Shared(polygons);
+        triangulation.Decompose();
+        verts = triangulation.m_Verts.ToArray();
+        return triangulation.Triangulate();
+    }
+
+    /// <summary>The same triangulation, its verts and triangles appended to the given lists only once it succeeded.</summary>
+    internal static void Triangulate(IReadOnlyList<Vector2[]> polygons, List<Vector3> verts, List<int> triangles)
+    {
+        var triangulation = Shared(polygons);
+        triangulation.Decompose();
+        var scratch = triangulation.m_Triangles;
+        scratch.Clear();
+        triangulation.TriangulateFaces(scratch);
+        verts.AddRange(triangulation.m_Verts);
+        triangles.AddRange(scratch);
+    }
+
+    /// <summary>This thread's reused triangulation, emptied and loaded with the polygons.</summary>
+    private static MonotoneTriangulation Shared(IReadOnlyList<Vector2[]> polygons)
+    {
+        var triangulation = s_Shared ??= new MonotoneTriangulation();
+        triangulation.m_Verts.Clear();
+        triangulation.m_Edges.Clear();
+        triangulation.m_PoolUsed = 0;
         var total = 0;
         foreach (var polygon in polygons)
             total += polygon.Length;
-        triangulation.m_Verts.Capacity = total;
-        triangulation.m_Edges.Capacity = total;
+        triangulation.m_Verts.EnsureCapacity(total);
+        triangulation.m_Edges.EnsureCapacity(total);
         var offset = 0;
+        triangulation.m_Piece = polygons;
         foreach (var polygon in polygons)
         {
             triangulation.AddPolygon(polygon, offset);
             offset += polygon.Length;
         }
-        triangulation.Decompose();
-        verts = triangulation.m_Verts.ToArray();
-        return triangulation.Triangulate();
+        triangulation.m_Piece = null;
+        return triangulation;
+    }
+
+    /// <summary>A half-edge from the pool with every field reset.</summary>
+    private Edge NewEdge(int vertIndex, Vector2 position)
+    {
+        Edge edge;
+        if (m_PoolUsed < m_Pool.Count)
+        {
+            edge = m_Pool[m_PoolUsed];
+            edge.vertType = default;
+            edge.prev = null!;
+            edge.next = null!;
+            edge.twin = null;
+            edge.helper = null;
+            edge.skip = false;
+            edge.diagonal = false;
+        }
+        else
+        {
+            edge = new Edge();
+            m_Pool.Add(edge);
+        }
+        m_PoolUsed++;
+        edge.vertIndex = vertIndex;
+        edge.position = position;
+        return edge;
     }
 
     public void AddPolygon(Vector2[] polygon, int vertOffset)
@@ -82,7 +146,7 @@ public sealed class MonotoneTriangulation
             if (polygon[i].Y == following.Y)
                 polygon[i].Y = NudgedY(polygon, i, 0.001f * (i % 3 + 1) * (following.X < polygon[i].X ? 1f : -1f));
             m_Verts.Add(new Vector3(polygon[i], 0f));
-            m_Edges.Add(new Edge { vertIndex = vertOffset + i, position = polygon[i] });
+            m_Edges.Add(NewEdge(vertOffset + i, polygon[i]));
         }
         for (var j = 0; j < n; j++)
         {
@@ -90,7 +154,7 @@ public sealed class MonotoneTriangulation
             edge.prev = m_Edges[first + LoopUtility.PrevIndex(j, n)];
             edge.next = m_Edges[first + LoopUtility.NextIndex(j, n)];
             Vector2 a = polygon[LoopUtility.PrevIndex(j, n)], b = polygon[j], c = polygon[LoopUtility.NextIndex(j, n)];
-            var convex = GetInteriorAngle(a, b, c) < 180f;
+            var convex = IsConvex(a, b, c);
             bool prevHigher = a.Y > b.Y, nextHigher = c.Y > b.Y;
             edge.vertType = (prevHigher, nextHigher) switch
             {
@@ -168,6 +232,20 @@ public sealed class MonotoneTriangulation
         return u.Y * w.X - u.X * w.Y < 0f ? 360f - angle : angle;
     }
 
+    /// <summary>
+    /// GetInteriorAngle(a, b, c) &lt; 180 without the arc cosine where its answer is plain: a cosine in [-0.99, 1]
+    /// gives an angle well short of 180 degrees, so only the turn direction decides.
+    /// </summary>
+    private static bool IsConvex(Vector2 a, Vector2 b, Vector2 c)
+    {
+        var u = a - b;
+        var w = c - b;
+        var cosine = Vector2.Dot(u, w) / MathF.Sqrt(u.LengthSquared() * w.LengthSquared());
+        if (cosine >= -0.99f && cosine <= 1f)
+            return !(u.Y * w.X - u.X * w.Y < 0f);
+        return GetInteriorAngle(a, b, c) < 180f;
+    }
+
     /// <summary>Ascending y, ties by ascending x.</summary>
     public static int ComparerEdge(Edge a, Edge b)
     {
@@ -182,8 +260,9 @@ public sealed class MonotoneTriangulation
     {
         try
         {
-            m_Edges.Sort(ComparerEdge);
-            var status = new List<Edge>();
+            SortByPosition(m_Edges);
+            var status = m_Status;
+            status.Clear();
             for (var k = m_Edges.Count - 1; k >= 0; k--)
             {
                 var e = m_Edges[k];
@@ -289,8 +368,14 @@ public sealed class MonotoneTriangulation
                 throw new InvalidOperationException("No wedge sees the diagonal's end.");
             edgeB = edgeB.prev.twin;
         }
-        var e1 = new Edge { vertIndex = edgeA.vertIndex, position = edgeA.position, diagonal = true, prev = edgeA.prev, next = edgeB };
-        var e2 = new Edge { vertIndex = edgeB.vertIndex, position = edgeB.position, diagonal = true, prev = edgeB.prev, next = edgeA, twin = e1 };
+        var e1 = NewEdge(edgeA.vertIndex, edgeA.position);
+        var e2 = NewEdge(edgeB.vertIndex, edgeB.position);
+        e1.diagonal = e2.diagonal = true;
+        e1.prev = edgeA.prev;
+        e1.next = edgeB;
+        e2.prev = edgeB.prev;
+        e2.next = edgeA;
+        e2.twin = e1;
         e1.twin = e2;
         edgeA.prev.next = e1;
         edgeA.prev = e2;
@@ -305,12 +390,69 @@ public sealed class MonotoneTriangulation
         return Geometry.Cross(b - a, c - a) > 0f ? s1 && s2 : s1 || s2;
     }
 
+    /// <summary>
+    /// Sorts as List.Sort(ComparerEdge) does. When no two positions compare equal the order is unique, so the fast
+    /// sort of packed (y, x) keys gives the same one; with ties or NaN it falls back to that very sort.
+    /// </summary>
+    private void SortByPosition(List<Edge> edges)
+    {
+        var n = edges.Count;
+        if (n < 2)
+            return;
+        if (m_SortKeys.Length < n)
+        {
+            m_SortKeys = new ulong[Math.Max(n, 2 * m_SortKeys.Length)];
+            m_SortItems = new Edge[m_SortKeys.Length];
+        }
+        var keys = m_SortKeys.AsSpan(0, n);
+        var items = m_SortItems.AsSpan(0, n);
+        var span = CollectionsMarshal.AsSpan(edges);
+        for (var k = 0; k < n; k++)
+        {
+            var p = span[k].position;
+            if (float.IsNaN(p.X) || float.IsNaN(p.Y))
+            {
+                edges.Sort(ComparerEdge);
+                return;
+            }
+            keys[k] = (ulong)OrderedBits(p.Y) << 32 | OrderedBits(p.X);
+            items[k] = span[k];
+        }
+        keys.Sort(items);
+        for (var k = 1; k < n; k++)
+            if (keys[k] == keys[k - 1])
+            {
+                items.Clear();
+                edges.Sort(ComparerEdge);
+                return;
+            }
+        items.CopyTo(span);
+        items.Clear();
+    }
+
+    /// <summary>Float bits as an unsigned key of the same order; both zeros map to one key, as CompareTo holds them equal.</summary>
+    private static uint OrderedBits(float value)
+    {
+        if (value == 0f)
+            value = 0f;
+        var bits = BitConverter.SingleToUInt32Bits(value);
+        return (bits & 0x80000000u) != 0 ? ~bits : bits | 0x80000000u;
+    }
+
     /// <summary>Triangulates every monotone face, face by face.</summary>
     public int[] Triangulate()
     {
         var triangles = new List<int>(3 * m_Edges.Count);
-        var face = new List<Edge>();
-        var stack = new List<Edge>();
+        TriangulateFaces(triangles);
+        return triangles.ToArray();
+    }
+
+    private void TriangulateFaces(List<int> triangles)
+    {
+        var face = m_Face;
+        var stack = m_Stack;
+        face.Clear();
+        stack.Clear();
         // Every half-edge, diagonals included, belongs to exactly one face.
         var maxFaceEdges = 3 * m_Edges.Count;
         foreach (var edge in m_Edges)
@@ -330,14 +472,13 @@ public sealed class MonotoneTriangulation
             face.Clear();
             stack.Clear();
         }
-        return triangles.ToArray();
     }
 
     private void Triangulate(List<Edge> stack, List<Edge> edges, List<int> tris)
     {
         if (edges.Count < 3)
             return;
-        edges.Sort(ComparerEdge);
+        SortByPosition(edges);
         stack.Add(edges[0]);
         stack.Add(edges[1]);
         for (var k = 2; k < edges.Count; k++)

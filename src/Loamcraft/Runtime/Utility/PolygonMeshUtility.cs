@@ -22,8 +22,16 @@ public static class PolygonMeshUtility
             CreateFillMesh(mesh, submesh, polygons[0], useDelaunay);
             return;
         }
-        var triangles = MonotoneTriangulation.Triangulate(polygons, out var verts);
-        AppendFill(mesh, submesh, verts, triangles, useDelaunay);
+        if (useDelaunay)
+        {
+            var triangles = MonotoneTriangulation.Triangulate(polygons, out var verts);
+            AppendFill(mesh, submesh, verts, triangles, useDelaunay);
+            return;
+        }
+        // Straight into the mesh, without the intermediate arrays.
+        var first = mesh.vertices.Count;
+        MonotoneTriangulation.Triangulate(polygons, mesh.vertices, mesh.subMeshs[submesh]);
+        AddFillNormals(mesh, mesh.vertices.Count - first);
     }
 
     public static void CreateFillMesh(MeshData mesh, int submesh, Vector2[] polygon, bool useDelaunay)
@@ -38,10 +46,15 @@ public static class PolygonMeshUtility
         if (useDelaunay)
             triangles = DelaunayTriangulation.Triangulate(triangles, verts, DelaunayBudget);
         mesh.vertices.AddRange(verts);
-        mesh.normals.EnsureCapacity(mesh.normals.Count + verts.Length);
-        for (var k = 0; k < verts.Length; k++)
-            mesh.normals.Add(FillNormal);
+        AddFillNormals(mesh, verts.Length);
         mesh.subMeshs[submesh].AddRange(triangles);
+    }
+
+    private static void AddFillNormals(MeshData mesh, int count)
+    {
+        mesh.normals.EnsureCapacity(mesh.normals.Count + count);
+        for (var k = 0; k < count; k++)
+            mesh.normals.Add(FillNormal);
     }
 
     public static void CreateEdgeMesh(MeshData mesh, int submesh, IReadOnlyList<Vector2[]> polygons, float height, float offset)
