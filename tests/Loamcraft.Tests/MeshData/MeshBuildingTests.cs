@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hearth.Rendering;
 using Quillsmith.Loamcraft;
 
 namespace Loamcraft.Tests.Meshes;
@@ -70,5 +71,31 @@ public class MeshBuildingTests
         Assert.Equal(3, mesh.subMeshs.Length);
         Assert.All(mesh.subMeshs, Assert.Empty);
         Assert.Empty(mesh.uvChannels[0]);
+    }
+
+    [Fact]
+    public void CopyToMesh_replaces_what_the_mesh_held_with_one_sub_mesh_per_triangle_list()
+    {
+        var target = new Mesh();
+        target.SetVertices(new Vector3[6]);
+        target.SubMeshCount = 5;
+        target.SetTriangles([0, 1, 2, 3, 4, 5], 4);
+        target.SetUVs(1, new Vector2[6]);
+
+        var data = new MeshData(3, 1);
+        PolygonMeshUtility.CreateFillMesh(data, 0, Oracle.Square(0, 0, 4, 4), false);
+        PolygonMeshUtility.CreateEdgeMesh(data, 1, Oracle.Square(0, 0, 4, 4), 1f, 0f);
+        data.uvChannels[0].AddRange(data.vertices.Select(v => new Vector2(v.X, v.Y)));
+        data.CopyToMesh(target);
+
+        Assert.Equal(3, target.SubMeshCount);
+        Assert.Equal(data.vertices, target.Vertices);
+        Assert.Equal(data.normals, target.Normals);
+        Assert.Empty(target.Colors);
+        Assert.Equal(data.subMeshs[0], target.GetTriangles(0));
+        Assert.Equal(data.subMeshs[1], target.GetTriangles(1));
+        Assert.Empty(target.GetTriangles(2));
+        Assert.Equal(data.uvChannels[0], target.GetUVs(0));
+        Assert.Empty(target.GetUVs(1));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using Quillsmith.Loamcraft;
 
 namespace Loamcraft.Tests.Triangulation;
@@ -31,13 +32,32 @@ public class TriangulationTests
         },
     };
 
+    /// <summary>Pieces that once broke the triangulation, as flat x, y lists per outline.</summary>
+    public static TheoryData<string, Vector2[][]> RecordedPieces()
+    {
+        var data = new TheoryData<string, Vector2[][]>();
+        using var document = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Data", "monotone-regressions.json")));
+        foreach (var entry in document.RootElement.EnumerateArray())
+        {
+            var polygons = entry.GetProperty("polygons").EnumerateArray().Select(outline =>
+            {
+                var values = outline.EnumerateArray().Select(v => v.GetSingle()).ToArray();
+                return Enumerable.Range(0, values.Length / 2).Select(i => new Vector2(values[2 * i], values[2 * i + 1])).ToArray();
+            }).ToArray();
+            data.Add($"recorded case {entry.GetProperty("id").GetInt32()}", polygons);
+        }
+        return data;
+    }
+
     [Theory]
     [MemberData(nameof(Pieces))]
+    [MemberData(nameof(RecordedPieces))]
     public void Monotone_triangles_are_clockwise_number_n_plus_2h_minus_2_and_cover_clipper2s_triangulation(string name, Vector2[][] piece)
     {
         var polygons = piece.Select(p => (Vector2[])p.Clone()).ToList();
         var expectedArea = Oracle.TriangulatedArea(piece);
         var triangles = MonotoneTriangulation.Triangulate(polygons, out var verts);
+        Assert.DoesNotContain(polygons, PolygonUtility.IsSelfIntersecting);
         var n = piece.Sum(p => p.Length);
         Assert.True(n + 2 * (piece.Length - 1) - 2 == triangles.Length / 3, name);
         var area = Oracle.TrianglesArea(triangles, verts, out var wrongWay);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearth.Mathematics;
+using Hearth.Rendering;
 
 namespace Quillsmith.Loamcraft;
 
@@ -32,5 +33,19 @@ public sealed class MeshData
             list.Clear();
         foreach (var list in uvChannels)
             list.Clear();
+    }
+
+    /// <summary>Replaces the mesh's contents: one sub-mesh per triangle list, then vertices, normals, colours and UV channels.</summary>
+    public void CopyToMesh(Mesh mesh)
+    {
+        mesh.Clear();
+        mesh.SubMeshCount = subMeshs.Length;
+        mesh.SetVertices(vertices);
+        mesh.SetNormals(normals);
+        mesh.SetColors(colors);
+        for (var i = 0; i < subMeshs.Length; i++)
+            mesh.SetTriangles(subMeshs[i], i);
+        for (var c = 0; c < uvChannels.Length; c++)
+            mesh.SetUVs(c, uvChannels[c]);
     }
 }

@@ -54,6 +54,9 @@ public sealed class MonotoneTriangulation
 
     [ThreadStatic] private static MonotoneTriangulation? s_Shared;
 
+    // Every outline of the piece being triangulated: a nudge must not carry an edge across any of them.
+    private IReadOnlyList<Vector2[]>? m_Piece;
+
     /// <summary>
     /// Triangles over all points of the polygons in list order (handed out as verts). A point whose y equals its
     /// successor's is nudged by a few thousandths in y, in the caller's array as well, so no edge is horizontal.
@@ -91,11 +94,13 @@ public sealed class MonotoneTriangulation
         triangulation.m_Verts.EnsureCapacity(total);
         triangulation.m_Edges.EnsureCapacity(total);
         var offset = 0;
+        triangulation.m_Piece = polygons;
         foreach (var polygon in polygons)
         {
             triangulation.AddPolygon(polygon, offset);
             offset += polygon.Length;
         }
+        triangulation.m_Piece = null;
         return triangulation;
     }
 
@@ -140,7 +145,7 @@ public sealed class MonotoneTriangulation
         {
             var following = polygon[LoopUtility.NextIndex(i, n)];
             if (polygon[i].Y == following.Y)
-                polygon[i].Y += 0.001f * (i % 3 + 1) * (following.X < polygon[i].X ? 1f : -1f);
+                polygon[i].Y = NudgedY(polygon, i, 0.001f * (i % 3 + 1) * (following.X < polygon[i].X ? 1f : -1f));
             m_Verts.Add(new Vector3(polygon[i], 0f));
             m_Edges.Add(NewEdge(vertOffset + i, polygon[i]));
         }
@@ -160,6 +165,63 @@ public sealed class MonotoneTriangulation
                 _ => VertType.RightChain,
             };
         }
+    }
+
+    /// <summary>
+    /// The y of point i moved by nudge, or by a fraction of it where the full nudge would carry one of the point's two
+    /// edges across another outline lying closer than the nudge (a thin gap beside a horizontal edge). Where no
+    /// fraction is clear, the outline touches itself there and the full nudge stands.
+    /// </summary>
+    private float NudgedY(Vector2[] polygon, int i, float nudge)
+    {
+        var n = polygon.Length;
+        var point = polygon[i];
+        var before = polygon[LoopUtility.PrevIndex(i, n)];
+        var after = polygon[LoopUtility.NextIndex(i, n)];
+        for (var amount = nudge; point.Y + amount != point.Y; amount /= 2f)
+        {
+            var moved = new Vector2(point.X, point.Y + amount);
+            if (!CrossesPiece(polygon, i, before, moved, after))
+                return moved.Y;
+        }
+        return point.Y + nudge;
+    }
+
+    /// <summary>Whether the edges before-moved and moved-after of point i cross any other edge of the piece.</summary>
+    private bool CrossesPiece(Vector2[] polygon, int i, Vector2 before, Vector2 moved, Vector2 after)
+    {
+        var min = Vector2.Min(Vector2.Min(before, moved), after);
+        var max = Vector2.Max(Vector2.Max(before, moved), after);
+        IReadOnlyList<Vector2[]> outlines = m_Piece ?? [polygon];
+        foreach (var outline in outlines)
+        {
+            var n = outline.Length;
+            for (var k = 0; k < n; k++)
+            {
+                var kNext = LoopUtility.NextIndex(k, n);
+                // The two edges being moved.
+                if (ReferenceEquals(outline, polygon) && (kNext == i || k == i))
+                    continue;
+                Vector2 c = outline[k], d = outline[kNext];
+                if (MathF.Max(c.X, d.X) < min.X || MathF.Min(c.X, d.X) > max.X
+                    || MathF.Max(c.Y, d.Y) < min.Y || MathF.Min(c.Y, d.Y) > max.Y)
+                    continue;
+                if (Crosses(before, moved, c, d) || Crosses(moved, after, c, d))
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Whether two segments meet anywhere but at an end point they share.</summary>
+    private static bool Crosses(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        if (!LineUtility.IntersectLines(a, b, c, d, out var hit))
+            return false;
+        foreach (var shared in (ReadOnlySpan<Vector2>)[a, b])
+            if ((shared == c || shared == d) && Geometry.AreSame(hit, shared))
+                return false;
+        return true;
     }
 
     /// <summary>Interior angle in degrees at b; a not-a-number angle counts as reflex.</summary>
