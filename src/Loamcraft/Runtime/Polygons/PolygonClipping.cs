@@ -31,6 +31,10 @@ public static class PolygonClipping
 
     private static bool s_Changed;
 
+    // Ring nodes handed out again on the next clip of this thread (s_VertPool[..s_VertsUsed] are in use).
+    [ThreadStatic] private static List<Vert>? s_VertPool;
+    [ThreadStatic] private static int s_VertsUsed;
+
     /// <summary>Clips and reports whether the ground changed.</summary>
     public static bool TryClip(IReadOnlyList<Vector2[]> polygons, Vector2[] clip, out List<Vector2[]> clipedPolygons)
     {
@@ -48,6 +52,7 @@ public static class PolygonClipping
         if (clip.Length < 3)
             return new List<Vector2[]>(polygons);
 
+        s_VertsUsed = 0;
         clip = PolygonUtility.Extrude(clip, ClipExtrusion);
         var fillMode = !PolygonUtility.IsClockwise(clip);
         var skip = SkipFarEdges(polygons, clip);
@@ -138,6 +143,10 @@ public static class PolygonClipping
         // Each move steps 0.005 away from the outline; this many moves would cross the whole ground several times.
         var maxMoves = 64 + 4 * edgeCount;
         Vector2[]? normals = null;
+        var region = PolygonUtility.GetBounds(clip, NearbyMargin);
+        var regionMin = new Vector2(region.Min.X, region.Min.Y);
+        var regionMax = new Vector2(region.Max.X, region.Max.Y);
+        var nearby = NearbyEdges(polygons, regionMin, regionMax);
         var saved = Rng.State;
         Rng.Seed(0);
         try
@@ -145,7 +154,7 @@ public static class PolygonClipping
             for (var i = 0; i < clip.Length; i++)
             {
                 var moves = 0;
-                while (IsOnAnyPerimeter(clip[i], polygons))
+                while (IsOnPerimeter(clip[i], polygons, nearby, regionMin, regionMax))
                 {
                     if (moves++ == maxMoves)
                         throw new PolygonClippingAlgorithmError("Endless loop when offsetting degenerate points!");
@@ -161,28 +170,91 @@ public static class PolygonClipping
         }
     }
 
-    private static bool IsOnAnyPerimeter(Vector2 point, IReadOnlyList<Vector2[]> polygons)
+    private const float NearbyMargin = 0.25f;
+
+    [ThreadStatic] private static List<Vector2>? s_NearbyEdges;
+
+    /// <summary>
+    /// The ground edges (as start, end pairs) whose box grown by the degenerate distance meets the region. A point
+    /// inside the region can only be that close to one of these, by the same box test IsOnAnyPerimeter makes.
+    /// </summary>
+    private static List<Vector2> NearbyEdges(IReadOnlyList<Vector2[]> polygons, Vector2 min, Vector2 max)
     {
         const float d = DegenerateDistance;
+        var nearby = s_NearbyEdges ??= new List<Vector2>();
+        nearby.Clear();
         foreach (var polygon in polygons)
             for (int i = 0, prev = polygon.Length - 1; i < polygon.Length; prev = i++)
             {
                 Vector2 a = polygon[prev], b = polygon[i];
-                // A point outside the edge's box grown by the distance cannot be that close to the edge.
-                if (point.X < MathF.Min(a.X, b.X) - d || point.X > MathF.Max(a.X, b.X) + d
-                    || point.Y < MathF.Min(a.Y, b.Y) - d || point.Y > MathF.Max(a.Y, b.Y) + d)
+                if (max.X < MathF.Min(a.X, b.X) - d || min.X > MathF.Max(a.X, b.X) + d
+                    || max.Y < MathF.Min(a.Y, b.Y) - d || min.Y > MathF.Max(a.Y, b.Y) + d)
                     continue;
-                if (LineUtility.GetPointSqrDistance(point, a, b) < d * d)
-                    return true;
+                nearby.Add(a);
+                nearby.Add(b);
             }
+        return nearby;
+    }
+
+    /// <summary>IsOnAnyPerimeter, over the nearby edges only while the point stays inside their region.</summary>
+    private static bool IsOnPerimeter(Vector2 point, IReadOnlyList<Vector2[]> polygons, List<Vector2> nearby, Vector2 min, Vector2 max)
+    {
+        if (!(point.X >= min.X && point.X <= max.X && point.Y >= min.Y && point.Y <= max.Y))
+            return IsOnAnyPerimeter(point, polygons);
+        for (var k = 0; k < nearby.Count; k += 2)
+            if (IsNearEdge(point, nearby[k], nearby[k + 1]))
+                return true;
         return false;
+    }
+
+    private static bool IsOnAnyPerimeter(Vector2 point, IReadOnlyList<Vector2[]> polygons)
+    {
+        foreach (var polygon in polygons)
+            for (int i = 0, prev = polygon.Length - 1; i < polygon.Length; prev = i++)
+                if (IsNearEdge(point, polygon[prev], polygon[i]))
+                    return true;
+        return false;
+    }
+
+    private static bool IsNearEdge(Vector2 point, Vector2 a, Vector2 b)
+    {
+        const float d = DegenerateDistance;
+        // A point outside the edge's box grown by the distance cannot be that close to the edge.
+        if (point.X < MathF.Min(a.X, b.X) - d || point.X > MathF.Max(a.X, b.X) + d
+            || point.Y < MathF.Min(a.Y, b.Y) - d || point.Y > MathF.Max(a.Y, b.Y) + d)
+            return false;
+        return LineUtility.GetPointSqrDistance(point, a, b) < d * d;
+    }
+
+    /// <summary>A ring node from this thread's pool with every field reset.</summary>
+    private static Vert NewVert(Vector2 pos)
+    {
+        var pool = s_VertPool ??= new List<Vert>();
+        Vert vert;
+        if (s_VertsUsed < pool.Count)
+        {
+            vert = pool[s_VertsUsed];
+            vert.next = null!;
+            vert.neighbor = null;
+            vert.intersectionDis = 0f;
+            vert.isIntersection = false;
+            vert.isUsed = false;
+        }
+        else
+        {
+            vert = new Vert();
+            pool.Add(vert);
+        }
+        s_VertsUsed++;
+        vert.pos = pos;
+        return vert;
     }
 
     private static Vert[] ConvertVectorsToVerts(Vector2[] polygon)
     {
         var verts = new Vert[polygon.Length];
         for (var k = 0; k < polygon.Length; k++)
-            verts[k] = new Vert { pos = polygon[k] };
+            verts[k] = NewVert(polygon[k]);
         for (var k = 0; k < polygon.Length; k++)
             verts[k].next = verts[LoopUtility.NextIndex(k, polygon.Length)];
         return verts;
@@ -245,8 +317,12 @@ public static class PolygonClipping
                     }
 
                     verts ??= ConvertVectorsToVerts(polygon);
-                    var onGround = new Vert { pos = point, isIntersection = true, intersectionDis = (p1 - point).Length() };
-                    var onClip = new Vert { pos = point, isIntersection = true, intersectionDis = (c1 - point).Length() };
+                    var onGround = NewVert(point);
+                    onGround.isIntersection = true;
+                    onGround.intersectionDis = (p1 - point).Length();
+                    var onClip = NewVert(point);
+                    onClip.isIntersection = true;
+                    onClip.intersectionDis = (c1 - point).Length();
                     onGround.neighbor = onClip;
                     onClip.neighbor = onGround;
                     InsertIntersectionVert(verts[i], onGround);

@@ -49,7 +49,8 @@ public sealed class MonotoneTriangulation
     private readonly List<Edge> m_Stack = new();
     private readonly List<int> m_Triangles = new();
     private ulong[] m_SortKeys = [];
-    private Edge[] m_SortItems = [];
+    private int[] m_SortOrder = [];
+    private Edge[] m_SortCopy = [];
 
     [ThreadStatic] private static MonotoneTriangulation? s_Shared;
 
@@ -274,7 +275,7 @@ public sealed class MonotoneTriangulation
                         break;
                     case VertType.End:
                         FixUp(e, incoming.helper!);
-                        status.Remove(incoming);
+                        RemoveEdge(status, incoming);
                         break;
                     case VertType.Split:
                     {
@@ -288,7 +289,7 @@ public sealed class MonotoneTriangulation
                     case VertType.Merge:
                     {
                         FixUp(e, incoming.helper!);
-                        status.Remove(incoming);
+                        RemoveEdge(status, incoming);
                         var left = FindLeftMostEdge(status, Point(e))!;
                         FixUp(e, left.helper!);
                         left.helper = e;
@@ -296,7 +297,7 @@ public sealed class MonotoneTriangulation
                     }
                     case VertType.LeftChain:
                         FixUp(e, incoming.helper!);
-                        status.Remove(incoming);
+                        RemoveEdge(status, incoming);
                         status.Add(e);
                         e.helper = e;
                         break;
@@ -322,12 +323,28 @@ public sealed class MonotoneTriangulation
             AddDiagonal(e, helper);
     }
 
+    /// <summary>List.Remove by reference, without the equality comparer's calls (edges compare by reference anyway).</summary>
+    private static void RemoveEdge(List<Edge> status, Edge edge)
+    {
+        for (var k = 0; k < status.Count; k++)
+            if (ReferenceEquals(status[k], edge))
+            {
+                status.RemoveAt(k);
+                return;
+            }
+    }
+
     public static Edge? FindLeftMostEdge(List<Edge> status, Vector2 p)
     {
         Edge? best = null;
         var bestDistance = float.PositiveInfinity;
         foreach (var edge in status)
         {
+            // An edge whose height range misses p's by a clear margin (well past float rounding) gives infinity.
+            float ay = edge.position.Y, by = edge.next.position.Y;
+            var margin = 1e-4f * (1f + MathF.Abs(p.Y) + MathF.Abs(ay) + MathF.Abs(by));
+            if (p.Y > MathF.Max(ay, by) + margin || p.Y < MathF.Min(ay, by) - margin)
+                continue;
             var distance = GetEdgeDistance(edge, p);
             if (distance < bestDistance)
             {
@@ -399,11 +416,13 @@ public sealed class MonotoneTriangulation
             return;
         if (m_SortKeys.Length < n)
         {
-            m_SortKeys = new ulong[Math.Max(n, 2 * m_SortKeys.Length)];
-            m_SortItems = new Edge[m_SortKeys.Length];
+            var size = Math.Max(n, 2 * m_SortKeys.Length);
+            m_SortKeys = new ulong[size];
+            m_SortOrder = new int[size];
+            m_SortCopy = new Edge[size];
         }
         var keys = m_SortKeys.AsSpan(0, n);
-        var items = m_SortItems.AsSpan(0, n);
+        var order = m_SortOrder.AsSpan(0, n);
         var span = CollectionsMarshal.AsSpan(edges);
         for (var k = 0; k < n; k++)
         {
@@ -414,18 +433,21 @@ public sealed class MonotoneTriangulation
                 return;
             }
             keys[k] = (ulong)OrderedBits(p.Y) << 32 | OrderedBits(p.X);
-            items[k] = span[k];
+            order[k] = k;
         }
-        keys.Sort(items);
+        // Indices rather than the edges themselves ride along, so the sort swaps no references.
+        keys.Sort(order);
         for (var k = 1; k < n; k++)
             if (keys[k] == keys[k - 1])
             {
-                items.Clear();
                 edges.Sort(ComparerEdge);
                 return;
             }
-        items.CopyTo(span);
-        items.Clear();
+        var copy = m_SortCopy.AsSpan(0, n);
+        span.CopyTo(copy);
+        for (var k = 0; k < n; k++)
+            span[k] = copy[order[k]];
+        copy.Clear();
     }
 
     /// <summary>Float bits as an unsigned key of the same order; both zeros map to one key, as CompareTo holds them equal.</summary>

@@ -28,5 +28,8 @@ internal static class Geometry
 
     /// <summary>The averaged direction of the two edges at a point.</summary>
     public static Vector2 AverageDirection(Vector2 previous, Vector2 point, Vector2 next) =>
-        (((point - previous).Normalized() + (next - point).Normalized()) / 2f).Normalized();
+        AverageDirection((point - previous).Normalized(), (next - point).Normalized());
+
+    /// <summary>The same from the two edges' unit directions, for walks that carry one edge's direction to the next corner.</summary>
+    public static Vector2 AverageDirection(Vector2 incoming, Vector2 outgoing) => ((incoming + outgoing) / 2f).Normalized();
 }

@@ -88,10 +88,14 @@ public static class PolygonMeshUtility
         var h = height / 2f;
         var baseIndex = mesh.vertices.Count;
         Reserve(mesh, submesh, 2 * (n + 1), 6 * n);
+        // Each edge's direction serves as the outgoing one at its start and the incoming one at its end.
+        var incoming = (polygon[0] - polygon[n - 1]).Normalized();
         for (var k = 0; k <= n; k++)
         {
-            var b = polygon[k % n];
-            var f = Geometry.AverageDirection(polygon[LoopUtility.LoopIndex(k - 1, n)], b, polygon[LoopUtility.LoopIndex(k + 1, n)]);
+            var b = polygon[k == n ? 0 : k];
+            var outgoing = (polygon[k + 1 >= n ? k + 1 - n : k + 1] - b).Normalized();
+            var f = Geometry.AverageDirection(incoming, outgoing);
+            incoming = outgoing;
             var left = new Vector2(-f.Y, f.X);
             EdgeBand.AddStation(mesh, b + (h - offset) * left, b - (h + offset) * left, new Vector2(f.Y, -f.X));
         }
