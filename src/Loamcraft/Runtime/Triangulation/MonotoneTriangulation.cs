@@ -190,8 +190,6 @@ public sealed class MonotoneTriangulation
     /// <summary>Whether the edges before-moved and moved-after of point i cross any other edge of the piece.</summary>
     private bool CrossesPiece(Vector2[] polygon, int i, Vector2 before, Vector2 moved, Vector2 after)
     {
-        var min = Vector2.Min(Vector2.Min(before, moved), after);
-        var max = Vector2.Max(Vector2.Max(before, moved), after);
         IReadOnlyList<Vector2[]> outlines = m_Piece ?? [polygon];
         foreach (var outline in outlines)
         {
@@ -203,9 +201,6 @@ public sealed class MonotoneTriangulation
                 if (ReferenceEquals(outline, polygon) && (kNext == i || k == i))
                     continue;
                 Vector2 c = outline[k], d = outline[kNext];
-                if (MathF.Max(c.X, d.X) < min.X || MathF.Min(c.X, d.X) > max.X
-                    || MathF.Max(c.Y, d.Y) < min.Y || MathF.Min(c.Y, d.Y) > max.Y)
-                    continue;
                 if (Crosses(before, moved, c, d) || Crosses(moved, after, c, d))
                     return true;
             }
@@ -216,6 +211,9 @@ public sealed class MonotoneTriangulation
     /// <summary>Whether two segments meet anywhere but at an end point they share.</summary>
     private static bool Crosses(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
     {
+        if (MathF.Max(c.X, d.X) < MathF.Min(a.X, b.X) || MathF.Min(c.X, d.X) > MathF.Max(a.X, b.X)
+            || MathF.Max(c.Y, d.Y) < MathF.Min(a.Y, b.Y) || MathF.Min(c.Y, d.Y) > MathF.Max(a.Y, b.Y))
+            return false;
         if (!LineUtility.IntersectLines(a, b, c, d, out var hit))
             return false;
         foreach (var shared in (ReadOnlySpan<Vector2>)[a, b])
