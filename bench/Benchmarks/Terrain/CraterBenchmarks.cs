@@ -56,17 +56,12 @@ public class CraterBenchmarks
     [Benchmark(Description = "Crater edit, Loamcraft kernel")]
     public List<MeshData> Kernel()
     {
-        var crater = m_Craters[m_Next++ % m_Craters.Length];
         var meshes = new List<MeshData>();
-        if (!PolygonClipping.TryClip(m_Ground, crater, out var dug))
-            return meshes;
-        dug = PolygonSimplifier.Simplify(dug, Simplification, true);
-        foreach (var piece in PolygonUtility.Pack(dug))
+        foreach (var piece in DigNext())
         {
             // A chunk's mesh per piece: fill first, then the edge band.
             var mesh = new MeshData(3, 0);
-            PolygonMeshUtility.CreateFillMesh(mesh, 0, piece, false);
-            PolygonMeshUtility.CreateEdgeMesh(mesh, 1, piece, 0.5f, 0.1f);
+            BuildMesh(mesh, piece);
             meshes.Add(mesh);
         }
         return meshes;
@@ -78,21 +73,30 @@ public class CraterBenchmarks
     [Benchmark(Description = "Crater edit, Loamcraft kernel, meshes kept")]
     public List<MeshData> KernelMeshesKept()
     {
-        var crater = m_Craters[m_Next++ % m_Craters.Length];
-        if (!PolygonClipping.TryClip(m_Ground, crater, out var dug))
-            return m_KeptMeshes;
-        dug = PolygonSimplifier.Simplify(dug, Simplification, true);
-        var pieces = PolygonUtility.Pack(dug);
+        var pieces = DigNext();
         while (m_KeptMeshes.Count < pieces.Count)
             m_KeptMeshes.Add(new MeshData(3, 0));
         for (var k = 0; k < pieces.Count; k++)
         {
-            var mesh = m_KeptMeshes[k];
-            mesh.Clear();
-            PolygonMeshUtility.CreateFillMesh(mesh, 0, pieces[k], false);
-            PolygonMeshUtility.CreateEdgeMesh(mesh, 1, pieces[k], 0.5f, 0.1f);
+            m_KeptMeshes[k].Clear();
+            BuildMesh(m_KeptMeshes[k], pieces[k]);
         }
         return m_KeptMeshes;
+    }
+
+    /// <summary>Digs the next crater (clip, simplify, pack): the pieces of ground to mesh, none when nothing changed.</summary>
+    private List<List<Vector2[]>> DigNext()
+    {
+        var crater = m_Craters[m_Next++ % m_Craters.Length];
+        if (!PolygonClipping.TryClip(m_Ground, crater, out var dug))
+            return [];
+        return PolygonUtility.Pack(PolygonSimplifier.Simplify(dug, Simplification, true));
+    }
+
+    private static void BuildMesh(MeshData mesh, List<Vector2[]> piece)
+    {
+        PolygonMeshUtility.CreateFillMesh(mesh, 0, piece, false);
+        PolygonMeshUtility.CreateEdgeMesh(mesh, 1, piece, 0.5f, 0.1f);
     }
 
     [Benchmark(Baseline = true, Description = "Crater edit, Clipper2 alone")]
