@@ -72,6 +72,29 @@ public class CraterBenchmarks
         return meshes;
     }
 
+    private readonly List<MeshData> m_KeptMeshes = new();
+
+    /// <summary>The same edit into meshes kept from the previous edit (cleared, capacity kept), as a chunk keeps its mesh.</summary>
+    [Benchmark(Description = "Crater edit, Loamcraft kernel, meshes kept")]
+    public List<MeshData> KernelMeshesKept()
+    {
+        var crater = m_Craters[m_Next++ % m_Craters.Length];
+        if (!PolygonClipping.TryClip(m_Ground, crater, out var dug))
+            return m_KeptMeshes;
+        dug = PolygonSimplifier.Simplify(dug, Simplification, true);
+        var pieces = PolygonUtility.Pack(dug);
+        while (m_KeptMeshes.Count < pieces.Count)
+            m_KeptMeshes.Add(new MeshData(3, 0));
+        for (var k = 0; k < pieces.Count; k++)
+        {
+            var mesh = m_KeptMeshes[k];
+            mesh.Clear();
+            PolygonMeshUtility.CreateFillMesh(mesh, 0, pieces[k], false);
+            PolygonMeshUtility.CreateEdgeMesh(mesh, 1, pieces[k], 0.5f, 0.1f);
+        }
+        return m_KeptMeshes;
+    }
+
     [Benchmark(Baseline = true, Description = "Crater edit, Clipper2 alone")]
     public PathsD Clipper2()
     {

@@ -340,11 +340,6 @@ public sealed class MonotoneTriangulation
         var bestDistance = float.PositiveInfinity;
         foreach (var edge in status)
         {
-            // An edge whose height range misses p's by a clear margin (well past float rounding) gives infinity.
-            float ay = edge.position.Y, by = edge.next.position.Y;
-            var margin = 1e-4f * (1f + MathF.Abs(p.Y) + MathF.Abs(ay) + MathF.Abs(by));
-            if (p.Y > MathF.Max(ay, by) + margin || p.Y < MathF.Min(ay, by) - margin)
-                continue;
             var distance = GetEdgeDistance(edge, p);
             if (distance < bestDistance)
             {
