@@ -34,6 +34,8 @@ public static class PolygonClipping
     // Ring nodes handed out again on the next clip of this thread (s_VertPool[..s_VertsUsed] are in use).
     [ThreadStatic] private static List<Vert>? s_VertPool;
     [ThreadStatic] private static int s_VertsUsed;
+    [ThreadStatic] private static List<Vector2>? s_WalkPoints;
+    [ThreadStatic] private static bool[][]? s_Skip;
 
     /// <summary>Clips and reports whether the ground changed.</summary>
     public static bool TryClip(IReadOnlyList<Vector2[]> polygons, Vector2[] clip, out List<Vector2[]> clipedPolygons)
@@ -115,11 +117,13 @@ public static class PolygonClipping
     {
         var box = PolygonUtility.GetBounds(clip, 0.5f);
         Vector3 min = box.Min, max = box.Max;
-        var skip = new bool[polygons.Count][];
+        // Reused between clips: every flag a clip reads (the first Length of each entry) is written here first.
+        var skip = s_Skip is { } kept && kept.Length >= polygons.Count ? kept : s_Skip = new bool[polygons.Count][];
         for (var p = 0; p < polygons.Count; p++)
         {
             var polygon = polygons[p];
-            skip[p] = new bool[polygon.Length];
+            if (skip[p] is null || skip[p].Length < polygon.Length)
+                skip[p] = new bool[polygon.Length];
             for (var k = 0; k < polygon.Length; k++)
             {
                 var edge = LineUtility.GetBounds(polygon[k], polygon[LoopUtility.NextIndex(k, polygon.Length)], 0.05f);
@@ -410,9 +414,11 @@ public static class PolygonClipping
     {
         // With consistent crossings a walk passes each ring node at most once before it returns to its start.
         var maxSteps = nodeCount + 1;
+        // One list for every walk; each outline leaves it as its own array.
+        var points = s_WalkPoints ??= new List<Vector2>();
         while (FindUnusedVert(entries) is { } start)
         {
-            var points = new List<Vector2>();
+            points.Clear();
             var v = start;
             var steps = 0;
             do
