@@ -50,6 +50,8 @@ public sealed class MonotoneTriangulation
     private readonly List<int> m_Triangles = new();
     private ulong[] m_SortKeys = [];
     private int[] m_SortOrder = [];
+    private ulong[] m_MergeKeys = [];
+    private int[] m_MergeOrder = [];
     private Edge[] m_SortCopy = [];
 
     [ThreadStatic] private static MonotoneTriangulation? s_Shared;
@@ -404,7 +406,7 @@ public sealed class MonotoneTriangulation
     /// Sorts as List.Sort(ComparerEdge) does. When no two positions compare equal the order is unique, so the fast
     /// sort of packed (y, x) keys gives the same one; with ties or NaN it falls back to that very sort.
     /// </summary>
-    private void SortByPosition(List<Edge> edges)
+    private void SortByPosition(List<Edge> edges, bool monotoneCycle = false)
     {
         var n = edges.Count;
         if (n < 2)
@@ -414,6 +416,8 @@ public sealed class MonotoneTriangulation
             var size = Math.Max(n, 2 * m_SortKeys.Length);
             m_SortKeys = new ulong[size];
             m_SortOrder = new int[size];
+            m_MergeKeys = new ulong[size];
+            m_MergeOrder = new int[size];
             m_SortCopy = new Edge[size];
         }
         var keys = m_SortKeys.AsSpan(0, n);
@@ -430,8 +434,16 @@ public sealed class MonotoneTriangulation
             keys[k] = (ulong)OrderedBits(p.Y) << 32 | OrderedBits(p.X);
             order[k] = k;
         }
-        // Indices rather than the edges themselves ride along, so the sort swaps no references.
-        keys.Sort(order);
+        if (monotoneCycle && MergeChains(n))
+        {
+            keys = m_MergeKeys.AsSpan(0, n);
+            order = m_MergeOrder.AsSpan(0, n);
+        }
+        else
+        {
+            // Indices rather than the edges themselves ride along, so the sort swaps no references.
+            keys.Sort(order);
+        }
         for (var k = 1; k < n; k++)
             if (keys[k] == keys[k - 1])
             {
@@ -443,6 +455,42 @@ public sealed class MonotoneTriangulation
         for (var k = 0; k < n; k++)
             span[k] = copy[order[k]];
         copy.Clear();
+    }
+
+    /// <summary>
+    /// The keys of a y-monotone face in cycle order form two ascending chains from the lowest vertex; merging them
+    /// from both ends is the sort in one pass. Fails (false) as soon as the result is not strictly ascending.
+    /// </summary>
+    private bool MergeChains(int n)
+    {
+        var keys = m_SortKeys;
+        var lowest = 0;
+        for (var k = 1; k < n; k++)
+            if (keys[k] < keys[lowest])
+                lowest = k;
+        m_MergeKeys[0] = keys[lowest];
+        m_MergeOrder[0] = lowest;
+        var front = lowest + 1 == n ? 0 : lowest + 1;
+        var back = lowest == 0 ? n - 1 : lowest - 1;
+        for (var o = 1; o < n; o++)
+        {
+            int take;
+            if (front != back && keys[back] < keys[front])
+            {
+                take = back;
+                back = back == 0 ? n - 1 : back - 1;
+            }
+            else
+            {
+                take = front;
+                front = front + 1 == n ? 0 : front + 1;
+            }
+            if (keys[take] <= m_MergeKeys[o - 1])
+                return false;
+            m_MergeKeys[o] = keys[take];
+            m_MergeOrder[o] = take;
+        }
+        return true;
     }
 
     /// <summary>Float bits as an unsigned key of the same order; both zeros map to one key, as CompareTo holds them equal.</summary>
@@ -493,7 +541,7 @@ public sealed class MonotoneTriangulation
     {
         if (edges.Count < 3)
             return;
-        SortByPosition(edges);
+        SortByPosition(edges, monotoneCycle: true);
         stack.Add(edges[0]);
         stack.Add(edges[1]);
         for (var k = 2; k < edges.Count; k++)
