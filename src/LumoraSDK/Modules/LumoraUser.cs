@@ -76,49 +76,34 @@ public sealed class LumoraUser
     public int Coin
     {
         get => _coin;
-        set
-        {
-            _coin = value;
-            DataSave.SetInt(KeyCoin, value);
-            _ = AutoSave();
-            onChangeCoin?.Invoke(_coin);
-        }
+        set => SetSynchronised(ref _coin, value, KeyCoin, onChangeCoin);
     }
 
     public int Exp
     {
         get => _exp;
-        set
-        {
-            _exp = value;
-            DataSave.SetInt(KeyExp, value);
-            _ = AutoSave();
-            onChangeExp?.Invoke(_exp);
-        }
+        set => SetSynchronised(ref _exp, value, KeyExp, onChangeExp);
     }
 
     public int LevelMapCurrent
     {
         get => _levelMapCurrent;
-        set
-        {
-            _levelMapCurrent = value;
-            DataSave.SetInt(KeyLevelMapCurrent, value);
-            _ = AutoSave();
-            onChangeLevelMapCurrent?.Invoke(_levelMapCurrent);
-        }
+        set => SetSynchronised(ref _levelMapCurrent, value, KeyLevelMapCurrent, onChangeLevelMapCurrent);
     }
 
     public int HightRecord
     {
         get => _highRecord;
-        set
-        {
-            _highRecord = value;
-            DataSave.SetInt(KeyHightRecord, value);
-            _ = AutoSave();
-            onChangeHighRecord?.Invoke(_highRecord);
-        }
+        set => SetSynchronised(ref _highRecord, value, KeyHightRecord, onChangeHighRecord);
+    }
+
+    // A synchronised field: kept in the local store at once, uploaded with the next automatic save.
+    private void SetSynchronised(ref int field, int value, string key, Action<int>? changed)
+    {
+        field = value;
+        DataSave.SetInt(key, value);
+        _ = AutoSave();
+        changed?.Invoke(field);
     }
 
     public string GameData
