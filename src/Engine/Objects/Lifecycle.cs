@@ -252,8 +252,6 @@ internal sealed class Lifecycle
         }
     }
 
-    public IEnumerable<Component> Live => _components.Where(c => !c.Destroyed);
-
     private static void Invoke(Component c, Callback callback)
     {
         try

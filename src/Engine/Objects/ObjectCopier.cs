@@ -72,7 +72,7 @@ internal static class ObjectCopier
     {
         foreach (var field in SerializedFields.Of(from.GetType()))
         {
-            var value = CopyValue(field.GetValue(from), field.FieldType, map);
+            var value = CopyValue(field.GetValue(from), map);
             if (!ReferenceEquals(value, Skip))
                 field.SetValue(to, value);
         }
@@ -81,13 +81,13 @@ internal static class ObjectCopier
     // Returned for values that are not stored, so the copy keeps its constructor default.
     private static readonly object Skip = new();
 
-    private static object? Element(object? value, Type declared, Dictionary<object, object> map)
+    private static object? Element(object? value, Dictionary<object, object> map)
     {
-        var copy = CopyValue(value, declared, map);
+        var copy = CopyValue(value, map);
         return ReferenceEquals(copy, Skip) ? null : copy;
     }
 
-    private static object? CopyValue(object? value, Type declared, Dictionary<object, object> map)
+    private static object? CopyValue(object? value, Dictionary<object, object> map)
     {
         switch (value)
         {
@@ -111,25 +111,23 @@ internal static class ObjectCopier
             var array = Array.CreateInstance(type.GetElementType()!, source.Length);
             map[value] = array;
             for (var i = 0; i < source.Length; i++)
-                array.SetValue(Element(source.GetValue(i), type.GetElementType()!, map), i);
+                array.SetValue(Element(source.GetValue(i), map), i);
             return array;
         }
         if (value is IList list && type.IsGenericType)
         {
             var copy = (IList)Activator.CreateInstance(type)!;
             map[value] = copy;
-            var element = type.GetGenericArguments()[0];
             foreach (var item in list)
-                copy.Add(Element(item, element, map));
+                copy.Add(Element(item, map));
             return copy;
         }
         if (value is IDictionary dictionary && type.IsGenericType)
         {
             var copy = (IDictionary)Activator.CreateInstance(type)!;
             map[value] = copy;
-            var args = type.GetGenericArguments();
             foreach (DictionaryEntry entry in dictionary)
-                copy[Element(entry.Key, args[0], map)!] = Element(entry.Value, args[1], map);
+                copy[Element(entry.Key, map)!] = Element(entry.Value, map);
             return copy;
         }
         if (type.IsValueType)

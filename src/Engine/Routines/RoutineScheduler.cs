@@ -16,8 +16,6 @@ internal sealed class RoutineScheduler
 
     public RoutineScheduler(World world) => _world = world;
 
-    public int Count => _running.Count;
-
     public Routine Start(Component host, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
