@@ -24,6 +24,7 @@ public sealed class CatalogueRun : IDisposable
         Host = new HeadlessHost();
         CatalogueScenes.Register();
         EventQueueScenes.Register();
+        StructuralScenes.Register();
         Log = CaptureLogSink.Attach();
     }
 
