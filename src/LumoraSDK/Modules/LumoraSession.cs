@@ -16,5 +16,6 @@ internal static class LumoraSession
         LumoraSupport.lumoraAds = null;
         LumoraConfig.Forget();
         DataSave.Forget();
+        Ads.LocalNotificationManager.LumoraSupport.Reset();
     }
 }
