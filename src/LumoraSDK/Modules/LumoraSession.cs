@@ -17,5 +17,6 @@ internal static class LumoraSession
         LumoraConfig.Forget();
         DataSave.Forget();
         Ads.LocalNotificationManager.LumoraSupport.Reset();
+        Ads.Ironsource.LumoraSupportIronsource.Reset();
     }
 }
