@@ -145,11 +145,14 @@ public abstract class LumoraAdsBase : Component, ILumoraAds
             source.TrySetResult(LumoraResutlAds.CreateResultFail());
     }
 
+    // Waits on the main loop itself, so the time-out is decided within the frame it falls due.
     private static async Task FailAfterSilence(Action fail, Task answered)
     {
+        var clock = Hearth.World.Current.Clock;
+        var due = clock.RealTime + AnswerTimeoutSeconds;
         try
         {
-            await Task.WhenAny(answered, EngineTask.RealDelay(AnswerTimeoutSeconds));
+            await EngineTask.WaitUntil(() => answered.IsCompleted || clock.RealTime >= due);
         }
         catch (OperationCanceledException)
         {
