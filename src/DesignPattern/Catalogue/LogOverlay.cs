@@ -16,13 +16,16 @@ public sealed class LogOverlay : DebugGuiBehaviour, ILogSink
     /// <summary>Left edge of the lines in screen pixels, moved right where a scene draws its own label.</summary>
     public float left = Margin;
 
+    /// <summary>Top edge of the first line in screen pixels, moved down where a scene has a heading.</summary>
+    public float top = Margin;
+
     public float fontSize = 14f;
 
     private readonly List<LogEntry> _lines = new();
 
     private float LineHeight => fontSize * 1.25f;
 
-    private int VisibleLines => Math.Max(1, (int)((App.Environment.ScreenHeight - 2 * Margin) / LineHeight));
+    private int VisibleLines => Math.Max(1, (int)((App.Environment.ScreenHeight - top - Margin) / LineHeight));
 
     /// <summary>The lines on screen, oldest first; an entry with line breaks takes several.</summary>
     public IReadOnlyList<LogEntry> Lines => _lines;
@@ -55,7 +58,7 @@ public sealed class LogOverlay : DebugGuiBehaviour, ILogSink
         {
             var line = _lines[i];
             var style = new LabelStyle { FontSize = fontSize, Color = ColorOf(line.Level) };
-            DebugGui.Label(new Rect(left, Margin + i * LineHeight, width, LineHeight), line.Text, style);
+            DebugGui.Label(new Rect(left, top + i * LineHeight, width, LineHeight), line.Text, style);
         }
     }
 

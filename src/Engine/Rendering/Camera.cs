@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hearth.Mathematics;
 using Hearth.Objects;
+using Hearth.Physics3D;
 using Hearth.Platform;
 using Hearth.Serialization;
 
@@ -118,6 +119,13 @@ public sealed class Camera : Component
 
     /// <summary>The world point under a screen pixel; z is the distance in front of the camera.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
+
+    /// <summary>
+    /// The ray from the camera through a screen pixel: it starts at the camera's depth under that pixel and
+    /// runs along the view direction (+z), so a 3D ray cast finds what the pixel shows, nearest first.
+    /// </summary>
+    public Ray3D ScreenPointToRay(Vector2 screen) =>
+        new(ScreenToWorldPoint(new Vector3(screen, 0f)), Vector3.UnitZ);
 
     /// <summary>World to clip space (-1..1 across the viewport), for drawing.</summary>
     public Matrix4x4 ViewProjection
