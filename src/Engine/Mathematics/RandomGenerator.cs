@@ -62,6 +62,20 @@ public sealed class RandomGenerator
         }
     }
 
+    /// <summary>A point inside the unit sphere, uniformly over its volume.</summary>
+    public Vector3 InsideUnitSphere
+    {
+        get
+        {
+            // A direction from a uniform height and angle, and a radius by the cube root for a uniform volume.
+            var z = Value * 2f - 1f;
+            var angle = Value * MathF.PI * 2f;
+            var ring = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
+            var radius = MathF.Cbrt(Value);
+            return new Vector3(ring * MathF.Cos(angle), ring * MathF.Sin(angle), z) * radius;
+        }
+    }
+
     public Vector2 OnUnitCircle
     {
         get

@@ -74,6 +74,19 @@ public sealed class MaterialTests : IDisposable
     }
 
     [Fact]
+    public void Texture_offsets_are_kept_per_texture_and_copied_with_the_material()
+    {
+        var material = new Material(Shader.Find(BuiltinShaders.Sprite)!);
+        Assert.Equal(Vector2.Zero, material.MainTextureOffset);
+        material.SetTextureOffset("_MainTex", new Vector2(0.25f, 0f));
+        material.SetTextureOffset("_Other", new Vector2(0f, 0.5f));
+        var copy = new Material(material);
+        material.MainTextureOffset = Vector2.One;
+        Assert.Equal(new Vector2(0.25f, 0f), copy.MainTextureOffset);
+        Assert.Equal(new Vector2(0f, 0.5f), copy.GetTextureOffset("_Other"));
+    }
+
+    [Fact]
     public void The_render_pipeline_is_the_default_one_until_an_asset_is_set()
     {
         Assert.Null(RenderPipeline.Current);
