@@ -49,7 +49,7 @@ public sealed class TerrainMaterialsTests : IDisposable
         Enable(t);
         Assert.True(t.materials[0].IsKeywordEnabled("_LAYERS_N1"));
         Assert.False(t.materials[0].IsKeywordEnabled("_LAYERS_N3"));
-        Assert.Equal(TerrainMaterials.FillShader, t.materials[0].Shader.Name);
+        Assert.Equal(TerrainShaders.Fill, t.materials[0].Shader.Name);
         Assert.Equal((2998, 2999), (t.materials[0].RenderQueue, t.materials[1].RenderQueue));
         Assert.True(t.materials[1].IsKeywordEnabled("_UV_MAPPING_XY"));
         Assert.Equal(Color.Blue, t.materialPropertyBlocks[0].GetColor("_Col2"));

@@ -10,13 +10,6 @@ namespace Quillsmith.Loamcraft;
 /// </summary>
 public static class TerrainMaterials
 {
-    public const string FillShader = "Hidden/Loamcraft/Fill";
-    public const string FillUrpShader = "Hidden/Loamcraft/FillURP";
-    public const string EdgeShader = "Hidden/Loamcraft/Edge";
-    public const string EdgeUrpShader = "Hidden/Loamcraft/EdgeURP";
-    public const string CircleBrushShader = "Hidden/Loamcraft/SplatMapCircleBrush";
-    public const string TextureBrushShader = "Hidden/Loamcraft/SplatMapTextureBrush";
-
     public const int FillRenderQueue = 2998;
     public const int EdgeRenderQueue = 2999;
 
@@ -46,7 +39,7 @@ public static class TerrainMaterials
         var cache = Current.s_FillMats;
         if (cache.TryGetValue(key, out var material))
             return material;
-        material = new Material(FindShader(urp ? FillUrpShader : FillShader));
+        material = new Material(TerrainShaders.Find(urp ? TerrainShaders.FillUrp : TerrainShaders.Fill));
         SetKeyword_LAYERS(material, layers);
         material.RenderQueue = FillRenderQueue;
         cache[key] = material;
@@ -60,7 +53,7 @@ public static class TerrainMaterials
         var cache = Current.s_EdgeMats;
         if (cache.TryGetValue(key, out var material))
             return material;
-        material = new Material(FindShader(urp ? EdgeUrpShader : EdgeShader)) { RenderQueue = EdgeRenderQueue };
+        material = new Material(TerrainShaders.Find(urp ? TerrainShaders.EdgeUrp : TerrainShaders.Edge)) { RenderQueue = EdgeRenderQueue };
         SetKeyword_LAYERS(material, layers);
         SetKeyword_UV_MAPPING(material, edge);
         cache[key] = material;
@@ -95,7 +88,7 @@ public static class TerrainMaterials
         get
         {
             var cache = Current;
-            return cache.s_CircleBrushMat ??= new Material(FindShader(CircleBrushShader));
+            return cache.s_CircleBrushMat ??= new Material(TerrainShaders.Find(TerrainShaders.CircleBrush));
         }
     }
 
@@ -104,10 +97,7 @@ public static class TerrainMaterials
         get
         {
             var cache = Current;
-            return cache.s_SplatMapBrushMat ??= new Material(FindShader(TextureBrushShader));
+            return cache.s_SplatMapBrushMat ??= new Material(TerrainShaders.Find(TerrainShaders.TextureBrush));
         }
     }
-
-    private static Shader FindShader(string name) =>
-        Shader.Find(name) ?? throw new InvalidOperationException($"The terrain needs the shader \"{name}\", which is not registered.");
 }
