@@ -25,6 +25,7 @@ public sealed class CatalogueRun : IDisposable
         CatalogueScenes.Register();
         EventQueueScenes.Register();
         PrincipleScenes.Register();
+        StructuralScenes.Register();
         Log = CaptureLogSink.Attach();
     }
 

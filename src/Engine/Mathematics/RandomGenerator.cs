@@ -4,7 +4,7 @@ namespace Hearth.Mathematics;
 
 /// <summary>
 /// Xorshift128 generator. Small, fast and with a state that can be read and restored whole,
-/// which the terrain kernel relies on to keep its nudging of degenerate points reproducible.
+/// which seeded callers rely on for reproducible results.
 /// </summary>
 public sealed class RandomGenerator
 {

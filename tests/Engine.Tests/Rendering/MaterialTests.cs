@@ -20,7 +20,7 @@ public sealed class MaterialTests : IDisposable
         Assert.Null(Shader.Find("Hidden/Nowhere"));
         Assert.True(log.Contains(LogLevel.Warning, "Shader not found: Hidden/Nowhere"));
 
-        var original = new Material(Shader.Find(BuiltinShaders.TerrainFill)!) { RenderQueue = 2998 };
+        var original = new Material(Shader.Register("Tests/Fill")) { RenderQueue = 2998 };
         original.EnableKeyword("_LAYERS_N2");
         original.SetMatrix("_Matrix", Matrix4x4.CreateTranslation(1, 2, 0));
         var copy = new Material(original);
