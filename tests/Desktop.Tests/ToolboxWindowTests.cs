@@ -71,9 +71,9 @@ public sealed class ToolboxWindowTests
             if (p.r > 200 && p.g is > 70 and < 130 && p.b < 90)
                 shown++;
         }
-        Assert.InRange(shown, 4, 8);
+        Assert.True(shown is >= 4 and <= 8, $"{shown} of the nine slots show a copy");
         var returned = Regex.Matches(output, @"Pool spark: \d+ out, \d+ idle, (\d+) returned").Select(m => int.Parse(m.Groups[1].Value)).ToList();
-        Assert.NotEmpty(returned);
+        Assert.True(returned.Count > 0, "no pool counts in the output: " + output);
         Assert.True(returned[^1] > 0, "no copy went back to the pool: " + string.Join(", ", returned));
     }
 
@@ -85,7 +85,7 @@ public sealed class ToolboxWindowTests
             return done;
         Assert.True(_failure == null, _failure);
         var path = Path.Combine(Directory.CreateTempSubdirectory("toolbox-shot-").FullName, "shot.png");
-        var (exit, output) = DesktopProgram.Run(dll, TimeSpan.FromSeconds(60), "--scene", "toolbox-check", "--screenshot", path, "--after", "2");
+        var (exit, output) = DesktopProgram.Run(dll, TimeSpan.FromSeconds(60), "--scene", "toolbox-check", "--screenshot", path, "--after", "3");
         if (exit != 0 || !File.Exists(path))
         {
             _failure = "the desktop program failed: " + output;
