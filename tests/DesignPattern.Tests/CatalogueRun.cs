@@ -25,6 +25,7 @@ public sealed class CatalogueRun : IDisposable
         CatalogueScenes.Register();
         EventQueueScenes.Register();
         PrincipleScenes.Register();
+        ComponentDemoScenes.Register();
         Log = CaptureLogSink.Attach();
     }
 
