@@ -13,13 +13,14 @@ namespace Lumora.SDK.Tests;
 public sealed class ServicesFixture : IAsyncDisposable
 {
     public const string DeviceId = "device-under-test";
+    public const string GamePackageId = "com.craterfall.tanks";
     private static readonly TimeSpan RealTimeBudget = TimeSpan.FromSeconds(15);
 
     private ServicesFixture(TestBackend backend, string folder)
     {
         Backend = backend;
         Folder = folder;
-        App.Environment = new AppEnvironment { DataFolder = folder, DeviceId = DeviceId };
+        App.Environment = new AppEnvironment { DataFolder = folder, DeviceId = DeviceId, Identifier = GamePackageId };
         StoredSettings.Store = new SettingsStore(Path.Combine(folder, "settings.json"));
         LumoraSession.Reset();
         Host = new HeadlessHost(0.1f);

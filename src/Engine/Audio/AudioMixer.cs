@@ -13,6 +13,9 @@ public sealed class AudioMixer : IFrameSystem
 
     public FramePhase Phase => FramePhase.EndOfFrame;
 
+
+    public int Order => SystemOrder.Audio;
+
     public IReadOnlyList<AudioVoice> Voices => _voices;
 
     /// <summary>Multiplies every voice's volume on the device.</summary>

@@ -84,6 +84,14 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>Whether a world box overlaps what the camera shows: its world rectangle, at any depth.</summary>
+    public bool IsInView(Bounds bounds)
+    {
+        var view = WorldRect;
+        Vector3 min = bounds.Min, max = bounds.Max;
+        return min.X <= view.XMax && max.X >= view.XMin && min.Y <= view.YMax && max.Y >= view.YMin;
+    }
+
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
         var p = Transform.Position;

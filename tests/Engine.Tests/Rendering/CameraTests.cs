@@ -71,6 +71,20 @@ public sealed class CameraTests : IDisposable
         Assert.Same(second, Camera.Main);
     }
 
+    [Theory]
+    [InlineData("inside", 0f, 0f, 1f, true)]
+    [InlineData("touching the right edge", 9.5f, 0f, 1f, true)]
+    [InlineData("just past the right edge", 9.9f, 0f, 1f, false)]
+    [InlineData("above the top", 0f, 6.1f, 1f, false)]
+    [InlineData("far in depth still counts", 0f, 0f, 1f, true)]
+    public void A_box_is_in_view_where_it_overlaps_the_world_rectangle(string what, float x, float y, float size, bool inView)
+    {
+        // 1280x720 at size 5: the view spans x -8.89..8.89 and y -5..5.
+        var camera = MakeCamera(Vector2.Zero, 5f);
+        var box = new Mathematics.Bounds(new Vector3(x, y, what.StartsWith("far") ? 500f : 0f), new Vector3(size * 2f));
+        Assert.True(inView == camera.IsInView(box), what);
+    }
+
     [Fact]
     public void Screen_point_ray_runs_forward_from_the_camera_through_the_pixel_and_hits_what_it_shows()
     {
