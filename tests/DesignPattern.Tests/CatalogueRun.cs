@@ -27,6 +27,7 @@ public sealed class CatalogueRun : IDisposable
         PrincipleScenes.Register();
         ComponentDemoScenes.Register();
         StructuralScenes.Register();
+        CreationalScenes.Register();
         Log = CaptureLogSink.Attach();
     }
 
