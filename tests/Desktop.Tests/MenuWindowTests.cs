@@ -5,9 +5,6 @@ namespace Craterfall.Desktop.Tests;
 
 public sealed class MenuWindowTests
 {
-    private static Screenshot? _shot;
-    private static string? _failure;
-
     private static Color Dimmed(Color c) => new(c.r * (1 - MenuCheckScene.DimAlpha), c.g * (1 - MenuCheckScene.DimAlpha), c.b * (1 - MenuCheckScene.DimAlpha));
 
     public static TheoryData<string, int, int, Color, int> Samples => new()
@@ -54,24 +51,7 @@ public sealed class MenuWindowTests
 
     private static Color32 At(Screenshot shot, int x, int y) => shot[x, shot.Height - 1 - y];
 
-    private static Screenshot Shoot()
-    {
-        Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
-        var dll = DesktopProgram.Locate();
-        if (_shot != null)
-            return _shot;
-        Assert.True(_failure == null, _failure);
-        var path = Path.Combine(Directory.CreateTempSubdirectory("menu-shot-").FullName, "shot.png");
-        var (exit, output) = DesktopProgram.Run(dll, TimeSpan.FromSeconds(60), "--scene", MenuCheckScene.Name, "--screenshot", path, "--after", "1");
-        if (exit != 0 || !File.Exists(path))
-        {
-            _failure = "the desktop program failed: " + output;
-            Assert.Fail(_failure);
-        }
-        _shot = Screenshot.Load(path);
-        Assert.Equal((1280, 720), (_shot.Width, _shot.Height));
-        return _shot;
-    }
+    private static Screenshot Shoot() => SceneShots.Of(MenuCheckScene.Name);
 
     private static bool Near(Color32 p, byte r, byte g, byte b, int tolerance) =>
         Math.Abs(p.r - r) <= tolerance && Math.Abs(p.g - g) <= tolerance && Math.Abs(p.b - b) <= tolerance;
