@@ -2,14 +2,28 @@ using System.Globalization;
 
 namespace Craterfall.Desktop;
 
-/// <summary>The desktop program's options: --scene NAME, --screenshot FILE, --after SECONDS, --quit-after SECONDS.</summary>
-internal sealed record CommandLine(string? Scene, string? ScreenshotPath, double ScreenshotAfter, double? QuitAfter)
+/// <summary>The desktop program's options.</summary>
+internal sealed record CommandLine(string? Scene, string? ScreenshotPath, double ScreenshotAfter, double? QuitAfter, bool Help, bool ListScenes)
 {
+    public const string Usage = """
+        usage: Craterfall [--scene NAME] [--screenshot FILE [--after SECONDS]] [--quit-after SECONDS]
+               Craterfall --list-scenes
+               Craterfall --help
+
+          --scene NAME         start in this scene instead of "Game"
+          --screenshot FILE    write a PNG of the window after --after seconds (default 1), then quit
+          --after SECONDS      when to take the screenshot
+          --quit-after SECONDS quit after this many seconds
+          --list-scenes        print the names of the scenes that can be started, one a line
+          --help               print this text
+        """;
+
     public static CommandLine Parse(string[] args)
     {
         string? scene = null, screenshot = null;
         double after = 1;
         double? quitAfter = null;
+        bool help = false, list = false;
         for (var i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
@@ -19,10 +33,12 @@ internal sealed record CommandLine(string? Scene, string? ScreenshotPath, double
                 case "--screenshot": screenshot = Next(); break;
                 case "--after": after = Seconds(Next(), "--after"); break;
                 case "--quit-after": quitAfter = Seconds(Next(), "--quit-after"); break;
+                case "--list-scenes": list = true; break;
+                case "--help" or "-h": help = true; break;
                 default: throw new ArgumentException($"Unknown option {args[i]}.");
             }
         }
-        return new CommandLine(scene, screenshot, after, quitAfter);
+        return new CommandLine(scene, screenshot, after, quitAfter, help, list);
     }
 
     private static double Seconds(string text, string option) =>

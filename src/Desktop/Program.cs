@@ -11,8 +11,13 @@ try
 catch (ArgumentException e)
 {
     Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine("usage: Craterfall [--scene NAME] [--screenshot FILE [--after SECONDS]] [--quit-after SECONDS]");
+    Console.Error.WriteLine(CommandLine.Usage);
     return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
 }
 
 Log.AddSink(new ConsoleLogSink());
@@ -25,4 +30,18 @@ var host = new RealtimeHost(backend, new RealtimeOptions
     ScreenshotAfter = options.ScreenshotAfter,
     QuitAfter = options.QuitAfter,
 });
+var scenes = host.Prepare(typeof(Program).Assembly);
+if (options.ListScenes)
+{
+    foreach (var name in scenes)
+        Console.WriteLine(name);
+    return 0;
+}
+if (options.Scene is { } scene && !scenes.Contains(scene))
+{
+    Console.Error.WriteLine($"Unknown scene \"{scene}\". The scenes are:");
+    foreach (var name in scenes)
+        Console.Error.WriteLine("  " + name);
+    return RealtimeHost.UnknownSceneExitCode;
+}
 return host.Run(typeof(Program).Assembly);

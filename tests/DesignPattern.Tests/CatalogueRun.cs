@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Hearth.Diagnostics;
 using Hearth.Hosting;
 using Hearth.Input;
@@ -8,8 +9,9 @@ namespace DesignPattern.Tests;
 
 /// <summary>
 /// Runs one catalogue scene headless under a pinned culture and captures its log. Frames are given as
-/// key events: "Up" taps a key within the frame, "+Up" presses it, "-Up" releases it; blanks separate
-/// several events of one frame.
+/// key events: "Up" taps a key within the frame, "+Up" presses it, "-Up" releases it; "@x,y" moves the
+/// mouse to that screen point, "Click" taps the left button, "+Click" and "-Click" press and release it;
+/// blanks separate several events of one frame.
 /// </summary>
 public sealed class CatalogueRun : IDisposable
 {
@@ -21,6 +23,7 @@ public sealed class CatalogueRun : IDisposable
         CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(culture);
         Host = new HeadlessHost();
         CatalogueScenes.Register();
+        EventQueueScenes.Register();
         Log = CaptureLogSink.Attach();
     }
 
@@ -29,6 +32,8 @@ public sealed class CatalogueRun : IDisposable
     public CaptureLogSink Log { get; }
 
     public static LogEntry Info(string text) => new(LogLevel.Info, text);
+
+    public static LogEntry Warning(string text) => new(LogLevel.Warning, text);
 
     public static LogEntry Error(string text) => new(LogLevel.Error, text);
 
@@ -47,8 +52,23 @@ public sealed class CatalogueRun : IDisposable
         var input = Host.World.Input;
         foreach (var token in frame.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
+            if (token == "Click")
+            {
+                input.FeedMouseButton(0, true);
+                input.FeedMouseButton(0, false);
+                continue;
+            }
+            if (token is "+Click" or "-Click")
+            {
+                input.FeedMouseButton(0, token[0] == '+');
+                continue;
+            }
             switch (token[0])
             {
+                case '@':
+                    var xy = token[1..].Split(',');
+                    input.FeedMousePosition(new Vector2(float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture)));
+                    break;
                 case '+': input.Press(Enum.Parse<Key>(token[1..])); break;
                 case '-': input.Release(Enum.Parse<Key>(token[1..])); break;
                 default: input.Tap(Enum.Parse<Key>(token)); break;

@@ -1,5 +1,8 @@
+using System.Security.Cryptography;
+using System.Text;
 using Hearth.Diagnostics;
 using Hearth.Platform;
+using Newtonsoft.Json.Linq;
 
 namespace Lumora.SDK.Tests;
 
@@ -74,6 +77,23 @@ public sealed class DataSaveTests : IDisposable
 
         DataSave.SetInt("Exp", 4);
         Assert.Equal("{\"Exp\":\"4\"}", DataSave.Decrypt(StoredSettings.GetString(DataSave.EntryName), DataSave.Key));
+    }
+
+    [Fact]
+    public void Every_change_is_on_disk_at_once_and_decrypts_with_a_plain_aes()
+    {
+        DataSave.SetString("GameData", "{\"level\":9}");
+        DataSave.SetInt("Coin", 41);
+
+        // Read back as another process would: the file alone, decrypted without the store's own code.
+        var entry = (string)JObject.Parse(File.ReadAllText(StoredSettings.Store.Path))[DataSave.EntryName]!;
+        var bytes = Convert.FromBase64String(entry);
+        using var aes = Aes.Create();
+        aes.Key = Encoding.ASCII.GetBytes(DataSave.Key);
+        aes.IV = bytes[..16];
+        using var decryptor = aes.CreateDecryptor();
+        var plain = decryptor.TransformFinalBlock(bytes, 16, bytes.Length - 16);
+        Assert.Equal("{\"GameData\":\"{\\\"level\\\":9}\",\"Coin\":\"41\"}", Encoding.UTF8.GetString(plain));
     }
 
     public void Dispose()

@@ -210,6 +210,7 @@ public sealed class LoginTests
         { "isSuccess of the wrong type", "{\"isSuccess\":\"yes\"}" },
         { "no token", "{\"isSuccess\":true,\"data\":{\"coin\":5}}" },
         { "a malformed record", "{\"isSuccess\":true,\"data\":{\"accessToken\":\"a.b.c\",\"coin\":\"many\"}}" },
+        { "a key record as bare text", "{\"isSuccess\":true,\"data\":{\"accessToken\":\"a.b.c\",\"ironSource\":\"KEY-AS-TEXT\"}}" },
     };
 
     [Theory]
@@ -228,6 +229,47 @@ public sealed class LoginTests
         Assert.Contains(f.Errors, e => e.StartsWith("Invalid answer from /api/v1/user/login: ", StringComparison.Ordinal));
         Assert.Equal((90, "kept"), (DataSave.GetInt("Coin", 0), DataSave.GetString("GameData", "")));
         Assert.Empty(f.RequestsTo("PUT", "/api/v1/user"));
+        // The token of an answer that could not be used is not kept for later requests.
+        Assert.Equal("", LumoraHttpSupport.Token);
+        Assert.DoesNotContain(f.Log.Texts, t => t.Contains("KEY-AS-TEXT", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Key_records_never_reach_the_log_whatever_their_shape(bool debugMode)
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        f.Config.isDebugMode = debugMode;
+        var keys = new JObject
+        {
+            ["ironSource"] = new JObject { ["appId"] = "IS-APP", ["banner"] = "IS-BANNER", ["interstitial"] = "IS-INTER", ["reward"] = "IS-REWARD" },
+            ["tapJoy"] = "TJ-BARE",
+            ["fyber"] = new JArray("FY-IN-LIST"),
+            ["adMob"] = new JObject { ["bannerId"] = new JObject { ["deep"] = "AM-DEEP" } },
+        };
+        f.Backend.Intercept = r => r.Path == "/api/v1/user/login"
+            ? new TestReply.Raw(new JObject { ["isSuccess"] = true, ["data"] = new JObject(keys) { ["accessToken"] = "a.b.c" } }.ToString())
+            : null;
+
+        f.Run(LumoraLoginSupport.LoginAsync);
+
+        Assert.Contains(f.Errors, e => e == "User record could not be read: \"tapJoy\": expected TapJoyKey.");
+        foreach (var secret in new[] { "IS-APP", "IS-BANNER", "IS-INTER", "IS-REWARD", "TJ-BARE", "FY-IN-LIST", "AM-DEEP", "a.b.c" })
+            Assert.DoesNotContain(f.Log.Texts, t => t.Contains(secret, StringComparison.Ordinal));
+        Assert.Equal(debugMode, f.Log.Texts.Any(t => t.Contains("\"ironSource\":{\"appId\":\"***\",\"banner\":\"***\"", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public async Task A_null_value_in_the_local_store_counts_as_absent()
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        Hearth.Platform.StoredSettings.SetString(DataSave.EntryName, DataSave.Encrypt("{\"Coin\":null,\"Exp\":\"6\"}", DataSave.Key));
+        DataSave.Forget();
+
+        var user = f.LogIn();
+
+        Assert.Equal((0, 6), (user.Coin, user.Exp));
     }
 
     private sealed class FixedAdvertisingId(string answer) : Substitutes.IAdvertisingIdProvider

@@ -3,6 +3,7 @@ using Hearth.Platform;
 using Hearth.Scenes;
 using Lumora.SDK.Ads.Analytics;
 using Lumora.SDK.Firebase;
+using Lumora.SDK.Networld;
 using Lumora.SDK.Substitutes;
 using Newtonsoft.Json.Linq;
 
@@ -39,6 +40,25 @@ public sealed class StartupTests
         Assert.NotNull(plugin.Get<Networld.LumoraHttpSupport>());
         Assert.Same(plugin.Get<AdvertiseIdManager>(), AdvertiseIdManager.Instance);
         Assert.True(Ads.LumoraSupport.IsInternetConnected);
+    }
+
+    [Fact]
+    public async Task Debug_mode_puts_the_console_on_screen_with_the_state_and_masked_lines()
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        f.Config.isDebugMode = true;
+        LumoraCore.InitializeOnLoad();
+        f.LogIn();
+
+        Hearth.Diagnostics.Log.Info("{\"accessToken\":\"tok-123\"}");
+        f.Host.Step();
+
+        var console = Scenes.FindFirst<LumoraDebugConsole>()!;
+        Assert.Same(Scenes.Persistent, console.Object.Scene);
+        var shown = Hearth.UI.DebugGui.Of(f.Host.World).LabelsDrawn.Select(l => l.Text).ToList();
+        Assert.Contains("Logged in: yes, token: present, internet: yes", shown);
+        Assert.Contains("{\"accessToken\":\"***\"}", shown);
+        Assert.DoesNotContain(shown, t => t.Contains("tok-123", StringComparison.Ordinal) || t.Contains(LumoraHttpSupport.Token, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -169,4 +169,43 @@ public sealed class UserRecordTests
 
         Assert.Single(f.RequestsTo("GET", "/api/v1/user/money"));
     }
+
+    public static TheoryData<string, string, string> CurrencyPaths => new()
+    {
+        { "coin", "/api/v1/user/coin", "{\"coin\":3}" },
+        { "exp", "/api/v1/user/exp", "{\"exp\":3}" },
+        { "money", "/api/v1/user/money", "{\"money\":3}" },
+        { "levelMapCurrent", "/api/v1/user/level-map-current", "{\"levelMapCurrent\":3}" },
+        { "highRecord", "/api/v1/user/high-record", "{\"highRecord\":3}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CurrencyPaths))]
+    public async Task Each_currency_is_added_on_its_own_path(string currency, string path, string body)
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        var user = f.LogIn();
+        f.AwaitFirstUpload();
+        f.Backend.ClearRequests();
+
+        var result = f.Run(() => user.AddCurrency(currency, 3));
+
+        Assert.True(result.isSuccess, result.ToString());
+        var request = Assert.Single(f.Backend.Requests);
+        Assert.Equal(("PUT", path, body), (request.Method, request.Path, request.Body));
+    }
+
+    [Fact]
+    public async Task A_new_local_store_is_seeded_with_every_synchronised_field()
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        var account = f.Backend.Account(ServicesFixture.DeviceId);
+        (account.Coin, account.Exp, account.LevelMapCurrent, account.HighRecord) = (4, 5, 6, 77);
+        account.GameData = Convert.ToBase64String("saved"u8.ToArray());
+
+        f.LogIn();
+
+        Assert.Equal(("saved", 77, 6, 5, 4),
+            (DataSave.GetString("GameData", ""), DataSave.GetInt("HightRecord", 0), DataSave.GetInt("LevelMapCurrent", 0), DataSave.GetInt("Exp", 0), DataSave.GetInt("Coin", 0)));
+    }
 }

@@ -11,6 +11,7 @@ public sealed class RealtimeHost
     private readonly IPlatformBackend _backend;
     private readonly RealtimeOptions _options;
     private bool _quitRequested;
+    private IReadOnlyList<Assembly>? _assemblies;
 
     public RealtimeHost(IPlatformBackend backend, RealtimeOptions options)
     {
@@ -22,26 +23,44 @@ public sealed class RealtimeHost
 
     public World World { get; }
 
-    /// <summary>Runs to the end; returns the process exit code (non-zero when a requested screenshot failed).</summary>
+    /// <summary>Exit code of a run whose first scene is not registered.</summary>
+    public const int UnknownSceneExitCode = 2;
+
+    /// <summary>
+    /// Runs the start-up hooks that come before the first scene (they register the content) without
+    /// opening the window, once; returns the registered scene names in ordinal order.
+    /// </summary>
+    public IReadOnlyList<string> Prepare(params Assembly[] gameAssemblies)
+    {
+        if (_assemblies == null)
+        {
+            _assemblies = StartupHooks.Discover(gameAssemblies);
+            App.Environment.ScreenWidth = _options.Width;
+            App.Environment.ScreenHeight = _options.Height;
+            App.Environment.TargetFrameRate = _options.FramesPerSecond;
+            App.Environment.Quit = () => _quitRequested = true;
+            App.Environment.Screenshot = _backend.Screenshot;
+            StartupHooks.Run(_assemblies, StartupPhase.BeforeFirstScene);
+        }
+        return SceneRegistry.Names.Order(StringComparer.Ordinal).ToArray();
+    }
+
+    /// <summary>
+    /// Runs to the end; returns the process exit code: non-zero when the first scene is not registered
+    /// (the window is not opened then) or a requested screenshot failed.
+    /// </summary>
     public int Run(params Assembly[] gameAssemblies)
     {
-        var assemblies = StartupHooks.Discover(gameAssemblies);
-        App.Environment.ScreenWidth = _options.Width;
-        App.Environment.ScreenHeight = _options.Height;
-        App.Environment.TargetFrameRate = _options.FramesPerSecond;
-        App.Environment.Quit = () => _quitRequested = true;
-        App.Environment.Screenshot = _backend.Screenshot;
-        _backend.Open(_options.Width, _options.Height, _options.Title);
-
-        StartupHooks.Run(assemblies, StartupPhase.BeforeFirstScene);
-        if (_options.FirstScene is { } first)
+        var scenes = Prepare(gameAssemblies);
+        if (_options.FirstScene is { } first && !SceneRegistry.Contains(first))
         {
-            if (SceneRegistry.Contains(first))
-                World.Scenes.Load(first);
-            else
-                Log.Error("Scene {0} is not registered.", first);
+            Log.Error("Scene {0} is not registered. Scenes: {1}", first, string.Join(", ", scenes));
+            return UnknownSceneExitCode;
         }
-        StartupHooks.Run(assemblies, StartupPhase.AfterFirstScene);
+        _backend.Open(_options.Width, _options.Height, _options.Title);
+        if (_options.FirstScene is { } name)
+            World.Scenes.Load(name);
+        StartupHooks.Run(_assemblies!, StartupPhase.AfterFirstScene);
 
         var exitCode = 0;
         var start = _backend.Now;

@@ -65,6 +65,9 @@ public abstract class Component
     /// <summary>Destroys this component at the end of the frame.</summary>
     public void Destroy() => Object.World.Lifecycle.QueueDestroy(this);
 
+    /// <summary>Destroys this component at once.</summary>
+    public void DestroyNow() => Object.World.Lifecycle.DestroyComponentNow(this);
+
     protected internal virtual void OnCreate() { }
     protected internal virtual void OnEnabled() { }
     protected internal virtual void OnFirstFrame() { }

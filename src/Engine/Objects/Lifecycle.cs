@@ -176,7 +176,7 @@ internal sealed class Lifecycle
         CompactIfNeeded();
     }
 
-    private void DestroyComponentNow(Component c)
+    public void DestroyComponentNow(Component c)
     {
         if (c.Destroyed || c is Transform)
             return;

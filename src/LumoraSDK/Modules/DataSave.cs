@@ -41,10 +41,12 @@ public static class DataSave
         Save();
     }
 
+    /// <summary>Re-encrypts the map and writes the settings file through, so a crash loses nothing already set.</summary>
     public static void Save()
     {
         var json = JsonConvert.SerializeObject(datas, Formatting.None);
         StoredSettings.SetString(EntryName, Encrypt(json, Key));
+        StoredSettings.Save();
     }
 
     public static void Load() => _datas = LoadMap();
@@ -52,6 +54,7 @@ public static class DataSave
     public static void DeleteAll()
     {
         StoredSettings.Delete(EntryName);
+        StoredSettings.Save();
         _datas?.Clear();
     }
 
@@ -93,7 +96,9 @@ public static class DataSave
         try
         {
             var json = Decrypt(StoredSettings.GetString(EntryName), Key);
-            return JsonConvert.DeserializeObject<Dictionary<string, string>>(json) ?? new Dictionary<string, string>();
+            var map = JsonConvert.DeserializeObject<Dictionary<string, string?>>(json) ?? new Dictionary<string, string?>();
+            // A null value counts as absent.
+            return map.Where(e => e.Value != null).ToDictionary(e => e.Key, e => e.Value!);
         }
         catch (Exception e) when (e is FormatException or CryptographicException or JsonException or ArgumentException)
         {

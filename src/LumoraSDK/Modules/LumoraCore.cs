@@ -18,8 +18,8 @@ public sealed class LumoraCore : Component
         LumoraResources.Register();
         if (Content.Copy(LumoraResources.PluginTemplate) is { } plugin)
             Scenes.KeepAcrossLoads(plugin);
-        if (LumoraConfig.Instance.isDebugMode)
-            Content.Copy(DebugConsoleTemplate);
+        if (LumoraConfig.Instance.isDebugMode && Content.Copy(DebugConsoleTemplate) is { } console)
+            Scenes.KeepAcrossLoads(console);
     }
 
     protected override void OnCreate()

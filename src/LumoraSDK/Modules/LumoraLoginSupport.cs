@@ -44,10 +44,14 @@ public static class LumoraLoginSupport
             return result;
         if (envelope["data"] is not JObject data || data["accessToken"] is not JValue { Type: JTokenType.String } token)
             return LumoraAnswer.Invalid(path, "no access token");
-        // The new record's first upload already needs the token.
+        // The new record's first upload already needs the token; a record that cannot be read gives it back.
+        var previousToken = LumoraHttpSupport.Token;
         LumoraHttpSupport.Token = (string)token!;
         if (!Adopt(data))
+        {
+            LumoraHttpSupport.Token = previousToken;
             return LumoraAnswer.Invalid(path, "the user record could not be read");
+        }
         IsLoggeds = true;
         LumoraSupport.Init();
         return result;

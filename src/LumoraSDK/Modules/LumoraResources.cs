@@ -6,7 +6,7 @@ using Lumora.SDK.Networld;
 namespace Lumora.SDK;
 
 /// <summary>
-/// The services layer's own resources: the "LumoraPlugin" template and a default "LumoraConfig".
+/// The services layer's own resources: the "LumoraPlugin" and "LumoraDebugConsole" templates and a default "LumoraConfig".
 /// A build that registers its own under these paths first keeps them.
 /// </summary>
 public static class LumoraResources
@@ -18,6 +18,13 @@ public static class LumoraResources
     {
         if (!AssetRegistry.HasTemplate(PluginTemplate))
             AssetRegistry.RegisterTemplate(PluginTemplate, BuildPlugin);
+        if (!AssetRegistry.HasTemplate(LumoraCore.DebugConsoleTemplate))
+            AssetRegistry.RegisterTemplate(LumoraCore.DebugConsoleTemplate, () =>
+            {
+                var console = new SceneObject(LumoraCore.DebugConsoleTemplate);
+                console.Add<LumoraDebugConsole>();
+                return console;
+            });
         if (!AssetRegistry.Exists(LumoraConfig.ResourcePath))
             AssetRegistry.Register(LumoraConfig.ResourcePath, () => new LumoraConfig());
     }

@@ -1,4 +1,5 @@
 using System.Text;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Lumora.SDK;
@@ -50,6 +51,19 @@ internal sealed record RemoteUserRecord(
         _ => throw new FormatException($"\"{key}\" is not an integer."),
     };
 
-    private static T? Optional<T>(JObject data, string key) where T : class =>
-        data[key] is { Type: not JTokenType.Null } token ? token.ToObject<T>() : null;
+    // The converter's message quotes the value it failed on, which may be a key: only the member and the
+    // expected type are reported.
+    private static T? Optional<T>(JObject data, string key) where T : class
+    {
+        if (data[key] is not { Type: not JTokenType.Null } token)
+            return null;
+        try
+        {
+            return token.ToObject<T>();
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidCastException or FormatException)
+        {
+            throw new FormatException($"\"{key}\": expected {typeof(T).Name}.");
+        }
+    }
 }

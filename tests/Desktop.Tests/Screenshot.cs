@@ -1,7 +1,7 @@
 using Hearth.Mathematics;
 using RL = Raylib_cs.Raylib;
 
-namespace Hearth.Tests.Window;
+namespace Craterfall.Desktop.Tests;
 
 /// <summary>A decoded PNG, row 0 at the top as the file stores it.</summary>
 public sealed class Screenshot

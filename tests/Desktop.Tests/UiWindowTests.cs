@@ -1,6 +1,6 @@
 using Hearth.Mathematics;
 
-namespace Hearth.Tests.Window;
+namespace Craterfall.Desktop.Tests;
 
 public sealed class UiWindowTests
 {
@@ -51,12 +51,11 @@ public sealed class UiWindowTests
     {
         Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
         var dll = DesktopProgram.Locate();
-        Skip.If(dll == null, "The desktop program is not built; build the solution first.");
         if (_shot != null)
             return _shot;
         Assert.True(_failure == null, _failure);
         var path = Path.Combine(Directory.CreateTempSubdirectory("ui-shot-").FullName, "shot.png");
-        var (exit, output) = DesktopProgram.Run(dll!, TimeSpan.FromSeconds(60), "--scene", "ui-check", "--screenshot", path, "--after", "1");
+        var (exit, output) = DesktopProgram.Run(dll, TimeSpan.FromSeconds(60), "--scene", "ui-check", "--screenshot", path, "--after", "1");
         if (exit != 0 || !File.Exists(path))
         {
             _failure = "the desktop program failed: " + output;

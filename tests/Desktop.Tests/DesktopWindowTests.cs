@@ -1,4 +1,4 @@
-namespace Hearth.Tests.Window;
+namespace Craterfall.Desktop.Tests;
 
 public sealed class DesktopWindowTests
 {
@@ -7,10 +7,9 @@ public sealed class DesktopWindowTests
     {
         Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
         var dll = DesktopProgram.Locate();
-        Skip.If(dll == null, "The desktop program is not built; build the solution first.");
         var path = Path.Combine(Directory.CreateTempSubdirectory("shot-").FullName, "shot.png");
 
-        var (exit, output) = DesktopProgram.Run(dll!, TimeSpan.FromSeconds(60), "--screenshot", path, "--after", "1");
+        var (exit, output) = DesktopProgram.Run(dll, TimeSpan.FromSeconds(60), "--screenshot", path, "--after", "1");
 
         Assert.True(exit == 0, output);
         var shot = Screenshot.Load(path);

@@ -1,9 +1,8 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Hearth.Mathematics;
-using Hearth.Tests.Window;
 
-namespace Hearth.Tests.Rendering;
+namespace Craterfall.Desktop.Tests;
 
 public sealed class RenderCheckWindowTests
 {
@@ -22,10 +21,9 @@ public sealed class RenderCheckWindowTests
     {
         Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
         var dll = DesktopProgram.Locate();
-        Skip.If(dll == null, "The desktop program is not built; build the solution first.");
         var path = Path.Combine(Directory.CreateTempSubdirectory("render-check-").FullName, "shot.png");
 
-        var (exit, output) = DesktopProgram.Run(dll!, TimeSpan.FromSeconds(90), "--scene", "render-check", "--screenshot", path, "--after", "1");
+        var (exit, output) = DesktopProgram.Run(dll, TimeSpan.FromSeconds(90), "--scene", "render-check", "--screenshot", path, "--after", "1");
 
         Assert.True(exit == 0, output);
         var shot = Screenshot.Load(path);

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Hearth.Tests.Window;
+namespace Craterfall.Desktop.Tests;
 
 /// <summary>Runs the built desktop program under the current display, for window tests.</summary>
 public static class DesktopProgram
@@ -9,8 +9,8 @@ public static class DesktopProgram
 
     public const string NoDisplay = "No display: window tests need an X display (run them under xvfb-run).";
 
-    /// <summary>The program's dll, built with the same configuration as the tests; null when not built.</summary>
-    public static string? Locate()
+    /// <summary>The program's dll, built with the same configuration as the tests (the project reference builds it).</summary>
+    public static string Locate()
     {
         var testDir = AppContext.BaseDirectory;
         var configuration = Path.GetFileName(Path.GetDirectoryName(testDir.TrimEnd(Path.DirectorySeparatorChar))!);
@@ -19,9 +19,9 @@ public static class DesktopProgram
             if (!File.Exists(Path.Combine(dir.FullName, "Craterfall.slnx")))
                 continue;
             var dll = Path.Combine(dir.FullName, "src", "Desktop", "bin", configuration, "net10.0", "Craterfall.dll");
-            return File.Exists(dll) ? dll : null;
+            return File.Exists(dll) ? dll : throw new FileNotFoundException("The desktop program was not built.", dll);
         }
-        return null;
+        throw new DirectoryNotFoundException("No solution folder above " + testDir);
     }
 
     /// <summary>Runs the program with the arguments; returns exit code and output. Kills it after the time-out.</summary>
