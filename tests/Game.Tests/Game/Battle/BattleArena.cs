@@ -16,6 +16,7 @@ public sealed class BattleArena : IDisposable
     public BattleArena(int rankLevel = 1)
     {
         World = new TestWorld();
+        Hearth.Mathematics.Rng.Seed(1234);
         BattleLayers.Apply(World.Host.World);
         TankTemplates.Register();
         SaveData.I.level = rankLevel;
