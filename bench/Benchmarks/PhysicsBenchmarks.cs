@@ -24,6 +24,7 @@ public class PhysicsBenchmarks
     public void SetupStep()
     {
         _host = new HeadlessHost(0.02f);
+        PhysicsLayers.Define(new Dictionary<int, string> { [6] = "Ground", [7] = "Tank" });
         var ground = new SceneObject("ground") { Layer = PhysicsLayers.LayerOf("Ground") }.Add<RegionCollider2D>();
         ground.Points = Valley(2000);
         for (var i = 0; i < 20; i++)
@@ -42,6 +43,7 @@ public class PhysicsBenchmarks
     public void SetupRebuild()
     {
         _host = new HeadlessHost(0.02f);
+        PhysicsLayers.Define(new Dictionary<int, string> { [6] = "Ground" });
         var chunkObj = new SceneObject("chunk") { Layer = PhysicsLayers.LayerOf("Ground") };
         chunkObj.Transform.Position = new Vector3(0, 60, 0);
         _chunk = chunkObj.Add<RegionCollider2D>();

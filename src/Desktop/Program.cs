@@ -1,3 +1,4 @@
+using Craterfall.Content;
 using Craterfall.Desktop;
 using Hearth.Diagnostics;
 using Hearth.Hosting;
@@ -24,7 +25,8 @@ Log.AddSink(new ConsoleLogSink());
 using var backend = new RaylibBackend();
 var host = new RealtimeHost(backend, new RealtimeOptions
 {
-    Title = "Craterfall",
+    Title = GameIdentity.ProductName,
+    Environment = GameIdentity.Environment(),
     FirstScene = options.Scene ?? "Game",
     ScreenshotPath = options.ScreenshotPath,
     ScreenshotAfter = options.ScreenshotAfter,

@@ -63,6 +63,8 @@ internal sealed unsafe class AudioOutput : IDisposable
         foreach (var voice in mixer.Voices)
         {
             _seen.Add(voice.Id);
+            // The world's global pause holds every voice where it is, as its own pause does.
+            var paused = voice.IsPaused || mixer.Paused;
             if (!_playing.TryGetValue(voice.Id, out var playing))
             {
                 var sound = RL.LoadSoundAlias(ClipSound(voice.Clip));
@@ -70,18 +72,23 @@ internal sealed unsafe class AudioOutput : IDisposable
                 _playing[voice.Id] = playing;
                 Apply(voice, playing, mixer.MasterVolume);
                 RL.PlaySound(sound);
+                if (paused)
+                {
+                    RL.PauseSound(sound);
+                    playing.Paused = true;
+                }
                 continue;
             }
             Apply(voice, playing, mixer.MasterVolume);
-            if (voice.IsPaused != playing.Paused)
+            if (paused != playing.Paused)
             {
-                if (voice.IsPaused)
+                if (paused)
                     RL.PauseSound(playing.Sound);
                 else
                     RL.ResumeSound(playing.Sound);
-                playing.Paused = voice.IsPaused;
+                playing.Paused = paused;
             }
-            else if (!voice.IsPaused && voice.Loops && !RL.IsSoundPlaying(playing.Sound))
+            else if (!paused && voice.Loops && !RL.IsSoundPlaying(playing.Sound))
             {
                 RL.PlaySound(playing.Sound);
             }

@@ -1,27 +1,51 @@
+using System.Text.RegularExpressions;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Hearth.Raylib;
 
-/// <summary>A compiled GLSL program and its uniform locations, looked up once per name.</summary>
-internal sealed class GlProgram : IDisposable
+/// <summary>
+/// A compiled GLSL program, the uniforms and samplers its source declares, and their locations, looked
+/// up once per name.
+/// </summary>
+internal sealed partial class GlProgram : IDisposable
 {
     private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
 
-    // Raylib's shader location slots for material maps 0..4 (albedo, metalness, normal, roughness, occlusion).
+    // Raylib's shader location slot of material map 0; drawing a mesh binds map i to the sampler at slot 15 + i.
     private const int FirstMapLocation = 15;
 
-    public unsafe GlProgram(string vertexSource, string fragmentSource, GlProgramKind kind)
+    // Slots 15 to 25 are the material maps Raylib binds; the ones after them mean other things.
+    public const int MaxSamplers = 11;
+
+    public unsafe GlProgram(string vertexSource, string fragmentSource)
     {
         Shader = RL.LoadShaderFromMemory(vertexSource, fragmentSource);
-        Kind = kind;
         if (!IsValid)
             return;
-        // Drawing a mesh binds material map i to the sampler at location slot 15 + i: the splat map is
-        // map 0 (texture0), the four layer textures maps 1 to 4.
-        Shader.Locs[FirstMapLocation] = Location("texture0");
-        for (var i = 0; i < 4; i++)
-            Shader.Locs[FirstMapLocation + 1 + i] = Location("_Tex" + i);
+        var uniforms = new List<(string, GlUniformType)>();
+        var samplers = new List<string>();
+        foreach (Match m in UniformDeclaration().Matches(vertexSource + "\n" + fragmentSource))
+        {
+            var name = m.Groups["name"].Value;
+            if (m.Groups["type"].Value == "sampler2D")
+            {
+                if (!samplers.Contains(name) && samplers.Count < MaxSamplers)
+                    samplers.Add(name);
+            }
+            else if (!uniforms.Exists(u => u.Item1 == name))
+                uniforms.Add((name, m.Groups["type"].Value switch
+                {
+                    "float" => GlUniformType.Float,
+                    "int" => GlUniformType.Int,
+                    "vec4" => GlUniformType.Vector,
+                    _ => GlUniformType.Matrix,
+                }));
+        }
+        Uniforms = uniforms;
+        Samplers = samplers;
+        for (var i = 0; i < samplers.Count; i++)
+            Shader.Locs[FirstMapLocation + i] = Location(samplers[i]);
         Material = RL.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -31,7 +55,11 @@ internal sealed class GlProgram : IDisposable
 
     public Shader Shader { get; }
 
-    public GlProgramKind Kind { get; }
+    /// <summary>The value uniforms the source declares, in order.</summary>
+    public IReadOnlyList<(string Name, GlUniformType Type)> Uniforms { get; } = [];
+
+    /// <summary>The samplers the source declares, in order: sampler i takes material map i.</summary>
+    public IReadOnlyList<string> Samplers { get; } = [];
 
     public bool IsValid => Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
 
@@ -50,10 +78,15 @@ internal sealed class GlProgram : IDisposable
         RL.MemFree(Material.Maps);
         RL.UnloadShader(Shader);
     }
+
+    [GeneratedRegex(@"^\s*uniform\s+(?<type>float|int|vec4|mat4|sampler2D)\s+(?<name>\w+)\s*;", RegexOptions.Multiline)]
+    private static partial Regex UniformDeclaration();
 }
 
-internal enum GlProgramKind
+internal enum GlUniformType
 {
-    TerrainFill,
-    TerrainEdge,
+    Float,
+    Int,
+    Vector,
+    Matrix,
 }

@@ -5,22 +5,20 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Hearth.Raylib;
 
 /// <summary>
-/// GPU copies of engine sub-meshes, made again only when the mesh's version changes. Each copy is a
-/// triangle list in one of two layouts: the plain one
-/// (texture coordinates and colours from the mesh) or the ground's (local position as texture
-/// coordinate, place across the edge band in the colour's red).
+/// GPU copies of engine sub-meshes, made again only when the mesh's version changes: triangle lists with
+/// the mesh's positions, first texture coordinates and colours.
 /// </summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
     private const int KeepFrames = 600;
-    private readonly Dictionary<(Rendering.Mesh Mesh, int Part, bool Ground), Entry> _entries = new();
+    private readonly Dictionary<(Rendering.Mesh Mesh, int Part), Entry> _entries = new();
     private int _frame;
 
     public int Uploads { get; private set; }
 
-    public RlMesh Get(Rendering.Mesh mesh, int part, bool groundLayout)
+    public RlMesh Get(Rendering.Mesh mesh, int part)
     {
-        var key = (mesh, part, groundLayout);
+        var key = (mesh, part);
         if (_entries.TryGetValue(key, out var entry) && entry.Version == mesh.Version)
         {
             entry.LastUsed = _frame;
@@ -28,7 +26,7 @@ internal sealed unsafe class MeshCache : IDisposable
         }
         if (entry != null && entry.Gpu.VaoId != 0)
             RL.UnloadMesh(entry.Gpu);
-        entry = new Entry { Gpu = Build(mesh, part, groundLayout), Version = mesh.Version, LastUsed = _frame };
+        entry = new Entry { Gpu = Build(mesh, part), Version = mesh.Version, LastUsed = _frame };
         _entries[key] = entry;
         Uploads++;
         return entry.Gpu;
@@ -47,7 +45,7 @@ internal sealed unsafe class MeshCache : IDisposable
         }
     }
 
-    private static RlMesh Build(Rendering.Mesh mesh, int part, bool groundLayout)
+    private static RlMesh Build(Rendering.Mesh mesh, int part)
     {
         var vertices = mesh.VertexSpan;
         var indices = mesh.IndexSpan(part);
@@ -73,7 +71,7 @@ internal sealed unsafe class MeshCache : IDisposable
         var texcoords = gpu.TexCoordsAs<float>();
         var colours = gpu.ColorsAs<byte>();
         for (var n = 0; n < count; n++)
-            Write(mesh, indexed ? n : kept[n], n, groundLayout, positions, texcoords, colours);
+            Write(mesh, indexed ? n : kept[n], n, positions, texcoords, colours);
         if (indexed)
         {
             gpu.AllocIndices();
@@ -85,23 +83,11 @@ internal sealed unsafe class MeshCache : IDisposable
         return gpu;
     }
 
-    private static void Write(Rendering.Mesh mesh, int v, int n, bool groundLayout, Span<float> positions, Span<float> texcoords, Span<byte> colours)
+    private static void Write(Rendering.Mesh mesh, int v, int n, Span<float> positions, Span<float> texcoords, Span<byte> colours)
     {
         var p = mesh.VertexSpan[v];
         positions[n * 3] = p.X;
         positions[n * 3 + 1] = p.Y;
-        if (groundLayout)
-        {
-            // The edge band's outer rim sits at z 0.01, its inner one at z 0.
-            positions[n * 3 + 2] = 0f;
-            texcoords[n * 2] = p.X;
-            texcoords[n * 2 + 1] = p.Y;
-            colours[n * 4] = (byte)Math.Clamp((int)MathF.Round(p.Z * 100f * 255f), 0, 255);
-            colours[n * 4 + 1] = 0;
-            colours[n * 4 + 2] = 0;
-            colours[n * 4 + 3] = 255;
-            return;
-        }
         positions[n * 3 + 2] = p.Z;
         var uvs = mesh.UvSpan(0);
         var colors = mesh.ColorSpan;

@@ -1,54 +1,50 @@
-using System.Reflection;
+using System.Text;
+using System.Text.RegularExpressions;
 using Hearth.Diagnostics;
 using Hearth.Rendering;
 
 namespace Hearth.Raylib;
 
 /// <summary>
-/// The GPU programs drawing materials, found by their shader's name. Shaders without a program of their
-/// own (sprites, unlit colour and texture, and any shader only used for passes) draw with the backend's
-/// plain textured, tinted program.
+/// The GPU programs drawing materials: one per shader with a program and set of keywords, each keyword
+/// defined in the source. Shaders without a program (sprites, unlit colour and texture, and any shader
+/// only used for passes) draw with the backend's plain textured, tinted program.
 /// </summary>
-internal sealed class ShaderPrograms : IDisposable
+internal sealed partial class ShaderPrograms : IDisposable
 {
-    private readonly Dictionary<string, GlProgram?> _programs = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, (string Vertex, string Fragment, GlProgramKind Kind)> _sources = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string Shader, string Keywords), GlProgram?> _programs = new();
 
-    public ShaderPrograms()
+    /// <summary>The program for a material's shader and keywords, compiled on first use; null means the plain program.</summary>
+    public GlProgram? For(Material material)
     {
-        var vertex = Source("terrain.vs.glsl");
-        var fill = Source("terrain-fill.fs.glsl");
-        var edge = Source("terrain-edge.fs.glsl");
-        foreach (var name in new[] { BuiltinShaders.TerrainFill, BuiltinShaders.TerrainFillUrp })
-            _sources[name] = (vertex, fill, GlProgramKind.TerrainFill);
-        foreach (var name in new[] { BuiltinShaders.TerrainEdge, BuiltinShaders.TerrainEdgeUrp })
-            _sources[name] = (vertex, edge, GlProgramKind.TerrainEdge);
-    }
-
-    /// <summary>The program for a shader name, compiled on first use; null means the plain program.</summary>
-    public GlProgram? For(string shaderName)
-    {
-        if (_programs.TryGetValue(shaderName, out var program))
+        if (material.Shader.Program is not { } source)
+            return null;
+        var keywords = material.ShaderKeywords;
+        var key = (material.Shader.Name, string.Join(' ', keywords));
+        if (_programs.TryGetValue(key, out var program))
             return program;
-        if (_sources.TryGetValue(shaderName, out var source))
+        program = new GlProgram(WithDefines(source.Vertex, keywords), WithDefines(source.Fragment, keywords));
+        if (!program.IsValid)
         {
-            program = new GlProgram(source.Vertex, source.Fragment, source.Kind);
-            if (!program.IsValid)
-            {
-                Log.Error("The GPU program for shader {0} did not compile; drawing it plain.", shaderName);
-                program = null;
-            }
+            Log.Error("The GPU program for shader {0} did not compile; drawing it plain.", material.Shader.Name);
+            program = null;
         }
-        _programs[shaderName] = program;
+        _programs[key] = program;
         return program;
     }
 
-    private static string Source(string file)
+    /// <summary>The source with a #define per keyword after its #version line.</summary>
+    private static string WithDefines(string source, string[] keywords)
     {
-        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("Shaders/" + file)
-            ?? throw new InvalidOperationException($"Shader source {file} is missing from the build.");
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
+        if (keywords.Length == 0)
+            return source;
+        var defines = new StringBuilder();
+        foreach (var keyword in keywords)
+            if (Identifier().IsMatch(keyword))
+                defines.Append("#define ").Append(keyword).Append('\n');
+        var version = VersionLine().Match(source);
+        var at = version.Success ? version.Index + version.Length : 0;
+        return source[..at] + defines + source[at..];
     }
 
     public void Dispose()
@@ -57,4 +53,10 @@ internal sealed class ShaderPrograms : IDisposable
             program?.Dispose();
         _programs.Clear();
     }
+
+    [GeneratedRegex(@"^[A-Za-z_][A-Za-z0-9_]*$")]
+    private static partial Regex Identifier();
+
+    [GeneratedRegex(@"^\s*#version[^\n]*\n", RegexOptions.Multiline)]
+    private static partial Regex VersionLine();
 }

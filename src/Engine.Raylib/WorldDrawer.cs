@@ -207,7 +207,7 @@ internal sealed class WorldDrawer : IDisposable
     {
         if (renderer.Mesh is not { } mesh || item.Material is not { } material)
             return;
-        var program = _programs.For(material.Shader.Name);
+        var program = _programs.For(material);
         if (program == null)
             DrawPlainMesh(renderer, mesh, item);
         else
@@ -216,7 +216,7 @@ internal sealed class WorldDrawer : IDisposable
 
     private void DrawPlainMesh(MeshRenderer renderer, Mesh mesh, DrawItem item)
     {
-        var gpu = _meshes.Get(mesh, item.Part, groundLayout: false);
+        var gpu = _meshes.Get(mesh, item.Part);
         if (gpu.VaoId == 0)
             return;
         Rlgl.DrawRenderBatchActive();
@@ -231,49 +231,64 @@ internal sealed class WorldDrawer : IDisposable
 
     private void DrawProgramMesh(MeshRenderer renderer, Mesh mesh, DrawItem item, GlProgram program)
     {
-        var gpu = _meshes.Get(mesh, item.Part, groundLayout: true);
+        var gpu = _meshes.Get(mesh, item.Part);
         if (gpu.VaoId == 0)
             return;
         // Meshes draw at once, so what the batch holds (drawn before them) must go first.
         Rlgl.DrawRenderBatchActive();
-        BindTerrainUniforms(program, item);
+        BindProperties(program, item);
         RL.DrawMesh(gpu, program.Material, Matrix4x4.Transpose(renderer.Transform.LocalToWorld));
     }
 
-    /// <summary>Sets the program's values from the material and block, its textures as the material's maps.</summary>
-    private unsafe void BindTerrainUniforms(GlProgram program, DrawItem item)
+    /// <summary>
+    /// Sets each uniform and sampler the program declares from the renderer's block, else the material,
+    /// else the shader's defaults; a uniform none of them sets keeps what the backend gives it.
+    /// </summary>
+    private unsafe void BindProperties(GlProgram program, DrawItem item)
     {
         var material = item.Material!;
-        var layers = 1;
-        for (var n = 4; n >= 1; n--)
-            if (material.IsKeywordEnabled("_LAYERS_N" + n))
+        var defaults = material.Shader.Program!.Defaults;
+        for (var i = 0; i < program.Samplers.Count; i++)
+        {
+            var name = program.Samplers[i];
+            var texture = Lookup(item, name) ?? defaults.GetTexture(name);
+            program.Material.Maps[i].Texture = _textures.Get(texture ?? White);
+        }
+        foreach (var (name, type) in program.Uniforms)
+        {
+            switch (type)
             {
-                layers = n;
-                break;
+                case GlUniformType.Float or GlUniformType.Int when TryFloat(item, defaults, name, out var f):
+                    if (type == GlUniformType.Int)
+                        SetInt(program, name, (int)MathF.Round(f));
+                    else
+                        SetFloat(program, name, f);
+                    break;
+                case GlUniformType.Vector when TryVector(item, defaults, name, out var v):
+                    SetVector(program, name, v);
+                    break;
+                case GlUniformType.Matrix when TryMatrix(item, defaults, name, out var m):
+                    // System.Numerics keeps row vectors; GLSL wants the transpose.
+                    RL.SetShaderValueMatrix(program.Shader, program.Location(name), Matrix4x4.Transpose(m));
+                    break;
             }
-        var shader = program.Shader;
-        SetInt(program, "_Layers", layers);
-        if (program.Kind == GlProgramKind.TerrainEdge)
-        {
-            var mapping = material.IsKeywordEnabled("_UV_MAPPING_X") ? 0 : material.IsKeywordEnabled("_UV_MAPPING_Y") ? 1 : 2;
-            SetInt(program, "_UvMapping", mapping);
-            SetFloat(program, "_Height", LookupFloat(item, "_Height", 0.25f));
         }
-        for (var i = 0; i < 4; i++)
-        {
-            program.Material.Maps[1 + i].Texture = _textures.Get(Lookup(item, "_Tex" + i) ?? White);
-            SetVector(program, $"_Tex{i}_ST", LookupVector(item, $"_Tex{i}_ST", new Vector4(1, 1, 0, 0)));
-            var col = LookupColor(item, "_Col" + i, Mathematics.Color.White);
-            SetVector(program, "_Col" + i, new Vector4(col.r, col.g, col.b, col.a));
-        }
-        SetVector(program, "_TexS_ST", LookupVector(item, "_TexS_ST", new Vector4(1, 1, 0, 0)));
-        var matrix = LookupMatrix(item, "_Matrix");
-        var matrixLoc = program.Location("_Matrix");
-        if (matrixLoc >= 0)
-            // System.Numerics keeps row vectors; GLSL wants the transpose.
-            RL.SetShaderValueMatrix(shader, matrixLoc, Matrix4x4.Transpose(matrix));
-        program.Material.Maps[0].Texture = _textures.Get(Lookup(item, "_TexS") ?? White);
     }
+
+    private static bool TryFloat(DrawItem item, ShaderProperties defaults, string name, out float value) =>
+        item.Block is { } block && block.Values.TryGetFloat(name, out value)
+        || item.Material!.Values.TryGetFloat(name, out value)
+        || defaults.TryGetFloat(name, out value);
+
+    private static bool TryVector(DrawItem item, ShaderProperties defaults, string name, out Vector4 value) =>
+        item.Block is { } block && block.Values.TryGetVector(name, out value)
+        || item.Material!.Values.TryGetVector(name, out value)
+        || defaults.TryGetVector(name, out value);
+
+    private static bool TryMatrix(DrawItem item, ShaderProperties defaults, string name, out Matrix4x4 value) =>
+        item.Block is { } block && block.Values.TryGetMatrix(name, out value)
+        || item.Material!.Values.TryGetMatrix(name, out value)
+        || defaults.TryGetMatrix(name, out value);
 
     private static void SetInt(GlProgram program, string name, int value)
     {
@@ -301,33 +316,6 @@ internal sealed class WorldDrawer : IDisposable
         if (item.Block is { } block && block.Values.TryGetTexture(name, out var own))
             return own;
         return item.Material?.Values.GetTexture(name);
-    }
-
-    private static float LookupFloat(DrawItem item, string name, float fallback)
-    {
-        if (item.Block is { } block && block.Values.TryGetFloat(name, out var own))
-            return own;
-        return item.Material is { } m && m.Values.TryGetFloat(name, out var shared) ? shared : fallback;
-    }
-
-    private static Vector4 LookupVector(DrawItem item, string name, Vector4 fallback)
-    {
-        if (item.Block is { } block && block.Values.TryGetVector(name, out var own))
-            return own;
-        return item.Material is { } m && m.Values.TryGetVector(name, out var shared) ? shared : fallback;
-    }
-
-    private static Mathematics.Color LookupColor(DrawItem item, string name, Mathematics.Color fallback)
-    {
-        var v = LookupVector(item, name, new Vector4(fallback.r, fallback.g, fallback.b, fallback.a));
-        return new Mathematics.Color(v.X, v.Y, v.Z, v.W);
-    }
-
-    private static Matrix4x4 LookupMatrix(DrawItem item, string name)
-    {
-        if (item.Block is { } block && block.Values.TryGetMatrix(name, out var own))
-            return own;
-        return item.Material is { } m && m.Values.TryGetMatrix(name, out var shared) ? shared : Matrix4x4.Identity;
     }
 
     private void DrawLine(LineRenderer line, DrawItem item)

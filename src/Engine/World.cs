@@ -45,6 +45,9 @@ public sealed class World
 
     public SceneManager Scenes { get; }
 
+    /// <summary>The scenes this world can load, by name.</summary>
+    public SceneBuilders SceneBuilders { get; } = new();
+
     public MainLoopContext Context { get; } = new();
 
     public bool IsQuitting { get; private set; }
@@ -71,10 +74,13 @@ public sealed class World
     /// <summary>Creation callbacks of objects made inside the scope wait until it ends.</summary>
     public IDisposable DeferCreation() => Lifecycle.Defer();
 
+    /// <summary>Adds a system after those of a lower or equal <see cref="IFrameSystem.Order"/>.</summary>
     public void AddSystem(IFrameSystem system)
     {
-        if (!_systems.Contains(system))
-            _systems.Add(system);
+        if (_systems.Contains(system))
+            return;
+        var at = _systems.FindIndex(s => s.Order > system.Order);
+        _systems.Insert(at < 0 ? _systems.Count : at, system);
     }
 
     public void RemoveSystem(IFrameSystem system) => _systems.Remove(system);

@@ -24,6 +24,8 @@ public sealed class CatalogueRun : IDisposable
         Host = new HeadlessHost();
         CatalogueScenes.Register();
         EventQueueScenes.Register();
+        PrincipleScenes.Register();
+        StructuralScenes.Register();
         Log = CaptureLogSink.Attach();
     }
 
@@ -75,6 +77,13 @@ public sealed class CatalogueRun : IDisposable
             }
         }
         Host.Step();
+    }
+
+    /// <summary>The screen point where the main camera shows a world point, as a "@x,y" mouse token.</summary>
+    public static string At(Vector3 world)
+    {
+        var screen = Hearth.Rendering.Camera.Main!.WorldToScreenPoint(world);
+        return string.Create(CultureInfo.InvariantCulture, $"@{screen.X},{screen.Y}");
     }
 
     public void Dispose()

@@ -47,4 +47,28 @@ public class LogOverlayTests
         Log.Info("after");
         Assert.DoesNotContain(overlay.Lines, l => l.Text == "after");
     }
+
+    [Fact]
+    public void A_line_wider_than_the_screen_wraps_at_its_blanks()
+    {
+        var (width, height) = (App.Environment.ScreenWidth, App.Environment.ScreenHeight);
+        (App.Environment.ScreenWidth, App.Environment.ScreenHeight) = (420, 2000);
+        try
+        {
+            using var run = new CatalogueRun();
+            run.Run("composite-example2", "");
+            var overlay = run.Host.World.Scenes.FindFirst<LogOverlay>()!;
+            var rows = overlay.Lines.Select(l => l.Text).ToArray();
+
+            Assert.True(rows.Length > run.Log.Entries.Count);
+            Assert.All(rows, r => Assert.True(FontMetrics.Default.Measure(r, overlay.fontSize) <= 400f, r));
+            Assert.Equal(string.Join(" ", run.Log.Texts), string.Join(" ", rows));
+            Assert.Equal("Song List - Every Song available", rows[0]);
+            Assert.StartsWith("Industrial Music - Industrial music is", rows[1]);
+        }
+        finally
+        {
+            (App.Environment.ScreenWidth, App.Environment.ScreenHeight) = (width, height);
+        }
+    }
 }

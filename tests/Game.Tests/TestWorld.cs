@@ -14,6 +14,7 @@ public sealed class TestWorld : IDisposable
         Folder = Path.Combine(Path.GetTempPath(), "craterfall-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         App.Environment = new AppEnvironment { DataFolder = Folder, DeviceId = DeviceId };
+        StoredSettings.Reset();
         Host = new HeadlessHost();
         Log = CaptureLogSink.Attach();
         DesignData.Register();

@@ -2,7 +2,8 @@ using Hearth.Diagnostics;
 using Hearth.Hosting;
 using Hearth.Platform;
 using Lumora.SDK.Ads.Analytics;
-using Lumora.SDK.Tests.Backend;
+using Newtonsoft.Json.Linq;
+using Craterfall.Backend;
 
 namespace Lumora.SDK.Tests;
 
@@ -13,13 +14,14 @@ namespace Lumora.SDK.Tests;
 public sealed class ServicesFixture : IAsyncDisposable
 {
     public const string DeviceId = "device-under-test";
+    public const string GamePackageId = "com.craterfall.tanks";
     private static readonly TimeSpan RealTimeBudget = TimeSpan.FromSeconds(15);
 
-    private ServicesFixture(TestBackend backend, string folder)
+    private ServicesFixture(BackendServer backend, string folder)
     {
         Backend = backend;
         Folder = folder;
-        App.Environment = new AppEnvironment { DataFolder = folder, DeviceId = DeviceId };
+        App.Environment = new AppEnvironment { DataFolder = folder, DeviceId = DeviceId, Identifier = GamePackageId };
         StoredSettings.Store = new SettingsStore(Path.Combine(folder, "settings.json"));
         LumoraSession.Reset();
         Host = new HeadlessHost(0.1f);
@@ -31,7 +33,7 @@ public sealed class ServicesFixture : IAsyncDisposable
         Host.Step();
     }
 
-    public TestBackend Backend { get; }
+    public BackendServer Backend { get; private set; }
 
     public string Folder { get; }
 
@@ -49,8 +51,18 @@ public sealed class ServicesFixture : IAsyncDisposable
     {
         var folder = Path.Combine(Path.GetTempPath(), "lumora-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        return new ServicesFixture(await TestBackend.StartAsync(), folder);
+        return new ServicesFixture(await BackendServer.StartAsync(BackendFor(folder)), folder);
     }
+
+    /// <summary>The back end's settings for a test: its database in the test's folder, one key record.</summary>
+    public static BackendOptions BackendFor(string folder, JObject? gameConfig = null) => new()
+    {
+        DataFolder = Path.Combine(folder, "backend"),
+        GameConfig = gameConfig ?? new JObject { ["bonus"] = 2 },
+        IronSourceKeys = new JObject { ["appId"] = "app-1", ["banner"] = "b", ["interstitial"] = "i", ["reward"] = "r" },
+        TapJoyKeys = null,
+        FyberKeys = null,
+    };
 
     /// <summary>Runs code on the main loop, as game code does.</summary>
     public T OnMainLoop<T>(Func<T> action)
@@ -111,6 +123,15 @@ public sealed class ServicesFixture : IAsyncDisposable
 
     /// <summary>Waits until the client has the answer to the new record's first upload.</summary>
     public void AwaitFirstUpload() => StepUntil(() => Analytics.Events.Contains("Network|Success=Url: " + Backend.Address + "/api/v1/user"));
+
+    /// <summary>Stops the back end and starts it again on the same database, at a new address.</summary>
+    public async Task RestartBackendAsync()
+    {
+        var options = Backend.Options;
+        await Backend.DisposeAsync();
+        Backend = await BackendServer.StartAsync(options);
+        Config.serverAddress = Backend.Address;
+    }
 
     public IEnumerable<RecordedRequest> RequestsTo(string method, string path) =>
         Backend.Requests.Where(r => r.Method == method && r.Path == path);

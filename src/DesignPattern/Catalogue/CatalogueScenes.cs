@@ -64,7 +64,8 @@ public static class CatalogueScenes
             SceneRegistry.Register(scene, _ => Build(runner));
     }
 
-    private static void Build(Type runner)
+    /// <summary>The scene of one example: its runner on an object named after it and the log on screen.</summary>
+    internal static void Build(Type runner)
     {
         var component = new SceneObject(runner.Name).Add(runner);
         var overlay = new SceneObject("Log").Add<LogOverlay>();

@@ -7,7 +7,8 @@ namespace PatternCatalogue;
 
 /// <summary>
 /// Shows the newest log lines over a catalogue scene, one label per line, warnings in yellow and
-/// errors in red; older lines scroll off the top once the screen is full.
+/// errors in red; a line wider than the screen wraps at its blanks, and older lines scroll off the top
+/// once the screen is full.
 /// </summary>
 public sealed class LogOverlay : DebugGuiBehaviour, ILogSink
 {
@@ -16,13 +17,18 @@ public sealed class LogOverlay : DebugGuiBehaviour, ILogSink
     /// <summary>Left edge of the lines in screen pixels, moved right where a scene draws its own label.</summary>
     public float left = Margin;
 
+    /// <summary>Top edge of the first line in screen pixels, moved down where a scene has a heading.</summary>
+    public float top = Margin;
+
     public float fontSize = 14f;
 
     private readonly List<LogEntry> _lines = new();
 
     private float LineHeight => fontSize * 1.25f;
 
-    private int VisibleLines => Math.Max(1, (int)((App.Environment.ScreenHeight - 2 * Margin) / LineHeight));
+    private float Width => Math.Max(0f, App.Environment.ScreenWidth - left - Margin);
+
+    private int VisibleLines => Math.Max(1, (int)((App.Environment.ScreenHeight - top - Margin) / LineHeight));
 
     /// <summary>The lines on screen, oldest first; an entry with line breaks takes several.</summary>
     public IReadOnlyList<LogEntry> Lines => _lines;
@@ -42,7 +48,8 @@ public sealed class LogOverlay : DebugGuiBehaviour, ILogSink
     public void Write(LogEntry entry)
     {
         foreach (var line in entry.Text.Split('\n'))
-            _lines.Add(entry with { Text = line });
+            foreach (var row in Wrap(line))
+                _lines.Add(entry with { Text = row });
         var excess = _lines.Count - VisibleLines;
         if (excess > 0)
             _lines.RemoveRange(0, excess);
@@ -50,12 +57,58 @@ public sealed class LogOverlay : DebugGuiBehaviour, ILogSink
 
     public override void OnDebugGui()
     {
-        var width = Math.Max(0f, App.Environment.ScreenWidth - left - Margin);
+        var width = Width;
         for (var i = 0; i < _lines.Count; i++)
         {
             var line = _lines[i];
             var style = new LabelStyle { FontSize = fontSize, Color = ColorOf(line.Level) };
-            DebugGui.Label(new Rect(left, Margin + i * LineHeight, width, LineHeight), line.Text, style);
+            DebugGui.Label(new Rect(left, top + i * LineHeight, width, LineHeight), line.Text, style);
+        }
+    }
+
+    // Rows of a line that each fit the width, broken after the last blank that fits (or inside a word
+    // wider than the screen); a line that fits stays whole, leading blanks and all.
+    private IEnumerable<string> Wrap(string line)
+    {
+        var metrics = FontMetrics.Default;
+        var width = Width;
+        if (metrics.Measure(line, fontSize) <= width)
+        {
+            yield return line;
+            yield break;
+        }
+        var start = 0;
+        while (start < line.Length)
+        {
+            var end = start;
+            var used = 0f;
+            var blank = -1;
+            while (end < line.Length)
+            {
+                var advance = metrics.Advance(line[end], fontSize, bold: false);
+                if (used + advance > width)
+                    break;
+                if (line[end] == ' ' && end > start)
+                    blank = end;
+                used += advance;
+                end++;
+            }
+            if (end == line.Length)
+            {
+                yield return line[start..];
+                yield break;
+            }
+            if (blank > start)
+            {
+                yield return line[start..blank];
+                start = blank + 1;
+            }
+            else
+            {
+                end = Math.Max(end, start + 1);
+                yield return line[start..end];
+                start = end;
+            }
         }
     }
 

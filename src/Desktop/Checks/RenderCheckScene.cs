@@ -7,6 +7,7 @@ using Hearth.Particles;
 using Hearth.Raylib;
 using Hearth.Rendering;
 using Hearth.Scenes;
+using Quillsmith.Loamcraft;
 
 namespace Craterfall.Desktop.Checks;
 
@@ -91,9 +92,9 @@ public static class RenderCheckScene
         ground.Add<MeshFilter>().SharedMesh = GroundMesh(80);
         var renderer = ground.Add<MeshRenderer>();
         renderer.SortingLayerName = "Ground";
-        var fill = new Material(Shader.Find(BuiltinShaders.TerrainFill)!) { RenderQueue = 2998 };
+        var fill = new Material(TerrainShaders.Find(TerrainShaders.Fill)) { RenderQueue = 2998 };
         fill.EnableKeyword("_LAYERS_N1");
-        var edge = new Material(Shader.Find(BuiltinShaders.TerrainEdge)!) { RenderQueue = 2999 };
+        var edge = new Material(TerrainShaders.Find(TerrainShaders.Edge)) { RenderQueue = 2999 };
         edge.EnableKeyword("_LAYERS_N1");
         edge.EnableKeyword("_UV_MAPPING_X");
         renderer.SharedMaterials = new Material?[] { fill, edge };

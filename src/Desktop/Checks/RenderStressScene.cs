@@ -6,6 +6,7 @@ using Hearth.Objects;
 using Hearth.Platform;
 using Hearth.Rendering;
 using Hearth.Scenes;
+using Quillsmith.Loamcraft;
 
 namespace Craterfall.Desktop.Checks;
 
@@ -34,10 +35,10 @@ public static class RenderStressScene
         var ground = new SceneObject("Ground");
         ground.Add<MeshFilter>().SharedMesh = GridGround();
         var renderer = ground.Add<MeshRenderer>();
-        var fill = new Material(Shader.Find(BuiltinShaders.TerrainFill)!) { RenderQueue = 2998 };
+        var fill = new Material(TerrainShaders.Find(TerrainShaders.Fill)) { RenderQueue = 2998 };
         fill.SetTexture("_Tex0", GameArt.Get(SpriteNames.GroundFill)!.Texture);
         fill.SetVector("_Tex0_ST", new Vector4(0.5f, 0.5f, 0, 0));
-        var edge = new Material(Shader.Find(BuiltinShaders.TerrainEdge)!) { RenderQueue = 2999 };
+        var edge = new Material(TerrainShaders.Find(TerrainShaders.Edge)) { RenderQueue = 2999 };
         edge.EnableKeyword("_UV_MAPPING_X");
         edge.SetTexture("_Tex0", GameArt.Get(SpriteNames.GroundEdge)!.Texture);
         edge.SetVector("_Tex0_ST", new Vector4(0.5f, 1, 0, 0));

@@ -9,6 +9,9 @@ public sealed class AnimationSystem : IFrameSystem
 
     public FramePhase Phase => FramePhase.Animation;
 
+
+    public int Order => SystemOrder.Animators;
+
     internal void Add(IAnimated animated)
     {
         if (!_animated.Contains(animated))

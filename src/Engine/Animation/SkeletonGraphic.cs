@@ -7,9 +7,9 @@ using Hearth.UI;
 namespace Hearth.Animation;
 
 /// <summary>
-/// A stand-in for a skeletal-animation badge: an image whose skins (looks chosen by name) are sprites and
-/// whose named animations are tweens played on tracks, one animation per track. It starts with one
-/// animation, "animation": a bounce of the badge with a turn.
+/// A stand-in for a skeletal animation shown in the user interface: an image whose skins (looks chosen by
+/// name) are sprites and whose named animations are tweens played on tracks, one animation per track.
+/// Every graphic starts with one animation, "animation": a bounce with a full turn.
 /// </summary>
 public sealed class SkeletonGraphic : Image
 {

@@ -13,6 +13,9 @@ public sealed class AudioMixer : IFrameSystem
 
     public FramePhase Phase => FramePhase.EndOfFrame;
 
+
+    public int Order => SystemOrder.Audio;
+
     public IReadOnlyList<AudioVoice> Voices => _voices;
 
     /// <summary>Multiplies every voice's volume on the device.</summary>
@@ -31,11 +34,19 @@ public sealed class AudioMixer : IFrameSystem
 
     internal IEnumerable<AudioVoice> VoicesOf(AudioSource source) => _voices.Where(v => ReferenceEquals(v.Source, source));
 
+    /// <summary>
+    /// Holds every voice of the world where it is, whatever its source's own state; sources keep their
+    /// play and pause state and carry on when the pause ends. New sounds wait under it too.
+    /// </summary>
+    public bool Paused { get; set; }
+
     public void Run(World world) => Advance(world.Clock.UnscaledDelta);
 
-    /// <summary>Moves every playing voice on; voices past their end stop unless they loop.</summary>
+    /// <summary>Moves every playing voice on; voices past their end stop unless they loop. Nothing moves while paused.</summary>
     public void Advance(float seconds)
     {
+        if (Paused)
+            return;
         for (var i = _voices.Count - 1; i >= 0; i--)
         {
             var voice = _voices[i];

@@ -19,6 +19,8 @@ public sealed class RealtimeHost
         _options = options;
         World = new World();
         World.Current = World;
+        if (options.Environment is { } environment)
+            App.Environment = environment;
     }
 
     public World World { get; }
@@ -57,7 +59,7 @@ public sealed class RealtimeHost
             Log.Error("Scene {0} is not registered. Scenes: {1}", first, string.Join(", ", scenes));
             return UnknownSceneExitCode;
         }
-        _backend.Open(_options.Width, _options.Height, _options.Title);
+        _backend.Open(_options.Width, _options.Height, _options.Title.Length > 0 ? _options.Title : App.Environment.ProductName);
         if (_options.FirstScene is { } name)
             World.Scenes.Load(name);
         StartupHooks.Run(_assemblies!, StartupPhase.AfterFirstScene);

@@ -18,6 +18,9 @@ public static class Input
     public static IReadOnlyList<Touch> Touches => State.Touches;
     public static int TouchCount => State.TouchCount;
     public static float Axis(string name) => State.Axis(name);
+    public static bool ButtonDown(string name) => State.ButtonDown(name);
+    public static bool ButtonHeld(string name) => State.ButtonHeld(name);
+    public static bool ButtonUp(string name) => State.ButtonUp(name);
     public static bool BackPressed => State.BackPressed;
     public static string TypedText => State.TypedText;
 }

@@ -51,6 +51,21 @@ public sealed class InputState
     public bool MouseButtonUp(int button) => Valid(button) && _buttonUp[button];
     public bool MouseButtonHeld(int button) => Valid(button) && (_buttonHeld[button] || _buttonDown[button]);
 
+    /// <summary>A named button held now: "Fire1" is the left mouse button or the left Ctrl key.</summary>
+    public bool ButtonHeld(string name) => Button(name, MouseButtonHeld, KeyHeld);
+
+    /// <summary>A named button pressed down this frame.</summary>
+    public bool ButtonDown(string name) => Button(name, MouseButtonDown, KeyDown);
+
+    /// <summary>A named button released this frame.</summary>
+    public bool ButtonUp(string name) => Button(name, MouseButtonUp, KeyUp);
+
+    private static bool Button(string name, Func<int, bool> mouse, Func<Key, bool> key) => name switch
+    {
+        "Fire1" => mouse(0) || key(Key.LeftControl),
+        _ => throw new ArgumentException($"Unknown input button \"{name}\".", nameof(name)),
+    };
+
     /// <summary>The back key of a phone: Escape on a desktop.</summary>
     public bool BackPressed => KeyDown(Key.Escape);
 

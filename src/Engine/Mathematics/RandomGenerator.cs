@@ -4,7 +4,7 @@ namespace Hearth.Mathematics;
 
 /// <summary>
 /// Xorshift128 generator. Small, fast and with a state that can be read and restored whole,
-/// which the terrain kernel relies on to keep its nudging of degenerate points reproducible.
+/// which seeded callers rely on for reproducible results.
 /// </summary>
 public sealed class RandomGenerator
 {
@@ -59,6 +59,20 @@ public sealed class RandomGenerator
             var angle = Value * MathF.PI * 2f;
             var radius = MathF.Sqrt(Value);
             return new Vector2(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
+        }
+    }
+
+    /// <summary>A point inside the unit sphere, uniformly over its volume.</summary>
+    public Vector3 InsideUnitSphere
+    {
+        get
+        {
+            // A direction from a uniform height and angle, and a radius by the cube root for a uniform volume.
+            var z = Value * 2f - 1f;
+            var angle = Value * MathF.PI * 2f;
+            var ring = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
+            var radius = MathF.Cbrt(Value);
+            return new Vector3(ring * MathF.Cos(angle), ring * MathF.Sin(angle), z) * radius;
         }
     }
 

@@ -25,6 +25,8 @@ public static class Rng
 
     public static Vector2 InsideUnitCircle => Shared.InsideUnitCircle;
 
+    public static Vector3 InsideUnitSphere => Shared.InsideUnitSphere;
+
     /// <summary>Runs an action with the generator seeded, then puts the previous state back.</summary>
     public static void WithSeed(int seed, Action action)
     {

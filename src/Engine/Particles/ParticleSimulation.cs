@@ -9,6 +9,9 @@ internal sealed class ParticleSimulation : IFrameSystem
 
     public FramePhase Phase => FramePhase.Render;
 
+
+    public int Order => SystemOrder.Particles;
+
     public void Add(ParticleSystem system)
     {
         if (!_systems.Contains(system))

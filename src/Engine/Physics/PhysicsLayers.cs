@@ -1,12 +1,17 @@
 namespace Hearth.Physics;
 
-/// <summary>Names of the 32 object layers, looked up at run time, and helpers for layer masks.</summary>
+/// <summary>
+/// Names of the 32 object layers, looked up at run time, and helpers for layer masks. Layer 0 is
+/// "Default"; the game names the others at start-up with <see cref="SetName"/> or <see cref="Define"/>.
+/// </summary>
 public static class PhysicsLayers
 {
     public const int Count = 32;
 
     /// <summary>A mask that takes every layer.</summary>
     public const int All = -1;
+
+    public const string Default = "Default";
 
     private static readonly string?[] Names = CreateDefaults();
 
@@ -17,6 +22,13 @@ public static class PhysicsLayers
 
     /// <summary>Names a layer (content does this once at start-up); null clears the name.</summary>
     public static void SetName(int layer, string? name) => Names[Check(layer)] = string.IsNullOrEmpty(name) ? null : name;
+
+    /// <summary>Names every layer of a table (index to name), as a game's layer list does at start-up.</summary>
+    public static void Define(IReadOnlyDictionary<int, string> names)
+    {
+        foreach (var (layer, name) in names)
+            SetName(layer, name);
+    }
 
     /// <summary>The mask of the named layers; unknown names add nothing.</summary>
     public static int MaskOf(params string[] names)
@@ -33,21 +45,13 @@ public static class PhysicsLayers
 
     public static bool Contains(int mask, int layer) => (uint)layer < Count && (mask & (1 << layer)) != 0;
 
-    /// <summary>Puts the names back to the game's table.</summary>
+    /// <summary>Forgets every name but "Default".</summary>
     public static void ResetNames() => CreateDefaults().CopyTo(Names, 0);
 
     private static string?[] CreateDefaults()
     {
         var names = new string?[Count];
-        names[0] = "Default";
-        names[4] = "Water";
-        names[5] = "UI";
-        names[6] = "Ground";
-        names[7] = "Tank";
-        names[8] = "Rocket";
-        names[9] = "FX";
-        names[10] = "Alert";
-        names[11] = "Decor";
+        names[0] = Default;
         return names;
     }
 

@@ -35,6 +35,9 @@ public sealed class PhysicsWorld2D : IFrameSystem
 
     public FramePhase Phase => FramePhase.FixedStep;
 
+
+    public int Order => SystemOrder.Physics2D;
+
     /// <summary>Acceleration of every dynamic body, times its gravity scale.</summary>
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
 

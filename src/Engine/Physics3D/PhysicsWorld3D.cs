@@ -21,6 +21,9 @@ public sealed class PhysicsWorld3D : IFrameSystem
 
     public FramePhase Phase => FramePhase.FixedStep;
 
+
+    public int Order => SystemOrder.Physics3D;
+
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
     public void Run(World world)

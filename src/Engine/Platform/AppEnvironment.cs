@@ -12,15 +12,28 @@ namespace Hearth.Platform;
 public sealed class AppEnvironment
 {
     private string? _deviceId;
+    private string? _dataFolder;
 
-    public string ProductName { get; set; } = "Craterfall";
+    /// <summary>The program's name; the per-user data folder is named after it.</summary>
+    public string ProductName { get; set; } = System.Reflection.Assembly.GetEntryAssembly()?.GetName().Name ?? "Hearth";
 
-    public string Identifier { get; set; } = "com.craterfall.tanks";
+    /// <summary>The application's reverse-domain identifier, as the game sets it.</summary>
+    public string Identifier { get; set; } = "";
 
     public string Version { get; set; } = "1.0.0";
 
-    /// <summary>Where saves and settings live; CRATERFALL_DATA_DIR overrides the per-user folder.</summary>
-    public string DataFolder { get; set; } = DefaultDataFolder();
+    /// <summary>An environment variable that, when set, names the data folder instead of the per-user one.</summary>
+    public string? DataFolderVariable { get; set; }
+
+    /// <summary>
+    /// Where saves and settings live: the folder <see cref="DataFolderVariable"/> names, else one named
+    /// after the product in the user's local application data. Worked out on first use.
+    /// </summary>
+    public string DataFolder
+    {
+        get => _dataFolder ??= DefaultDataFolder();
+        set => _dataFolder = value;
+    }
 
     public AppPlatform Platform { get; set; } = OperatingSystem.IsWindows() ? AppPlatform.WindowsDesktop
         : OperatingSystem.IsMacOS() ? AppPlatform.MacDesktop : AppPlatform.LinuxDesktop;
@@ -94,15 +107,15 @@ public sealed class AppEnvironment
         }
     }
 
-    private static string DefaultDataFolder()
+    private string DefaultDataFolder()
     {
-        var overridden = Environment.GetEnvironmentVariable("CRATERFALL_DATA_DIR");
+        var overridden = string.IsNullOrEmpty(DataFolderVariable) ? null : Environment.GetEnvironmentVariable(DataFolderVariable);
         if (!string.IsNullOrWhiteSpace(overridden))
             return overridden;
         var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
         if (string.IsNullOrEmpty(root))
             root = Path.GetTempPath();
-        return Path.Combine(root, "Craterfall");
+        return Path.Combine(root, ProductName);
     }
 
     private static int ReadSystemMemoryMb()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hearth.Mathematics;
 using Hearth.Objects;
+using Hearth.Physics3D;
 using Hearth.Platform;
 using Hearth.Serialization;
 
@@ -83,6 +84,14 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>Whether a world box overlaps what the camera shows: its world rectangle, at any depth.</summary>
+    public bool IsInView(Bounds bounds)
+    {
+        var view = WorldRect;
+        Vector3 min = bounds.Min, max = bounds.Max;
+        return min.X <= view.XMax && max.X >= view.XMin && min.Y <= view.YMax && max.Y >= view.YMin;
+    }
+
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
         var p = Transform.Position;
@@ -118,6 +127,13 @@ public sealed class Camera : Component
 
     /// <summary>The world point under a screen pixel; z is the distance in front of the camera.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
+
+    /// <summary>
+    /// The ray from the camera through a screen pixel: it starts at the camera's depth under that pixel and
+    /// runs along the view direction (+z), so a 3D ray cast finds what the pixel shows, nearest first.
+    /// </summary>
+    public Ray3D ScreenPointToRay(Vector2 screen) =>
+        new(ScreenToWorldPoint(new Vector3(screen, 0f)), Vector3.UnitZ);
 
     /// <summary>World to clip space (-1..1 across the viewport), for drawing.</summary>
     public Matrix4x4 ViewProjection

@@ -12,6 +12,7 @@ namespace Hearth.Rendering;
 public sealed class Material : Asset
 {
     private readonly SortedSet<string> _keywords = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector2> _textureOffsets = new(StringComparer.Ordinal);
     private int? _renderQueue;
 
     public Material(Shader shader)
@@ -29,6 +30,8 @@ public sealed class Material : Asset
         _renderQueue = source._renderQueue;
         _keywords.UnionWith(source._keywords);
         Values.CopyFrom(source.Values);
+        foreach (var (texture, offset) in source._textureOffsets)
+            _textureOffsets[texture] = offset;
     }
 
     public Shader Shader { get; set; }
@@ -88,6 +91,17 @@ public sealed class Material : Asset
     public void SetInt(string name, int value) => Values.SetInt(name, value);
     public void SetTexture(string name, Texture2D? value) => Values.SetTexture(name, value);
     public void SetMatrix(string name, Matrix4x4 value) => Values.SetMatrix(name, value);
+
+    /// <summary>Shifts a texture's coordinates, in texture widths and heights; scrolls a repeating texture.</summary>
+    public void SetTextureOffset(string name, Vector2 offset) => _textureOffsets[name] = offset;
+
+    public Vector2 GetTextureOffset(string name) => _textureOffsets.GetValueOrDefault(name);
+
+    public Vector2 MainTextureOffset
+    {
+        get => GetTextureOffset("_MainTex");
+        set => SetTextureOffset("_MainTex", value);
+    }
 
     public Color GetColor(string name) => Values.GetColor(name);
     public Vector4 GetVector(string name) => Values.GetVector(name);

@@ -5,8 +5,8 @@ namespace Hearth.Rendering;
 
 /// <summary>
 /// A shader found by name. The engine knows a shader's name, its default render queue and, for passes
-/// drawn into textures, the CPU kernel that does the drawing; the window backend draws renderers with
-/// a GPU program registered under the same name.
+/// drawn into textures, the CPU kernel that does the drawing; a window backend draws renderers with the
+/// shader's GPU program when it has one, else with its plain textured, tinted program.
 /// </summary>
 public sealed class Shader : Asset
 {
@@ -19,11 +19,12 @@ public sealed class Shader : Asset
     private static readonly object Gate = new();
     private static bool _builtinsLoaded;
 
-    private Shader(string shaderName, int renderQueue, BlitKernel? kernel)
+    private Shader(string shaderName, int renderQueue, BlitKernel? kernel, GpuProgramSource? program)
     {
         name = shaderName;
         RenderQueue = renderQueue;
         Kernel = kernel;
+        Program = program;
     }
 
     public string Name => name;
@@ -34,12 +35,15 @@ public sealed class Shader : Asset
     /// <summary>How a blit with a material of this shader paints a texture on the CPU; null for draw-only shaders.</summary>
     public BlitKernel? Kernel { get; }
 
+    /// <summary>What a window draws renderers of this shader with; null for the backend's plain program.</summary>
+    public GpuProgramSource? Program { get; }
+
     /// <summary>Registers (or replaces) the shader of this name.</summary>
-    public static Shader Register(string shaderName, int renderQueue = GeometryQueue, BlitKernel? kernel = null)
+    public static Shader Register(string shaderName, int renderQueue = GeometryQueue, BlitKernel? kernel = null, GpuProgramSource? program = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(shaderName);
         EnsureBuiltins();
-        var shader = new Shader(shaderName, renderQueue, kernel);
+        var shader = new Shader(shaderName, renderQueue, kernel, program);
         lock (Gate)
             Registry[shaderName] = shader;
         return shader;

@@ -145,7 +145,7 @@ public sealed class SceneManager
 
     private void Execute(SceneOperation operation, LoadMode mode)
     {
-        var builder = SceneRegistry.Find(operation.SceneName);
+        var builder = _world.SceneBuilders.Find(operation.SceneName);
         if (builder == null)
         {
             Log.Error("Scene {0} is not registered.", operation.SceneName);

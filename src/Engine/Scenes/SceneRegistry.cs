@@ -1,15 +1,14 @@
 namespace Hearth.Scenes;
 
-/// <summary>Named scene builders. A builder creates the scene's objects; they become roots of the scene being loaded.</summary>
+/// <summary>The current world's scene builders (<see cref="SceneBuilders"/>): the one way to register a scene.</summary>
 public static class SceneRegistry
 {
-    private static readonly Dictionary<string, Action<Scene>> Builders = new(StringComparer.Ordinal);
+    private static SceneBuilders Builders => World.Current.SceneBuilders;
 
-    public static void Register(string name, Action<Scene> builder) => Builders[name] = builder;
+    /// <inheritdoc cref="SceneBuilders.Register"/>
+    public static void Register(string name, Action<Scene> builder) => Builders.Register(name, builder);
 
-    public static bool Contains(string name) => Builders.ContainsKey(name);
+    public static bool Contains(string name) => Builders.Contains(name);
 
-    public static IReadOnlyCollection<string> Names => Builders.Keys;
-
-    internal static Action<Scene>? Find(string name) => Builders.GetValueOrDefault(name);
+    public static IReadOnlyCollection<string> Names => Builders.Names;
 }

@@ -7,7 +7,6 @@ public static class Scenes
 {
     private static SceneManager Manager => World.Current.Scenes;
 
-    public static void Register(string name, Action<Scene> builder) => SceneRegistry.Register(name, builder);
     public static Scene Active => Manager.Active;
     public static Scene Persistent => Manager.Persistent;
     public static IEnumerable<Scene> Loaded => Manager.Loaded;

@@ -12,6 +12,9 @@ public sealed class TweenRunner : IFrameSystem
 
     public FramePhase Phase => FramePhase.Animation;
 
+
+    public int Order => SystemOrder.Tweens;
+
     /// <summary>Tweens that are still active and not owned by a sequence.</summary>
     public IReadOnlyList<Tween> Active => _tweens;
 

@@ -20,6 +20,9 @@ public sealed class DebugGui : IFrameSystem
 
     public FramePhase Phase => FramePhase.Render;
 
+
+    public int Order => SystemOrder.DebugGui;
+
     /// <summary>The labels drawn in the last pass (and since).</summary>
     public static IReadOnlyList<DebugLabel> Labels => Current._labels;
 

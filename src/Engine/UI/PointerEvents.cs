@@ -23,6 +23,9 @@ public sealed class PointerEvents : IFrameSystem
 
     public FramePhase Phase => FramePhase.Input;
 
+
+    public int Order => SystemOrder.PointerEvents;
+
     /// <summary>Screen pixels a pressed pointer must move before it drags.</summary>
     public float DragThreshold { get; set; } = 10f;
 

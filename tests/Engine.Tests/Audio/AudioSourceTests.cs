@@ -44,6 +44,34 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Empty(Mixer.Voices);
     }
 
+    [Fact]
+    public void The_global_pause_holds_every_voice_and_keeps_each_source_s_own_state()
+    {
+        var music = new SceneObject("music").Add<AudioSource>();
+        music.Clip = Clip(2f);
+        music.Play();
+        var held = new SceneObject("held").Add<AudioSource>();
+        held.Clip = Clip(2f);
+        held.Play();
+        _host.StepFrames(2);
+        held.Pause();
+
+        Mixer.Paused = true;
+        music.PlayOneShot(Clip(0.3f, "blip"));
+        _host.StepFrames(5);
+        Assert.Equal(0.2f, music.Time, 3);
+        Assert.True(music.IsPlaying);
+        Assert.Equal(3, Mixer.Voices.Count);
+
+        Mixer.Paused = false;
+        _host.StepFrames(4);
+        Assert.Equal(0.6f, music.Time, 3);
+        Assert.True(held.IsPaused);
+        Assert.Equal(0.2f, held.Time, 3);
+        // The one-shot made under the pause played its 0.3 s only after it.
+        Assert.Equal(2, Mixer.Voices.Count);
+    }
+
     public static TheoryData<bool, float, bool> Endings => new()
     {
         // loop, pitch, still playing after 1.2 s of a 1 s clip

@@ -74,4 +74,37 @@ public sealed class InputTests : IDisposable
         Assert.Equal(TouchPhase.Ended, ended.Phase);
         Assert.Equal(0, Input.Input.TouchCount);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Fire1_follows_the_left_mouse_button_or_the_left_control_key(bool mouse)
+    {
+        void Feed(bool down)
+        {
+            if (mouse)
+                State.FeedMouseButton(0, down);
+            else
+                State.FeedKey(Key.LeftControl, down);
+        }
+        (bool, bool, bool) Read() => (Input.Input.ButtonDown("Fire1"), Input.Input.ButtonHeld("Fire1"), Input.Input.ButtonUp("Fire1"));
+
+        Feed(true);
+        _host.Step();
+        var pressed = Read();
+        _host.Step();
+        var held = Read();
+        Feed(false);
+        _host.Step();
+        var released = Read();
+        State.FeedMouseButton(1, true);
+        State.FeedKey(Key.RightControl, true);
+        _host.Step();
+
+        Assert.Equal((true, true, false), pressed);
+        Assert.Equal((false, true, false), held);
+        Assert.Equal((false, false, true), released);
+        Assert.Equal((false, false, false), Read());
+        Assert.Throws<ArgumentException>(() => State.ButtonHeld("Fire9"));
+    }
 }

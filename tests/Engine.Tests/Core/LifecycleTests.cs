@@ -136,6 +136,22 @@ public sealed class LifecycleTests : IDisposable
         Assert.DoesNotContain(parent, Scenes.Scenes.Active.Roots);
     }
 
+    [Fact]
+    public void A_component_destroyed_now_is_gone_at_once_and_its_object_stays()
+    {
+        Recorder.Calls.Clear();
+        var obj = new SceneObject("keeper");
+        var recorder = obj.Add<Recorder>();
+        Recorder.Calls.Clear();
+
+        recorder.DestroyNow();
+
+        Assert.False(recorder.IsAlive);
+        Assert.Null(obj.Get<Recorder>());
+        Assert.True(obj.IsAlive);
+        Assert.Equal(new[] { "r:disabled", "r:destroyed" }, Recorder.Calls);
+    }
+
     private sealed class Echo : Component
     {
         public readonly List<object?> Heard = new();

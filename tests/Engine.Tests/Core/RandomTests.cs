@@ -52,4 +52,40 @@ public sealed class RandomTests
         Assert.All(samples.Zip(samples.Skip(1)), p => Assert.True(MathF.Abs(p.First - p.Second) < 0.05f));
         Assert.True(samples.Max() - samples.Min() > 0.2f);
     }
+
+    [Fact]
+    public void Points_in_the_unit_sphere_stay_inside_and_fill_it_evenly()
+    {
+        var generator = new RandomGenerator(11);
+        var points = Enumerable.Range(0, 20000).Select(_ => generator.InsideUnitSphere).ToList();
+        Assert.All(points, p => Assert.True(p.LengthSquared() <= 1f + 1e-5f));
+        // Half the volume lies within radius 0.7937 (the cube root of a half); each octant holds an eighth.
+        var inner = points.Count(p => p.Length() < 0.7937f) / (float)points.Count;
+        Assert.InRange(inner, 0.48f, 0.52f);
+        var octant = points.Count(p => p.X > 0 && p.Y > 0 && p.Z > 0) / (float)points.Count;
+        Assert.InRange(octant, 0.11f, 0.14f);
+    }
+
+    [Fact]
+    public void Smooth_damp_reaches_the_target_without_passing_it_and_keeps_to_the_speed_limit()
+    {
+        float value = 0f, velocity = 0f, previous = 0f;
+        for (var i = 0; i < 120; i++)
+        {
+            value = MathX.SmoothDamp(value, 10f, ref velocity, 0.5f, 1f / 60f);
+            Assert.True(value <= 10f && value >= previous, $"step {i}: {value}");
+            previous = value;
+        }
+        Assert.InRange(value, 9.9f, 10f);
+
+        float slow = 0f, slowVelocity = 0f;
+        for (var i = 0; i < 60; i++)
+            slow = MathX.SmoothDamp(slow, 100f, ref slowVelocity, 0.1f, 1f / 60f, maxSpeed: 2f);
+        Assert.InRange(slow, 1.5f, 2.05f);
+
+        // A long step with a fast spring lands on the target rather than past it.
+        float back = 5f, backVelocity = -40f;
+        back = MathX.SmoothDamp(back, 0f, ref backVelocity, 0.01f, 1f);
+        Assert.InRange(back, 0f, 0.01f);
+    }
 }

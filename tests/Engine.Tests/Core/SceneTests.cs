@@ -22,6 +22,19 @@ public sealed class SceneTests : IDisposable
     private static void Build(string id) => new SceneObject(id).Add<Marker>().id = id;
 
     [Fact]
+    public void A_second_builder_for_a_scene_name_is_refused_and_the_first_stays()
+    {
+        SceneRegistry.Register("Tests/Once", _ => Build("first"));
+        Marker.Events.Clear();
+
+        var refused = Assert.Throws<InvalidOperationException>(() => SceneRegistry.Register("Tests/Once", _ => Build("second")));
+        _host.LoadScene("Tests/Once");
+
+        Assert.Equal("A scene named \"Tests/Once\" is registered already.", refused.Message);
+        Assert.Equal(new[] { "create first" }, Marker.Events);
+    }
+
+    [Fact]
     public void Additive_load_completes_on_a_later_frame_after_creation_callbacks()
     {
         SceneRegistry.Register("Tests/Map", _ => Build("map"));

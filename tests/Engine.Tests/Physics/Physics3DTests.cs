@@ -10,6 +10,8 @@ public sealed class Physics3DTests : IDisposable
 {
     private readonly HeadlessHost _host = new(0.02f);
 
+    public Physics3DTests() => TestLayers.Define();
+
     public void Dispose() => _host.Dispose();
 
     private static PhysicsWorld3D Physics => PhysicsWorld3D.Current;

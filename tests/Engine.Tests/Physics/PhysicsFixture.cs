@@ -13,7 +13,7 @@ public abstract class PhysicsFixture : IDisposable
     protected PhysicsFixture()
     {
         Host = new HeadlessHost(Step);
-        PhysicsLayers.ResetNames();
+        TestLayers.Define();
     }
 
     protected HeadlessHost Host { get; }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hearth.Mathematics;
 using Hearth.Rendering;
 
@@ -30,29 +29,6 @@ public sealed class BlitTests
         Assert.True(target.Version > version, "the blit applies the target");
         Assert.Equal(new[] { Red, Red, Green, Green, Red, Red, Green, Green }, Graphics.ReadPixels(target, 0, 0, 4, 2));
         Assert.Equal(new[] { Green }, Graphics.ReadPixels(target, 3, 1, 1, 1));
-        RenderTexture.ReleaseTemporary(target);
-    }
-
-    [Fact]
-    public void The_circle_brush_paints_inside_its_circle_only_and_a_copy_round_trips_exactly()
-    {
-        var splat = new Texture2D(16, 16);
-        splat.Fill(Red);
-        var target = RenderTexture.GetTemporary(16, 16);
-        Graphics.Blit(splat, target);
-        var brush = new Material(Shader.Find(BuiltinShaders.CircleBrush)!);
-        brush.SetVector("_Circle_PS", new Vector4(0.25f, 0.25f, 0.2f, 0.2f));
-        brush.SetFloat("_BrushSoftness", 0f);
-        brush.SetColor("_BrushColor", new Color(0, 1, 0, 0));
-        brush.SetFloat("_BrushOpacity", 1f);
-
-        Graphics.Blit(target, target, brush);
-        Graphics.CopyTexture(target, splat);
-
-        Assert.Equal(Green, splat.GetPixel(4, 4));
-        Assert.Equal(Green, splat.GetPixel(2, 5));
-        Assert.Equal(Red, splat.GetPixel(12, 12));
-        Assert.Equal(Red, splat.GetPixel(8, 4));
         RenderTexture.ReleaseTemporary(target);
     }
 

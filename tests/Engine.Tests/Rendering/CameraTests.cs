@@ -70,4 +70,47 @@ public sealed class CameraTests : IDisposable
         var second = MakeCamera(Vector2.One, 3f);
         Assert.Same(second, Camera.Main);
     }
+
+    [Theory]
+    [InlineData("inside", 0f, 0f, 1f, true)]
+    [InlineData("touching the right edge", 9.5f, 0f, 1f, true)]
+    [InlineData("just past the right edge", 9.9f, 0f, 1f, false)]
+    [InlineData("above the top", 0f, 6.1f, 1f, false)]
+    [InlineData("far in depth still counts", 0f, 0f, 1f, true)]
+    public void A_box_is_in_view_where_it_overlaps_the_world_rectangle(string what, float x, float y, float size, bool inView)
+    {
+        // 1280x720 at size 5: the view spans x -8.89..8.89 and y -5..5.
+        var camera = MakeCamera(Vector2.Zero, 5f);
+        var box = new Mathematics.Bounds(new Vector3(x, y, what.StartsWith("far") ? 500f : 0f), new Vector3(size * 2f));
+        Assert.True(inView == camera.IsInView(box), what);
+    }
+
+    [Fact]
+    public void Screen_point_ray_runs_forward_from_the_camera_through_the_pixel_and_hits_what_it_shows()
+    {
+        var camera = MakeCamera(new Vector2(3f, -2f), 5f, 0.25f, 0.5f);
+        var near = new SceneObject("Near");
+        near.Transform.Position = new Vector3(4f, -1f, 2f);
+        near.Add<Physics3D.CuboidCollider3D>();
+        var far = new SceneObject("Far");
+        far.Transform.Position = new Vector3(4f, -1f, 6f);
+        far.Add<Physics3D.BallCollider3D>();
+        var screen = camera.WorldToScreenPoint(new Vector3(4f, -1f, 0f));
+
+        var ray = camera.ScreenPointToRay(new Vector2(screen.X, screen.Y));
+        var hit = Physics3D.PhysicsWorld3D.Current.CastRay(ray);
+
+        Assert.Equal(Vector3.UnitZ, ray.Direction);
+        Assert.Equal(new Vector3(4f, -1f, -10f), ray.Origin, new Vector3Tolerance(1e-4f));
+        Assert.Equal(near, hit?.Collider.Object);
+        Assert.Equal(11.5f, hit!.Value.Distance, 3);
+        Assert.Null(Physics3D.PhysicsWorld3D.Current.CastRay(camera.ScreenPointToRay(new Vector2(screen.X + 200f, screen.Y))));
+    }
+
+    private sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+
+        public int GetHashCode(Vector3 v) => 0;
+    }
 }

@@ -77,8 +77,8 @@ public sealed class DrawListTests : IDisposable
         mesh.SetTriangles(new[] { 0, 2, 1 }, 1);
         obj.Add<MeshFilter>().SharedMesh = mesh;
         var renderer = obj.Add<MeshRenderer>();
-        var edge = new Material(Shader.Find(BuiltinShaders.TerrainEdge)!) { RenderQueue = 2999 };
-        var fill = new Material(Shader.Find(BuiltinShaders.TerrainFill)!) { RenderQueue = 2998 };
+        var edge = new Material(Shader.Register("Tests/Edge")) { RenderQueue = 2999 };
+        var fill = new Material(Shader.Register("Tests/Fill")) { RenderQueue = 2998 };
         renderer.SharedMaterials = new Material?[] { fill, edge };
         var block = new MaterialPropertyBlock();
         block.SetFloat("_Height", 0.25f);

@@ -20,7 +20,7 @@ public sealed class MaterialTests : IDisposable
         Assert.Null(Shader.Find("Hidden/Nowhere"));
         Assert.True(log.Contains(LogLevel.Warning, "Shader not found: Hidden/Nowhere"));
 
-        var original = new Material(Shader.Find(BuiltinShaders.TerrainFill)!) { RenderQueue = 2998 };
+        var original = new Material(Shader.Register("Tests/Fill")) { RenderQueue = 2998 };
         original.EnableKeyword("_LAYERS_N2");
         original.SetMatrix("_Matrix", Matrix4x4.CreateTranslation(1, 2, 0));
         var copy = new Material(original);
@@ -71,6 +71,19 @@ public sealed class MaterialTests : IDisposable
         Assert.Same(shared, second.SharedMaterial);
         first.SharedMaterial = shared;
         Assert.NotSame(first.Material, shared);
+    }
+
+    [Fact]
+    public void Texture_offsets_are_kept_per_texture_and_copied_with_the_material()
+    {
+        var material = new Material(Shader.Find(BuiltinShaders.Sprite)!);
+        Assert.Equal(Vector2.Zero, material.MainTextureOffset);
+        material.SetTextureOffset("_MainTex", new Vector2(0.25f, 0f));
+        material.SetTextureOffset("_Other", new Vector2(0f, 0.5f));
+        var copy = new Material(material);
+        material.MainTextureOffset = Vector2.One;
+        Assert.Equal(new Vector2(0.25f, 0f), copy.MainTextureOffset);
+        Assert.Equal(new Vector2(0f, 0.5f), copy.GetTextureOffset("_Other"));
     }
 
     [Fact]

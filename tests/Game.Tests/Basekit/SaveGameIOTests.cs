@@ -149,6 +149,17 @@ public class SaveGameIOTests
         Assert.Equal(Scramble(DocumentOf((Name, "{\"coins\":7,\"title\":\"a\\\"b\"}")), TestWorld.DeviceId), File.ReadAllBytes(world.PathOf(MainFile)));
     }
 
+    [Fact]
+    public void OtherDataAlwaysKeepsItsPreviousFileAsTheBackup()
+    {
+        using var world = new TestWorld();
+        Assert.True(SaveGameIO.I.SaveToFile("settings.bin", Encoding.UTF8.GetBytes("first"), true));
+        Assert.True(SaveGameIO.I.SaveToFile("settings.bin", Encoding.UTF8.GetBytes("second"), true));
+
+        Assert.Equal(Scramble("first", TestWorld.DeviceId), File.ReadAllBytes(world.PathOf("_settings.bin")));
+        Assert.Equal(Scramble("second", TestWorld.DeviceId), File.ReadAllBytes(world.PathOf("settings.bin")));
+    }
+
     public static TheoryData<string?, int, string?> LoadTexts => new()
     {
         { null, 7, null },
@@ -169,9 +180,10 @@ public class SaveGameIOTests
         using var world = new TestWorld();
         Register();
 
-        SaveGameIO.I.Load(text);
+        var readable = SaveGameIO.I.Load(text);
 
         Assert.Equal(coins, ProfileRecord.I.coins);
+        Assert.Equal(error == null, readable);
         if (error == null)
             Assert.Empty(world.Errors);
         else

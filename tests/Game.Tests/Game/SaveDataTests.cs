@@ -101,7 +101,7 @@ public class SaveDataTests
     {
         { "coin unchanged", s => s.coin = 10, s => s.coin = 10, [] },
         { "coin to negative", s => s.coin = 10, s => s.coin = -5, ["Coin"] },
-        { "coin frozen below zero", s => { s.coin = 10; s.coin = -5; }, s => s.coin = 20, [] },
+        { "coin changes again after a negative value", s => { s.coin = 10; s.coin = -5; }, s => s.coin = 20, ["Coin"] },
         { "stage changed", _ => { }, s => s.stage = 2, ["Stage"] },
         { "tutorial step 15", _ => { }, s => s.stepTutorial = 15, ["Tutorial:True", "Step"] },
         { "tutorial step unchanged", s => s.stepTutorial = 4, s => s.stepTutorial = 4, [] },
@@ -166,6 +166,20 @@ public class SaveDataTests
             SaveData.OnCharacterDataChanged -= character;
         }
         Assert.True(expected.SequenceEqual(raised), name + ": raised " + string.Join(", ", raised));
+    }
+
+    [Fact]
+    public void AStoredNegativeLevelOrCoinCountDoesNotLockLaterChanges()
+    {
+        using var world = new TestWorld();
+        SaveData.I.RegisterSaveData();
+        SaveGameIO.I.Load(FieldJson.ToJson(new SaveGameIO.LoadGameDictionary { ["SaveData"] = "{\"_coin\":-40,\"_level\":-2}" }));
+        Assert.Equal((-40, -2), (SaveData.I.coin, SaveData.I.level));
+
+        SaveData.I.coin = 15;
+        SaveData.I.level = 3;
+
+        Assert.Equal((15, 3), (SaveData.I.coin, SaveData.I.level));
     }
 
     [Fact]

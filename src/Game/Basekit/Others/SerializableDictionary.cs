@@ -74,6 +74,23 @@ public class SerializableDictionary<TKey, TValue> where TKey : notnull
         return true;
     }
 
+    /// <summary>Removes every pair that matches; returns how many were removed.</summary>
+    public int RemoveAll(Func<TKey, TValue, bool> match)
+    {
+        var removed = 0;
+        for (var i = _keys.Count - 1; i >= 0; i--)
+        {
+            if (!match(_keys[i], _values[i]))
+                continue;
+            _keys.RemoveAt(i);
+            _values.RemoveAt(i);
+            removed++;
+        }
+        if (removed > 0)
+            _index = null;
+        return removed;
+    }
+
     public void Clear()
     {
         _keys.Clear();

@@ -66,12 +66,13 @@ public sealed class SaveGameIO : SingletonSimple<SaveGameIO>
         return text;
     }
 
-    public void Load(string? json)
+    /// <summary>Gives every mandatory record its text; false when the document or a record's text could not be read.</summary>
+    public bool Load(string? json)
     {
         var document = ReadDocument(json ?? "{}", out var error);
         if (document == null)
             Log.Error("Save text cannot be read: {0}", error);
-        GiveRecordsTheirText(mMandatory, document);
+        return GiveRecordsTheirText(mMandatory, document) && document != null;
     }
 
     public void Load(bool mandatory, bool optional)
@@ -82,8 +83,9 @@ public sealed class SaveGameIO : SingletonSimple<SaveGameIO>
             GiveRecordsTheirText(mOptional, LoadDocumentFile(OPTIONAL_SAVE_NAME));
     }
 
-    private static void GiveRecordsTheirText(SaveGameDictionary records, LoadGameDictionary? document)
+    private static bool GiveRecordsTheirText(SaveGameDictionary records, LoadGameDictionary? document)
     {
+        var allRead = true;
         foreach (var (name, record) in records)
         {
             var text = document != null && document.TryGetValue(name, out var stored) && stored != null ? stored : "";
@@ -95,8 +97,10 @@ public sealed class SaveGameIO : SingletonSimple<SaveGameIO>
             {
                 // A damaged record keeps what it holds rather than stopping the whole load.
                 Log.Error("Save record {0} cannot be read, kept as it was: {1}", name, e.Message);
+                allRead = false;
             }
         }
+        return allRead;
     }
 
     private static LoadGameDictionary? ReadDocument(string text, out string error)
@@ -144,8 +148,10 @@ public sealed class SaveGameIO : SingletonSimple<SaveGameIO>
 
     /// <summary>
     /// Scrambles data in place and writes it. The new file is written under a temporary name first; the
-    /// previous file becomes the backup only after that succeeded and only when it holds a readable document,
-    /// so neither a failed write nor a damaged file can take the place of a good backup.
+    /// previous file becomes the backup only after that succeeded, so a failed write never costs the backup.
+    /// When a save document is written, a previous file that holds no readable document is not made the
+    /// backup either, so a damaged file cannot take the place of a good one; any other data always keeps
+    /// its previous file as the backup.
     /// </summary>
     public bool SaveToFile(string fileName, byte[] data, bool hasBackup)
     {
@@ -163,7 +169,7 @@ public sealed class SaveGameIO : SingletonSimple<SaveGameIO>
             {
                 var previous = File.ReadAllBytes(path);
                 SimpleEncrypt(previous);
-                if (TryReadDocument(previous, out _, out var error))
+                if (TryReadDocument(previous, out _, out var error) || !IsScrambledDocument(data))
                     File.Move(path, folder + "_" + fileName, overwrite: true);
                 else
                     Log.Warning("Save file {0} cannot be read ({1}); the backup is kept.", fileName, error);
@@ -177,6 +183,13 @@ public sealed class SaveGameIO : SingletonSimple<SaveGameIO>
             TryDelete(temporary);
             return false;
         }
+    }
+
+    private bool IsScrambledDocument(byte[] scrambled)
+    {
+        var plain = (byte[])scrambled.Clone();
+        SimpleEncrypt(plain);
+        return TryReadDocument(plain, out _, out _);
     }
 
     public bool LoadFromFile(string fileName, out byte[] data, bool hasBackup)

@@ -148,7 +148,7 @@ public partial class SaveData : SaveBaseSingleton<SaveData>
         get => _level;
         set
         {
-            if (value <= 0 || _level < 0 || _level == value)
+            if (value <= 0 || _level == value)
                 return;
             _level = value;
             isMaxLevel = GameManager.I.LevelConfig.GetMaxLevelConfig() == value;
@@ -352,7 +352,7 @@ public partial class SaveData : SaveBaseSingleton<SaveData>
         set => _predictForceClose = value;
     }
 
-    /// <summary>Coins. A negative stored value freezes the counter (see <see cref="SetResource"/>).</summary>
+    /// <summary>Coins; set only when the value changes (see <see cref="SetResource"/>).</summary>
     public int coin
     {
         get => _coin;
@@ -418,10 +418,11 @@ public partial class SaveData : SaveBaseSingleton<SaveData>
         OnCurItemTempChanged();
     }
 
-    /// <summary>Stores and raises only when the stored value is not negative and the new one differs.</summary>
+    /// <summary>Stores and raises when the new value differs. A negative value is stored like any other and
+    /// does not lock the counter: a damaged value must not freeze the player's coins for good.</summary>
     private static void SetResource(ref int stored, int value, Action changed)
     {
-        if (stored < 0 || stored == value)
+        if (stored == value)
             return;
         stored = value;
         changed();

@@ -1,0 +1,6 @@
+namespace DesignPatterns.OCP;
+
+public abstract class Shape
+{
+    public abstract float CalculateArea();
+}

@@ -1,0 +1,8 @@
+namespace DesignPatterns.LSP;
+
+public interface ITurnable
+{
+    void TurnRight();
+
+    void TurnLeft();
+}

@@ -1,0 +1,5 @@
+namespace DesignPatterns.LSP;
+
+public class Train : RailVehicle
+{
+}

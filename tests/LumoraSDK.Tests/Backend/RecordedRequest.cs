@@ -1,4 +1,0 @@
-namespace Lumora.SDK.Tests.Backend;
-
-/// <summary>One request as the test back end received it.</summary>
-public sealed record RecordedRequest(string Method, string Path, string Body, string? Authorization, string? ContentType);
