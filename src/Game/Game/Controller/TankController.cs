@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvel;
 using Craterfall.Content.Sounds;
+using Craterfall.Content;
 using Hearth.Diagnostics;
 using Hearth.Mathematics;
 using Hearth.Objects;
@@ -212,12 +213,12 @@ public class TankController : Component
             return;
         }
         var layer = hit.Object.Layer;
-        if (layer == PhysicsLayers.LayerOf("Water"))
+        if (layer == PhysicsLayers.LayerOf(Layers.Water))
         {
             if (_state != ETankState.DIE)
                 SetTankState(ETankState.DIE);
         }
-        else if (layer == PhysicsLayers.LayerOf("Alert"))
+        else if (layer == PhysicsLayers.LayerOf(Layers.Alert))
         {
             TimerCdAlert -= Clock.Delta;
             if (TimerCdAlert <= 0f)

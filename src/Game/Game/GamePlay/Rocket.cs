@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvel;
 using Craterfall.Content.Sounds;
+using Craterfall.Content;
 using Hearth.Diagnostics;
 using Hearth.Mathematics;
 using Hearth.Objects;
@@ -82,14 +83,14 @@ public class Rocket : Component
         foreach (var hit in _hits)
         {
             var layer = hit.Object.Layer;
-            if (layer == PhysicsLayers.LayerOf("Ground"))
+            if (layer == PhysicsLayers.LayerOf(Layers.Ground))
             {
                 ExplosionRocket();
                 DigTerrains();
                 HandleExplosionImpact(_headPos, _idRocket, m_DestructionRadius);
                 return;
             }
-            if (layer == PhysicsLayers.LayerOf("Tank"))
+            if (layer == PhysicsLayers.LayerOf(Layers.Tank))
             {
                 var tank = hit.Object.GetInParent<TankController>();
                 if (tank == null)
@@ -110,7 +111,7 @@ public class Rocket : Component
                 HandleExplosionImpact(tank.GetCenterPoint(), tank.GetTankId(), GameManager.I.GameConfig.ConfigData.radiusExplore);
                 return;
             }
-            if (layer == PhysicsLayers.LayerOf("Decor"))
+            if (layer == PhysicsLayers.LayerOf(Layers.Decor))
                 continue;
             ExplosionRocket();
             return;
@@ -133,7 +134,7 @@ public class Rocket : Component
             AudioManager.I.PlaySfx(SoundNames.ExplosionRocket, 1f, 1f, false);
         Get<PooledObject>()?.ReturnToPool();
         PhysicsWorld2D.Of(Object.World).AllInCircle(head.XY(), m_DestructionRadius, _layerMask, _splash);
-        var decor = PhysicsLayers.LayerOf("Decor");
+        var decor = PhysicsLayers.LayerOf(Layers.Decor);
         foreach (var c in _splash)
             if (c.Object.Layer == decor)
                 c.Object.SetActive(false);
@@ -160,7 +161,7 @@ public class Rocket : Component
     {
         var center = centesPos.Position.XY();
         PhysicsWorld2D.Of(Object.World).AllInCircle(center, radius, _layerMask, _splash);
-        var tankLayer = PhysicsLayers.LayerOf("Tank");
+        var tankLayer = PhysicsLayers.LayerOf(Layers.Tank);
         foreach (var c in _splash)
         {
             if (c.Object.Layer != tankLayer || c.Object.GetInParent<TankController>() is not { } tank)

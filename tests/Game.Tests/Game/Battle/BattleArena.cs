@@ -16,7 +16,11 @@ public sealed class BattleArena : IDisposable
     public BattleArena(int rankLevel = 1)
     {
         World = new TestWorld();
+        // A device with plenty of memory, so light haptics stay light.
+        Hearth.Platform.App.Environment.SystemMemoryMb = () => 8192;
+        Craterfall.Content.Sounds.GameSounds.Register();
         Hearth.Mathematics.Rng.Seed(1234);
+        Craterfall.Content.Layers.Define();
         BattleLayers.Apply(World.Host.World);
         TankTemplates.Register();
         SaveData.I.level = rankLevel;
@@ -83,6 +87,17 @@ public sealed class BattleArena : IDisposable
         tank.SetTankState(ETankState.LIFE);
         return tank;
     }
+
+    /// <summary>Whether an effect of that path is sounding now (at that volume).</summary>
+    public bool Sounding(string path, float volume = 1f)
+    {
+        var clip = global::AudioManager.I.audioClip(path);
+        return Hearth.Audio.AudioMixer.Of(World.Host.World).Voices.Any(v => v.Clip == clip && !v.IsPaused && MathF.Abs(v.EffectiveVolume - volume) < 1e-4f);
+    }
+
+    /// <summary>The haptics played so far, oldest first.</summary>
+    public IReadOnlyList<Hearth.Haptics.HapticKind?> Haptics =>
+        ((Hearth.Haptics.RecordingHapticDevice)Hearth.Haptics.HapticPlayer.Of(World.Host.World).Device).Requests.Select(r => r.Kind).ToList();
 
     public void Step(int frames = 1) => World.Host.StepFrames(frames);
 

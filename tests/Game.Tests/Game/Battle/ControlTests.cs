@@ -61,11 +61,13 @@ public class ControlTests
         // The joystick pushed left wins over the key held right.
         Drag(arena, new Vector2(200, 200), new Vector2(120, 200));
         Assert.True(player.IsSoundRun);
+        Assert.True(arena.Sounding("Audio/Sfx/sfx_car_run"));
         arena.StepSeconds(1f);
         Assert.True(player.Transform.Position.X < x - 0.5f);
         Lift(arena);
         Assert.False(player.IsSoundRun);
-        Assert.Contains(global::AudioManager.Played, p => p.Path == "Audio/Sfx/sfx_car_stop" && p.Volume == 0.7f);
+        Assert.True(arena.Sounding("Audio/Sfx/sfx_car_stop", 0.7f));
+        Assert.False(arena.Sounding("Audio/Sfx/sfx_car_run"));
         arena.World.Host.World.Input.SetAxis("Horizontal", null);
     }
 
@@ -77,20 +79,20 @@ public class ControlTests
         var aim = Stick<VariableJoystick>(arena, new Vector2(1000, 200));
         player.UseJoysticks(null, aim);
         arena.Step(3);
-        global::VibrateManager.Requests.Clear();
 
         Drag(arena, new Vector2(1000, 200), new Vector2(1060, 260));
         Assert.Equal(45f, Rotation.AngleZ(player._gun.Rotation), 1);
         var ammo = player.CurAmmo;
         Lift(arena);
         Assert.Equal(ammo - 1, player.CurAmmo);
-        Assert.Contains(EHapticType.LightImpact, global::VibrateManager.Requests);
+        Assert.Equal(new Hearth.Haptics.HapticKind?[] { Hearth.Haptics.HapticKind.LightImpact }, arena.Haptics);
+        Assert.True(arena.Sounding("Audio/Sfx/sfx_shoot_rocket"));
         Assert.Single(arena.Factory.PoolOf(player._rocketPf!)!.ActiveObjects);
 
         player.CurAmmo = 0;
         var flyPool = arena.Factory.PoolOf(Hearth.Assets.Content.LoadTemplate(Craterfall.Content.Battle.BattleEffects.FlyText)!.Get<Corvel.PooledObject>()!)!;
         player.Shooting();
-        Assert.Contains(global::AudioManager.Played, p => p.Path == "Audio/Sfx/sfx_out_of_ammo");
+        Assert.True(arena.Sounding("Audio/Sfx/sfx_out_of_ammo"));
         var notice = flyPool.ActiveObjects.Single();
         var start = notice.Transform.Position;
         arena.StepSeconds(0.35f);

@@ -124,7 +124,7 @@ public class TankCoreTests
         player.OnHitByRocket(500, Vector2.UnitX, false, "player", "Player", Credit);
         Assert.Equal(0, kills);
         Assert.Equal(ETankState.DIE, player.GetTankState());
-        Assert.Contains(global::VibrateManager.Requests, r => r == EHapticType.MediumImpact);
+        Assert.Equal(new Hearth.Haptics.HapticKind?[] { Hearth.Haptics.HapticKind.MediumImpact }, arena.Haptics);
 
         player.AmountKill = 2;
         player.CurAmmo = 0;

@@ -7,16 +7,16 @@ namespace Craterfall.Content.Battle;
 /// <summary>The battle's physics layers and masks, and the drawing layers of a map from back to front.</summary>
 public static class BattleLayers
 {
-    public static int Ground => PhysicsLayers.LayerOf("Ground");
-    public static int Tank => PhysicsLayers.LayerOf("Tank");
-    public static int Rocket => PhysicsLayers.LayerOf("Rocket");
-    public static int Water => PhysicsLayers.LayerOf("Water");
-    public static int Alert => PhysicsLayers.LayerOf("Alert");
-    public static int Decor => PhysicsLayers.LayerOf("Decor");
-    public static int FX => PhysicsLayers.LayerOf("FX");
+    public static int Ground => PhysicsLayers.LayerOf(Layers.Ground);
+    public static int Tank => PhysicsLayers.LayerOf(Layers.Tank);
+    public static int Rocket => PhysicsLayers.LayerOf(Layers.Rocket);
+    public static int Water => PhysicsLayers.LayerOf(Layers.Water);
+    public static int Alert => PhysicsLayers.LayerOf(Layers.Alert);
+    public static int Decor => PhysicsLayers.LayerOf(Layers.Decor);
+    public static int FX => PhysicsLayers.LayerOf(Layers.FX);
 
     /// <summary>What a rocket tests for contact, splash and decoration.</summary>
-    public static int RocketMask => PhysicsLayers.MaskOf("Ground", "Tank", "Decor", "Water");
+    public static int RocketMask => PhysicsLayers.MaskOf(Layers.Ground, Layers.Tank, Layers.Decor, Layers.Water);
 
     public static readonly string[] SortingOrder = { "Background", "Decor", "Ground", "Tank", "Rocket", "Effects", "Water" };
 
