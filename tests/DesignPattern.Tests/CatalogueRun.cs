@@ -28,6 +28,7 @@ public sealed class CatalogueRun : IDisposable
         ComponentDemoScenes.Register();
         StructuralScenes.Register();
         CreationalScenes.Register();
+        GameProgrammingScenes.Register();
         Log = CaptureLogSink.Attach();
     }
 
