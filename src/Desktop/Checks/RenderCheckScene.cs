@@ -61,9 +61,12 @@ public static class RenderCheckScene
         Tank();
         Burst();
 
-        var label = new SceneObject("Label").Add<RenderCheckLabel>();
-        RaylibBackend.Current?.AddDrawPass(label);
-        label.Object.Add<RenderCheckPoints>();
+        CheckLabel.Show("Craterfall · render check — sprites, ground mesh, particles").Object.Add<CheckPoints>()
+            .Add("sky", SkyPoint)
+            .Add("tank", TankHullPoint)
+            .Add("ground-fill", GroundFillPoint)
+            .Add("ground-edge", GroundEdgePoint)
+            .Add("burst", BurstPosition);
     }
 
     private static void Backdrop()

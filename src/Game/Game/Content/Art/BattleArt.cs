@@ -27,6 +27,8 @@ internal static class BattleArt
         SpriteNames.RockFill => GroundFill(ArtKit.Hex("#5D6068"), ArtKit.Hex("#8D929B"), 23, pebbles: false),
         SpriteNames.SandFill => GroundFill(ArtKit.Hex("#C9A15E"), ArtKit.Hex("#E8C98A"), 31, pebbles: true),
         SpriteNames.GroundEdge => GroundEdge(),
+        SpriteNames.RockEdge => RockEdge(),
+        SpriteNames.SandEdge => SandEdge(),
         _ => RankArt(name),
     };
 
@@ -181,6 +183,47 @@ internal static class BattleArt
             var x = i * width / 24f + 2f;
             var tip = new Vector2(x + (i % 3 - 1) * 2f, 30f - i % 4 * 2f);
             p.Fill(Shape.Polygon(new[] { new Vector2(x - 2.2f, 20), new Vector2(x + 2.2f, 20), tip }), ArtKit.Hex("#9BE05E"), 0.8f);
+        }
+        p.Fill(Shape.Rect(new Rect(0, 0, width, 3)), new Color(0, 0, 0, 0.2f));
+        return ArtKit.ToSprite(p, 64f);
+    }
+
+    /// <summary>The stone band along rocky outlines: dark stone inside, a pale chipped rim with cracks.</summary>
+    private static Sprite RockEdge()
+    {
+        const int width = 128, height = 32;
+        var p = TexturePainter.Create(width, height, out var texture);
+        texture.Wrap = TextureWrap.Repeat;
+        p.Clear(Paint.Vertical(p.Area, ArtKit.Hex("#45474E"), ArtKit.Hex("#62656D")));
+        var rim = new Shape(q => (16f + 2.5f * MathF.Sin(q.X / width * 4f * MathF.PI) + 1.5f * MathF.Sin(q.X / width * 18f * MathF.PI)) - q.Y, p.Area);
+        p.Fill(rim.Offset(1.5f), ArtKit.Hex("#3A3C42"));
+        p.Fill(rim, Paint.Vertical(p.Area, ArtKit.Hex("#7C8089"), ArtKit.Hex("#B9BDC4")));
+        var random = new RandomGenerator(29);
+        for (var i = 0; i < 9; i++)
+        {
+            var x = random.Range(4f, width - 4f);
+            var y = random.Range(6f, 16f);
+            p.Fill(Shape.Polygon(new[] { new Vector2(x, y), new Vector2(x + random.Range(2f, 5f), y + random.Range(3f, 7f)), new Vector2(x + 1f, y + 1f) }), ArtKit.Ink, 0.45f);
+        }
+        p.Fill(Shape.Rect(new Rect(0, 0, width, 3)), new Color(0, 0, 0, 0.2f));
+        return ArtKit.ToSprite(p, 64f);
+    }
+
+    /// <summary>The sand band: packed sand inside, a light rippled crust at the rim.</summary>
+    private static Sprite SandEdge()
+    {
+        const int width = 128, height = 32;
+        var p = TexturePainter.Create(width, height, out var texture);
+        texture.Wrap = TextureWrap.Repeat;
+        p.Clear(Paint.Vertical(p.Area, ArtKit.Hex("#B48A4C"), ArtKit.Hex("#CFA766")));
+        var crust = new Shape(q => (14f + 1.5f * MathF.Sin(q.X / width * 8f * MathF.PI)) - q.Y, p.Area);
+        p.Fill(crust.Offset(1.2f), ArtKit.Hex("#A47C40"));
+        p.Fill(crust, Paint.Vertical(p.Area, ArtKit.Hex("#E2C285"), ArtKit.Hex("#F6E2B0")));
+        for (var i = 0; i < 6; i++)
+        {
+            var y = 4f + i * 1.8f;
+            var ripple = new Shape(q => 0.6f - MathF.Abs(q.Y - (y + MathF.Sin(q.X / width * 6f * MathF.PI + i) * 1.2f)), p.Area);
+            p.Fill(ripple, ArtKit.Hex("#9C7540"), 0.35f);
         }
         p.Fill(Shape.Rect(new Rect(0, 0, width, 3)), new Color(0, 0, 0, 0.2f));
         return ArtKit.ToSprite(p, 64f);
