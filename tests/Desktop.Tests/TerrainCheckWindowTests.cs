@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text.RegularExpressions;
 using Hearth.Mathematics;
 
 namespace Craterfall.Desktop.Tests;
@@ -23,28 +21,6 @@ public sealed class TerrainCheckWindowTests
     };
 
     [SkippableFact]
-    public void The_terrain_check_shows_ground_craters_fill_edge_and_paint_where_the_camera_puts_them()
-    {
-        Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
-        var dll = DesktopProgram.Locate();
-        Skip.If(dll == null, "The desktop program is not built; build the solution first.");
-        var path = Path.Combine(Directory.CreateTempSubdirectory("terrain-check-").FullName, "shot.png");
-
-        var (exit, output) = DesktopProgram.Run(dll!, TimeSpan.FromSeconds(90), "--scene", "terrain-check", "--screenshot", path, "--after", "1");
-
-        Assert.True(exit == 0, output);
-        var shot = Screenshot.Load(path);
-        var points = Regex.Matches(output, @"Check point (\S+) at (-?\d+) (-?\d+)")
-            .ToDictionary(m => m.Groups[1].Value, m => (X: int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), Y: int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture)));
-        Assert.Equal(Expected.Keys.Order(), points.Keys.Order());
-        foreach (var (name, (looks, test)) in Expected)
-        {
-            var (x, y) = points[name];
-            Assert.InRange(x, 0, shot.Width - 1);
-            Assert.InRange(y, 0, shot.Height - 1);
-            // The screen counts rows from the bottom, the image from the top.
-            Color pixel = shot[x, shot.Height - 1 - y];
-            Assert.True(test(pixel), $"{name} at ({x}, {y}) should show {looks}, not {pixel}");
-        }
-    }
+    public void The_terrain_check_shows_ground_craters_fill_edge_and_paint_where_the_camera_puts_them() =>
+        CheckSceneShot.AssertLooks("terrain-check", Expected);
 }

@@ -36,11 +36,7 @@ public static class TerrainCheckScene
 
     private static void Build(Scene scene)
     {
-        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0, 0, -10);
-        var camera = cameraObject.Add<Camera>();
-        camera.OrthographicSize = ViewSize;
-        camera.BackgroundColor = Sky;
+        CheckCamera.Create(Vector2.Zero, ViewSize, Sky);
 
         SortingLayers.Define("Background");
         SortingLayers.Define("Ground");
