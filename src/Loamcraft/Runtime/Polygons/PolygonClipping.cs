@@ -7,7 +7,8 @@ namespace Quillsmith.Loamcraft;
 /// <summary>
 /// Combines ground (outer boundaries counter-clockwise, holes clockwise) with one clip polygon: a counter-clockwise
 /// clip is added, a clockwise clip is cut out. Crossings are threaded into vertex rings of both outlines and the
-/// result is walked from the entry crossings, switching outline at every crossing.
+/// result is walked from the entry crossings, switching outline at every crossing. Results hold for coordinates within
+/// the kernel's guaranteed range (Geometry.GuaranteedRange, 1,000 units either way).
 /// </summary>
 public static class PolygonClipping
 {
