@@ -16,9 +16,9 @@ public sealed class ServicesFixture : IAsyncDisposable
     public const string GamePackageId = "com.craterfall.tanks";
     private static readonly TimeSpan RealTimeBudget = TimeSpan.FromSeconds(15);
 
-    private ServicesFixture(TestBackend backend, string folder)
+    // The world and what hangs on it are made in the caller's flow, so the test sees them as current.
+    private ServicesFixture(string folder)
     {
-        Backend = backend;
         Folder = folder;
         App.Environment = new AppEnvironment { DataFolder = folder, DeviceId = DeviceId, Identifier = GamePackageId };
         StoredSettings.Store = new SettingsStore(Path.Combine(folder, "settings.json"));
@@ -26,13 +26,9 @@ public sealed class ServicesFixture : IAsyncDisposable
         Host = new HeadlessHost(0.1f);
         Log = CaptureLogSink.Attach();
         LumoraAnalytics.Service = Analytics;
-        Config = new LumoraConfig { serverAddress = backend.Address, requestTimeoutSeconds = 2f };
-        LumoraConfig.Instance = Config;
-        LumoraCore.InitializeOnLoad();
-        Host.Step();
     }
 
-    public TestBackend Backend { get; }
+    public TestBackend Backend { get; private set; } = null!;
 
     public string Folder { get; }
 
@@ -42,15 +38,25 @@ public sealed class ServicesFixture : IAsyncDisposable
 
     public RecordingAnalytics Analytics { get; } = new();
 
-    public LumoraConfig Config { get; }
+    public LumoraConfig Config { get; private set; } = null!;
 
     public IEnumerable<string> Errors => Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
 
-    public static async Task<ServicesFixture> StartAsync()
+    public static Task<ServicesFixture> StartAsync()
     {
         var folder = Path.Combine(Path.GetTempPath(), "lumora-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        return new ServicesFixture(await TestBackend.StartAsync(), folder);
+        return new ServicesFixture(folder).ConnectAsync();
+    }
+
+    private async Task<ServicesFixture> ConnectAsync()
+    {
+        Backend = await TestBackend.StartAsync();
+        Config = new LumoraConfig { serverAddress = Backend.Address, requestTimeoutSeconds = 2f };
+        LumoraConfig.Instance = Config;
+        LumoraCore.InitializeOnLoad();
+        Host.Step();
+        return this;
     }
 
     /// <summary>Runs code on the main loop, as game code does.</summary>

@@ -5,9 +5,16 @@ public sealed class CaptureLogSink : ILogSink, IDisposable
 {
     private readonly List<LogEntry> _entries = new();
 
-    public IReadOnlyList<LogEntry> Entries => _entries;
+    public IReadOnlyList<LogEntry> Entries
+    {
+        get
+        {
+            lock (_entries)
+                return _entries.ToArray();
+        }
+    }
 
-    public IEnumerable<string> Texts => _entries.Select(e => e.Text);
+    public IEnumerable<string> Texts => Entries.Select(e => e.Text);
 
     public static CaptureLogSink Attach()
     {
@@ -16,11 +23,19 @@ public sealed class CaptureLogSink : ILogSink, IDisposable
         return sink;
     }
 
-    public void Write(LogEntry entry) => _entries.Add(entry);
+    public void Write(LogEntry entry)
+    {
+        lock (_entries)
+            _entries.Add(entry);
+    }
 
-    public void Clear() => _entries.Clear();
+    public void Clear()
+    {
+        lock (_entries)
+            _entries.Clear();
+    }
 
-    public bool Contains(LogLevel level, string text) => _entries.Contains(new LogEntry(level, text));
+    public bool Contains(LogLevel level, string text) => Entries.Contains(new LogEntry(level, text));
 
     public void Dispose() => Log.RemoveSink(this);
 }

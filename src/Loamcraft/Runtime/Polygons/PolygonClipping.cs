@@ -137,7 +137,7 @@ public static class PolygonClipping
 
     /// <summary>
     /// Moves clip points that lie on the ground's outline off it, in small seeded random directions around the outward
-    /// normal, so the same input always moves the same way. The shared generator is left as it was.
+    /// normal, so the same input always moves the same way. The generator is its own, seeded with 0 each call.
     /// </summary>
     private static void OffsetDegeneratePoints(IReadOnlyList<Vector2[]> polygons, Vector2[] clip)
     {
@@ -151,26 +151,19 @@ public static class PolygonClipping
         var regionMin = new Vector2(region.Min.X, region.Min.Y);
         var regionMax = new Vector2(region.Max.X, region.Max.Y);
         var nearby = NearbyEdges(polygons, regionMin, regionMax);
-        var saved = Rng.State;
-        Rng.Seed(0);
-        try
+        RandomGenerator? random = null;
+        for (var i = 0; i < clip.Length; i++)
         {
-            for (var i = 0; i < clip.Length; i++)
+            var moves = 0;
+            while (IsOnPerimeter(clip[i], polygons, nearby, regionMin, regionMax))
             {
-                var moves = 0;
-                while (IsOnPerimeter(clip[i], polygons, nearby, regionMin, regionMax))
-                {
-                    if (moves++ == maxMoves)
-                        throw new PolygonClippingAlgorithmError("Endless loop when offsetting degenerate points!");
-                    normals ??= PolygonUtility.GetNormals(clip);
-                    var degrees = Rng.Range(-30, 30);
-                    clip[i] += normals[i].Rotate(degrees) * NudgeStep;
-                }
+                if (moves++ == maxMoves)
+                    throw new PolygonClippingAlgorithmError("Endless loop when offsetting degenerate points!");
+                normals ??= PolygonUtility.GetNormals(clip);
+                random ??= new RandomGenerator(0);
+                var degrees = random.Range(-30, 30);
+                clip[i] += normals[i].Rotate(degrees) * NudgeStep;
             }
-        }
-        finally
-        {
-            Rng.State = saved;
         }
     }
 
