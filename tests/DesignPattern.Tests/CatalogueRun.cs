@@ -25,7 +25,9 @@ public sealed class CatalogueRun : IDisposable
         CatalogueScenes.Register();
         EventQueueScenes.Register();
         PrincipleScenes.Register();
+        ComponentDemoScenes.Register();
         StructuralScenes.Register();
+        CreationalScenes.Register();
         Log = CaptureLogSink.Attach();
     }
 

@@ -1,5 +1,5 @@
 using Lumora.SDK.Networld;
-using Lumora.SDK.Tests.Backend;
+using Craterfall.Backend;
 
 namespace Lumora.SDK.Tests;
 
@@ -59,7 +59,7 @@ public sealed class HttpClientTests
         f.LogIn();
         f.AwaitFirstUpload();
         var refusals = 0;
-        f.Backend.Intercept = r => r.Path == MoneyPath && (refusal == "refused always" || refusals++ == 0) ? new TestReply.Status(401) : null;
+        f.Backend.Intercept = r => r.Path == MoneyPath && (refusal == "refused always" || refusals++ == 0) ? new BackendReply.Status(401) : null;
         f.Backend.ClearRequests();
         f.Analytics.Clear();
 
@@ -92,7 +92,7 @@ public sealed class HttpClientTests
     {
         await using var f = await ServicesFixture.StartAsync();
         f.Config.requestTimeoutSeconds = 20f;
-        f.Backend.Intercept = _ => failure == "hang" ? new TestReply.Hang() : new TestReply.Status(500);
+        f.Backend.Intercept = _ => failure == "hang" ? new BackendReply.Hang() : new BackendReply.Status(500);
         var address = f.Backend.Address + MoneyPath;
 
         var task = f.OnMainLoop(() => LumoraHttpSupport.SendRequest(MoneyPath, "GET", ""));
@@ -142,7 +142,7 @@ public sealed class HttpClientTests
     {
         await using var f = await ServicesFixture.StartAsync();
         f.Config.isDebugMode = true;
-        f.Backend.Intercept = _ => new TestReply.Raw(answer);
+        f.Backend.Intercept = _ => new BackendReply.Raw(answer);
 
         var request = f.Run(() => LumoraHttpSupport.SendRequest(MoneyPath, "GET", ""));
 
@@ -179,7 +179,7 @@ public sealed class HttpClientTests
         await using var f = await ServicesFixture.StartAsync();
         var reachable = false;
         f.Config.connectivityProbeAddress = f.Backend.Address + "/probe";
-        f.Backend.Intercept = r => r.Path == "/probe" ? (reachable ? new TestReply.Raw("ok") : new TestReply.Status(503)) : null;
+        f.Backend.Intercept = r => r.Path == "/probe" ? (reachable ? new BackendReply.Raw("ok") : new BackendReply.Status(503)) : null;
         var client = LumoraHttpSupport.Instance!;
         var changes = new List<string>();
         client.onInternetConnected = () => changes.Add("connected");

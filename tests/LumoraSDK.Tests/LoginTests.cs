@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Lumora.SDK.Networld;
-using Lumora.SDK.Tests.Backend;
+using Craterfall.Backend;
 using Newtonsoft.Json.Linq;
 
 namespace Lumora.SDK.Tests;
@@ -22,7 +22,7 @@ public sealed class LoginTests
         if (outage == "server down")
             f.Config.serverAddress = "http://127.0.0.1:" + ClosedPort();
         else
-            f.Backend.Intercept = _ => new TestReply.Status(outage == "HTTP 401" ? 401 : 503);
+            f.Backend.Intercept = _ => new BackendReply.Status(outage == "HTTP 401" ? 401 : 503);
 
         var result = f.Run(LumoraLoginSupport.LoginAsync);
 
@@ -220,7 +220,7 @@ public sealed class LoginTests
         await using var f = await ServicesFixture.StartAsync();
         DataSave.SetInt("Coin", 90);
         DataSave.SetString("GameData", "kept");
-        f.Backend.Intercept = r => r.Path == "/api/v1/user/login" ? new TestReply.Raw(answer) : null;
+        f.Backend.Intercept = r => r.Path == "/api/v1/user/login" ? new BackendReply.Raw(answer) : null;
 
         var result = f.Run(LumoraLoginSupport.LoginAsync);
 
@@ -249,7 +249,7 @@ public sealed class LoginTests
             ["adMob"] = new JObject { ["bannerId"] = new JObject { ["deep"] = "AM-DEEP" } },
         };
         f.Backend.Intercept = r => r.Path == "/api/v1/user/login"
-            ? new TestReply.Raw(new JObject { ["isSuccess"] = true, ["data"] = new JObject(keys) { ["accessToken"] = "a.b.c" } }.ToString())
+            ? new BackendReply.Raw(new JObject { ["isSuccess"] = true, ["data"] = new JObject(keys) { ["accessToken"] = "a.b.c" } }.ToString())
             : null;
 
         f.Run(LumoraLoginSupport.LoginAsync);

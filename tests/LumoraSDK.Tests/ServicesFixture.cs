@@ -2,7 +2,8 @@ using Hearth.Diagnostics;
 using Hearth.Hosting;
 using Hearth.Platform;
 using Lumora.SDK.Ads.Analytics;
-using Lumora.SDK.Tests.Backend;
+using Newtonsoft.Json.Linq;
+using Craterfall.Backend;
 
 namespace Lumora.SDK.Tests;
 
@@ -28,7 +29,7 @@ public sealed class ServicesFixture : IAsyncDisposable
         LumoraAnalytics.Service = Analytics;
     }
 
-    public TestBackend Backend { get; private set; } = null!;
+    public BackendServer Backend { get; private set; } = null!;
 
     public string Folder { get; }
 
@@ -51,13 +52,23 @@ public sealed class ServicesFixture : IAsyncDisposable
 
     private async Task<ServicesFixture> ConnectAsync()
     {
-        Backend = await TestBackend.StartAsync();
+        Backend = await BackendServer.StartAsync(BackendFor(Folder));
         Config = new LumoraConfig { serverAddress = Backend.Address, requestTimeoutSeconds = 2f };
         LumoraConfig.Instance = Config;
         LumoraCore.InitializeOnLoad();
         Host.Step();
         return this;
     }
+
+    /// <summary>The back end's settings for a test: its database in the test's folder, one key record.</summary>
+    public static BackendOptions BackendFor(string folder, JObject? gameConfig = null) => new()
+    {
+        DataFolder = Path.Combine(folder, "backend"),
+        GameConfig = gameConfig ?? new JObject { ["bonus"] = 2 },
+        IronSourceKeys = new JObject { ["appId"] = "app-1", ["banner"] = "b", ["interstitial"] = "i", ["reward"] = "r" },
+        TapJoyKeys = null,
+        FyberKeys = null,
+    };
 
     /// <summary>Runs code on the main loop, as game code does.</summary>
     public T OnMainLoop<T>(Func<T> action)
@@ -118,6 +129,15 @@ public sealed class ServicesFixture : IAsyncDisposable
 
     /// <summary>Waits until the client has the answer to the new record's first upload.</summary>
     public void AwaitFirstUpload() => StepUntil(() => Analytics.Events.Contains("Network|Success=Url: " + Backend.Address + "/api/v1/user"));
+
+    /// <summary>Stops the back end and starts it again on the same database, at a new address.</summary>
+    public async Task RestartBackendAsync()
+    {
+        var options = Backend.Options;
+        await Backend.DisposeAsync();
+        Backend = await BackendServer.StartAsync(options);
+        Config.serverAddress = Backend.Address;
+    }
 
     public IEnumerable<RecordedRequest> RequestsTo(string method, string path) =>
         Backend.Requests.Where(r => r.Method == method && r.Path == path);

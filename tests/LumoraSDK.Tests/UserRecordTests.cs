@@ -1,5 +1,5 @@
 using Hearth.Time;
-using Lumora.SDK.Tests.Backend;
+using Craterfall.Backend;
 using Newtonsoft.Json.Linq;
 
 namespace Lumora.SDK.Tests;
@@ -106,19 +106,19 @@ public sealed class UserRecordTests
         Assert.Equal(new[] { "listener broke" }, f.Errors);
     }
 
-    public static TheoryData<string, TestReply?, bool, int, bool> MoneyAnswers => new()
+    public static TheoryData<string, BackendReply?, bool, int, bool> MoneyAnswers => new()
     {
         // case, reply, success, money after (held 8 on the device, 12 on the back end), error logged
         { "served", null, true, 12, false },
-        { "refused with data 0", new TestReply.Raw("{\"isSuccess\":false,\"statusCode\":400,\"data\":0}"), false, 8, false },
-        { "data not a number", new TestReply.Raw("{\"isSuccess\":true,\"data\":{\"money\":3}}"), false, 8, true },
-        { "bad JSON", new TestReply.Raw("{\"isSuccess\":tru"), false, 8, true },
-        { "HTTP 500", new TestReply.Status(500), false, 8, true },
+        { "refused with data 0", new BackendReply.Raw("{\"isSuccess\":false,\"statusCode\":400,\"data\":0}"), false, 8, false },
+        { "data not a number", new BackendReply.Raw("{\"isSuccess\":true,\"data\":{\"money\":3}}"), false, 8, true },
+        { "bad JSON", new BackendReply.Raw("{\"isSuccess\":tru"), false, 8, true },
+        { "HTTP 500", new BackendReply.Status(500), false, 8, true },
     };
 
     [Theory]
     [MemberData(nameof(MoneyAnswers))]
-    public async Task Money_is_taken_only_from_a_successful_numeric_answer(string kind, TestReply? reply, bool success, int after, bool logged)
+    public async Task Money_is_taken_only_from_a_successful_numeric_answer(string kind, BackendReply? reply, bool success, int after, bool logged)
     {
         await using var f = await ServicesFixture.StartAsync();
         f.Backend.Account(ServicesFixture.DeviceId).Money = 8;
@@ -144,7 +144,7 @@ public sealed class UserRecordTests
         var user = f.LogIn();
         f.AwaitFirstUpload();
         if (!reachable)
-            f.Backend.Intercept = _ => new TestReply.Status(502);
+            f.Backend.Intercept = _ => new BackendReply.Status(502);
 
         var result = f.Run(() => user.SetWinLoseAsync(true));
 

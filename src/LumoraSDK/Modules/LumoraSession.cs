@@ -16,5 +16,7 @@ internal static class LumoraSession
         LumoraSupport.lumoraAds = null;
         LumoraConfig.Forget();
         DataSave.Forget();
+        Ads.LocalNotificationManager.LumoraSupport.Reset();
+        Ads.Ironsource.LumoraSupportIronsource.Reset();
     }
 }

@@ -32,7 +32,7 @@ public sealed class LumoraHttpSupport : Component
     public static string domain => LumoraConfig.Instance.serverAddress.TrimEnd('/');
 
     /// <summary>Answers a path and body on the device when the settings ask for the offline stub server.</summary>
-    public static Func<string, string, string?>? FakeServerAnswer { get; set; }
+    public static Func<string, string, string?> FakeServerAnswer { get; set; } = FakeServer.Instance.GetFakeUrl;
 
     public Action? onInternetConnected;
     public Action? onInternetDisconnected;
@@ -99,7 +99,7 @@ public sealed class LumoraHttpSupport : Component
         if (config.isFakeServer)
         {
             yield return null;
-            var fake = new WebRequest { result = WebRequest.Success, text = FakeServerAnswer?.Invoke(path, body), responseCode = 200 };
+            var fake = new WebRequest { result = WebRequest.Success, text = FakeServerAnswer(path, body), responseCode = 200 };
             if (config.isDebugMode)
                 Log.Info(SecretMask.Apply(fake.text));
             onSuccess(fake);
@@ -178,7 +178,7 @@ public sealed class LumoraHttpSupport : Component
     internal static void Reset()
     {
         Token = "";
-        FakeServerAnswer = null;
+        FakeServerAnswer = FakeServer.Instance.GetFakeUrl;
         Instance = null;
     }
 }

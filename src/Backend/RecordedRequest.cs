@@ -1,4 +1,4 @@
-namespace Lumora.SDK.Tests.Backend;
+namespace Craterfall.Backend;
 
-/// <summary>One request as the test back end received it.</summary>
+/// <summary>One request as the back end received it.</summary>
 public sealed record RecordedRequest(string Method, string Path, string Body, string? Authorization, string? ContentType);

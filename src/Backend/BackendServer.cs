@@ -11,24 +11,37 @@ using Microsoft.Extensions.Logging;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Lumora.SDK.Tests.Backend;
+namespace Craterfall.Backend;
 
 /// <summary>
-/// A real HTTP back end on 127.0.0.1 and a free port: every path of the services layer, answers in the
-/// envelope, JWT access tokens with a chosen lifetime, one account per device. It can be told to answer a
-/// request otherwise (an error status, a raw body, nothing at all).
+/// The services back end on 127.0.0.1: every path of the services layer, answers in the envelope, signed
+/// JWT access tokens with a chosen lifetime, one account per device kept in SQLite so that it survives a
+/// restart. A rewarded video reported with type-ads is confirmed once by the reward poll, which credits
+/// the shop's gems. It can be told to answer a request otherwise (an error status, a raw body, nothing).
 /// </summary>
-public sealed class TestBackend : IAsyncDisposable
+public sealed class BackendServer : IAsyncDisposable
 {
-    private static readonly byte[] Secret = Encoding.UTF8.GetBytes("test-backend-signing-secret");
+    private readonly byte[] _secret = RandomNumberGenerator.GetBytes(32);
     private readonly object _gate = new();
-    private readonly List<RecordedRequest> _requests = new();
-    private readonly Dictionary<string, TestAccount> _accounts = new();
-    private readonly Dictionary<string, (string DeviceId, long Exp)> _tokens = new();
+    private readonly Queue<RecordedRequest> _requests = new();
+    private readonly Dictionary<string, BackendAccount> _accounts;
+    private readonly AccountStore _store;
+    private readonly BackendOptions _options;
     private readonly CancellationTokenSource _stopping = new();
     private readonly WebApplication _app;
 
-    private TestBackend(WebApplication app) => _app = app;
+    private BackendServer(WebApplication app, BackendOptions options, AccountStore store)
+    {
+        _app = app;
+        _options = options;
+        _store = store;
+        _accounts = store.LoadAll();
+    }
+
+    public BackendOptions Options => _options;
+
+    /// <summary>The accounts database file.</summary>
+    public string DatabasePath => _store.Path;
 
     public string Address { get; private set; } = "";
 
@@ -38,7 +51,7 @@ public sealed class TestBackend : IAsyncDisposable
     public bool RefuseLogin { get; set; }
 
     /// <summary>Answers a request instead of serving it when it returns a reply.</summary>
-    public Func<RecordedRequest, TestReply?>? Intercept { get; set; }
+    public Func<RecordedRequest, BackendReply?>? Intercept { get; set; }
 
     public IReadOnlyList<RecordedRequest> Requests
     {
@@ -49,26 +62,32 @@ public sealed class TestBackend : IAsyncDisposable
         }
     }
 
-    public static async Task<TestBackend> StartAsync()
+    /// <summary>Starts serving on 127.0.0.1; stop it by disposing.</summary>
+    public static async Task<BackendServer> StartAsync(BackendOptions options)
     {
+        var store = new AccountStore(options.DataFolder);
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
         builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(2));
-        builder.WebHost.UseKestrel(o => o.Listen(IPAddress.Loopback, 0));
+        builder.WebHost.UseKestrel(o =>
+        {
+            o.Listen(IPAddress.Loopback, options.Port);
+            o.Limits.MaxRequestBodySize = 1 << 20;
+        });
         var app = builder.Build();
-        var backend = new TestBackend(app);
+        var backend = new BackendServer(app, options, store);
         app.Run(backend.Serve);
         await app.StartAsync();
         backend.Address = app.Urls.First().TrimEnd('/');
         return backend;
     }
 
-    public TestAccount Account(string deviceId)
+    public BackendAccount Account(string deviceId)
     {
         lock (_gate)
         {
             if (!_accounts.TryGetValue(deviceId, out var account))
-                _accounts[deviceId] = account = new TestAccount();
+                _accounts[deviceId] = account = new BackendAccount();
             return account;
         }
     }
@@ -84,11 +103,10 @@ public sealed class TestBackend : IAsyncDisposable
     {
         static string Encode(string json) => Base64UrlTextEncoder.Encode(Encoding.UTF8.GetBytes(json));
         var unsigned = Encode("{\"alg\":\"HS256\",\"typ\":\"JWT\"}") + "." + Encode(new JObject { ["sub"] = deviceId, ["exp"] = exp }.ToString(Formatting.None));
-        var token = unsigned + "." + Base64UrlTextEncoder.Encode(HMACSHA256.HashData(Secret, Encoding.UTF8.GetBytes(unsigned)));
-        lock (_gate)
-            _tokens[token] = (deviceId, exp);
-        return token;
+        return unsigned + "." + Base64UrlTextEncoder.Encode(Sign(unsigned));
     }
+
+    private byte[] Sign(string unsigned) => HMACSHA256.HashData(_secret, Encoding.UTF8.GetBytes(unsigned));
 
     private async Task Serve(HttpContext context)
     {
@@ -96,10 +114,14 @@ public sealed class TestBackend : IAsyncDisposable
         var request = new RecordedRequest(context.Request.Method, context.Request.Path.Value ?? "", body,
             context.Request.Headers.Authorization.FirstOrDefault(), context.Request.ContentType);
         lock (_gate)
-            _requests.Add(request);
+        {
+            _requests.Enqueue(request);
+            while (_requests.Count > _options.RequestsKept)
+                _requests.Dequeue();
+        }
         switch (Intercept?.Invoke(request))
         {
-            case TestReply.Hang:
+            case BackendReply.Hang:
                 using (var linked = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, _stopping.Token))
                 {
                     try
@@ -111,10 +133,10 @@ public sealed class TestBackend : IAsyncDisposable
                     }
                 }
                 return;
-            case TestReply.Status status:
-                await Write(context, status.Code, Envelope(false, status.Code, null, "ERROR", "Refused by the test back end"));
+            case BackendReply.Status status:
+                await Write(context, status.Code, Envelope(false, status.Code, null, "ERROR", "Refused by the back end"));
                 return;
-            case TestReply.Raw raw:
+            case BackendReply.Raw raw:
                 await Write(context, 200, raw.Body);
                 return;
         }
@@ -131,7 +153,15 @@ public sealed class TestBackend : IAsyncDisposable
 
     private (int Code, string Body) Handle(RecordedRequest request)
     {
-        var input = string.IsNullOrEmpty(request.Body) ? new JObject() : JObject.Parse(request.Body);
+        JObject input;
+        try
+        {
+            input = string.IsNullOrEmpty(request.Body) ? new JObject() : JObject.Parse(request.Body);
+        }
+        catch (JsonException)
+        {
+            return (400, Envelope(false, 400, null, "BAD_REQUEST", "The body is not a JSON object"));
+        }
         if (request is { Method: "POST", Path: "/api/v1/user/login" })
             return Login(input);
         var deviceId = Authorise(request.Authorization);
@@ -140,10 +170,26 @@ public sealed class TestBackend : IAsyncDisposable
         var account = Account(deviceId);
         lock (_gate)
         {
+            try
+            {
+                var answer = Serve(request, input, account);
+                _store.Save(deviceId, account);
+                return answer;
+            }
+            catch (Exception e) when (e is FormatException or InvalidCastException or ArgumentException or JsonException)
+            {
+                return (400, Envelope(false, 400, null, "BAD_REQUEST", "The body does not hold what the path needs"));
+            }
+        }
+    }
+
+    private (int Code, string Body) Serve(RecordedRequest request, JObject input, BackendAccount account)
+    {
+        {
             switch (request.Method, request.Path)
             {
                 case ("GET", "/api/v1/user/info"):
-                    return Ok(account.ToJson(), "GET_SUCCESS");
+                    return Ok(account.ToJson(_options), "GET_SUCCESS");
                 case ("GET", "/api/v1/user/money"):
                     return Ok(account.Money, "GET_SUCCESS");
                 case ("PUT", "/api/v1/user"):
@@ -174,41 +220,84 @@ public sealed class TestBackend : IAsyncDisposable
                         account.Lose++;
                     return Ok(new JObject { ["win"] = account.Win, ["lose"] = account.Lose }, "UPDATE_SUCCESS");
                 case ("PUT", "/api/v1/user/type-ads"):
+                    var position = input.Value<int>("typeAds");
+                    if (position is not (0 or 1))
+                        return (400, Envelope(false, 400, null, "BAD_REQUEST", "Unknown advert position"));
+                    account.PendingAdsPosition = position;
+                    return Ok(new JObject(), "UPDATE_SUCCESS");
                 case ("PUT", "/api/v1/user/tapjoy-click"):
                 case ("PUT", "/api/v1/user/fyber-click"):
                     return Ok(new JObject(), "UPDATE_SUCCESS");
                 case ("GET", "/api/v1/user/reward"):
-                    return Ok(new JObject { ["id"] = "reward-1", ["amount"] = 1, ["isSuccess"] = true, ["user"] = account.Id }, "GET_SUCCESS");
+                    return ConfirmReward(account);
                 case ("POST", "/api/v1/user/reward/received"):
-                    return Ok(new JObject { ["coin"] = 0, ["money"] = account.Money += 1 }, "UPDATE_SUCCESS");
+                    if (account.RewardId == null || account.RewardReceived || input.Value<string>("rewardId") != account.RewardId)
+                        return (200, Envelope(false, 404, null, "REWARD_NOT_FOUND", "No such reward to claim"));
+                    account.RewardReceived = true;
+                    return Ok(new JObject { ["coin"] = 0, ["money"] = account.Money }, "UPDATE_SUCCESS");
                 default:
                     return (404, Envelope(false, 404, null, "NOT_FOUND", "No such path"));
             }
         }
     }
 
+    // The video reported last is confirmed once: a shop video credits its gems with the confirmation.
+    private (int, string) ConfirmReward(BackendAccount account)
+    {
+        if (account.PendingAdsPosition is not { } position)
+            return (200, Envelope(false, 404, null, "NO_REWARD", "No rewarded video to confirm"));
+        account.PendingAdsPosition = null;
+        account.RewardId = Guid.NewGuid().ToString("N")[..24];
+        account.RewardAmount = position == 1 ? _options.ShopVideoGems : 0;
+        account.RewardReceived = false;
+        account.Money += account.RewardAmount;
+        return Ok(new JObject
+        {
+            ["id"] = account.RewardId,
+            ["amount"] = account.RewardAmount,
+            ["isReceived"] = false,
+            ["isSuccess"] = true,
+            ["user"] = account.Id,
+        }, "GET_SUCCESS");
+    }
+
     private (int, string) Login(JObject input)
     {
         if (RefuseLogin)
             return (200, Envelope(false, 403, null, "USER_LOCKED", "This device is locked"));
-        var deviceId = input.Value<string>("deviceId") ?? "";
+        if (input["deviceId"] is not JValue { Type: JTokenType.String } device || ((string)device!).Length == 0)
+            return (400, Envelope(false, 400, null, "BAD_REQUEST", "No device id"));
+        var deviceId = (string)device!;
         var account = Account(deviceId);
-        var data = account.ToJson();
+        lock (_gate)
+            _store.Save(deviceId, account);
+        var data = account.ToJson(_options);
         data["deviceId"] = deviceId;
         data["adsId"] = input["adsId"];
         data["accessToken"] = IssueToken(deviceId, DateTimeOffset.UtcNow.ToUnixTimeSeconds() + TokenLifetimeSeconds);
         return Ok(data, "LOGIN_SUCCESS");
     }
 
+    // A token counts when its signature is ours and its expiry lies ahead.
     private string? Authorise(string? header)
     {
         if (header == null || !header.StartsWith("Bearer ", StringComparison.Ordinal))
             return null;
-        lock (_gate)
+        var parts = header["Bearer ".Length..].Split('.');
+        if (parts.Length != 3)
+            return null;
+        try
         {
-            if (!_tokens.TryGetValue(header["Bearer ".Length..], out var token))
+            if (!CryptographicOperations.FixedTimeEquals(Base64UrlTextEncoder.Decode(parts[2]), Sign(parts[0] + "." + parts[1])))
                 return null;
-            return token.Exp >= DateTimeOffset.UtcNow.ToUnixTimeSeconds() ? token.DeviceId : null;
+            var payload = JObject.Parse(Encoding.UTF8.GetString(Base64UrlTextEncoder.Decode(parts[1])));
+            var exp = payload.Value<long?>("exp");
+            var deviceId = payload.Value<string>("sub");
+            return exp >= DateTimeOffset.UtcNow.ToUnixTimeSeconds() ? deviceId : null;
+        }
+        catch (Exception e) when (e is FormatException or JsonException or InvalidCastException)
+        {
+            return null;
         }
     }
 
