@@ -29,7 +29,8 @@ public static class PolygonClipping
     private const float NearDistance = 1e-4f;
     private const float TouchMargin = 2 * NearDistance;
 
-    private static bool s_Changed;
+    // Whether the running clip changed the ground; one per thread, as clips run side by side.
+    [ThreadStatic] private static bool s_Changed;
 
     // Ring nodes handed out again on the next clip of this thread (s_VertPool[..s_VertsUsed] are in use).
     [ThreadStatic] private static List<Vert>? s_VertPool;
