@@ -124,6 +124,7 @@ public class UIManagerTests
     public void MenusCanBeShownWhileTheSceneIsBuiltBeforeTheManagerIsCreated()
     {
         using var world = new TestWorld();
+        RegisterProbes();
         UIManager manager;
         using (world.Host.World.DeferCreation())
         {
