@@ -26,8 +26,11 @@ public sealed class CatalogueRun : IDisposable
         EventQueueScenes.Register();
         PrincipleScenes.Register();
         ComponentDemoScenes.Register();
+        CreationalDemoScenes.Register();
         StructuralScenes.Register();
         CreationalScenes.Register();
+        GameProgrammingScenes.Register();
+        ObjectPoolScene.Register();
         Log = CaptureLogSink.Attach();
     }
 

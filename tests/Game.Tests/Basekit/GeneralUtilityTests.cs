@@ -2,7 +2,10 @@ using System.Net;
 using System.Net.Sockets;
 using System.Numerics;
 using Hearth.Objects;
+using Hearth.Mathematics;
 using Hearth.Platform;
+using Hearth.Rendering;
+using Hearth.UI;
 
 namespace Game.Tests.Basekit;
 
@@ -89,6 +92,49 @@ public class GeneralUtilityTests
     }
 
     [Fact]
+    public void RatingOpensTheStorePageOfTheApplication()
+    {
+        using var world = new TestWorld();
+        Uri? opened = null;
+        App.Environment.UrlOpener = uri => opened = uri;
+        Utility.Rate();
+        Assert.Equal(Utility.StoreAddress + "/store/apps/details?id=" + App.Identifier, opened?.ToString());
+    }
+
+    [Fact]
+    public void AnImageIsSizedAfterItsSprite()
+    {
+        using var world = new TestWorld();
+        var image = RectTransform.Create("image").Object.Add<Image>();
+        image.SetSizeByWidth(50);
+        Assert.Equal(new Vector2(100, 100), image.RectTransform.SizeDelta);
+        Assert.Throws<InvalidOperationException>(() => image.UpdatePivot(1f));
+
+        image.Sprite = new Sprite(new Texture2D(200, 100), new Rect(0, 0, 200, 100), new Vector2(0.25f, 1f));
+        image.SetSizeByWidth(50);
+        Assert.Equal(new Vector2(50, 25), image.RectTransform.SizeDelta);
+        image.SetSizeByHeight(40);
+        Assert.Equal(new Vector2(80, 40), image.RectTransform.SizeDelta);
+        image.UpdatePivot(0.5f);
+        Assert.Equal(new Vector2(0.25f, 1f), image.RectTransform.Pivot);
+        Assert.Equal(new Vector2(100, 50), image.RectTransform.SizeDelta);
+        Assert.Equal(Vector2.Zero, image.RectTransform.AnchoredPosition);
+    }
+
+    [Fact]
+    public void ACopiedComponentCarriesItsStoredFieldsFromItsCreation()
+    {
+        using var world = new TestWorld();
+        var source = new SceneObject("source").Add<Probe>();
+        source.value = 7;
+        var copy = Utility.CopyComponent(source, new SceneObject("target"));
+        Assert.NotSame(source, copy);
+        Assert.Equal("target", copy.Name);
+        Assert.Equal(7, copy.value);
+        Assert.Equal(7, copy.valueAtCreation);
+    }
+
+    [Fact]
     public void ReflectionForwardsToTheRuntime()
     {
         Assert.NotNull(ReflectionWrapper.GetField(typeof(Probe), nameof(Probe.value)));
@@ -100,6 +146,9 @@ public class GeneralUtilityTests
     public class Probe : Component
     {
         public int value;
+        [NonSerialized] public int valueAtCreation;
+
+        protected override void OnCreate() => valueAtCreation = value;
     }
 
     [Fact]
