@@ -1,5 +1,11 @@
+using Craterfall.Content.Battle;
+using Craterfall.Content.Screens;
 using Hearth.Hosting;
+using Hearth.Mathematics;
+using Hearth.Objects;
+using Hearth.Rendering;
 using Hearth.Scenes;
+using Hearth.UI;
 
 namespace Craterfall.Content;
 
@@ -8,9 +14,40 @@ public static class GameScenes
 {
     public const string Main = "Game";
 
+    public static readonly Color Backdrop = new(0.11f, 0.15f, 0.22f);
+
     [StartupHook(StartupPhase.BeforeFirstScene)]
     public static void Register()
     {
-        SceneRegistry.Register(Main, _ => { });
+        ScreenTemplates.Register();
+        MapScenes.Register();
+        SceneRegistry.Register(Main, _ => BuildMain());
+    }
+
+    /// <summary>
+    /// The main scene, loaded for the whole run: the application's managers, the services adapter and the
+    /// menu canvas; the maps are loaded beside it.
+    /// </summary>
+    public static void BuildMain()
+    {
+        Layers.Define();
+        BattleLayers.Apply(Hearth.World.Current);
+        var cameraObject = new SceneObject("UICamera");
+        var camera = cameraObject.Add<Camera>();
+        camera.BackgroundColor = Backdrop;
+        camera.Depth = -1;
+
+        var canvas = new SceneObject("Canvas");
+        var scaler = canvas.Add<CanvasScaler>();
+        scaler.ReferenceResolution = ScreenKit.Reference;
+        scaler.MatchWidthOrHeight = 0.5f;
+        canvas.Add<UIManager>();
+
+        var managers = new SceneObject("Managers");
+        managers.Add<LumoraSDKAdapter>();
+        managers.Add<GameAds>();
+        managers.Add<TutorialManager>();
+        managers.Add<ReddotManager>();
+        managers.Add<GameManager>();
     }
 }

@@ -1,0 +1,132 @@
+using Craterfall.Content;
+using Hearth.Scenes;
+
+namespace Game.Tests.Game.Flow;
+
+public class GameFlowTests
+{
+    // Offline, the services layer reports its missing HTTP client; the game itself must log no error.
+    private static IEnumerable<string> GameErrors(GameFlow flow) => flow.World.Errors.Where(e => !e.StartsWith("Error: "));
+
+    private static void Press(BaseMenu menu, string button) =>
+        menu.Object.GetAllInChildren<BaseButton>(includeInactive: true).First(b => b.Object.Name == button).OnClick.Invoke();
+
+    private static void WinTutorial(GameFlow flow)
+    {
+        Assert.True(flow.StepUntil(() => flow.IsLoaded(MapScenes.Tutorial) && LevelManager.I.IsPlaying()));
+        foreach (var bot in BotManager.I.LivingBots.ToArray())
+            bot.SetTankState(ETankState.DIE);
+        Assert.True(flow.StepUntil(() => WinPopup.I!.IsShowing()));
+        Press(WinPopup.I!, "Continue");
+        Assert.True(flow.StepUntil(() => !flow.IsLoaded(MapScenes.Tutorial)));
+    }
+
+    [Fact]
+    public void ANewPlayerWinsTheTutorialThenFightsARankedBattleWithOneReviveToItsResult()
+    {
+        using var flow = new GameFlow();
+        Assert.True(flow.StepUntil(() => flow.IsLoaded(MapScenes.Tutorial) && LevelManager.I.IsPlaying()));
+        Assert.Equal(new[] { "gameState=LOADING", "gameState=FIRST", "gameState=INGAME", "levelState=BEGIN", "levelState=PLAYING" }, flow.StateLines);
+        Assert.True(SaveData.I.firstPlayed);
+        Assert.Equal(MapScenes.Tutorial, Scenes.Active.Name);
+
+        WinTutorial(flow);
+        Assert.Equal(EGameState.HOME, flow.Game.GetGameState());
+        Assert.Equal((1, 100, 1), (SaveData.I.level, SaveData.I.coin, SaveData.I.stepTutorial));
+        Assert.True(HomeMenu.I!.IsShowing());
+        Assert.True(HomeMenu.I.FightHintShown);
+
+        var before = flow.StateLines.Count();
+        Press(HomeMenu.I, "Fight");
+        Assert.Equal(2, SaveData.I.stepTutorial);
+        Assert.True(flow.StepUntil(() => flow.IsLoaded(MapScenes.Level1) && LevelManager.I.IsPlaying()));
+        Assert.True(BotManager.I.AmountBotLife > 0);
+        var level = LevelManager.I;
+        var player = level.GetPlayerController()!;
+
+        player.SetTankState(ETankState.DIE);
+        Assert.Equal(ELevelState.LOSE, level.GetLevelState());
+        Assert.True(flow.StepUntil(() => RevivePopup.I!.IsShowing()));
+        // The advert was watched: the popup revives the player.
+        RevivePopup.I!.Hide();
+        level.EnterRevive();
+        Assert.Equal(ELevelState.PLAYING, level.GetLevelState());
+        Assert.Equal(ETankState.LIFE, player.GetTankState());
+
+        player.SetTankState(ETankState.DIE);
+        Assert.True(flow.StepUntil(() => ResultPopup.I!.IsShowing()));
+        Assert.False(RevivePopup.I!.IsShowing());
+        var bots = GameManager.I.LevelConfig.GetLevelDataByLevel(1)!.amountBot;
+        Assert.Equal(new object[] { bots + 1, BotManager.I.AmountBotLife + 1, 0 }, ResultPopup.Data);
+        Press(ResultPopup.I!, "Continue");
+        Press(ResultPopup.I!, "Continue");
+
+        Assert.True(flow.StepUntil(() => !flow.IsLoaded(MapScenes.Level1)));
+        Assert.Equal(
+            new[] { "gameState=INGAME", "levelState=BEGIN", "levelState=PLAYING", "levelState=LOSE", "levelState=REVIVE", "levelState=PLAYING",
+                "levelState=LOSE", "levelState=RESULT", "levelState=END", "gameState=HOME" },
+            flow.StateLines.Skip(before));
+        Assert.Equal(EGameState.HOME, flow.Game.GetGameState());
+        Assert.True(HomeMenu.I.IsShowing());
+        Assert.Equal(GameScenes.Main, Scenes.Active.Name);
+        Assert.Empty(GameErrors(flow));
+    }
+
+    [Fact]
+    public void AMapThatNamesNoSceneReturnsToTheHomeScreenWithAnError()
+    {
+        using var flow = new GameFlow();
+        WinTutorial(flow);
+        GameManager.I.LevelConfig.GetLevelDataByLevel(1)!.nameMap = "Level_1,";
+        Hearth.Mathematics.Rng.Seed(3);
+        for (var tries = 0; tries < 20 && !flow.World.Errors.Any(e => e.Contains("could not be loaded")); tries++)
+        {
+            GameManager.I.EnterInGame();
+            Assert.True(flow.StepUntil(() => GameManager.I.GetGameState() == EGameState.HOME || LevelManager.I.IsPlaying()));
+            if (LevelManager.I.IsPlaying())
+            {
+                LevelManager.I.EnterGiveUp();
+                Assert.True(flow.StepUntil(() => ResultPopup.I!.IsShowing()));
+                Press(ResultPopup.I!, "Continue");
+                Assert.True(flow.StepUntil(() => !flow.IsLoaded(MapScenes.Level1)));
+            }
+        }
+        Assert.Contains(flow.World.Errors, e => e == "The map \"\" could not be loaded; back to the home screen.");
+        Assert.Equal(EGameState.HOME, GameManager.I.GetGameState());
+        Assert.True(HomeMenu.I!.IsShowing());
+    }
+
+    [Fact]
+    public void AGiveUpDuringTheWinDelayShowsOnlyTheResultAndTheBattleEndsOnce()
+    {
+        using var flow = new GameFlow();
+        WinTutorial(flow);
+        GameManager.I.EnterInGame();
+        Assert.True(flow.StepUntil(() => LevelManager.I.IsPlaying()));
+        var level = LevelManager.I;
+        foreach (var bot in BotManager.I.LivingBots.ToArray())
+            bot.SetTankState(ETankState.DIE);
+        Assert.Equal(ELevelState.WIN, level.GetLevelState());
+        level.EnterGiveUp();
+        Assert.True(flow.StepUntil(() => ResultPopup.I!.IsShowing()));
+        flow.StepSeconds(2.5f);
+        Assert.False(WinPopup.I!.IsShowing());
+        Assert.Equal(ELevelState.RESULT, level.GetLevelState());
+    }
+
+    [Fact]
+    public void EveryPieceOfEveryLevelsMapListIsARegisteredSceneWithRoomForItsBots()
+    {
+        using var flow = new GameFlow();
+        foreach (var row in GameManager.I.LevelConfig.Config)
+            foreach (var piece in row.nameMap.Split(','))
+            {
+                Assert.True(SceneRegistry.Contains(piece), $"level {row.level} names \"{piece}\"");
+                var layout = MapScenes.Layouts.Single(l => l.Name == piece);
+                Assert.True(layout.BotSpawns.Count >= row.amountBot, $"{piece} has room for {row.amountBot} bots");
+                Assert.All(layout.PlayerSpawns.Concat(layout.BotSpawns), p => Assert.True(p.Y > layout.WaterTop + 50f, $"{piece} spawn {p}"));
+            }
+        Assert.All(new[] { MapScenes.Level1, MapScenes.Level2, MapScenes.Level3 },
+            name => Assert.True(MapScenes.Layouts.Single(l => l.Name == name).BotSpawns.Count >= 9));
+    }
+}
