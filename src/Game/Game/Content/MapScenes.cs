@@ -2,7 +2,6 @@ using System.Numerics;
 using Craterfall.Content.Art;
 using Craterfall.Content.Battle;
 using Hearth.Assets;
-using Hearth.Hosting;
 using Hearth.Mathematics;
 using Hearth.Objects;
 using Hearth.Physics;
@@ -27,7 +26,6 @@ public static class MapScenes
 
     public static readonly IReadOnlyList<MapLayout> Layouts = new[] { TutorialLayout(), Level1Layout(), Level2Layout(), Level3Layout() };
 
-    [StartupHook(StartupPhase.BeforeFirstScene)]
     public static void Register()
     {
         foreach (var layout in Layouts)
