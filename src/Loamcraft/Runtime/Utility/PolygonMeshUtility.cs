@@ -114,7 +114,10 @@ public static class PolygonMeshUtility
     }
 
     /// <summary>A closed band along the outline, following the bisector at each corner; the first station repeats to close it.</summary>
-    public static void CreateEdgeMesh(MeshData mesh, int submesh, Vector2[] polygon, float height, float offset)
+    public static void CreateEdgeMesh(MeshData mesh, int submesh, Vector2[] polygon, float height, float offset) =>
+        CreateEdgeMesh(mesh, submesh, (ReadOnlySpan<Vector2>)polygon, height, offset);
+
+    internal static void CreateEdgeMesh(MeshData mesh, int submesh, ReadOnlySpan<Vector2> polygon, float height, float offset)
     {
         var n = polygon.Length;
         if (n < 3)
