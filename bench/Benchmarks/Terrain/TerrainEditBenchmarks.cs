@@ -7,8 +7,9 @@ namespace Benchmarks.Terrain;
 /// <summary>
 /// One crater (a 20-gon of radius 2) into a live chunked terrain on a map-sized ground (search, clip, simplify, pack,
 /// triangulate, collider paths, fill and edge meshes, events) beside the same edit by the kernel alone (clip,
-/// simplify, pack, meshes kept between edits). Each iteration rebuilds the ground, unmeasured, and digs one crater at
-/// the next seeded position, on the fresh map and on the map after 300 craters.
+/// simplify, pack, meshes kept between edits). Each iteration digs one crater at the next seeded position; every
+/// eighth iteration first rebuilds the ground, unmeasured, so the edits stay within eight craters of the fresh map or
+/// of the map after 300 craters, while most of them find the chunks and their meshes as a battle leaves them.
 /// </summary>
 [Config(typeof(TerrainEditConfig))]
 public class TerrainEditBenchmarks
@@ -33,8 +34,15 @@ public class TerrainEditBenchmarks
         Console.WriteLine($"// ground of {m_Ground.PointCount} points in {m_Ground.Terrain.Chunks.Count} chunks after {CratersBefore} craters");
     }
 
+    public const int EditsPerRebuild = 8;
+    private int m_SinceRebuild;
+
     [IterationSetup(Target = nameof(LiveTerrain))]
-    public void RebuildGround() => m_Ground.Rebuild();
+    public void RebuildGround()
+    {
+        if (m_SinceRebuild++ % EditsPerRebuild == 0)
+            m_Ground.Rebuild();
+    }
 
     [Benchmark(Description = "Crater into a live terrain")]
     public float LiveTerrain() => m_Ground.Terrain.DigCircle(m_Ground.Craters[m_Next++ % m_Ground.Craters.Length], LiveTerrainGround.CraterRadius);
@@ -78,8 +86,14 @@ public class TerrainEditScalingBenchmarks
         Console.WriteLine($"// ground of {m_Ground.PointCount} points in {m_Ground.Terrain.Chunks.Count} chunks");
     }
 
+    private int m_SinceRebuild;
+
     [IterationSetup]
-    public void RebuildGround() => m_Ground.Rebuild();
+    public void RebuildGround()
+    {
+        if (m_SinceRebuild++ % TerrainEditBenchmarks.EditsPerRebuild == 0)
+            m_Ground.Rebuild();
+    }
 
     [Benchmark(Description = "Crater into a live terrain")]
     public float LiveTerrain() => m_Ground.Terrain.DigCircle(m_Ground.Craters[m_Next++ % m_Ground.Craters.Length], LiveTerrainGround.CraterRadius);
