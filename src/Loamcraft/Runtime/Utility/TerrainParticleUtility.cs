@@ -8,7 +8,10 @@ namespace Quillsmith.Loamcraft;
 /// </summary>
 public static class TerrainParticleUtility
 {
-    private static readonly List<Vector2> s_RandomPoints = new();
+    // Reused by every query; one per thread so that queries on different threads do not overwrite each other's points.
+    [ThreadStatic] private static List<Vector2>? s_RandomPoints;
+
+    private static List<Vector2> RandomPoints => s_RandomPoints ??= new();
 
     public static void GetParticles(Shovel shovel, List<TerrainParticle> particles, int count, int seed, int layerMask) =>
         GetParticles(shovel.GetPolygon(), particles, count, seed, layerMask);
@@ -18,26 +21,26 @@ public static class TerrainParticleUtility
 
     public static void GetParticles(Vector2[] shovelPolygon, List<TerrainParticle> particles, int count, int seed, int layerMask)
     {
-        RandomUtility.GeneratePointsInsidePolygon(shovelPolygon, s_RandomPoints, count, seed);
-        GetParticles(s_RandomPoints, particles, layerMask);
+        RandomUtility.GeneratePointsInsidePolygon(shovelPolygon, RandomPoints, count, seed);
+        GetParticles(RandomPoints, particles, layerMask);
     }
 
     public static void GetParticles(Vector2[] shovelPolygon, List<Vector2> particles, int count, int seed, int layerMask)
     {
-        RandomUtility.GeneratePointsInsidePolygon(shovelPolygon, s_RandomPoints, count, seed);
-        GetParticles(s_RandomPoints, particles, layerMask);
+        RandomUtility.GeneratePointsInsidePolygon(shovelPolygon, RandomPoints, count, seed);
+        GetParticles(RandomPoints, particles, layerMask);
     }
 
     public static void GetParticles(Vector2 center, float radius, List<TerrainParticle> particles, int count, int seed, int layerMask)
     {
-        RandomUtility.GeneratePointsInsideCircle(center, radius, s_RandomPoints, count, seed);
-        GetParticles(s_RandomPoints, particles, layerMask);
+        RandomUtility.GeneratePointsInsideCircle(center, radius, RandomPoints, count, seed);
+        GetParticles(RandomPoints, particles, layerMask);
     }
 
     public static void GetParticles(Vector2 center, float radius, List<Vector2> particles, int count, int seed, int layerMask)
     {
-        RandomUtility.GeneratePointsInsideCircle(center, radius, s_RandomPoints, count, seed);
-        GetParticles(s_RandomPoints, particles, layerMask);
+        RandomUtility.GeneratePointsInsideCircle(center, radius, RandomPoints, count, seed);
+        GetParticles(RandomPoints, particles, layerMask);
     }
 
     /// <summary>Empties particles, then lets every active terrain on the mask's layers take the points on its ground.</summary>
