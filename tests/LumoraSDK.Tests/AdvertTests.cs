@@ -313,4 +313,38 @@ public sealed class AdvertTests
 
         Assert.Equal(visible, shown.ActiveSelf);
     }
+
+    [Fact]
+    public async Task A_confirmed_reward_is_claimed_once()
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        var service = Provider(f);
+        f.LogIn();
+        service.RewardedReady = true;
+        Assert.True(f.Run(() => LumoraSupport.ShowVideoRewardAsync(RewardAdsPosition.Shop)).isSuccess);
+        var reward = new LumoraReward { id = f.Backend.Account(ServicesFixture.DeviceId).RewardId! };
+
+        var first = f.Run(reward.ReceivedAsync)!;
+        var second = f.Run(new LumoraReward { id = reward.id }.ReceivedAsync)!;
+
+        Assert.True(first.isSuccess);
+        Assert.Equal((0, -1, true), (first.coin, first.exp, reward.isReceived));
+        Assert.False(second.isSuccess);
+        Assert.Equal("{\"rewardId\":\"" + reward.id + "\"}", f.RequestsTo("POST", "/api/v1/user/reward/received").First().Body);
+        Assert.Equal(5, f.Backend.Account(ServicesFixture.DeviceId).Money);
+    }
+
+    [Theory]
+    [InlineData("{\"isSuccess\":true,\"data\":{\"coin\":3,\"exp\":4}}", 3, -1)]
+    [InlineData("{\"isSuccess\":true,\"data\":{\"exp\":4}}", -1, 4)]
+    public async Task Claim_reads_the_coin_before_the_exp(string answer, int coin, int exp)
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        f.LogIn();
+        f.Backend.Intercept = r => r.Path == "/api/v1/user/reward/received" ? new BackendReply.Raw(answer) : null;
+
+        var result = f.Run(new LumoraReward { id = "r" }.ReceivedAsync)!;
+
+        Assert.Equal((true, coin, exp), (result.isSuccess, result.coin, result.exp));
+    }
 }
