@@ -22,6 +22,16 @@ public static class StructuralScenes
         ("composite-structure", typeof(global::CompositeStructure.CompositeStructure)),
         ("composite-example1", typeof(global::CompositePatternExample1.CompositePatternExample1)),
         ("composite-example2", typeof(global::CompositePatternExample2.CompositePatternExample2)),
+        ("decorator-structure", typeof(global::DecoratorStructure.DecoratorStructure)),
+        ("decorator-example1", typeof(global::DecoratorPatternExample1.DecoratorPatternExample1)),
+        ("decorator-example2", typeof(global::DecoratorPatternExample2.DecoratorPatternExample2)),
+        ("facade-structure", typeof(global::FacadeStructure.FacadeStructure)),
+        ("facade-example1", typeof(global::FacadePatternExample1.FacadePatternExample1)),
+        ("facade-example2", typeof(global::FacadePatternExample2.FacadePatternExample2)),
+        ("flyweight-structure", typeof(global::FlyweightStructure.FlyweightStructure)),
+        ("flyweight-example1", typeof(global::FlyweightPatternExample1.FlyweightPatternExample1)),
+        ("proxy-structure", typeof(global::ProxyStructure.ProxyStructure)),
+        ("proxy-example1", typeof(global::ProxyPatternExample1.ProxyPatternExample1)),
     };
 
     [StartupHook(StartupPhase.BeforeFirstScene)]

@@ -1,0 +1,14 @@
+using Hearth.Objects;
+
+/// <summary>A button that shows one object when on and another when off.</summary>
+public class ToggleButton : BaseButton
+{
+    public SceneObject? onObj;
+    public SceneObject? offObj;
+
+    public void SetOn(bool on)
+    {
+        onObj?.SetActive(on);
+        offObj?.SetActive(!on);
+    }
+}

@@ -1,0 +1,266 @@
+using System.Collections.ObjectModel;
+using System.Numerics;
+using Hearth.Diagnostics;
+using Hearth.Objects;
+using Hearth.Physics;
+using Hearth.Rendering;
+using Hearth.Serialization;
+
+namespace Quillsmith.Loamcraft;
+
+/// <summary>
+/// The terrain kind the game plays on: its ground is a list of chunks, each one connected piece (an outer polygon
+/// and its holes) with its own child object, collider and mesh. New chunks are announced through OnCreateChunk
+/// before their polygons are set; every rebuild writes the collider, then the mesh, then raises the chunk's
+/// EventOnUpdate.
+/// </summary>
+public sealed partial class PolygonTerrain2D : Terrain2D
+{
+    /// <summary>Beyond this many points the voxel kind is the better choice.</summary>
+    public const int PointCountAdvice = 2000;
+
+    private const string PointCountMessage =
+        "The performance of PolygonTerrain2D decreases as the number of polygon's points increases. Currently, the point count is {0}! Please use VoxelTerrain2D instead.";
+
+    [Serialized] private bool m_UseDelaunay;
+    [Serialized] private bool m_EnableHoles;
+    [Serialized] private bool m_EnablePhysics;
+    [Serialized] private Vector2[] m_Anchors = [];
+
+    private readonly List<Chunk> m_Chunks = new();
+    private ReadOnlyCollection<Chunk>? m_ChunksView;
+
+    /// <summary>Raised for every chunk made, before its polygons are set.</summary>
+    public event Action<Chunk>? OnCreateChunk;
+
+    public bool useDelaunay { get => m_UseDelaunay; set => m_UseDelaunay = value; }
+    public bool enableHoles { get => m_EnableHoles; set => m_EnableHoles = value; }
+    public bool enablePhysics { get => m_EnablePhysics; set => m_EnablePhysics = value; }
+
+    /// <summary>Points of the terrain's local space that pin the piece holding them (physics mode); copied in and out.</summary>
+    public Vector2[] anchors { get => (Vector2[])m_Anchors.Clone(); set => m_Anchors = (Vector2[])value.Clone(); }
+
+    /// <summary>The live chunks in creation order; the view follows later changes.</summary>
+    public ReadOnlyCollection<Chunk> Chunks => m_ChunksView ??= m_Chunks.AsReadOnly();
+
+    public static new PolygonTerrain2D[] instances => FindByFilter<PolygonTerrain2D>(null, true);
+
+    public static new PolygonTerrain2D[] activeInstances => FindByFilter<PolygonTerrain2D>(null, false);
+
+    public static new PolygonTerrain2D[] FindByMask(int layerMask, bool includeInactive) => FindByMask<PolygonTerrain2D>(layerMask, includeInactive);
+
+    public static new PolygonTerrain2D[] FindByTag(string tag, bool includeInactive) => FindByTag<PolygonTerrain2D>(tag, includeInactive);
+
+    /// <summary>Throws the old chunks away and makes them anew from the shapes; digging done so far is lost.</summary>
+    public override void Build()
+    {
+        base.Build();
+        if (!IsAlive)
+            return;
+        foreach (var chunk in m_Chunks)
+            chunk.sceneObject.DestroyNow();
+        m_Chunks.Clear();
+        var shapes = GetShapes();
+        AdviseOnPointCount(shapes);
+        var pieces = GroupIntoPieces(shapes);
+        m_Chunks.Capacity = Math.Max(m_Chunks.Capacity, pieces.Count);
+        foreach (var piece in pieces)
+        {
+            var chunk = CreateChunk();
+            chunk.polygons = piece;
+            UpdateChunk(chunk);
+            m_Chunks.Add(chunk);
+            if (!m_EnablePhysics)
+                continue;
+            foreach (var anchor in m_Anchors)
+                if (IsInsidePiece(anchor, piece))
+                    chunk.anchors!.Add(anchor);
+            if (chunk.anchors!.Count == 0 && chunk.rigidbody == null)
+                chunk.rigidbody = AddBody(chunk, automaticMass: true);
+        }
+    }
+
+    private void AdviseOnPointCount(List<Vector2[]> shapes)
+    {
+        if (!m_IsFillable && !m_IsDiggable)
+            return;
+        var total = 0;
+        var largest = 0;
+        foreach (var polygon in shapes)
+        {
+            total += polygon.Length;
+            largest = Math.Max(largest, polygon.Length);
+        }
+        if (m_IsFillable ? total > PointCountAdvice : largest > PointCountAdvice)
+            Log.Info(PointCountMessage, total);
+    }
+
+    private List<List<Vector2[]>> GroupIntoPieces(List<Vector2[]> shapes)
+    {
+        if (m_EnableHoles)
+            return PolygonUtility.Pack(shapes);
+        // Without holes an enclosed region counts as ground, so islands inside it are redundant.
+        var holes = shapes.Where(PolygonUtility.IsClockwise).ToList();
+        var pieces = new List<List<Vector2[]>>();
+        foreach (var polygon in shapes)
+            if (!PolygonUtility.IsClockwise(polygon) && !StartsInAny(polygon, holes))
+                pieces.Add([polygon]);
+        return pieces;
+    }
+
+    private static bool StartsInAny(Vector2[] polygon, List<Vector2[]> holes)
+    {
+        if (polygon.Length == 0)
+            return false;
+        foreach (var hole in holes)
+            if (PolygonUtility.IsPointInside(polygon[0], hole))
+                return true;
+        return false;
+    }
+
+    /// <summary>Inside the outer polygon and inside none of the holes.</summary>
+    private static bool IsInsidePiece(Vector2 point, IReadOnlyList<Vector2[]> piece, bool checkHoles = true)
+    {
+        if (piece.Count == 0 || !PolygonUtility.IsPointInside(point, piece[0]))
+            return false;
+        if (!checkHoles)
+            return true;
+        for (var k = 1; k < piece.Count; k++)
+            if (PolygonUtility.IsPointInside(point, piece[k]))
+                return false;
+        return true;
+    }
+
+    /// <summary>An empty chunk under the terrain, announced through OnCreateChunk; the caller adds it to Chunks.</summary>
+    public Chunk CreateChunk()
+    {
+        var sceneObject = new SceneObject("Chunk") { Transient = true, Tag = Object.Tag, Layer = Object.Layer };
+        sceneObject.Transform.SetParent(Transform, keepWorldPose: false);
+        var collider = sceneObject.Add<RegionCollider2D>();
+        collider.PathCount = 0;
+        var renderer = sceneObject.Add<MeshRenderer>();
+        var filter = sceneObject.Add<MeshFilter>();
+        var mesh = new Mesh();
+        filter.SharedMesh = mesh;
+        SetMeshRendererMaterials(renderer, Matrix4x4.Identity, m_EnablePhysics);
+        var chunk = new Chunk
+        {
+            sceneObject = sceneObject,
+            transform = sceneObject.Transform,
+            collider = collider,
+            meshRenderer = renderer,
+            meshFilter = filter,
+            mesh = mesh,
+        };
+        if (m_EnablePhysics)
+        {
+            chunk.anchors = new List<Vector2>();
+            sceneObject.Add<SortingGroup>();
+        }
+        RaiseEach(OnCreateChunk, handler => ((Action<Chunk>)handler)(chunk));
+        return chunk;
+    }
+
+    /// <summary>Rebuilds the collider and then the mesh from the chunk's polygons, then raises its EventOnUpdate.</summary>
+    public void UpdateChunk(Chunk chunk)
+    {
+        UpdateChunkCollider(chunk);
+        UpdateChunkMesh(chunk);
+        chunk.InvokeEventOnUpdate();
+    }
+
+    /// <summary>Path i is polygon i moved by the collider offset, a share of the edge band.</summary>
+    public void UpdateChunkCollider(Chunk chunk) => chunk.collider.SetPaths(ColliderPaths(chunk.polygons, copy: false));
+
+    public void UpdateChunkMesh(Chunk chunk) => BuildMesh(chunk.polygons).CopyToMesh(chunk.mesh);
+
+    private float ColliderOffset => m_ColliderOffset * ((m_EdgeOffset + 0.5f) * -m_EdgeHeight);
+
+    private IReadOnlyList<Vector2[]> ColliderPaths(List<Vector2[]> polygons, bool copy)
+    {
+        var offset = ColliderOffset;
+        if (offset == 0f)
+            return copy ? polygons.Select(p => (Vector2[])p.Clone()).ToArray() : polygons;
+        return polygons.Select(p => PolygonUtility.Extrude(p, offset)).ToArray();
+    }
+
+    /// <summary>
+    /// Fill triangles in sub-mesh 0 and the edge band in sub-mesh 1. The polygons themselves go to the triangulation,
+    /// so the few-thousandths y-nudges of a piece with holes stay in them.
+    /// </summary>
+    private MeshData BuildMesh(List<Vector2[]> polygons)
+    {
+        var data = new MeshData(2, 0);
+        PolygonMeshUtility.CreateFillMesh(data, 0, polygons, m_UseDelaunay);
+        PolygonMeshUtility.CreateEdgeMesh(data, 1, ApplyCornerType(polygons), m_EdgeHeight, m_EdgeHeight * m_EdgeOffset);
+        return data;
+    }
+
+    /// <summary>The outlines the edge band follows: the same list for simple corners, else treated copies.</summary>
+    public List<Vector2[]> ApplyCornerType(List<Vector2[]> polygons) => m_EdgeCornerType switch
+    {
+        CornerType.Rounded => polygons.Select(p =>
+            PolygonUtility.RoundCornerPro(p, 30, m_EdgeHeight * 0.5f * 1.5f + m_EdgeHeight * m_EdgeOffset)).ToList(),
+        CornerType.Normal => polygons.Select(p =>
+            PolygonUtility.BevelCornerPro(p, m_EdgeHeight * 0.5f + m_EdgeHeight * m_EdgeOffset, true)).ToList(),
+        _ => polygons,
+    };
+
+    private static Body2D AddBody(Chunk chunk, bool automaticMass)
+    {
+        var body = chunk.sceneObject.Add<Body2D>();
+        body.AutomaticMass = automaticMass;
+        return body;
+    }
+
+    protected override bool DoTryGetParticle(Vector2 point, out TerrainParticle particle)
+    {
+        var chunk = ChunkAt(point);
+        if (chunk == null)
+        {
+            particle = default;
+            return false;
+        }
+        particle = new TerrainParticle { position = point, color = ParticleColor(chunk, point) };
+        return true;
+    }
+
+    protected override void DoGetParticles(List<Vector2> points, List<TerrainParticle> particles)
+    {
+        for (var index = points.Count - 1; index >= 0; index--)
+        {
+            var point = points[index];
+            if (ChunkAt(point) is not { } chunk)
+                continue;
+            particles.Add(new TerrainParticle { position = point, color = ParticleColor(chunk, point) });
+            points.RemoveAt(index);
+        }
+    }
+
+    protected override void DoGetParticles(List<Vector2> points, List<Vector2> particles)
+    {
+        for (var index = points.Count - 1; index >= 0; index--)
+        {
+            var point = points[index];
+            if (ChunkAt(point) == null)
+                continue;
+            particles.Add(point);
+            points.RemoveAt(index);
+        }
+    }
+
+    private Chunk? ChunkAt(Vector2 point)
+    {
+        foreach (var chunk in m_Chunks)
+            if (chunk.collider.Contains(point))
+                return chunk;
+        return null;
+    }
+
+    private Hearth.Mathematics.Color ParticleColor(Chunk chunk, Vector2 point)
+    {
+        var space = m_EnablePhysics ? chunk.transform : Transform;
+        var local = space.InverseTransformPoint(new Vector3(point, 0f));
+        return ConvertSplatMapColorToParticleColor(PickSplatMapColor(new Vector2(local.X, local.Y)));
+    }
+}
