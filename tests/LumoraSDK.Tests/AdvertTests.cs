@@ -347,4 +347,34 @@ public sealed class AdvertTests
 
         Assert.Equal((true, coin, exp), (result.isSuccess, result.coin, result.exp));
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public async Task Desktop_video_rewards_at_its_end_even_when_paused_and_a_skip_gives_nothing(bool skip, bool success)
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        f.OnMainLoop(LumoraSupportIronsource.InitializeOnLoad);
+        var desktop = (DesktopAdMediation)LumoraSupportIronsource.Service;
+        f.LogIn();
+        f.StepUntil(() => { f.Host.Step(0.25f); return LumoraSupport.IsRewardedVideoAvailable; });
+        f.Backend.ClearRequests();
+        Hearth.Time.Clock.TimeScale = 0f;
+        try
+        {
+            var task = f.OnMainLoop(() => LumoraSupport.ShowVideoRewardAsync(RewardAdsPosition.Normal));
+            f.StepUntil(() => desktop.Overlay.IsShowingRewarded);
+            if (skip)
+                f.OnMainLoop(desktop.Overlay.Skip);
+            f.StepUntil(() => { f.Host.Step(0.1f); return task.IsCompleted; });
+
+            Assert.Equal(success, (await task).isSuccess);
+            Assert.False(desktop.Overlay.IsShowingRewarded);
+            Assert.Equal(success, f.RequestsTo("GET", "/api/v1/user/reward").Any());
+        }
+        finally
+        {
+            Hearth.Time.Clock.TimeScale = 1f;
+        }
+    }
 }

@@ -47,11 +47,11 @@ public sealed class ServicesFixture : IAsyncDisposable
 
     public IEnumerable<string> Errors => Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
 
-    public static async Task<ServicesFixture> StartAsync()
+    public static async Task<ServicesFixture> StartAsync(JObject? gameConfig = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "lumora-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        return new ServicesFixture(await BackendServer.StartAsync(BackendFor(folder)), folder);
+        return new ServicesFixture(await BackendServer.StartAsync(BackendFor(folder, gameConfig)), folder);
     }
 
     /// <summary>The back end's settings for a test: its database in the test's folder, one key record.</summary>
