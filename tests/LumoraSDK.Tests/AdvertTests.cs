@@ -192,12 +192,14 @@ public sealed class AdvertTests
         f.Backend.Intercept = r => r.Path == "/api/v1/user/reward" && ++seen != confirmedAt * 3 ? new BackendReply.Raw("{\"isSuccess\":false}") : null;
         f.Backend.ClearRequests();
 
+        // Requests get ample frames to meet their answers while game time runs ahead.
+        f.Config.requestTimeoutSeconds = 60f;
         var task = f.OnMainLoop(() => LumoraSupport.ShowVideoRewardAsync(RewardAdsPosition.Normal));
         var stamps = new List<double>();
         var rewardAt = -1.0;
         while (!task.IsCompleted)
         {
-            f.Host.Step(0.25f);
+            f.Host.Step(0.05f);
             Thread.Sleep(1);
             if (rewardAt < 0 && service.Calls.Contains("ShowRewardedVideo"))
                 rewardAt = f.Host.World.Clock.RealTime;
@@ -366,7 +368,8 @@ public sealed class AdvertTests
             f.StepUntil(() => desktop.Overlay.IsShowingRewarded);
             if (skip)
                 f.OnMainLoop(desktop.Overlay.Skip);
-            f.StepUntil(() => { f.Host.Step(0.1f); return task.IsCompleted; });
+            f.Config.requestTimeoutSeconds = 60f;
+            f.StepUntil(() => { f.Host.Step(0.02f); return task.IsCompleted; });
 
             Assert.Equal(success, (await task).isSuccess);
             Assert.False(desktop.Overlay.IsShowingRewarded);
