@@ -25,6 +25,7 @@ public sealed class CatalogueRun : IDisposable
         CatalogueScenes.Register();
         EventQueueScenes.Register();
         PrincipleScenes.Register();
+        ComponentDemoScenes.Register();
         StructuralScenes.Register();
         CreationalScenes.Register();
         Log = CaptureLogSink.Attach();

@@ -37,10 +37,28 @@ public static class DemoStage
     }
 
     /// <summary>A box of the given size (the object's scale) with a collider and its own coloured material.</summary>
-    public static SceneObject Box(string name, Vector3 position, Vector3 size, Color color, int order = 0, Transform? parent = null)
+    public static SceneObject Box(string name, Vector3 position, Vector3 size, Color color, int order = 0, Transform? parent = null,
+        bool collider = true)
     {
         var obj = Shape(name, position, size, color, Quad, order, parent);
-        obj.Add<CuboidCollider3D>();
+        if (collider)
+            obj.Add<CuboidCollider3D>();
+        return obj;
+    }
+
+    /// <summary>A figure standing on its position (the mesh rises from the object's origin), with no collider.</summary>
+    public static SceneObject Figure(string name, Vector3 position, float width, float height, Color color, int order = 0)
+    {
+        var obj = Shape(name, position, Vector3.One, color, Rectangle(new Vector2(-width / 2f, 0f), new Vector2(width / 2f, height)), order, null);
+        return obj;
+    }
+
+    /// <summary>An invisible solid, for the edges of a stage.</summary>
+    public static SceneObject Barrier(string name, Vector3 position, Vector3 size)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.Position = position;
+        obj.Add<CuboidCollider3D>().Size = size;
         return obj;
     }
 
@@ -67,17 +85,16 @@ public static class DemoStage
     }
 
     /// <summary>A unit square in the xy plane around the origin.</summary>
-    private static Mesh Quad
+    private static Mesh Quad => Rectangle(new Vector2(-0.5f), new Vector2(0.5f));
+
+    private static Mesh Rectangle(Vector2 min, Vector2 max)
     {
-        get
-        {
-            var mesh = new Mesh();
-            mesh.SetVertices(new[] { new Vector3(-0.5f, -0.5f, 0), new Vector3(0.5f, -0.5f, 0), new Vector3(0.5f, 0.5f, 0), new Vector3(-0.5f, 0.5f, 0) });
-            mesh.SetUVs(0, new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1) });
-            mesh.SetTriangles(new[] { 0, 1, 2, 0, 2, 3 }, 0);
-            mesh.RecalculateBounds();
-            return mesh;
-        }
+        var mesh = new Mesh();
+        mesh.SetVertices(new[] { new Vector3(min.X, min.Y, 0), new Vector3(max.X, min.Y, 0), new Vector3(max.X, max.Y, 0), new Vector3(min.X, max.Y, 0) });
+        mesh.SetUVs(0, new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1) });
+        mesh.SetTriangles(new[] { 0, 1, 2, 0, 2, 3 }, 0);
+        mesh.RecalculateBounds();
+        return mesh;
     }
 
     /// <summary>A disc of diameter 1 in the xy plane around the origin.</summary>

@@ -61,6 +61,9 @@ public abstract class Collider2D : Component
     /// <summary>Whether this collider, where it stands now, contains the world point.</summary>
     public bool Contains(Vector2 point) => IsActiveAndEnabled && WorldShape.ContainsPoint(point);
 
+    /// <summary>The world point itself when the collider holds it, else the nearest point of its outline.</summary>
+    public Vector2 ClosestPoint(Vector2 point) => WorldShape.ClosestPoint(point);
+
     internal WorldShape2D WorldShape
     {
         get

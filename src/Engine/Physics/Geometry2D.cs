@@ -28,13 +28,14 @@ internal static class Geometry2D
         return inside;
     }
 
-    public static float SegmentDistanceSquared(Vector2 p, Vector2 a, Vector2 b)
+    public static Vector2 ClosestOnSegment(Vector2 p, Vector2 a, Vector2 b)
     {
         var ab = b - a;
-        var lengthSquared = ab.LengthSquared();
-        var t = lengthSquared <= 0f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / lengthSquared, 0f, 1f);
-        return Vector2.DistanceSquared(p, a + ab * t);
+        var length = ab.LengthSquared();
+        return length <= 0f ? a : a + ab * Math.Clamp(Vector2.Dot(p - a, ab) / length, 0f, 1f);
     }
+
+    public static float SegmentDistanceSquared(Vector2 p, Vector2 a, Vector2 b) => Vector2.DistanceSquared(p, ClosestOnSegment(p, a, b));
 
     public static bool SegmentsCross(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
     {

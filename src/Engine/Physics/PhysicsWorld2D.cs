@@ -75,11 +75,31 @@ public sealed class PhysicsWorld2D : IFrameSystem
     public Collider2D[] AllAt(Vector2 point, int layerMask = PhysicsLayers.All) =>
         All(layerMask, c => c.WorldShape.ContainsPoint(point));
 
-    public Collider2D? FirstInCircle(Vector2 center, float radius, int layerMask = PhysicsLayers.All) =>
-        First(layerMask, c => c.WorldShape.OverlapsCircle(center, radius));
+    // The circle queries run every step for every moving thing, so they loop without a test delegate.
+    public Collider2D? FirstInCircle(Vector2 center, float radius, int layerMask = PhysicsLayers.All)
+    {
+        foreach (var c in _colliders)
+            if (PhysicsLayers.Contains(layerMask, c.Object.Layer) && c.WorldShape.OverlapsCircle(center, radius))
+                return c;
+        return null;
+    }
 
-    public Collider2D[] AllInCircle(Vector2 center, float radius, int layerMask = PhysicsLayers.All) =>
-        All(layerMask, c => c.WorldShape.OverlapsCircle(center, radius));
+    public Collider2D[] AllInCircle(Vector2 center, float radius, int layerMask = PhysicsLayers.All)
+    {
+        var found = new List<Collider2D>();
+        AllInCircle(center, radius, layerMask, found);
+        return found.ToArray();
+    }
+
+    /// <summary>The colliders meeting the circle, into a list the caller keeps (cleared first); returns their count.</summary>
+    public int AllInCircle(Vector2 center, float radius, int layerMask, List<Collider2D> results)
+    {
+        results.Clear();
+        foreach (var c in _colliders)
+            if (PhysicsLayers.Contains(layerMask, c.Object.Layer) && c.WorldShape.OverlapsCircle(center, radius))
+                results.Add(c);
+        return results.Count;
+    }
 
     /// <summary>Colliders meeting a box of the given size turned by the angle in degrees.</summary>
     public Collider2D? FirstInBox(Vector2 center, Vector2 size, float angle = 0f, int layerMask = PhysicsLayers.All)

@@ -56,6 +56,36 @@ internal sealed class WorldShape2D
         };
     }
 
+    /// <summary>The point itself when the shape holds it, else the nearest point of its outline.</summary>
+    public Vector2 ClosestPoint(Vector2 p)
+    {
+        if (Kind != ShapeKind2D.Polyline && ContainsPoint(p))
+            return p;
+        if (Kind == ShapeKind2D.Circle)
+        {
+            var away = p - Center;
+            return away.LengthSquared() > 0f ? Center + Vector2.Normalize(away) * Radius : Center;
+        }
+        var best = p;
+        var bestDistance = float.MaxValue;
+        foreach (var ring in Rings)
+        {
+            var closed = Kind == ShapeKind2D.Region;
+            for (var i = closed ? 0 : 1; i < ring.Length; i++)
+            {
+                var a = ring[i == 0 ? ring.Length - 1 : i - 1];
+                var q = Geometry2D.ClosestOnSegment(p, a, ring[i]);
+                var d = Vector2.DistanceSquared(p, q);
+                if (d < bestDistance)
+                {
+                    bestDistance = d;
+                    best = q;
+                }
+            }
+        }
+        return best;
+    }
+
     public bool OverlapsCircle(Vector2 center, float radius)
     {
         var pad = new Vector2(radius);

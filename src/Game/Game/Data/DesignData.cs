@@ -33,7 +33,11 @@ public static class DesignData
                 return null;
             if (wanted == typeof(TextAsset))
                 return new TextAsset(data.Text);
-            return wanted.IsAssignableFrom(data.Type) ? FieldJson.FromJson(data.Text, data.Type) : null;
+            if (!wanted.IsAssignableFrom(data.Type))
+                return null;
+            var asset = FieldJson.FromJson(data.Text, data.Type);
+            (asset as IPartCatalogue)?.LoadSprites();
+            return asset;
         });
     }
 

@@ -20,4 +20,5 @@ public class ColorEquipmentConfig : IEquipmentConfig
     string IEquipmentConfig.Name => name;
     bool IEquipmentConfig.IsDefault => isDefault;
     int IEquipmentConfig.RequireAds => requireAds;
+    Sprite? IEquipmentConfig.Sprite { get => sprite; set => sprite = value; }
 }

@@ -2,7 +2,7 @@ using Hearth.Assets;
 using Hearth.Diagnostics;
 
 /// <summary>A part catalogue: entries looked up by id, first match wins, a miss is logged.</summary>
-public abstract class EquipmentCatalogue<TEntry> : Asset where TEntry : class, IEquipmentConfig
+public abstract class EquipmentCatalogue<TEntry> : Asset, IPartCatalogue where TEntry : class, IEquipmentConfig
 {
     public List<TEntry> Configs = new();
 
@@ -16,5 +16,12 @@ public abstract class EquipmentCatalogue<TEntry> : Asset where TEntry : class, I
                 return entry;
         Log.Error(MissLine + id);
         return null;
+    }
+
+    /// <summary>Gives every entry its drawn picture; the stored data carries none.</summary>
+    public void LoadSprites()
+    {
+        foreach (var entry in Configs)
+            entry.Sprite = Craterfall.Content.Art.GameArt.Get(Craterfall.Content.Art.SpriteNames.Part(entry.Id));
     }
 }

@@ -21,6 +21,7 @@ public abstract class EquipmentConfig<TUpgrade> : IEquipmentConfig where TUpgrad
     string IEquipmentConfig.Name => name;
     bool IEquipmentConfig.IsDefault => isDefault;
     int IEquipmentConfig.RequireAds => requireAds;
+    Sprite? IEquipmentConfig.Sprite { get => sprite; set => sprite = value; }
 
     /// <summary>The first row of that level, or null.</summary>
     public TUpgrade? GetUpgrade(int level) => listInfoUpgrade.FirstOrDefault(row => row.level == level);

@@ -5,4 +5,7 @@ public interface IEquipmentConfig
     string Name { get; }
     bool IsDefault { get; }
     int RequireAds { get; }
+
+    /// <summary>The entry's picture, drawn under "Sprites/Tank/" + id.</summary>
+    Hearth.Rendering.Sprite? Sprite { get; set; }
 }

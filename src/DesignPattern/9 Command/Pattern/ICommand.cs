@@ -1,0 +1,8 @@
+namespace DesignPatterns.Command;
+
+public interface ICommand
+{
+    void Execute();
+
+    void Undo();
+}

@@ -1,0 +1,17 @@
+using Hearth.Mathematics;
+using Hearth.Objects;
+using Hearth.Rendering;
+using Hearth.Serialization;
+
+/// <summary>One body variant: its hull, tinted with the tank's colour, and the head on it.</summary>
+public class BodyItem : Component
+{
+    [Serialized] public SpriteRenderer? _head;
+    [Serialized] public SpriteRenderer? _body;
+
+    public void SetData(string idHead, Color color)
+    {
+        _head!.Sprite = GameManager.I.HeadConfig.GetDataById(idHead)!.sprite;
+        _body!.Color = color;
+    }
+}

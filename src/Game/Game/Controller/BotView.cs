@@ -1,0 +1,6 @@
+using Hearth.Objects;
+
+/// <summary>Marks a bot tank's view; it does nothing of its own.</summary>
+public class BotView : Component
+{
+}

@@ -1,0 +1,8 @@
+/// <summary>The life of a tank in a battle.</summary>
+public enum ETankState
+{
+    NONE = 0,
+    IDLE = 1,
+    LIFE = 2,
+    DIE = 3,
+}

@@ -1,0 +1,6 @@
+using Hearth.Objects;
+
+/// <summary>Marks a point of a map; it has no behaviour.</summary>
+public class TerrainPoint : Component
+{
+}

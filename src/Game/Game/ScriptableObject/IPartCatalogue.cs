@@ -1,0 +1,5 @@
+/// <summary>A part catalogue, whatever its entries' kind.</summary>
+public interface IPartCatalogue
+{
+    void LoadSprites();
+}
