@@ -26,6 +26,7 @@ public sealed class CatalogueRun : IDisposable
         EventQueueScenes.Register();
         PrincipleScenes.Register();
         ComponentDemoScenes.Register();
+        CreationalDemoScenes.Register();
         StructuralScenes.Register();
         CreationalScenes.Register();
         Log = CaptureLogSink.Attach();

@@ -1,0 +1,8 @@
+namespace DesignPatterns.Factory;
+
+public interface IProduct
+{
+    string ProductName { get; set; }
+
+    void Initialize();
+}

@@ -1,0 +1,5 @@
+namespace DesignPatterns.Singleton;
+
+public class GameManager : Singleton<GameManager>
+{
+}
