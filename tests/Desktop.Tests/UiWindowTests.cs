@@ -17,9 +17,6 @@ public sealed class UiWindowTests
         { "button", 700, 280, 0.95f, 0.50f, 0.10f },
     };
 
-    private static Screenshot? _shot;
-    private static string? _failure;
-
     [SkippableTheory]
     [MemberData(nameof(Samples))]
     public void The_ui_check_panel_is_drawn_where_it_is_laid_out(string what, int x, int y, float r, float g, float b)
@@ -47,24 +44,7 @@ public sealed class UiWindowTests
         Assert.True(white, "no white letters in the title");
     }
 
-    private static Screenshot Shoot()
-    {
-        Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
-        var dll = DesktopProgram.Locate();
-        if (_shot != null)
-            return _shot;
-        Assert.True(_failure == null, _failure);
-        var path = Path.Combine(Directory.CreateTempSubdirectory("ui-shot-").FullName, "shot.png");
-        var (exit, output) = DesktopProgram.Run(dll, TimeSpan.FromSeconds(60), "--scene", "ui-check", "--screenshot", path, "--after", "1");
-        if (exit != 0 || !File.Exists(path))
-        {
-            _failure = "the desktop program failed: " + output;
-            Assert.Fail(_failure);
-        }
-        _shot = Screenshot.Load(path);
-        Assert.Equal((1280, 720), (_shot.Width, _shot.Height));
-        return _shot;
-    }
+    private static Screenshot Shoot() => SceneShots.Of("ui-check");
 
     private static bool Near(Color32 p, byte r, byte g, byte b, int tolerance) =>
         Math.Abs(p.r - r) <= tolerance && Math.Abs(p.g - g) <= tolerance && Math.Abs(p.b - b) <= tolerance;

@@ -119,6 +119,25 @@ public class UIManagerTests
     }
 
     [Fact]
+    public void MenusCanBeShownWhileTheSceneIsBuiltBeforeTheManagerIsCreated()
+    {
+        using var world = new TestWorld();
+        UIManager manager;
+        using (world.Host.World.DeferCreation())
+        {
+            manager = new SceneObject("Canvas").Add<UIManager>();
+            ProbeHomeMenu.I!.Show();
+            ProbePopup.I!.Show();
+        }
+        world.Host.Step();
+
+        Assert.Same(manager, UIManager.I);
+        Assert.Same(ProbePopup.I, UIManager.GetFrontMenu());
+        Assert.Equal(4, UIManager.uiRectTransform.Transform.Children.Count);
+        Assert.DoesNotContain(world.Log.Entries, e => e.Level != Hearth.Diagnostics.LogLevel.Info);
+    }
+
+    [Fact]
     public void OnATabletTheCanvasMatchesTheHeight()
     {
         using var world = World(1536, 2048);

@@ -22,24 +22,35 @@ public class UIManager : SceneSingleton<UIManager>
     private CanvasScaler _canvasScaler = null!;
     private RectTransform _root = null!;
 
-    public static Canvas uiCanvas => I._canvas;
+    public static Canvas uiCanvas => Active._canvas;
 
-    public static CanvasScaler uiCanvasScaler => I._canvasScaler;
+    public static CanvasScaler uiCanvasScaler => Active._canvasScaler;
 
     /// <summary>The rect of the menu root "UI".</summary>
-    public static RectTransform uiRectTransform => I._root;
+    public static RectTransform uiRectTransform => Active._root;
 
     /// <summary>Menu id to the built, hidden copies of that menu.</summary>
-    public static Dictionary<string, Stack<BaseMenu>> groupCacheMenu => I._groupCacheMenu;
+    public static Dictionary<string, Stack<BaseMenu>> groupCacheMenu => Active._groupCacheMenu;
 
     /// <summary>By layer number, the menus shown on that layer in the order they were shown (hidden ones of
     /// layers other than Menu stay listed, inactive; each copy is listed once).</summary>
-    public static List<List<BaseMenu>> groupOpenMenu => I._groupOpenMenu;
+    public static List<List<BaseMenu>> groupOpenMenu => Active._groupOpenMenu;
 
     public static string IdOf(Type menuType) => "UI/" + menuType.Name;
 
+    /// <summary>The manager, set up also when its creation step has not run yet (as while a scene is built).</summary>
+    private static UIManager Active
+    {
+        get
+        {
+            var manager = I;
+            manager.Init();
+            return manager;
+        }
+    }
+
     /// <summary>The object of a layer, under which that layer's menus are built.</summary>
-    public static Transform LayerOf(EUILayer layer) => I._layers[(int)layer];
+    public static Transform LayerOf(EUILayer layer) => Active._layers[(int)layer];
 
     protected override void OnCreate()
     {
@@ -93,7 +104,7 @@ public class UIManager : SceneSingleton<UIManager>
     /// <summary>Builds one hidden copy of the menu when none is cached; the copy, or null when nothing was built.</summary>
     public static BaseMenu? TryCacheMenu(string id)
     {
-        var manager = I;
+        var manager = Active;
         if (!manager._groupCacheMenu.TryGetValue(id, out var stack))
             manager._groupCacheMenu[id] = stack = new Stack<BaseMenu>();
         else if (stack.Count > 0)
@@ -119,12 +130,12 @@ public class UIManager : SceneSingleton<UIManager>
 
     /// <summary>The copy a show of the id would use next, without taking it; null when none is cached.</summary>
     public static BaseMenu? PeekCached(string id) =>
-        I._groupCacheMenu.TryGetValue(id, out var stack) && stack.TryPeek(out var menu) && menu.IsAlive ? menu : null;
+        Active._groupCacheMenu.TryGetValue(id, out var stack) && stack.TryPeek(out var menu) && menu.IsAlive ? menu : null;
 
     /// <summary>Shows a cached copy of the id on top of its layer.</summary>
     public static BaseMenu? PushFromCache(string id, params object?[]? initParams)
     {
-        var manager = I;
+        var manager = Active;
         if (!manager._groupCacheMenu.TryGetValue(id, out var stack) || !stack.TryPop(out var menu) || !menu.IsAlive)
             return null;
         menu.Object.SetActive(true);
@@ -140,7 +151,7 @@ public class UIManager : SceneSingleton<UIManager>
     /// <summary>Hides the first shown copy of the id, looking from the lowest layer up.</summary>
     public static bool Pop(string id)
     {
-        foreach (var open in I._groupOpenMenu)
+        foreach (var open in Active._groupOpenMenu)
         {
             var entry = open.FirstOrDefault(m => m.IsAlive && m.id == id && m.Object.ActiveInHierarchy)
                 ?? open.FirstOrDefault(m => m.id == id);
@@ -153,7 +164,7 @@ public class UIManager : SceneSingleton<UIManager>
     /// <summary>Hides (or destroys) a listed menu; false when its layer lists it not.</summary>
     public static bool Pop(BaseMenu menu, bool destroy)
     {
-        var manager = I;
+        var manager = Active;
         var open = manager._groupOpenMenu[(int)menu.uiLayer];
         if (open.Count == 0)
             return true;
@@ -181,7 +192,7 @@ public class UIManager : SceneSingleton<UIManager>
 
     public static void PopAllLayer(EUILayer layer)
     {
-        var open = I._groupOpenMenu[(int)layer];
+        var open = Active._groupOpenMenu[(int)layer];
         foreach (var menu in open.AsEnumerable().Reverse().ToArray())
             Pop(menu, false);
     }
@@ -189,7 +200,7 @@ public class UIManager : SceneSingleton<UIManager>
     /// <summary>The most recently shown active menu of the highest layer that has one.</summary>
     public static BaseMenu? GetFrontMenu()
     {
-        var open = I._groupOpenMenu;
+        var open = Active._groupOpenMenu;
         for (var layer = open.Count - 1; layer >= 0; layer--)
             for (var i = open[layer].Count - 1; i >= 0; i--)
                 if (open[layer][i] is { IsAlive: true } menu && menu.Object.ActiveInHierarchy)
@@ -198,12 +209,12 @@ public class UIManager : SceneSingleton<UIManager>
     }
 
     public static bool IsShowing(string id) =>
-        I._groupOpenMenu.Any(open => open.Any(m => m.IsAlive && m.id == id && m.Object.ActiveInHierarchy));
+        Active._groupOpenMenu.Any(open => open.Any(m => m.IsAlive && m.id == id && m.Object.ActiveInHierarchy));
 
     /// <summary>Destroys every cached copy that may be destroyed and is not listed as shown.</summary>
     public static void DestroyAllUICanDestroy()
     {
-        var manager = I;
+        var manager = Active;
         foreach (var (id, stack) in manager._groupCacheMenu.ToArray())
         {
             var kept = new List<BaseMenu>();
