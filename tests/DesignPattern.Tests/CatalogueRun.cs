@@ -29,6 +29,7 @@ public sealed class CatalogueRun : IDisposable
         CreationalDemoScenes.Register();
         StructuralScenes.Register();
         CreationalScenes.Register();
+        GameProgrammingScenes.Register();
         Log = CaptureLogSink.Attach();
     }
 
