@@ -166,20 +166,23 @@ internal sealed class WorldDrawer : IDisposable
             _runTexture = texture;
         }
         var (r, g, b, a) = (renderer.Color * Tint(item)).ToBytes();
+        // The material's texture offset scrolls what the sprite shows (a repeating texture wraps around).
+        var shift = item.Material?.MainTextureOffset ?? Vector2.Zero;
         renderer.GetQuads(_quads);
         Rlgl.CheckRenderBatchLimit(4 * _quads.Count);
         Rlgl.Color4ub(r, g, b, a);
         if (_quads.Count == 1 && !renderer.FlipX && !renderer.FlipY)
         {
-            var uv = _quads[0].Uv;
+            var uv = Shifted(_quads[0].Uv, shift);
             Vertex(c0, uv.x, uv.y);
             Vertex(c1, uv.XMax, uv.y);
             Vertex(c2, uv.XMax, uv.YMax);
             Vertex(c3, uv.x, uv.YMax);
             return true;
         }
-        foreach (var (local, uv) in _quads)
+        foreach (var (local, quadUv) in _quads)
         {
+            var uv = Shifted(quadUv, shift);
             Vertex(Vector3.Transform(new Vector3(local.x, local.y, 0f), m), uv.x, uv.y);
             Vertex(Vector3.Transform(new Vector3(local.XMax, local.y, 0f), m), uv.XMax, uv.y);
             Vertex(Vector3.Transform(new Vector3(local.XMax, local.YMax, 0f), m), uv.XMax, uv.YMax);
@@ -187,6 +190,8 @@ internal sealed class WorldDrawer : IDisposable
         }
         return true;
     }
+
+    private static Rect Shifted(Rect uv, Vector2 shift) => new(uv.x + shift.X, uv.y + shift.Y, uv.width, uv.height);
 
     private void EndSpriteRun()
     {

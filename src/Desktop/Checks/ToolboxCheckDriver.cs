@@ -3,12 +3,13 @@ using System.Numerics;
 using Hearth.Diagnostics;
 using Hearth.Mathematics;
 using Hearth.Objects;
+using Hearth.Rendering;
 using Hearth.UI;
 
 namespace Craterfall.Desktop.Checks;
 
 /// <summary>
-/// Runs the toolbox check: eases the bars up to their fill and hands out a pool copy every 0.2 s that goes
+/// Runs the toolbox check: eases the bars up to their fill, scrolls the strip half its width a second, and hands out a pool copy every 0.2 s that goes
 /// back after 1.2 s, sweeping along the pool's panel. Twice a second it logs the pool's counts.
 /// </summary>
 public sealed class ToolboxCheckDriver : Component
@@ -20,7 +21,9 @@ public sealed class ToolboxCheckDriver : Component
     public SlicedFilledImage[] Bars = Array.Empty<SlicedFilledImage>();
     public RectTransform? Holder;
     public Label? Status;
+    public SpriteRenderer? Strip;
 
+    private Vector2 _stripOffset;
     private float _fillVelocity;
     private float _nextSpawn;
     private float _nextReport = 0.5f;
@@ -35,6 +38,7 @@ public sealed class ToolboxCheckDriver : Component
             foreach (var bar in Bars)
                 bar.fillAmount = fill;
         }
+        Strip?.SmoothDampTextureOffset(true, ref _stripOffset, 0.5f);
         if (PoolManager.I is not { } manager || !manager.pools.TryGetValue("spark", out var pool) || Holder == null)
             return;
         if (clock.Time >= _nextSpawn)

@@ -11,7 +11,8 @@ namespace Craterfall.Desktop.Checks;
 /// <summary>
 /// The framework toolbox on one screen of a 1280x720 canvas: sliced bars filling in the four directions with
 /// their end caps kept, the 16:9 picture a tall phone and a wide screen keep, and a named pool handing out
-/// copies that go back after their lifetime. Positions are in pixels from the bottom-left corner.
+/// copies that go back after their lifetime, and a world sprite whose texture scrolls. Positions are in pixels
+/// from the bottom-left corner.
 /// </summary>
 public static class ToolboxCheckScene
 {
@@ -34,6 +35,9 @@ public static class ToolboxCheckScene
     public static readonly Vector2 WideScreen = new(2400, 1080);
     public const float FrameHeightOfPhone = 300f;
     public const float FrameWidthOfWide = 320f;
+
+    public static readonly Vector2 StripCentre = new(445, 100);
+    public static readonly Vector2 StripSize = new(260, 40);
 
     public static readonly Vector2 PoolCentre = new(920, 150);
     public static readonly Vector2 PoolSize = new(600, 120);
@@ -59,11 +63,16 @@ public static class ToolboxCheckScene
         scaler.MatchWidthOrHeight = 0.5f;
         var root = canvasObject.Add<Canvas>().RectTransform;
 
-        var backdrop = RectTransform.Create("Backdrop", root);
-        backdrop.StretchToParent();
-        var back = backdrop.Object.Add<Image>();
-        back.Color = Backdrop;
-        back.RaycastTarget = false;
+        // One world unit per reference pixel; the world shows through where the canvas draws nothing.
+        var cameraObject = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(Reference / 2f, -10f);
+        var camera = cameraObject.Add<Camera>();
+        camera.OrthographicSize = Reference.Y / 2f;
+        camera.BackgroundColor = Backdrop;
+        var strip = new SceneObject("ScrollingStrip").Add<SpriteRenderer>();
+        strip.Transform.Position = new Vector3(StripCentre, 0f);
+        strip.Sprite = StripSprite();
+        strip.SharedMaterial = new Material(Shader.Find(BuiltinShaders.Sprite)!);
 
         Caption(root, "Framework toolbox", new Vector2(640, 676), new Vector2(1200, 50), 34, TextAnchor.MiddleCenter);
 
@@ -94,6 +103,8 @@ public static class ToolboxCheckScene
         Screen(root, WideCentre, wideFrame, WideScreen);
         Caption(root, "2400 × 1080", WideCentre + new Vector2(0, -wideFrame.Y / 2 - 18), new Vector2(200, 24), 16, TextAnchor.MiddleCenter);
 
+        Caption(root, "Scrolling texture", StripCentre + new Vector2(0, StripSize.Y / 2 + 16), new Vector2(StripSize.X, 24), 16, TextAnchor.MiddleCenter);
+
         var pool = Place("Pool", root, PoolCentre, PoolSize);
         var panel = pool.Object.Add<Image>();
         panel.Color = Panel;
@@ -110,6 +121,7 @@ public static class ToolboxCheckScene
         driver.Bars = bars;
         driver.Holder = pool;
         driver.Status = status;
+        driver.Strip = strip;
 
         // Fields first, so the manager builds its pool from them when it is created.
         using (driverObject.World.DeferCreation())
@@ -191,6 +203,18 @@ public static class ToolboxCheckScene
         texture.Apply();
         var border = horizontal ? new Vector4(Cap, 4, Cap, 4) : new Vector4(4, Cap, 4, Cap);
         return Sprite.FromTexture(texture, border: border);
+    }
+
+    // Diagonal stripes whose period divides the width, so the texture repeats without a seam.
+    private static Sprite StripSprite()
+    {
+        var (width, height) = ((int)StripSize.X, (int)StripSize.Y);
+        var texture = new Texture2D(width, height) { Wrap = TextureWrap.Repeat };
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+                texture.SetPixel(x, y, (x + y) % 26 < 13 ? Picture : Panel);
+        texture.Apply();
+        return Sprite.FromTexture(texture, pixelsPerUnit: 1f);
     }
 
     private static Sprite SparkSprite()

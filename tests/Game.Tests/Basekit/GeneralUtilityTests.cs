@@ -2,7 +2,10 @@ using System.Net;
 using System.Net.Sockets;
 using System.Numerics;
 using Hearth.Objects;
+using Hearth.Mathematics;
 using Hearth.Platform;
+using Hearth.Rendering;
+using Hearth.UI;
 
 namespace Game.Tests.Basekit;
 
@@ -86,6 +89,36 @@ public class GeneralUtilityTests
         Utility.DestroyChildren(null);
         Utility.DestroyChildren(made);
         Utility.Destroy((Component?)null);
+    }
+
+    [Fact]
+    public void RatingOpensTheStorePageOfTheApplication()
+    {
+        using var world = new TestWorld();
+        Uri? opened = null;
+        App.Environment.UrlOpener = uri => opened = uri;
+        Utility.Rate();
+        Assert.Equal(Utility.StoreAddress + "/store/apps/details?id=" + App.Identifier, opened?.ToString());
+    }
+
+    [Fact]
+    public void AnImageIsSizedAfterItsSprite()
+    {
+        using var world = new TestWorld();
+        var image = RectTransform.Create("image").Object.Add<Image>();
+        image.SetSizeByWidth(50);
+        Assert.Equal(new Vector2(100, 100), image.RectTransform.SizeDelta);
+        Assert.Throws<InvalidOperationException>(() => image.UpdatePivot(1f));
+
+        image.Sprite = new Sprite(new Texture2D(200, 100), new Rect(0, 0, 200, 100), new Vector2(0.25f, 1f));
+        image.SetSizeByWidth(50);
+        Assert.Equal(new Vector2(50, 25), image.RectTransform.SizeDelta);
+        image.SetSizeByHeight(40);
+        Assert.Equal(new Vector2(80, 40), image.RectTransform.SizeDelta);
+        image.UpdatePivot(0.5f);
+        Assert.Equal(new Vector2(0.25f, 1f), image.RectTransform.Pivot);
+        Assert.Equal(new Vector2(100, 50), image.RectTransform.SizeDelta);
+        Assert.Equal(Vector2.Zero, image.RectTransform.AnchoredPosition);
     }
 
     [Fact]
