@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text.RegularExpressions;
 using Hearth.Mathematics;
 
 namespace Craterfall.Desktop.Tests;
@@ -17,27 +15,5 @@ public sealed class RenderCheckWindowTests
     };
 
     [SkippableFact]
-    public void The_render_check_scene_shows_each_thing_where_the_camera_puts_it()
-    {
-        Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
-        var dll = DesktopProgram.Locate();
-        var path = Path.Combine(Directory.CreateTempSubdirectory("render-check-").FullName, "shot.png");
-
-        var (exit, output) = DesktopProgram.Run(dll, TimeSpan.FromSeconds(90), "--scene", "render-check", "--screenshot", path, "--after", "1");
-
-        Assert.True(exit == 0, output);
-        var shot = Screenshot.Load(path);
-        var points = Regex.Matches(output, @"Check point (\S+) at (-?\d+) (-?\d+)")
-            .ToDictionary(m => m.Groups[1].Value, m => (X: int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), Y: int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture)));
-        Assert.Equal(Expected.Keys.Order(), points.Keys.Order());
-        foreach (var (name, (looks, test)) in Expected)
-        {
-            var (x, y) = points[name];
-            Assert.InRange(x, 0, shot.Width - 1);
-            Assert.InRange(y, 0, shot.Height - 1);
-            // The screen counts rows from the bottom, the image from the top.
-            Color pixel = shot[x, shot.Height - 1 - y];
-            Assert.True(test(pixel), $"{name} at ({x}, {y}) should show {looks}, not {pixel}");
-        }
-    }
+    public void The_render_check_scene_shows_each_thing_where_the_camera_puts_it() => CheckSceneShot.AssertLooks("render-check", Expected);
 }

@@ -21,11 +21,7 @@ public static class ArtGalleryScene
         var names = GameArt.Names;
         const int columns = 14;
         var rows = (names.Count + columns - 1) / columns;
-        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var camera = cameraObject.Add<Camera>();
-        camera.OrthographicSize = rows * 0.5f + 0.2f;
-        camera.BackgroundColor = new Color(0.45f, 0.55f, 0.62f);
-        cameraObject.Transform.Position = new Vector3(columns / 2f - 0.5f, -(rows / 2f - 0.5f), -10);
+        CheckCamera.Create(new Vector2(columns / 2f - 0.5f, -(rows / 2f - 0.5f)), rows * 0.5f + 0.2f, new Color(0.45f, 0.55f, 0.62f));
         for (var i = 0; i < names.Count; i++)
         {
             var sprite = GameArt.Get(names[i]);

@@ -45,11 +45,7 @@ public static class RenderCheckScene
 
     private static void Build(Scene scene)
     {
-        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0, 0, -10);
-        var camera = cameraObject.Add<Camera>();
-        camera.OrthographicSize = ViewSize;
-        camera.BackgroundColor = Sky;
+        CheckCamera.Create(Vector2.Zero, ViewSize, Sky);
 
         SortingLayers.Define("Background");
         SortingLayers.Define("Ground");
@@ -61,9 +57,12 @@ public static class RenderCheckScene
         Tank();
         Burst();
 
-        var label = new SceneObject("Label").Add<RenderCheckLabel>();
-        RaylibBackend.Current?.AddDrawPass(label);
-        label.Object.Add<RenderCheckPoints>();
+        CheckLabel.Show("Craterfall · render check — sprites, ground mesh, particles").Object.Add<CheckPoints>()
+            .Add("sky", SkyPoint)
+            .Add("tank", TankHullPoint)
+            .Add("ground-fill", GroundFillPoint)
+            .Add("ground-edge", GroundEdgePoint)
+            .Add("burst", BurstPosition);
     }
 
     private static void Backdrop()

@@ -26,11 +26,7 @@ public static class RenderStressScene
     private static void Build(Scene scene)
     {
         App.TargetFrameRate = 0;
-        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(0, 0, -10);
-        var camera = cameraObject.Add<Camera>();
-        camera.OrthographicSize = RenderCheckScene.ViewSize;
-        camera.BackgroundColor = RenderCheckScene.Sky;
+        CheckCamera.Create(Vector2.Zero, RenderCheckScene.ViewSize, RenderCheckScene.Sky);
 
         var ground = new SceneObject("Ground");
         ground.Add<MeshFilter>().SharedMesh = GridGround();

@@ -27,6 +27,8 @@ internal static class BattleArt
         SpriteNames.RockFill => GroundFill(ArtKit.Hex("#5D6068"), ArtKit.Hex("#8D929B"), 23, pebbles: false),
         SpriteNames.SandFill => GroundFill(ArtKit.Hex("#C9A15E"), ArtKit.Hex("#E8C98A"), 31, pebbles: true),
         SpriteNames.GroundEdge => GroundEdge(),
+        SpriteNames.RockEdge => RockEdge(),
+        SpriteNames.SandEdge => SandEdge(),
         _ => RankArt(name),
     };
 
@@ -166,23 +168,61 @@ internal static class BattleArt
         return ArtKit.ToSprite(p, size);
     }
 
+    private const int EdgeWidth = 128, EdgeHeight = 32;
+
     /// <summary>The grass band along the ground's outline: soil at the bottom (inside), grass with blades at the top (the rim).</summary>
-    private static Sprite GroundEdge()
-    {
-        const int width = 128, height = 32;
-        var p = TexturePainter.Create(width, height, out var texture);
-        texture.Wrap = TextureWrap.Repeat;
-        p.Clear(Paint.Vertical(p.Area, ArtKit.Hex("#5A3A22"), ArtKit.Hex("#7A5230")));
-        var grass = new Shape(q => (10f + 3f * MathF.Sin(q.X / width * 6f * MathF.PI) + 2f * MathF.Sin(q.X / width * 14f * MathF.PI)) - q.Y, p.Area);
-        p.Fill(grass.Offset(1.5f), ArtKit.Hex("#2F6B1E"));
-        p.Fill(grass, Paint.Vertical(p.Area, ArtKit.Hex("#3F8A27"), ArtKit.Hex("#8BD650")));
-        for (var i = 0; i < 24; i++)
+    private static Sprite GroundEdge() => EdgeStrip("#5A3A22", "#7A5230", x => 10f + 3f * MathF.Sin(x * 6f * MathF.PI) + 2f * MathF.Sin(x * 14f * MathF.PI),
+        "#2F6B1E", "#3F8A27", "#8BD650", 1.5f, p =>
         {
-            var x = i * width / 24f + 2f;
-            var tip = new Vector2(x + (i % 3 - 1) * 2f, 30f - i % 4 * 2f);
-            p.Fill(Shape.Polygon(new[] { new Vector2(x - 2.2f, 20), new Vector2(x + 2.2f, 20), tip }), ArtKit.Hex("#9BE05E"), 0.8f);
-        }
-        p.Fill(Shape.Rect(new Rect(0, 0, width, 3)), new Color(0, 0, 0, 0.2f));
+            for (var i = 0; i < 24; i++)
+            {
+                var x = i * EdgeWidth / 24f + 2f;
+                var tip = new Vector2(x + (i % 3 - 1) * 2f, 30f - i % 4 * 2f);
+                p.Fill(Shape.Polygon(new[] { new Vector2(x - 2.2f, 20), new Vector2(x + 2.2f, 20), tip }), ArtKit.Hex("#9BE05E"), 0.8f);
+            }
+        });
+
+    /// <summary>The stone band along rocky outlines: dark stone inside, a pale chipped rim with cracks.</summary>
+    private static Sprite RockEdge() => EdgeStrip("#45474E", "#62656D", x => 16f + 2.5f * MathF.Sin(x * 4f * MathF.PI) + 1.5f * MathF.Sin(x * 18f * MathF.PI),
+        "#3A3C42", "#7C8089", "#B9BDC4", 1.5f, p =>
+        {
+            var random = new RandomGenerator(29);
+            for (var i = 0; i < 9; i++)
+            {
+                var x = random.Range(4f, EdgeWidth - 4f);
+                var y = random.Range(6f, 16f);
+                p.Fill(Shape.Polygon(new[] { new Vector2(x, y), new Vector2(x + random.Range(2f, 5f), y + random.Range(3f, 7f)), new Vector2(x + 1f, y + 1f) }), ArtKit.Ink, 0.45f);
+            }
+        });
+
+    /// <summary>The sand band: packed sand inside, a light rippled crust at the rim.</summary>
+    private static Sprite SandEdge() => EdgeStrip("#B48A4C", "#CFA766", x => 14f + 1.5f * MathF.Sin(x * 8f * MathF.PI),
+        "#A47C40", "#E2C285", "#F6E2B0", 1.2f, p =>
+        {
+            for (var i = 0; i < 6; i++)
+            {
+                var y = 4f + i * 1.8f;
+                var phase = i;
+                var ripple = new Shape(q => 0.6f - MathF.Abs(q.Y - (y + MathF.Sin(q.X / EdgeWidth * 6f * MathF.PI + phase) * 1.2f)), p.Area);
+                p.Fill(ripple, ArtKit.Hex("#9C7540"), 0.35f);
+            }
+        });
+
+    /// <summary>
+    /// A repeating edge-band texture: the inside (bottom) shaded from one colour to another, a rim whose lower edge
+    /// follows rimEdge (of x from 0 to 1) with a darker seam under it, details drawn over, and a shadow at the bottom.
+    /// </summary>
+    private static Sprite EdgeStrip(string insideDark, string insideLight, Func<float, float> rimEdge, string seam, string rimDark,
+        string rimLight, float seamWidth, Action<TexturePainter> details)
+    {
+        var p = TexturePainter.Create(EdgeWidth, EdgeHeight, out var texture);
+        texture.Wrap = TextureWrap.Repeat;
+        p.Clear(Paint.Vertical(p.Area, ArtKit.Hex(insideDark), ArtKit.Hex(insideLight)));
+        var rim = new Shape(q => rimEdge(q.X / EdgeWidth) - q.Y, p.Area);
+        p.Fill(rim.Offset(seamWidth), ArtKit.Hex(seam));
+        p.Fill(rim, Paint.Vertical(p.Area, ArtKit.Hex(rimDark), ArtKit.Hex(rimLight)));
+        details(p);
+        p.Fill(Shape.Rect(new Rect(0, 0, EdgeWidth, 3)), new Color(0, 0, 0, 0.2f));
         return ArtKit.ToSprite(p, 64f);
     }
 

@@ -27,6 +27,8 @@ public static class SpriteNames
     public const string GroundEdge = Prefix + "Terrain/ground_edge";
     public const string RockFill = Prefix + "Terrain/rock_fill";
     public const string SandFill = Prefix + "Terrain/sand_fill";
+    public const string RockEdge = Prefix + "Terrain/rock_edge";
+    public const string SandEdge = Prefix + "Terrain/sand_edge";
 
     public static string RankFrame(int tier) => Prefix + "Rank/frame_" + TierName(tier);
     public static string RankIcon(int tier) => Prefix + "Rank/icon_" + TierName(tier);
