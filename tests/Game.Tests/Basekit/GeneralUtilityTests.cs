@@ -122,6 +122,19 @@ public class GeneralUtilityTests
     }
 
     [Fact]
+    public void ACopiedComponentCarriesItsStoredFieldsFromItsCreation()
+    {
+        using var world = new TestWorld();
+        var source = new SceneObject("source").Add<Probe>();
+        source.value = 7;
+        var copy = Utility.CopyComponent(source, new SceneObject("target"));
+        Assert.NotSame(source, copy);
+        Assert.Equal("target", copy.Name);
+        Assert.Equal(7, copy.value);
+        Assert.Equal(7, copy.valueAtCreation);
+    }
+
+    [Fact]
     public void ReflectionForwardsToTheRuntime()
     {
         Assert.NotNull(ReflectionWrapper.GetField(typeof(Probe), nameof(Probe.value)));
@@ -133,6 +146,9 @@ public class GeneralUtilityTests
     public class Probe : Component
     {
         public int value;
+        [NonSerialized] public int valueAtCreation;
+
+        protected override void OnCreate() => valueAtCreation = value;
     }
 
     [Fact]

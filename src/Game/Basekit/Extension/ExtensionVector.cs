@@ -52,12 +52,7 @@ public static class ExtensionVector
     }
 
     /// <summary>Turns counter-clockwise by _angleDeg degrees: the opposite sense of <see cref="Rotate(Vector2, float)"/>.</summary>
-    public static Vector2 RotateSin(this Vector2 _vec, float _angleDeg)
-    {
-        var a = _angleDeg * 0.017453292f;
-        var (sin, cos) = MathF.SinCos(a);
-        return new Vector2(_vec.X * cos - _vec.Y * sin, _vec.X * sin + _vec.Y * cos);
-    }
+    public static Vector2 RotateSin(this Vector2 _vec, float _angleDeg) => VectorX.Rotate(_vec, _angleDeg);
 
     /// <summary>The unit vector towards goal; equal points give NaN components.</summary>
     public static Vector3 GetDirection(this Vector3 self, Vector3 goal)
@@ -66,7 +61,7 @@ public static class ExtensionVector
         return d / d.Length();
     }
 
-    public static Vector2 GetVector2(this Vector3 self) => new(self.X, self.Y);
+    public static Vector2 GetVector2(this Vector3 self) => self.XY();
 
     public static Vector3[] ConvertArrayVector3(this Vector2[] points) => Array.ConvertAll(points, p => new Vector3(p, 0f));
 

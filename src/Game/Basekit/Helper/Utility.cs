@@ -4,6 +4,7 @@ using System.Numerics;
 using Hearth.Diagnostics;
 using Hearth.Objects;
 using Hearth.Platform;
+using Hearth.Serialization;
 
 /// <summary>
 /// Store page, version number, save folder, URL file names, a spreadsheet download, object creation and
@@ -130,6 +131,21 @@ public static class Utility
         t.LocalPosition = Vector3.Zero;
         t.LocalRotation = Quaternion.Identity;
         t.LocalScale = Vector3.One;
+    }
+
+    /// <summary>
+    /// A new component of comp's type on destination with comp's stored fields (public or marked) copied over,
+    /// before its creation callbacks run. References are shared, not deep-copied.
+    /// </summary>
+    public static T CopyComponent<T>(T comp, SceneObject destination) where T : Component
+    {
+        using (destination.World.DeferCreation())
+        {
+            var copy = (T)destination.Add(comp.GetType());
+            foreach (var field in SerializedFields.Of(comp.GetType()))
+                field.SetValue(copy, field.GetValue(comp));
+            return copy;
+        }
     }
 
     public static void Destroy(SceneObject go) => go.DestroyNow();
