@@ -30,6 +30,7 @@ public sealed class CatalogueRun : IDisposable
         StructuralScenes.Register();
         CreationalScenes.Register();
         GameProgrammingScenes.Register();
+        ObjectPoolScene.Register();
         Log = CaptureLogSink.Attach();
     }
 

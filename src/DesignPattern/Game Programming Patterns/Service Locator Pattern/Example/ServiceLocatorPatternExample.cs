@@ -1,6 +1,7 @@
 using Hearth.Diagnostics;
 using Hearth.Input;
 using Hearth.Objects;
+using PatternCatalogue;
 
 namespace ServiceLocatorPatternExample
 {
@@ -34,7 +35,14 @@ namespace ServiceLocatorPatternExample
 
     public class ServiceLocator
     {
-        private static IAudio? AudioService_;
+        // The current service belongs to the world, so that several worlds (tests) never share one; the
+        // null service keeps no state and is shared.
+        private static IAudio? AudioService_
+        {
+            get => PerWorld<IAudio>.Value;
+            set => PerWorld<IAudio>.Value = value;
+        }
+
         private static readonly NullAudio NullAudioService_ = new();
 
         /// <summary>Registers the service, or the null service when none is given.</summary>
