@@ -35,8 +35,8 @@ public static class CreationalDemoScenes
     public static readonly Color ProductBColour = new(0.35f, 0.65f, 0.98f);
 
     /// <summary>Where the two guns' muzzles are, and the angle above the horizontal they fire at.</summary>
-    public static readonly Vector3 HandMadeMuzzle = new(-6.4f, 2.4f, 0f);
-    public static readonly Vector3 GenericMuzzle = new(-6.4f, -1.6f, 0f);
+    public static readonly Vector3 HandMadeMuzzle = new(-6.4f, 1.2f, 0f);
+    public static readonly Vector3 GenericMuzzle = new(-6.4f, -2.6f, 0f);
     public const float MuzzleElevation = 35f;
 
     [StartupHook(StartupPhase.BeforeFirstScene)]
@@ -99,7 +99,7 @@ public static class CreationalDemoScenes
 
     public static void BuildObjectPool()
     {
-        Camera(5f, new Vector2(0, 0.5f));
+        Camera(5.5f, new Vector2(0, 1f));
         var canvas = Canvas();
         Heading(canvas, "Object Pool", "Hold the left mouse button or left Ctrl (Fire1): both guns fire pooled shots");
         var templates = new SceneObject("Templates");
@@ -125,10 +125,10 @@ public static class CreationalDemoScenes
         revised.projectileTemplate = generic.Add<RevisedProjectile>();
         revised.muzzlePosition = revised.Transform.GetChild(0);
 
-        Label(canvas, "HandMadeTitle", new Vector2(340, 72), new Vector2(420, 28), "ExampleGun: hand-made pool", 20f, HandMadeColour);
-        Label(canvas, "GenericTitle", new Vector2(940, 72), new Vector2(420, 28), "RevisedGun: the engine's pool", 20f, GenericColour);
-        var handMadeCount = Label(canvas, "HandMadeCount", new Vector2(340, 42), new Vector2(420, 26), "", 18f, Muted);
-        var genericCount = Label(canvas, "GenericCount", new Vector2(940, 42), new Vector2(420, 26), "", 18f, Muted);
+        Label(canvas, "HandMadeTitle", new Vector2(440, 72), new Vector2(420, 28), "ExampleGun: hand-made pool", 20f, HandMadeColour);
+        Label(canvas, "GenericTitle", new Vector2(1000, 72), new Vector2(420, 28), "RevisedGun: the engine's pool", 20f, GenericColour);
+        var handMadeCount = Label(canvas, "HandMadeCount", new Vector2(440, 42), new Vector2(420, 26), "", 18f, Muted);
+        var genericCount = Label(canvas, "GenericCount", new Vector2(1000, 42), new Vector2(420, 26), "", 18f, Muted);
         var readout = new SceneObject("PoolReadout").Add<PoolReadout>();
         readout.pool = pool;
         readout.gun = revised;

@@ -97,21 +97,31 @@ public static class DemoStage
         return mesh;
     }
 
-    /// <summary>A disc of diameter 1 in the xy plane around the origin.</summary>
+    /// <summary>
+    /// A ball of diameter 1 around the origin, as three discs across the three axes, so that it shows as a
+    /// round face however the object is turned.
+    /// </summary>
     private static Mesh Disc
     {
         get
         {
             const int segments = 32;
-            var vertices = new List<Vector3> { Vector3.Zero };
-            var uvs = new List<Vector2> { new(0.5f, 0.5f) };
+            var vertices = new List<Vector3>();
+            var uvs = new List<Vector2>();
             var triangles = new List<int>();
-            for (var i = 0; i < segments; i++)
+            foreach (var (u, v) in new[] { (Vector3.UnitX, Vector3.UnitY), (Vector3.UnitY, Vector3.UnitZ), (Vector3.UnitZ, Vector3.UnitX) })
             {
-                var angle = i * MathF.Tau / segments;
-                vertices.Add(new Vector3(MathF.Cos(angle) * 0.5f, MathF.Sin(angle) * 0.5f, 0));
-                uvs.Add(new Vector2(0.5f + MathF.Cos(angle) * 0.5f, 0.5f + MathF.Sin(angle) * 0.5f));
-                triangles.AddRange(new[] { 0, 1 + i, 1 + (i + 1) % segments });
+                var centre = vertices.Count;
+                vertices.Add(Vector3.Zero);
+                uvs.Add(new Vector2(0.5f, 0.5f));
+                for (var i = 0; i < segments; i++)
+                {
+                    var angle = i * MathF.Tau / segments;
+                    var (cos, sin) = (MathF.Cos(angle) * 0.5f, MathF.Sin(angle) * 0.5f);
+                    vertices.Add(u * cos + v * sin);
+                    uvs.Add(new Vector2(0.5f + cos, 0.5f + sin));
+                    triangles.AddRange(new[] { centre, centre + 1 + i, centre + 1 + (i + 1) % segments });
+                }
             }
             var mesh = new Mesh();
             mesh.SetVertices(vertices);

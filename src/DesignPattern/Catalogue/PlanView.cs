@@ -30,6 +30,14 @@ public sealed class PlanView : Component
         return new Vector2((world.X - area.x) / area.width * size.X, (world.Z - area.y) / area.height * size.Y);
     }
 
+    /// <summary>Where the panel draws a world point on the screen, in pixels from the bottom-left corner.</summary>
+    public Vector2 ScreenPoint(Vector3 world)
+    {
+        var rect = Object.GetOrAdd<RectTransform>();
+        var screen = rect.WorldRect;
+        return screen.Min + PanelPoint(world) / rect.Rect.Size * screen.Size;
+    }
+
     protected override void OnLateFrame()
     {
         var size = Object.GetOrAdd<RectTransform>().Rect.Size;
