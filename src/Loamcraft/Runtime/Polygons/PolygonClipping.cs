@@ -7,7 +7,8 @@ namespace Quillsmith.Loamcraft;
 /// <summary>
 /// Combines ground (outer boundaries counter-clockwise, holes clockwise) with one clip polygon: a counter-clockwise
 /// clip is added, a clockwise clip is cut out. Crossings are threaded into vertex rings of both outlines and the
-/// result is walked from the entry crossings, switching outline at every crossing.
+/// result is walked from the entry crossings, switching outline at every crossing. Results hold for coordinates within
+/// the kernel's guaranteed range (Geometry.GuaranteedRange, 1,000 units either way).
 /// </summary>
 public static class PolygonClipping
 {
@@ -30,6 +31,14 @@ public static class PolygonClipping
     private const float TouchMargin = 2 * NearDistance;
 
     private static bool s_Changed;
+
+    // From this many edges on, edges are found through a grid rather than by testing every pair, so that a long clip
+    // outline costs about as much as its own length. Candidates come in index order, so results do not change.
+    private const int GridMinimum = 48;
+    private const float GridPad = 1e-3f;
+    [ThreadStatic] private static SegmentGrid? s_ClipGrid;
+    [ThreadStatic] private static SegmentGrid? s_NearbyGrid;
+    [ThreadStatic] private static List<int>? s_Candidates;
 
     // Ring nodes handed out again on the next clip of this thread (s_VertPool[..s_VertsUsed] are in use).
     [ThreadStatic] private static List<Vert>? s_VertPool;
@@ -151,6 +160,12 @@ public static class PolygonClipping
         var regionMin = new Vector2(region.Min.X, region.Min.Y);
         var regionMax = new Vector2(region.Max.X, region.Max.Y);
         var nearby = NearbyEdges(polygons, regionMin, regionMax);
+        SegmentGrid? nearbyGrid = null;
+        if (nearby.Count / 2 >= GridMinimum)
+        {
+            nearbyGrid = s_NearbyGrid ??= new SegmentGrid();
+            nearbyGrid.Build(nearby, ring: false, DegenerateDistance);
+        }
         var saved = Rng.State;
         Rng.Seed(0);
         try
@@ -158,7 +173,7 @@ public static class PolygonClipping
             for (var i = 0; i < clip.Length; i++)
             {
                 var moves = 0;
-                while (IsOnPerimeter(clip[i], polygons, nearby, regionMin, regionMax))
+                while (IsOnPerimeter(clip[i], polygons, nearby, nearbyGrid, regionMin, regionMax))
                 {
                     if (moves++ == maxMoves)
                         throw new PolygonClippingAlgorithmError("Endless loop when offsetting degenerate points!");
@@ -201,13 +216,19 @@ public static class PolygonClipping
     }
 
     /// <summary>IsOnAnyPerimeter, over the nearby edges only while the point stays inside their region.</summary>
-    private static bool IsOnPerimeter(Vector2 point, IReadOnlyList<Vector2[]> polygons, List<Vector2> nearby, Vector2 min, Vector2 max)
+    private static bool IsOnPerimeter(Vector2 point, IReadOnlyList<Vector2[]> polygons, List<Vector2> nearby, SegmentGrid? grid,
+        Vector2 min, Vector2 max)
     {
         if (!(point.X >= min.X && point.X <= max.X && point.Y >= min.Y && point.Y <= max.Y))
             return IsOnAnyPerimeter(point, polygons);
-        for (var k = 0; k < nearby.Count; k += 2)
+        var candidates = s_Candidates ??= new List<int>();
+        var total = Candidates(grid, point, point, 0f, nearby.Count / 2, candidates);
+        for (var at = 0; at < total; at++)
+        {
+            var k = 2 * (grid == null ? at : candidates[at]);
             if (IsNearEdge(point, nearby[k], nearby[k + 1]))
                 return true;
+        }
         return false;
     }
 
@@ -270,10 +291,12 @@ public static class PolygonClipping
         var clipVerts = ConvertVectorsToVerts(clip);
         var m = clip.Length;
         var count = 0;
+        var grid = ClipGrid(clip);
+        var candidates = s_Candidates ??= new List<int>();
         for (var p = 0; p < polygons.Count; p++)
         {
             var original = polygons[p];
-            var polygon = SeparateTouchingVertices(original, skip[p], clip);
+            var polygon = SeparateTouchingVertices(original, skip[p], clip, grid);
             var n = polygon.Length;
             Vert[]? verts = null;
             for (var i = 0; i < n; i++)
@@ -282,8 +305,10 @@ public static class PolygonClipping
                     continue;
                 var p1 = polygon[i];
                 var p2 = polygon[LoopUtility.NextIndex(i, n)];
-                for (var j = 0; j < m; j++)
+                var total = Candidates(grid, p1, p2, 0f, m, candidates);
+                for (var at = 0; at < total; at++)
                 {
+                    var j = grid == null ? at : candidates[at];
                     var c1 = clip[j];
                     var c2 = clip[LoopUtility.NextIndex(j, m)];
                     var near1 = LineUtility.GetPointDistance(p1, c1, c2) < NearDistance;
@@ -357,10 +382,11 @@ public static class PolygonClipping
     /// clip's outline in the result. Such a vertex is set just off the edge on its neighbours' side, in a copy of the
     /// outline used for the crossing search and the rings (and in the result, when the clip's outline is part of it).
     /// </summary>
-    private static Vector2[] SeparateTouchingVertices(Vector2[] polygon, bool[] skip, Vector2[] clip)
+    private static Vector2[] SeparateTouchingVertices(Vector2[] polygon, bool[] skip, Vector2[] clip, SegmentGrid? grid)
     {
         var n = polygon.Length;
         Vector2[]? moved = null;
+        var candidates = s_Candidates ??= new List<int>();
         for (var i = 0; i < n; i++)
         {
             if (skip[i] && skip[LoopUtility.PrevIndex(i, n)])
@@ -368,8 +394,11 @@ public static class PolygonClipping
             var v = (moved ?? polygon)[i];
             var prev = (moved ?? polygon)[LoopUtility.PrevIndex(i, n)];
             var next = (moved ?? polygon)[LoopUtility.NextIndex(i, n)];
-            for (var j = 0; j < clip.Length; j++)
+            // A move shifts the vertex by far less than the query's margin, so later edges near it are still found.
+            var total = Candidates(grid, v, v, GridPad, clip.Length, candidates);
+            for (var at = 0; at < total; at++)
             {
+                var j = grid == null ? at : candidates[at];
                 var c1 = clip[j];
                 var c2 = clip[LoopUtility.NextIndex(j, clip.Length)];
                 if (!IsNear(v, c1, c2))
@@ -387,6 +416,28 @@ public static class PolygonClipping
             }
         }
         return moved ?? polygon;
+    }
+
+    /// <summary>The clip's edges on a grid when there are enough of them to pay for it; null otherwise.</summary>
+    private static SegmentGrid? ClipGrid(Vector2[] clip)
+    {
+        if (clip.Length < GridMinimum)
+            return null;
+        var grid = s_ClipGrid ??= new SegmentGrid();
+        grid.Build(clip, ring: true, GridPad);
+        return grid;
+    }
+
+    /// <summary>
+    /// How many edges to walk for the segment a-b grown by margin: all of them (indices 0 to count - 1) without a grid,
+    /// else the grid's candidates, ascending, in candidates.
+    /// </summary>
+    private static int Candidates(SegmentGrid? grid, Vector2 a, Vector2 b, float margin, int count, List<int> candidates)
+    {
+        if (grid == null)
+            return count;
+        grid.Query(MathF.Min(a.X, b.X) - margin, MathF.Min(a.Y, b.Y) - margin, MathF.Max(a.X, b.X) + margin, MathF.Max(a.Y, b.Y) + margin, candidates);
+        return candidates.Count;
     }
 
     private static float Side(Vector2 x, Vector2 c1, Vector2 c2) => (c2.X - c1.X) * (x.Y - c1.Y) - (c2.Y - c1.Y) * (x.X - c1.X);
@@ -416,7 +467,9 @@ public static class PolygonClipping
         var maxSteps = nodeCount + 1;
         // One list for every walk; each outline leaves it as its own array.
         var points = s_WalkPoints ??= new List<Vector2>();
-        while (FindUnusedVert(entries) is { } start)
+        // Entries only ever become used, so the search for the next unused one carries on where the last stopped.
+        var next = 0;
+        while (FindUnusedVert(entries, ref next) is { } start)
         {
             points.Clear();
             var v = start;
@@ -448,11 +501,11 @@ public static class PolygonClipping
         }
     }
 
-    private static Vert? FindUnusedVert(List<Vert> entries)
+    private static Vert? FindUnusedVert(List<Vert> entries, ref int from)
     {
-        foreach (var entry in entries)
-            if (!entry.isUsed)
-                return entry;
+        for (; from < entries.Count; from++)
+            if (!entries[from].isUsed)
+                return entries[from];
         return null;
     }
 }

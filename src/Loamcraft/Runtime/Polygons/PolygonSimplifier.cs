@@ -38,8 +38,12 @@ public static class PolygonSimplifier
             return acrossBase && GetDistance(p, last, first) < 1e-4f;
         }
 
+        /// <summary>
+        /// In double precision from the first corner, so that the same triangle measures the same wherever it lies
+        /// (in single precision on absolute coordinates a triangle of 0.005 measured 0.031 at x = 1,000).
+        /// </summary>
         public static float CalculateTriangleArea(Vector2 a, Vector2 b, Vector2 c) =>
-            MathF.Abs(a.Y * c.X - a.X * c.Y + a.X * b.Y - a.Y * b.X + b.X * c.Y - b.Y * c.X) / 2f;
+            (float)(Math.Abs(((double)b.X - a.X) * ((double)c.Y - a.Y) - ((double)b.Y - a.Y) * ((double)c.X - a.X)) / 2.0);
 
         public static float PrepDot(Vector2 lhs, Vector2 rhs) => lhs.X * rhs.Y - lhs.Y * rhs.X;
 

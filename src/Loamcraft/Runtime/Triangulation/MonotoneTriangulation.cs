@@ -186,7 +186,16 @@ public sealed class MonotoneTriangulation
             if (!CrossesPiece(polygon, i, before, moved, after))
                 return moved.Y;
         }
-        return point.Y + nudge;
+        return AtLeastOneStep(point.Y, nudge);
+    }
+
+    /// <summary>y + nudge, or the next float in the nudge's direction where the nudge is below the spacing of floats there.</summary>
+    private static float AtLeastOneStep(float y, float nudge)
+    {
+        var moved = y + nudge;
+        if (moved != y)
+            return moved;
+        return nudge > 0f ? MathF.BitIncrement(y) : MathF.BitDecrement(y);
     }
 
     /// <summary>Whether the edges before-moved and moved-after of point i cross any other edge of the piece.</summary>

@@ -6,6 +6,14 @@ namespace Quillsmith.Loamcraft;
 /// <summary>Small shared rules of the kernel: point equality, corner angles, vertex normals.</summary>
 internal static class Geometry
 {
+    /// <summary>
+    /// The kernel's results are guaranteed for coordinates within this distance of the origin on both axes: there
+    /// floats lie at most 6.1e-5 apart, below the smallest distance the clipper tells apart (1e-4), and areas and
+    /// windings are measured about a local point in double precision, so a ground gives the same result wherever it
+    /// lies in that range. Beyond it points themselves round coarser than the kernel's tolerances.
+    /// </summary>
+    public const float GuaranteedRange = 1000f;
+
     public const float SamePointSqrDistance = 1e-10f;
 
     public static bool AreSame(Vector2 a, Vector2 b) => (a - b).LengthSquared() < SamePointSqrDistance;

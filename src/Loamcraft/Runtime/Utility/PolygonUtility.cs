@@ -238,30 +238,44 @@ public static class PolygonUtility
         Array.Sort(keys, polygons);
     }
 
-    /// <summary>Clockwise when the edge sum of (x1 - x0)(y1 + y0) is positive; a zero sum counts as counter-clockwise.</summary>
+    /// <summary>
+    /// Clockwise when the edge sum of (x1 - x0)(y1 + y0) is positive; a zero sum counts as counter-clockwise. Summed in
+    /// double precision about the first point, so the answer does not depend on where the outline lies.
+    /// </summary>
     public static bool IsClockwise(Vector2[] polygon)
     {
-        var sum = 0f;
+        if (polygon.Length == 0)
+            return false;
+        double oy = polygon[0].Y;
+        var sum = 0.0;
         for (var i = 0; i < polygon.Length; i++)
         {
             var a = polygon[i];
             var b = polygon[LoopUtility.NextIndex(i, polygon.Length)];
-            sum += (b.X - a.X) * (b.Y + a.Y);
+            sum += ((double)b.X - a.X) * (b.Y - oy + (a.Y - oy));
         }
-        return sum > 0f;
+        return sum > 0.0;
     }
 
-    /// <summary>Signed area, positive for counter-clockwise.</summary>
-    public static float GetSignedArea(Vector2[] polygon)
+    /// <summary>
+    /// Signed area, positive for counter-clockwise. Summed in double precision about the first point: on absolute
+    /// coordinates in single precision a hole of 15.63 at (1,000, 1,000) measured 7.81.
+    /// </summary>
+    public static float GetSignedArea(Vector2[] polygon) => (float)SignedAreaOf(polygon);
+
+    private static double SignedAreaOf(Vector2[] polygon)
     {
-        var sum = 0f;
+        if (polygon.Length == 0)
+            return 0.0;
+        double ox = polygon[0].X, oy = polygon[0].Y;
+        var sum = 0.0;
         for (var i = 0; i < polygon.Length; i++)
         {
             var a = polygon[LoopUtility.PrevIndex(i, polygon.Length)];
             var b = polygon[i];
-            sum += a.X * b.Y - b.X * a.Y;
+            sum += (a.X - ox) * (b.Y - oy) - (b.X - ox) * (a.Y - oy);
         }
-        return sum / 2f;
+        return sum / 2.0;
     }
 
     public static float GetArea(Vector2[] polygon) => MathF.Abs(GetSignedArea(polygon));
@@ -269,10 +283,10 @@ public static class PolygonUtility
     /// <summary>Area of outlines and holes together: holes subtract.</summary>
     public static float GetArea(IEnumerable<Vector2[]> polygons)
     {
-        var sum = 0f;
+        var sum = 0.0;
         foreach (var polygon in polygons)
-            sum += GetSignedArea(polygon);
-        return MathF.Abs(sum);
+            sum += SignedAreaOf(polygon);
+        return (float)Math.Abs(sum);
     }
 
     public static float GetPerimeter(Vector2[] polygon)
