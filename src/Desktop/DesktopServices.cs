@@ -1,6 +1,7 @@
 using Craterfall.Backend;
 using Hearth.Assets;
 using Hearth.Diagnostics;
+using Hearth.Hosting;
 using Lumora.SDK;
 
 namespace Craterfall.Desktop;
@@ -47,9 +48,18 @@ internal sealed class DesktopServices : IAsyncDisposable
         }
         else
             Log.Info("Services: back end at " + config.serverAddress);
-        // Registered before the services layer registers its default, so this one is kept.
-        AssetRegistry.Register(LumoraConfig.ResourcePath, () => config);
+        configured = config;
         return new DesktopServices(config, backend);
+    }
+
+    private static LumoraConfig? configured;
+
+    // Replaces the services layer's default settings in the program's world, whichever registers first.
+    [StartupHook(StartupPhase.BeforeFirstScene)]
+    public static void RegisterConfig()
+    {
+        if (configured is { } config)
+            AssetRegistry.Register(LumoraConfig.ResourcePath, () => config);
     }
 
     public async ValueTask DisposeAsync()

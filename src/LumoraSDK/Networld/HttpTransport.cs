@@ -19,7 +19,7 @@ internal static class HttpTransport
     /// <summary>Sends one attempt; a null token sends no "Authorization" header (used for the connectivity probe).</summary>
     public static async Task<TransportAnswer> SendAsync(string method, string address, string body, string? token, CancellationToken cancel)
     {
-        if (!Uri.TryCreate(address, UriKind.Absolute, out _))
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
             return new TransportAnswer(WebRequest.ConnectionError, 0, null, NoAddressError);
         try
         {

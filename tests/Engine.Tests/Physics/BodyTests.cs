@@ -160,12 +160,15 @@ public sealed class BodyTests : PhysicsFixture
     [Fact]
     public void Same_scenario_twice_gives_the_same_transforms()
     {
-        Assert.Equal(RunScenario(), RunScenario());
+        var first = RunScenario();
+        Assert.Equal(first, RunScenario());
+        StableHash.AssertPinned("physics: twelve bodies falling on the ground for 200 steps", first.Split(' ')[0]);
     }
 
     private string RunScenario()
     {
         using var host = new Hearth.Hosting.HeadlessHost(Step);
+        TestLayers.Define();
         Ground();
         var bodies = new List<Body2D>();
         for (var i = 0; i < 12; i++)
@@ -175,12 +178,12 @@ public sealed class BodyTests : PhysicsFixture
             bodies.Add(body);
         }
         host.StepFrames(200);
-        var hash = new HashCode();
+        var hash = new StableHash();
         foreach (var b in bodies)
         {
             hash.Add(b.Transform.Position);
             hash.Add(b.Transform.Rotation);
         }
-        return $"{hash.ToHashCode():X8} {PositionOf(bodies[^1])}";
+        return $"{hash.Hex()} {PositionOf(bodies[^1])}";
     }
 }
