@@ -284,7 +284,8 @@ public class UIManagerTests
         using var world = World(width, height);
         var menu = ProbeHomeMenu.I!;
         menu.Show();
-        Assert.Equal(new Vector2(0, top), menu.SafeArea!.OffsetMax);
+        Assert.Same(menu.Transform, menu.SafeArea!.Transform.Parent);
+        Assert.Equal(new Vector2(0, top), menu.SafeArea.OffsetMax);
     }
 
     [Fact]
