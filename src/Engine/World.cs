@@ -25,6 +25,7 @@ public sealed class World
     // Per flow of control, so tests running side by side each have their own.
     private static readonly AsyncLocal<World?> CurrentWorld = new();
     private readonly List<IFrameSystem> _systems = new();
+    private IFrameSystem[]? _systemSnapshot;
     private readonly Dictionary<Type, object> _services = new();
     private readonly Dictionary<string, RandomGenerator> _generators = new(StringComparer.Ordinal);
     private SettingsStore? _settings;
@@ -132,9 +133,14 @@ public sealed class World
             return;
         var at = _systems.FindIndex(s => s.Order > system.Order);
         _systems.Insert(at < 0 ? _systems.Count : at, system);
+        _systemSnapshot = null;
     }
 
-    public void RemoveSystem(IFrameSystem system) => _systems.Remove(system);
+    public void RemoveSystem(IFrameSystem system)
+    {
+        if (_systems.Remove(system))
+            _systemSnapshot = null;
+    }
 
     /// <summary>The first system of a type, for facilities that keep one per world.</summary>
     public T? GetSystem<T>() where T : class, IFrameSystem => _systems.OfType<T>().FirstOrDefault();
@@ -233,7 +239,8 @@ public sealed class World
 
     private void RunSystems(FramePhase phase)
     {
-        foreach (var system in _systems.ToArray())
+        // A copy made only when the systems change: one added during a phase waits for the next.
+        foreach (var system in _systemSnapshot ??= _systems.ToArray())
         {
             if (system.Phase != phase)
                 continue;
