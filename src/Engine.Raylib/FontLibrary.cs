@@ -9,12 +9,25 @@ namespace Hearth.Raylib;
 /// The shipped font (DejaVu Sans, regular and bold) rasterised at a few pixel sizes on first use, covering
 /// Latin with its accents (Vietnamese included), punctuation and a few symbols. Text is drawn from the
 /// nearest size at or above the one asked for. Without the font file Raylib's own ASCII font stands in.
+/// Characters from the CJK blocks on, which the main font lacks, come from a fallback font (Droid Sans
+/// Fallback) rasterised with just the characters met so far, and again whenever text brings new ones.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
     private static readonly int[] Sizes = { 12, 16, 20, 24, 32, 40, 48, 64, 96, 128 };
     private static readonly int[] Codepoints = BuildCodepoints();
+    private static readonly HashSet<int> Covered = new(Codepoints);
+
+    /// <summary>The first code point the fallback font is asked for: CJK radicals, punctuation, kana, ideographs and on.</summary>
+    private const int FirstFallback = 0x2E80;
+
+    public const string FallbackFileName = "DroidSansFallback.ttf";
+
     private readonly Dictionary<(FontStyle, int), RlFont> _fonts = new();
+    private readonly Dictionary<int, RlFont> _fallbacks = new();
+    // CJK punctuation and the full-width forms are always there; they also keep the atlas from being made
+    // too small for a handful of wide glyphs, which Raylib's row packing would then drop.
+    private readonly SortedSet<int> _fallbackCodepoints = new(Enumerable.Range(0x3000, 0x40).Concat(Enumerable.Range(0xFF01, 0x5E)));
     private readonly string _folder;
     private bool _warned;
 
@@ -31,9 +44,7 @@ public sealed class FontLibrary : IDisposable
 
     public RlFont Get(FontStyle style, float size)
     {
-        var pick = Sizes.FirstOrDefault(s => s >= size * 0.95f);
-        if (pick == 0)
-            pick = Sizes[^1];
+        var pick = Pick(size);
         if (_fonts.TryGetValue((style, pick), out var font))
             return font;
         var path = Path.Combine(_folder, FileName(style));
@@ -61,8 +72,117 @@ public sealed class FontLibrary : IDisposable
     {
         if (string.IsNullOrEmpty(text))
             return new Vector2(0f, size * LineHeight);
-        var m = RL.MeasureTextEx(Get(style, size), text, size, Spacing * size);
-        return m;
+        var font = Get(style, size);
+        if (!NeedsFallback(text))
+            return RL.MeasureTextEx(font, text, size, Spacing * size);
+        var fallback = Fallback(size, text);
+        var width = text.Split('\n').Max(line => Runs(line).Sum(run => RL.MeasureTextEx(run.Fallback ? fallback : font, run.Text, size, Spacing * size).X));
+        // Lines are as tall as the main font makes them, whatever draws their characters.
+        var shape = new string(text.Select(c => NeedsFallback(c) ? 'x' : c).ToArray());
+        return new Vector2(width, RL.MeasureTextEx(font, shape, size, Spacing * size).Y);
+    }
+
+    /// <summary>Draws text with its top-left corner at the point (window pixels, y down); lines break at '\n'.</summary>
+    public void Draw(string text, Vector2 topLeft, float size, Raylib_cs.Color color, FontStyle style = FontStyle.Regular)
+    {
+        var font = Get(style, size);
+        if (!NeedsFallback(text))
+        {
+            RL.DrawTextEx(font, text, topLeft, size, Spacing * size, color);
+            return;
+        }
+        var fallback = Fallback(size, text);
+        var lineStep = RL.MeasureTextEx(font, "x\nx", size, Spacing * size).Y - RL.MeasureTextEx(font, "x", size, Spacing * size).Y;
+        var y = topLeft.Y;
+        foreach (var line in text.Split('\n'))
+        {
+            var x = topLeft.X;
+            foreach (var (run, useFallback) in Runs(line))
+            {
+                var runFont = useFallback ? fallback : font;
+                RL.DrawTextEx(runFont, run, new Vector2(x, y), size, Spacing * size, color);
+                x += RL.MeasureTextEx(runFont, run, size, Spacing * size).X + Spacing * size;
+            }
+            y += lineStep;
+        }
+    }
+
+    /// <summary>Advance of a character the main font lacks, as a share of the size, from the fallback font.</summary>
+    public unsafe float FallbackAdvance(char c, float size)
+    {
+        var font = Fallback(size, c.ToString());
+        if (font.BaseSize <= 0 || font.GlyphCount <= 0)
+            return 0.6f;
+        var index = RL.GetGlyphIndex(font, c);
+        var glyph = font.Glyphs[index];
+        return (glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width + glyph.OffsetX) / font.BaseSize;
+    }
+
+    public static bool NeedsFallback(char c) => c >= FirstFallback && !char.IsSurrogate(c) && !Covered.Contains(c);
+
+    private static bool NeedsFallback(string text)
+    {
+        foreach (var c in text)
+            if (NeedsFallback(c))
+                return true;
+        return false;
+    }
+
+    // Pieces of a line that one font draws, in order.
+    private static IEnumerable<(string Text, bool Fallback)> Runs(string line)
+    {
+        var start = 0;
+        for (var i = 1; i <= line.Length; i++)
+        {
+            if (i < line.Length && NeedsFallback(line[i]) == NeedsFallback(line[start]))
+                continue;
+            yield return (line[start..i], NeedsFallback(line[start]));
+            start = i;
+        }
+    }
+
+    // The fallback font at the size, holding every character met so far; new characters make it again.
+    private RlFont Fallback(float size, string text)
+    {
+        var added = false;
+        foreach (var c in text)
+            if (NeedsFallback(c))
+                added |= _fallbackCodepoints.Add(c);
+        if (added)
+            UnloadFallbacks();
+        var pick = Pick(size);
+        if (_fallbacks.TryGetValue(pick, out var font))
+            return font;
+        var path = Path.Combine(_folder, FallbackFileName);
+        if (File.Exists(path))
+        {
+            var codepoints = _fallbackCodepoints.ToArray();
+            RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
+            font = RL.LoadFontEx(path, pick, codepoints, codepoints.Length);
+            RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+            RL.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Bilinear);
+        }
+        else
+        {
+            font = Get(FontStyle.Regular, size);
+        }
+        _fallbacks[pick] = font;
+        return font;
+    }
+
+    private static int Pick(float size)
+    {
+        var pick = Sizes.FirstOrDefault(s => s >= size * 0.95f);
+        return pick == 0 ? Sizes[^1] : pick;
+    }
+
+    private void UnloadFallbacks()
+    {
+        var kept = new HashSet<uint>(_fonts.Values.Select(f => f.Texture.Id)) { RL.GetFontDefault().Texture.Id };
+        foreach (var font in _fallbacks.Values)
+            if (!kept.Contains(font.Texture.Id))
+                RL.UnloadFont(font);
+        _fallbacks.Clear();
     }
 
     private static int[] BuildCodepoints()
@@ -86,6 +206,7 @@ public sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
+        UnloadFallbacks();
         var builtin = RL.GetFontDefault().Texture.Id;
         foreach (var font in _fonts.Values)
             if (font.Texture.Id != builtin)

@@ -110,9 +110,8 @@ public sealed class ScreenPainter
     {
         if (string.IsNullOrEmpty(text) || size <= 0f)
             return;
-        var font = _fonts.Get(style, size);
         var (r, g, b, a) = color.ToBytes();
-        RL.DrawTextEx(font, text, new Vector2(topLeft.X, Height - topLeft.Y), size, FontLibrary.Spacing * size, new Raylib_cs.Color(r, g, b, a));
+        _fonts.Draw(text, new Vector2(topLeft.X, Height - topLeft.Y), size, new Raylib_cs.Color(r, g, b, a), style);
     }
 
     /// <summary>Width and height of text in pixels.</summary>

@@ -15,9 +15,16 @@ internal static class UiFontMetrics
         var regularCache = new Dictionary<char, float>();
         var boldCache = new Dictionary<char, float>();
         return new FontMetrics(
-            c => Cached(regularCache, regular, c),
+            c => FontLibrary.NeedsFallback(c) ? Cached(regularCache, c, () => fonts.FallbackAdvance(c, MeasureSize)) : Cached(regularCache, regular, c),
             FontLibrary.LineHeight,
-            boldAdvance: c => Cached(boldCache, bold, c));
+            boldAdvance: c => FontLibrary.NeedsFallback(c) ? Cached(boldCache, c, () => fonts.FallbackAdvance(c, MeasureSize)) : Cached(boldCache, bold, c));
+    }
+
+    private static float Cached(Dictionary<char, float> cache, char c, Func<float> advance)
+    {
+        if (!cache.TryGetValue(c, out var value))
+            cache[c] = value = advance();
+        return value;
     }
 
     private static float Cached(Dictionary<char, float> cache, RlFont font, char c)

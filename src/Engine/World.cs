@@ -1,7 +1,9 @@
 using Hearth.Assets;
 using Hearth.Diagnostics;
 using Hearth.Input;
+using Hearth.Mathematics;
 using Hearth.Objects;
+using Hearth.Platform;
 using Hearth.Routines;
 using Hearth.Scenes;
 using Hearth.Time;
@@ -13,16 +15,27 @@ namespace Hearth;
 /// Frame order: pending scene loads, input, fixed steps (fixed-step callbacks, physics, routines waiting
 /// for the step), first-frame and per-frame callbacks, routines, awaitables and posted continuations,
 /// tweens, late per-frame callbacks, render, end-of-frame routines, pending destroys.
+/// Everything the engine keeps between calls lives here (registries, layer tables, pools, the shared
+/// random generator) or in a service of the world, so two worlds never see each other's state. A world
+/// made while another is current runs on the same device: it starts with that world's application
+/// environment and stored settings, and its log lines also go to that world's sinks.
 /// </summary>
 public sealed class World
 {
-    private static World? _current;
+    // Per flow of control, so tests running side by side each have their own.
+    private static readonly AsyncLocal<World?> CurrentWorld = new();
     private readonly List<IFrameSystem> _systems = new();
+    private IFrameSystem[]? _systemSnapshot;
     private readonly Dictionary<Type, object> _services = new();
+    private readonly Dictionary<string, RandomGenerator> _generators = new(StringComparer.Ordinal);
+    private SettingsStore? _settings;
     private int _templateDepth;
 
     public World()
     {
+        Parent = CurrentWorld.Value;
+        Environment = Parent?.Environment ?? new AppEnvironment();
+        _settings = Parent?._settings;
         Clock = new FrameClock();
         Input = new InputState();
         Lifecycle = new Lifecycle(this);
@@ -32,11 +45,50 @@ public sealed class World
         Scenes = new SceneManager(this);
     }
 
-    /// <summary>The world code runs in. Hosts set it; a default one is made on first use.</summary>
+    /// <summary>
+    /// The world code runs in, for this flow of control (a thread and the tasks it starts). Hosts set
+    /// it; a default one is made on first use.
+    /// </summary>
     public static World Current
     {
-        get => _current ??= new World();
-        set => _current = value;
+        get => CurrentWorld.Value ??= new World();
+        set => CurrentWorld.Value = value;
+    }
+
+    /// <summary>Makes a world current again, or none (the next use makes a default one).</summary>
+    internal static void Restore(World? previous) => CurrentWorld.Value = previous;
+
+    /// <summary>The current world without making one.</summary>
+    internal static World? CurrentOrNull => CurrentWorld.Value;
+
+    /// <summary>The world that was current when this one was made.</summary>
+    internal World? Parent { get; }
+
+    /// <summary>The application and device facts this world runs with.</summary>
+    public AppEnvironment Environment { get; set; }
+
+    /// <summary>The stored settings, in "settings.json" of the data folder, opened on first use.</summary>
+    public SettingsStore Settings
+    {
+        get => _settings ??= new SettingsStore(Path.Combine(Environment.DataFolder, "settings.json"));
+        set => _settings = value;
+    }
+
+    /// <summary>Forgets the open settings; the next use reads the file again (as after a restart).</summary>
+    internal void ForgetSettings() => _settings = null;
+
+    /// <summary>Where this world's log lines go (besides its parent's sinks).</summary>
+    internal LogSinks LogSinks { get; } = new();
+
+    /// <summary>The shared random generator, seeded from the clock.</summary>
+    public RandomGenerator Random { get; } = new(System.Environment.TickCount);
+
+    /// <summary>A generator of the world's own for one purpose, seeded once, so no one else's draws move it.</summary>
+    internal RandomGenerator PrivateRandom(string purpose, int seed)
+    {
+        if (!_generators.TryGetValue(purpose, out var generator))
+            _generators[purpose] = generator = new RandomGenerator(seed);
+        return generator;
     }
 
     public FrameClock Clock { get; }
@@ -81,9 +133,14 @@ public sealed class World
             return;
         var at = _systems.FindIndex(s => s.Order > system.Order);
         _systems.Insert(at < 0 ? _systems.Count : at, system);
+        _systemSnapshot = null;
     }
 
-    public void RemoveSystem(IFrameSystem system) => _systems.Remove(system);
+    public void RemoveSystem(IFrameSystem system)
+    {
+        if (_systems.Remove(system))
+            _systemSnapshot = null;
+    }
 
     /// <summary>The first system of a type, for facilities that keep one per world.</summary>
     public T? GetSystem<T>() where T : class, IFrameSystem => _systems.OfType<T>().FirstOrDefault();
@@ -133,7 +190,7 @@ public sealed class World
     {
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Context);
-        Context.MainThreadId = Environment.CurrentManagedThreadId;
+        Context.MainThreadId = System.Environment.CurrentManagedThreadId;
         InFrame = true;
         try
         {
@@ -182,7 +239,8 @@ public sealed class World
 
     private void RunSystems(FramePhase phase)
     {
-        foreach (var system in _systems.ToArray())
+        // A copy made only when the systems change: one added during a phase waits for the next.
+        foreach (var system in _systemSnapshot ??= _systems.ToArray())
         {
             if (system.Phase != phase)
                 continue;
@@ -199,7 +257,7 @@ public sealed class World
 
     public void SetFocus(bool hasFocus)
     {
-        Platform.App.Environment.HasFocus = hasFocus;
+        Environment.HasFocus = hasFocus;
         Lifecycle.Broadcast(c => c.OnFocusChanged(hasFocus));
     }
 
@@ -212,7 +270,7 @@ public sealed class World
             return;
         IsQuitting = true;
         Lifecycle.Broadcast(c => c.OnQuit());
-        Platform.StoredSettings.Save();
+        Settings.Save();
     }
 
     /// <summary>Destroys every object of every scene, the persistent one included.</summary>

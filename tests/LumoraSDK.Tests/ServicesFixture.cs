@@ -17,9 +17,9 @@ public sealed class ServicesFixture : IAsyncDisposable
     public const string GamePackageId = "com.craterfall.tanks";
     private static readonly TimeSpan RealTimeBudget = TimeSpan.FromSeconds(15);
 
-    private ServicesFixture(BackendServer backend, string folder)
+    // The world and what hangs on it are made in the caller's flow, so the test sees them as current.
+    private ServicesFixture(string folder)
     {
-        Backend = backend;
         Folder = folder;
         App.Environment = new AppEnvironment { DataFolder = folder, DeviceId = DeviceId, Identifier = GamePackageId };
         StoredSettings.Store = new SettingsStore(Path.Combine(folder, "settings.json"));
@@ -27,13 +27,9 @@ public sealed class ServicesFixture : IAsyncDisposable
         Host = new HeadlessHost(0.1f);
         Log = CaptureLogSink.Attach();
         LumoraAnalytics.Service = Analytics;
-        Config = new LumoraConfig { serverAddress = backend.Address, requestTimeoutSeconds = 2f };
-        LumoraConfig.Instance = Config;
-        LumoraCore.InitializeOnLoad();
-        Host.Step();
     }
 
-    public BackendServer Backend { get; private set; }
+    public BackendServer Backend { get; private set; } = null!;
 
     public string Folder { get; }
 
@@ -43,15 +39,25 @@ public sealed class ServicesFixture : IAsyncDisposable
 
     public RecordingAnalytics Analytics { get; } = new();
 
-    public LumoraConfig Config { get; }
+    public LumoraConfig Config { get; private set; } = null!;
 
     public IEnumerable<string> Errors => Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
 
-    public static async Task<ServicesFixture> StartAsync()
+    public static Task<ServicesFixture> StartAsync(JObject? gameConfig = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "lumora-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        return new ServicesFixture(await BackendServer.StartAsync(BackendFor(folder)), folder);
+        return new ServicesFixture(folder).ConnectAsync(gameConfig);
+    }
+
+    private async Task<ServicesFixture> ConnectAsync(JObject? gameConfig)
+    {
+        Backend = await BackendServer.StartAsync(BackendFor(Folder, gameConfig));
+        Config = new LumoraConfig { serverAddress = Backend.Address, requestTimeoutSeconds = 2f };
+        LumoraConfig.Instance = Config;
+        LumoraCore.InitializeOnLoad();
+        Host.Step();
+        return this;
     }
 
     /// <summary>The back end's settings for a test: its database in the test's folder, one key record.</summary>

@@ -66,6 +66,9 @@ public class SaveBenchmarks
     [Benchmark(Baseline = true, Description = "Write the document's bytes")]
     public void WriteBytes() => File.WriteAllBytes(Path.Combine(m_Folder, "plain-document"), m_Document);
 
+    [Benchmark(Description = "Serialise the record and the document")]
+    public string Serialise() => FieldJson.ToJson(new SaveGameIO.LoadGameDictionary { ["SaveData"] = FieldJson.ToJson(SaveData.I) });
+
     [Benchmark(Description = "Save: serialise, scramble, write with backup")]
     public void Save() => SaveGameIO.I.Save(true, false);
 }

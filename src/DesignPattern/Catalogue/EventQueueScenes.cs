@@ -29,8 +29,10 @@ public static class EventQueueScenes
     public static void Register()
     {
         SceneRegistry.Register(Example, _ => BuildExample());
-        SceneRegistry.Register(Example2, _ => BuildRunner<EventQueuePatternExample2.EventQueuePatternExample2>());
-        SceneRegistry.Register(Example3, _ => BuildRunner<EventQueuePatternExample3.EventQueuePatternExample3>());
+        SceneRegistry.Register(Example2, _ => BuildRunner<EventQueuePatternExample2.EventQueuePatternExample2>(
+            "Keys 1, 2 and 3 send a filtered, a delayed and a custom message"));
+        SceneRegistry.Register(Example3, _ => BuildRunner<EventQueuePatternExample3.EventQueuePatternExample3>(
+            "Keys 1 to 6 and keypad 3 and 6 send, register and remove events"));
     }
 
     private static void BuildExample()
@@ -43,11 +45,17 @@ public static class EventQueueScenes
         runner.Add<EventQueue>();
         runner.Add<EventQueuePatternExample.EventQueuePatternExample>();
         new SceneObject("Log").Add<LogOverlay>().left = LogLeft;
+        Help("Left-click: a message event of random priority is listed for 1 to 5 seconds", Color.Black);
     }
 
-    private static void BuildRunner<T>() where T : Component, new()
+    private static void BuildRunner<T>(string help) where T : Component, new()
     {
         new SceneObject(typeof(T).Name).Add<T>();
         new SceneObject("Log").Add<LogOverlay>();
+        Help(help, DemoStage.Muted);
     }
+
+    /// <summary>What to press, along the bottom of the screen, clear of the log and the queue.</summary>
+    private static void Help(string text, Color colour) =>
+        DemoStage.Label(DemoStage.Canvas(), "Help", new Vector2(640, 30), new Vector2(1200, 30), text, 20f, colour);
 }

@@ -15,7 +15,7 @@ internal sealed class AssetCache
     {
         if (_templates.TryGetValue(path, out var cached) && cached.IsAlive)
             return cached;
-        var build = AssetRegistry.FindTemplate(path);
+        var build = AssetRegistry.FindTemplate(_world, path);
         if (build == null)
         {
             AssetRegistry.Missing(path);
@@ -32,7 +32,7 @@ internal sealed class AssetCache
             return (T)cached;
         if (typeof(T) == typeof(SceneObject))
             return LoadTemplate(path) as T;
-        var created = AssetRegistry.Create(path, typeof(T)) as T;
+        var created = AssetRegistry.Create(_world, path, typeof(T)) as T;
         if (created == null)
         {
             AssetRegistry.Missing(path);

@@ -39,23 +39,30 @@ public sealed class CaptureLogSink : ILogSink, IDisposable
         return sink;
     }
 
+    // A world's log may be written from a thread the world started (a finished request), so writes take turns.
     public void Write(LogEntry entry)
     {
-        if (_entries.Count < Capacity)
+        lock (_entries)
         {
-            _entries.Add(entry);
-            return;
+            if (_entries.Count < Capacity)
+            {
+                _entries.Add(entry);
+                return;
+            }
+            _entries[_oldest] = entry;
+            _oldest = (_oldest + 1) % Capacity;
+            Dropped++;
         }
-        _entries[_oldest] = entry;
-        _oldest = (_oldest + 1) % Capacity;
-        Dropped++;
     }
 
     public void Clear()
     {
-        _entries.Clear();
-        _oldest = 0;
-        Dropped = 0;
+        lock (_entries)
+        {
+            _entries.Clear();
+            _oldest = 0;
+            Dropped = 0;
+        }
     }
 
     public bool Contains(LogLevel level, string text) => _entries.Contains(new LogEntry(level, text));

@@ -2,28 +2,24 @@ using System.Globalization;
 
 namespace Hearth.Diagnostics;
 
-/// <summary>The process-wide log. Format arguments follow string.Format with the current culture.</summary>
+/// <summary>
+/// The current world's log: a line goes to the world's sinks and to those of the worlds it was made in.
+/// Format arguments follow string.Format with the current culture.
+/// </summary>
 public static class Log
 {
-    private static readonly List<ILogSink> Sinks = new();
-    private static ILogSink[] _snapshot = Array.Empty<ILogSink>();
-
     public static void AddSink(ILogSink sink)
     {
-        lock (Sinks)
-        {
-            Sinks.Add(sink);
-            _snapshot = Sinks.ToArray();
-        }
+        ArgumentNullException.ThrowIfNull(sink);
+        World.Current.LogSinks.Add(sink);
     }
 
+    /// <summary>Detaches a sink from whichever of the current world and the worlds it was made in holds it.</summary>
     public static void RemoveSink(ILogSink sink)
     {
-        lock (Sinks)
-        {
-            Sinks.Remove(sink);
-            _snapshot = Sinks.ToArray();
-        }
+        for (var world = World.CurrentOrNull; world != null; world = world.Parent)
+            if (world.LogSinks.Remove(sink))
+                return;
     }
 
     public static void Info(object? message) => Write(LogLevel.Info, message);
@@ -40,8 +36,9 @@ public static class Log
     public static void Write(LogLevel level, object? message)
     {
         var entry = new LogEntry(level, message?.ToString() ?? "Null");
-        foreach (var sink in _snapshot)
-            sink.Write(entry);
+        for (var world = World.CurrentOrNull; world != null; world = world.Parent)
+            foreach (var sink in world.LogSinks.Snapshot)
+                sink.Write(entry);
     }
 
     private static string Format(string format, object?[] args) =>

@@ -4,7 +4,10 @@ namespace Hearth.Hosting;
 
 /// <summary>
 /// A world stepped by hand: tests build a scene, step frames of a chosen length and assert.
-/// Creating one makes its world current; disposing it tears the world down.
+/// Creating one makes a fresh world current, with nothing registered, named or pooled but what the
+/// world current before it shares (its application environment, stored settings and log sinks), so
+/// every test starts equally clean. Disposing it tears the world down and makes the previous one
+/// current again.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -13,8 +16,8 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(float frameSeconds = 1f / 60f)
     {
         FrameSeconds = frameSeconds;
+        _previous = World.CurrentOrNull;
         World = new World();
-        _previous = null;
         World.Current = World;
     }
 
@@ -56,7 +59,7 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         World.DestroyAll();
-        if (ReferenceEquals(World.Current, World))
-            World.Current = _previous ?? new World();
+        if (ReferenceEquals(World.CurrentOrNull, World))
+            World.Restore(_previous);
     }
 }

@@ -2,10 +2,10 @@ using System.Numerics;
 
 namespace Hearth.Mathematics;
 
-/// <summary>The shared random generator of the whole program. Seeded from the clock at start.</summary>
+/// <summary>The current world's shared random generator, seeded from the clock when the world is made.</summary>
 public static class Rng
 {
-    public static RandomGenerator Shared { get; } = new(Environment.TickCount);
+    public static RandomGenerator Shared => World.Current.Random;
 
     public static RandomState State
     {

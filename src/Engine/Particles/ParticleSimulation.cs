@@ -4,6 +4,7 @@ namespace Hearth.Particles;
 internal sealed class ParticleSimulation : IFrameSystem
 {
     private readonly List<ParticleSystem> _systems = new();
+    private ParticleSystem[]? _snapshot;
 
     public static ParticleSimulation Of(World world) => world.Service(_ => new ParticleSimulation());
 
@@ -14,16 +15,23 @@ internal sealed class ParticleSimulation : IFrameSystem
 
     public void Add(ParticleSystem system)
     {
-        if (!_systems.Contains(system))
-            _systems.Add(system);
+        if (_systems.Contains(system))
+            return;
+        _systems.Add(system);
+        _snapshot = null;
     }
 
-    public void Remove(ParticleSystem system) => _systems.Remove(system);
+    public void Remove(ParticleSystem system)
+    {
+        if (_systems.Remove(system))
+            _snapshot = null;
+    }
 
     public void Run(World world)
     {
         var delta = world.Clock.FrameDelta;
-        foreach (var system in _systems.ToArray())
+        // Copied only when the set changes, so a system switched on or off while stepping waits a frame.
+        foreach (var system in _snapshot ??= _systems.ToArray())
             if (system.IsActiveAndEnabled)
                 system.Simulate(delta);
     }

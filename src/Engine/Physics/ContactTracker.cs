@@ -27,7 +27,8 @@ internal sealed class ContactTracker
         var order = _order;
         current.Clear();
         order.Clear();
-        foreach (var contact in world.ContactList)
+        var head = world.ContactList;
+        for (var contact = head.Next; contact != null && contact != head; contact = contact.Next)
         {
             if (!contact.IsTouching || !contact.Enabled)
                 continue;

@@ -1,7 +1,7 @@
 namespace Hearth.Physics;
 
 /// <summary>
-/// Names of the 32 object layers, looked up at run time, and helpers for layer masks. Layer 0 is
+/// The current world's names of the 32 object layers, looked up at run time, and helpers for layer masks. Layer 0 is
 /// "Default"; the game names the others at start-up with <see cref="SetName"/> or <see cref="Define"/>.
 /// </summary>
 public static class PhysicsLayers
@@ -13,7 +13,13 @@ public static class PhysicsLayers
 
     public const string Default = "Default";
 
-    private static readonly string?[] Names = CreateDefaults();
+    private sealed class Table
+    {
+        public readonly string?[] Names = CreateDefaults();
+    }
+
+    // Each world's names.
+    private static string?[] Names => World.Current.Service(static _ => new Table()).Names;
 
     /// <summary>The layer with that name, or -1 when no layer has it.</summary>
     public static int LayerOf(string name) => Array.IndexOf(Names, name);

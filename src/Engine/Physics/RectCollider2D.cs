@@ -15,8 +15,13 @@ public sealed class RectCollider2D : Collider2D
         set => SetShape(ref _size, Vector2.Abs(value));
     }
 
-    internal override void BuildWorldShape(WorldShape2D shape, Matrix3x2 toWorld) =>
-        shape.SetRings(ShapeKind2D.Region, new[] { Corners(toWorld) });
+    // Boxes are moved by code every frame (held tanks), so the world ring is refilled in place.
+    internal override void BuildWorldShape(WorldShape2D shape, Matrix3x2 toWorld)
+    {
+        var rings = shape.Kind == ShapeKind2D.Region && shape.Rings.Length == 1 && shape.Rings[0].Length == 4 ? shape.Rings : new[] { new Vector2[4] };
+        Corners(toWorld, rings[0]);
+        shape.SetRings(ShapeKind2D.Region, rings);
+    }
 
     internal override void CreateShapes(Matrix3x2 toBody, bool convexOnly, List<AetherShape> into)
     {
@@ -26,13 +31,17 @@ public sealed class RectCollider2D : Collider2D
 
     private Vector2[] Corners(Matrix3x2 m)
     {
+        var corners = new Vector2[4];
+        Corners(m, corners);
+        return corners;
+    }
+
+    private void Corners(Matrix3x2 m, Vector2[] into)
+    {
         var h = _size / 2f;
-        return new[]
-        {
-            Vector2.Transform(Offset + new Vector2(-h.X, -h.Y), m),
-            Vector2.Transform(Offset + new Vector2(h.X, -h.Y), m),
-            Vector2.Transform(Offset + new Vector2(h.X, h.Y), m),
-            Vector2.Transform(Offset + new Vector2(-h.X, h.Y), m),
-        };
+        into[0] = Vector2.Transform(Offset + new Vector2(-h.X, -h.Y), m);
+        into[1] = Vector2.Transform(Offset + new Vector2(h.X, -h.Y), m);
+        into[2] = Vector2.Transform(Offset + new Vector2(h.X, h.Y), m);
+        into[3] = Vector2.Transform(Offset + new Vector2(-h.X, h.Y), m);
     }
 }

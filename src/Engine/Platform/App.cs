@@ -2,10 +2,14 @@ using Hearth.Diagnostics;
 
 namespace Hearth.Platform;
 
-/// <summary>The application and device facts in use. Replace <see cref="Environment"/> in tests.</summary>
+/// <summary>The current world's application and device facts. Replace <see cref="Environment"/> in tests.</summary>
 public static class App
 {
-    public static AppEnvironment Environment { get; set; } = new();
+    public static AppEnvironment Environment
+    {
+        get => World.Current.Environment;
+        set => World.Current.Environment = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     public static string DataFolder => Environment.DataFolder;
     public static string Identifier => Environment.Identifier;

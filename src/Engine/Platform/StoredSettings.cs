@@ -1,18 +1,16 @@
 namespace Hearth.Platform;
 
-/// <summary>The application's stored settings, in "settings.json" of the data folder, opened on first use.</summary>
+/// <summary>The current world's stored settings, in "settings.json" of the data folder, opened on first use.</summary>
 public static class StoredSettings
 {
-    private static SettingsStore? _store;
-
     public static SettingsStore Store
     {
-        get => _store ??= new SettingsStore(Path.Combine(App.Environment.DataFolder, "settings.json"));
-        set => _store = value;
+        get => World.Current.Settings;
+        set => World.Current.Settings = value;
     }
 
     /// <summary>Forgets the open store; the next use reads the file again (as after a restart).</summary>
-    public static void Reset() => _store = null;
+    public static void Reset() => World.Current.ForgetSettings();
 
     public static bool Has(string key) => Store.Has(key);
     public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);

@@ -10,13 +10,13 @@ public static class BuiltinShaders
     public const string UnlitTexture = "Unlit/Texture";
     public const string BlitCopy = "Hidden/BlitCopy";
 
-    internal static void RegisterAll()
-    {
-        Shader.Register(Sprite, Shader.TransparentQueue);
-        Shader.Register(UnlitColor, Shader.GeometryQueue);
-        Shader.Register(UnlitTexture, Shader.GeometryQueue);
-        Shader.Register(BlitCopy, Shader.GeometryQueue, CopyKernel);
-    }
+    internal static IEnumerable<Shader> Create() =>
+    [
+        Shader.Create(Sprite, Shader.TransparentQueue),
+        Shader.Create(UnlitColor, Shader.GeometryQueue),
+        Shader.Create(UnlitTexture, Shader.GeometryQueue),
+        Shader.Create(BlitCopy, Shader.GeometryQueue, CopyKernel),
+    ];
 
     /// <summary>Copies the source, averaging the texels each destination texel covers when shrinking.</summary>
     public static void CopyKernel(BlitPass pass)

@@ -110,8 +110,12 @@ public sealed class Material : Asset
     public Matrix4x4 GetMatrix(string name) => Values.GetMatrix(name);
     public bool HasProperty(string name) => Values.Has(name);
 
-    private static Material? _defaultSprite;
+    private sealed class DefaultSpriteHolder(Material material)
+    {
+        public Material Material { get; } = material;
+    }
 
-    /// <summary>The shared material sprites, lines and particles draw with unless given another.</summary>
-    public static Material DefaultSprite => _defaultSprite ??= new Material(Shader.Find(BuiltinShaders.Sprite)!);
+    /// <summary>The current world's shared material sprites, lines and particles draw with unless given another.</summary>
+    public static Material DefaultSprite =>
+        World.Current.Service(static _ => new DefaultSpriteHolder(new Material(Shader.Find(BuiltinShaders.Sprite)!))).Material;
 }

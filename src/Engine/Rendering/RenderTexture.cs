@@ -6,14 +6,27 @@ namespace Hearth.Rendering;
 /// </summary>
 public sealed class RenderTexture : Texture2D
 {
-    private static readonly List<RenderTexture> Pool = new();
+    // Each world's free temporary targets, and the target passes draw into.
+    private sealed class Targets
+    {
+        public readonly List<RenderTexture> Pool = new();
+        public RenderTexture? Active;
+    }
+
+    private static Targets State => World.Current.Service(static _ => new Targets());
+
+    private static List<RenderTexture> Pool => State.Pool;
 
     public RenderTexture(int width, int height) : base(width, height)
     {
     }
 
     /// <summary>The target a pass without an explicit destination would draw into; null is the screen.</summary>
-    public static RenderTexture? Active { get; set; }
+    public static RenderTexture? Active
+    {
+        get => State.Active;
+        set => State.Active = value;
+    }
 
     public bool IsTemporary { get; private set; }
 

@@ -15,9 +15,19 @@ public sealed class Shader : Asset
     public const int AlphaTestQueue = 2450;
     public const int TransparentQueue = 3000;
 
-    private static readonly Dictionary<string, Shader> Registry = new(StringComparer.Ordinal);
-    private static readonly object Gate = new();
-    private static bool _builtinsLoaded;
+    // Each world's shaders, the engine's own registered when the world first asks.
+    private sealed class Library
+    {
+        public readonly Dictionary<string, Shader> Shaders = new(StringComparer.Ordinal);
+    }
+
+    private static Dictionary<string, Shader> Registry => World.Current.Service(static _ =>
+    {
+        var library = new Library();
+        foreach (var shader in BuiltinShaders.Create())
+            library.Shaders[shader.Name] = shader;
+        return library;
+    }).Shaders;
 
     private Shader(string shaderName, int renderQueue, BlitKernel? kernel, GpuProgramSource? program)
     {
@@ -38,53 +48,30 @@ public sealed class Shader : Asset
     /// <summary>What a window draws renderers of this shader with; null for the backend's plain program.</summary>
     public GpuProgramSource? Program { get; }
 
-    /// <summary>Registers (or replaces) the shader of this name.</summary>
+    /// <summary>Registers (or replaces) the shader of this name with the current world.</summary>
     public static Shader Register(string shaderName, int renderQueue = GeometryQueue, BlitKernel? kernel = null, GpuProgramSource? program = null)
     {
-        ArgumentException.ThrowIfNullOrEmpty(shaderName);
-        EnsureBuiltins();
-        var shader = new Shader(shaderName, renderQueue, kernel, program);
-        lock (Gate)
-            Registry[shaderName] = shader;
+        var shader = Create(shaderName, renderQueue, kernel, program);
+        Registry[shaderName] = shader;
         return shader;
+    }
+
+    internal static Shader Create(string shaderName, int renderQueue = GeometryQueue, BlitKernel? kernel = null, GpuProgramSource? program = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(shaderName);
+        return new Shader(shaderName, renderQueue, kernel, program);
     }
 
     /// <summary>The shader of this name; null with the warning "Shader not found: " + name when there is none.</summary>
     public static Shader? Find(string shaderName)
     {
-        EnsureBuiltins();
-        lock (Gate)
-            if (Registry.TryGetValue(shaderName, out var shader))
-                return shader;
+        if (Registry.TryGetValue(shaderName, out var shader))
+            return shader;
         Log.Warning("Shader not found: {0}", shaderName);
         return null;
     }
 
-    public static bool Exists(string shaderName)
-    {
-        EnsureBuiltins();
-        lock (Gate)
-            return Registry.ContainsKey(shaderName);
-    }
+    public static bool Exists(string shaderName) => Registry.ContainsKey(shaderName);
 
-    public static IReadOnlyCollection<string> Names
-    {
-        get
-        {
-            EnsureBuiltins();
-            lock (Gate)
-                return Registry.Keys.ToArray();
-        }
-    }
-
-    private static void EnsureBuiltins()
-    {
-        lock (Gate)
-        {
-            if (_builtinsLoaded)
-                return;
-            _builtinsLoaded = true;
-        }
-        BuiltinShaders.RegisterAll();
-    }
+    public static IReadOnlyCollection<string> Names => Registry.Keys.ToArray();
 }

@@ -1,15 +1,22 @@
 namespace Hearth.Rendering;
 
 /// <summary>
-/// The named sorting layers in drawing order. "Default" always exists with id 0; layers defined later
-/// draw over it. Ids stay fixed once given out, so renderers may keep them.
+/// The current world's named sorting layers in drawing order. "Default" always exists with id 0; layers
+/// defined later draw over it. Ids stay fixed once given out, so renderers may keep them.
 /// </summary>
 public static class SortingLayers
 {
     public const string Default = "Default";
 
-    private static readonly List<(int Id, string Name)> Layers = new() { (0, Default) };
-    private static int _nextId = 1;
+    private sealed class Table
+    {
+        public readonly List<(int Id, string Name)> Layers = new() { (0, Default) };
+        public int NextId = 1;
+    }
+
+    private static Table State => World.Current.Service(static _ => new Table());
+
+    private static List<(int Id, string Name)> Layers => State.Layers;
 
     /// <summary>Layer names from back to front.</summary>
     public static IReadOnlyList<string> Names => Layers.Select(l => l.Name).ToArray();
@@ -21,7 +28,7 @@ public static class SortingLayers
         var existing = Layers.FindIndex(l => l.Name == name);
         if (existing >= 0)
             return Layers[existing].Id;
-        var id = _nextId++;
+        var id = State.NextId++;
         Layers.Add((id, name));
         return id;
     }

@@ -12,7 +12,7 @@ namespace Hearth.Tweens;
 public sealed class ShakeTween : Tween
 {
     // Shakes use their own generator so they never move the game's shared random sequence.
-    private static readonly RandomGenerator Random = new(7177);
+    private static RandomGenerator Random => World.Current.PrivateRandom(nameof(ShakeTween), 7177);
 
     private readonly Func<Vector3> _getter;
     private readonly Action<Vector3> _setter;

@@ -232,7 +232,10 @@ public class ToolboxComponentTests
         var controller = new AnimatorController()
             .AddParameter("Chase", AnimatorParameterType.Bool)
             .AddParameter("Attack", AnimatorParameterType.Trigger);
-        controller.AddState("Idle");
+        var rest = controller.AddState("Idle");
+        var strike = controller.AddState("Strike");
+        controller.AddTransition(null, strike).When("Attack", ConditionMode.If);
+        controller.AddTransition(strike, rest).WithExitTime(0.5f);
         animator.Controller = controller;
         var enemy = obj.Add<AIEnemy>();
         var player = new SceneObject("player").Transform;
@@ -246,16 +249,27 @@ public class ToolboxComponentTests
     {
         using var world = new TestWorld();
         var (enemy, brain, player, animator) = Enemy();
+        var strikes = 0;
+        animator.StateEntered += state => strikes += state == "Strike" ? 1 : 0;
         world.Host.Step();
         Assert.Equal(2, brain.states.Count);
         Assert.True(animator.GetBool("Chase"));
 
+        // Wander sees the player and pushes Chase; Chase, within reach, pushes Attack in the same frame.
         player.Position = enemy.Transform.Position + new Vector3(0.5f, 0, 0);
         world.Host.Step();
+        Assert.Equal(enemy.OnChaseEnter, brain.currentState!.OnEnterAction);
         world.Host.Step();
         Assert.Equal(enemy.OnEnterAttack, brain.currentState!.OnEnterAction);
         Assert.False(enemy.agent!.HasDestination);
         Assert.Equal(4, brain.states.Count);
+        // The first attack frame strikes at once, the next one two seconds later.
+        world.Host.Step();
+        Assert.Equal(1, strikes);
+        world.Host.StepSeconds(1.9f);
+        Assert.Equal(1, strikes);
+        world.Host.StepSeconds(0.2f);
+        Assert.Equal(2, strikes);
 
         player.Position = enemy.Transform.Position + new Vector3(20, 0, 0);
         world.Host.StepFrames(3);

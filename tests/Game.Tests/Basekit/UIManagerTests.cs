@@ -56,7 +56,8 @@ public class UIManagerTests
     private const string PopupId = "UI/ProbePopup";
     private const string ToastId = "UI/ProbeToast";
 
-    static UIManagerTests()
+    // Templates are registered with each test's world.
+    private static void RegisterProbes()
     {
         MenuTemplates.Register<ProbeHomeMenu>(menu =>
         {
@@ -83,6 +84,7 @@ public class UIManagerTests
     private static TestWorld World(int width = 1920, int height = 1080)
     {
         var world = new TestWorld();
+        RegisterProbes();
         App.Environment.ScreenWidth = width;
         App.Environment.ScreenHeight = height;
         GameSounds.Register();
@@ -122,6 +124,7 @@ public class UIManagerTests
     public void MenusCanBeShownWhileTheSceneIsBuiltBeforeTheManagerIsCreated()
     {
         using var world = new TestWorld();
+        RegisterProbes();
         UIManager manager;
         using (world.Host.World.DeferCreation())
         {
@@ -281,7 +284,8 @@ public class UIManagerTests
         using var world = World(width, height);
         var menu = ProbeHomeMenu.I!;
         menu.Show();
-        Assert.Equal(new Vector2(0, top), menu.SafeArea!.OffsetMax);
+        Assert.Same(menu.Transform, menu.SafeArea!.Transform.Parent);
+        Assert.Equal(new Vector2(0, top), menu.SafeArea.OffsetMax);
     }
 
     [Fact]

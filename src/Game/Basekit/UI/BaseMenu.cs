@@ -9,7 +9,8 @@ using Hearth.UI;
 /// Base of every screen and popup: a copy of the template "UI/" + class name, built once by the
 /// <see cref="UIManager"/> and shown and hidden again and again. Carries its layer and flags, the safe-area
 /// inset and the entry animation. Derived menus extend <see cref="OnCreated"/>, <see cref="OnActivated"/>,
-/// <see cref="Init"/> and <see cref="HandleBackKey"/>.
+/// <see cref="Init"/> and <see cref="HandleBackKey"/>. Click handlers are added in <see cref="OnCreated"/>:
+/// listeners added to the template are not carried into its copies.
 /// </summary>
 public class BaseMenu : Component
 {

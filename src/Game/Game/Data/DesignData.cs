@@ -16,18 +16,15 @@ public static class DesignData
         typeof(HeadConfig), typeof(ColorConfig), typeof(ShopConfig), typeof(BotNameConfig),
     };
 
-    private static bool _registered;
-
     public static string PathOf(Type type) => Folder + type.Name;
 
     [StartupHook(StartupPhase.BeforeFirstScene)]
     public static void Register()
     {
-        if (_registered)
+        if (AssetRegistry.HasProvider(nameof(DesignData)))
             return;
-        _registered = true;
         var texts = Types.ToDictionary(PathOf, type => (Type: type, Text: ReadResource(type.Name)));
-        AssetRegistry.AddProvider((path, wanted) =>
+        AssetRegistry.AddProvider(nameof(DesignData), (path, wanted) =>
         {
             if (!texts.TryGetValue(path, out var data))
                 return null;

@@ -25,5 +25,13 @@ public sealed class DebugLines : IFrameSystem
     public static void Add(Vector3 from, Vector3 to, Color color, float duration = 0f, bool depthTest = true) =>
         Of(World.Current)._lines.Add((new DebugLine(from, to, color, depthTest), World.Current.Clock.RealTime + Math.Max(0f, duration)));
 
-    public void Run(World world) => _lines.RemoveAll(l => l.Until <= _world.Clock.RealTime);
+    public void Run(World world)
+    {
+        var now = _world.Clock.RealTime;
+        var kept = 0;
+        for (var i = 0; i < _lines.Count; i++)
+            if (_lines[i].Until > now)
+                _lines[kept++] = _lines[i];
+        _lines.RemoveRange(kept, _lines.Count - kept);
+    }
 }

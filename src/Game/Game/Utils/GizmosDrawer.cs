@@ -21,15 +21,22 @@ public static class GizmosDrawer
         var left = position - Vector3.UnitX * size;
         var forward = position + Vector3.UnitZ * size;
         var back = position - Vector3.UnitZ * size;
-        (Vector3, Vector3)[] edges =
-        [
-            (up, down), (right, left), (forward, back),
-            (up, right), (up, left), (up, forward), (up, back),
-            (down, right), (down, left), (down, forward), (down, back),
-            (forward, right), (forward, left), (back, right), (back, left),
-        ];
-        foreach (var (from, to) in edges)
-            DebugLines.Add(from, to, color);
+        // Drawn every frame while a tank drives, so the fifteen edges are added one by one, not from an array.
+        DebugLines.Add(up, down, color);
+        DebugLines.Add(right, left, color);
+        DebugLines.Add(forward, back, color);
+        DebugLines.Add(up, right, color);
+        DebugLines.Add(up, left, color);
+        DebugLines.Add(up, forward, color);
+        DebugLines.Add(up, back, color);
+        DebugLines.Add(down, right, color);
+        DebugLines.Add(down, left, color);
+        DebugLines.Add(down, forward, color);
+        DebugLines.Add(down, back, color);
+        DebugLines.Add(forward, right, color);
+        DebugLines.Add(forward, left, color);
+        DebugLines.Add(back, right, color);
+        DebugLines.Add(back, left, color);
     }
 
     public static void DrawRay(Vector3 origin, Vector3 direction, float length, Color color, float duration = 0f, bool depthTest = true) =>

@@ -21,11 +21,17 @@ public static class PolygonBorderTracing
 
     private const float NearDistance = 0.001f;
 
-    // Diagnostics of the last trace; nothing in the engine reads them.
-    public static bool selfIntersection;
-    public static bool directionChange;
-    public static bool intersectionVertDoubled;
-    public static List<int> doubledVertIndexList = new();
+    // Diagnostics of this thread's last trace (traces run side by side); nothing in the engine reads them.
+    [ThreadStatic] public static bool selfIntersection;
+    [ThreadStatic] public static bool directionChange;
+    [ThreadStatic] public static bool intersectionVertDoubled;
+    [ThreadStatic] private static List<int>? s_DoubledVertIndexList;
+
+    public static List<int> doubledVertIndexList
+    {
+        get => s_DoubledVertIndexList ??= new List<int>();
+        private set => s_DoubledVertIndexList = value;
+    }
 
     /// <summary>The outer border of a possibly self-crossing outline; the input array is not changed.</summary>
     public static Vector2[] Trace(Vector2[] polygon)

@@ -30,7 +30,8 @@ public static class PolygonClipping
     private const float NearDistance = 1e-4f;
     private const float TouchMargin = 2 * NearDistance;
 
-    private static bool s_Changed;
+    // Whether the running clip changed the ground; one per thread, as clips run side by side.
+    [ThreadStatic] private static bool s_Changed;
 
     // From this many edges on, edges are found through a grid rather than by testing every pair, so that a long clip
     // outline costs about as much as its own length. Candidates come in index order, so results do not change.
@@ -146,7 +147,7 @@ public static class PolygonClipping
 
     /// <summary>
     /// Moves clip points that lie on the ground's outline off it, in small seeded random directions around the outward
-    /// normal, so the same input always moves the same way. The shared generator is left as it was.
+    /// normal, so the same input always moves the same way. The generator is its own, seeded with 0 each call.
     /// </summary>
     private static void OffsetDegeneratePoints(IReadOnlyList<Vector2[]> polygons, Vector2[] clip)
     {
@@ -166,26 +167,19 @@ public static class PolygonClipping
             nearbyGrid = s_NearbyGrid ??= new SegmentGrid();
             nearbyGrid.Build(nearby, ring: false, DegenerateDistance);
         }
-        var saved = Rng.State;
-        Rng.Seed(0);
-        try
+        RandomGenerator? random = null;
+        for (var i = 0; i < clip.Length; i++)
         {
-            for (var i = 0; i < clip.Length; i++)
+            var moves = 0;
+            while (IsOnPerimeter(clip[i], polygons, nearby, nearbyGrid, regionMin, regionMax))
             {
-                var moves = 0;
-                while (IsOnPerimeter(clip[i], polygons, nearby, nearbyGrid, regionMin, regionMax))
-                {
-                    if (moves++ == maxMoves)
-                        throw new PolygonClippingAlgorithmError("Endless loop when offsetting degenerate points!");
-                    normals ??= PolygonUtility.GetNormals(clip);
-                    var degrees = Rng.Range(-30, 30);
-                    clip[i] += normals[i].Rotate(degrees) * NudgeStep;
-                }
+                if (moves++ == maxMoves)
+                    throw new PolygonClippingAlgorithmError("Endless loop when offsetting degenerate points!");
+                normals ??= PolygonUtility.GetNormals(clip);
+                random ??= new RandomGenerator(0);
+                var degrees = random.Range(-30, 30);
+                clip[i] += normals[i].Rotate(degrees) * NudgeStep;
             }
-        }
-        finally
-        {
-            Rng.State = saved;
         }
     }
 

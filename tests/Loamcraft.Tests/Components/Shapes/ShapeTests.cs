@@ -4,6 +4,14 @@ using Quillsmith.Loamcraft;
 
 namespace Loamcraft.Tests.Components.Shapes;
 
+/// <summary>
+/// Runs alone: the shapes' enable and destroy callbacks are process-wide, so shapes made by tests running
+/// beside these would show up in them.
+/// </summary>
+[CollectionDefinition(nameof(ShapeTests), DisableParallelization = true)]
+public sealed class ShapeCallbacks;
+
+[Collection(nameof(ShapeTests))]
 public sealed class ShapeTests : IDisposable
 {
     private readonly TerrainWorld m_World = new();

@@ -109,8 +109,8 @@ internal static class BattleArt
 
     private static Sprite Mountains()
     {
-        var p = TexturePainter.Create(512, 160, out var texture);
-        texture.Wrap = TextureWrap.Repeat;
+        // Clamped: wrapping would bleed the solid bottom row into the clear top one as a line across the sky.
+        var p = TexturePainter.Create(512, 160, out _);
         Shape Ridge(float baseY, float height, float phase) => new(q =>
             q.Y - (baseY + height * (0.55f + 0.3f * MathF.Sin(q.X / 512f * 2f * MathF.PI * 2f + phase)
                 + 0.15f * MathF.Sin(q.X / 512f * 2f * MathF.PI * 5f + phase * 2f))), p.Area);

@@ -15,7 +15,6 @@ public static class GameArt
 {
     private static readonly ConcurrentDictionary<string, Sprite?> Cache = new(StringComparer.Ordinal);
     private static readonly Lazy<Dictionary<string, Sprite>> Packed = new(DrawAll);
-    private static int _registered;
 
     /// <summary>Folder searched for replacement PNGs; the program's Resources/Sprites by default.</summary>
     public static string OverrideFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources", "Sprites");
@@ -31,9 +30,7 @@ public static class GameArt
     /// <summary>Makes Content.Load&lt;Sprite&gt;(name) answer the game's sprite names; safe to call more than once.</summary>
     public static void Register()
     {
-        if (Interlocked.Exchange(ref _registered, 1) == 1)
-            return;
-        AssetRegistry.AddProvider((path, type) =>
+        AssetRegistry.AddProvider(nameof(GameArt), (path, type) =>
         {
             if (!path.StartsWith(SpriteNames.Prefix, StringComparison.Ordinal))
                 return null;

@@ -22,11 +22,10 @@ public static class BattleEffects
 
     public const string OutOfAmmoText = "Out of ammo!";
 
-    private static int _registered;
-
     public static void Register()
     {
-        if (Interlocked.Exchange(ref _registered, 1) == 1)
+        // Once per world: each world has its own registry.
+        if (AssetRegistry.HasTemplate(Rocket))
             return;
         AssetRegistry.RegisterTemplate(Rocket, BuildRocket);
         AssetRegistry.RegisterTemplate(Explosion, () => BuildBlast("Explosion", 1.6f, 14));

@@ -36,17 +36,13 @@ public static class GameSounds
         [SoundNames.BattleMusic] = () => Music(SoundNames.BattleMusic, 132, new[] { 57, 53, 55, 52 }, battle: true),
     };
 
-    private static int _registered;
-
     public static IReadOnlyCollection<string> Paths => Recipes.Keys;
 
     /// <summary>Makes Content.Load&lt;AudioClip&gt;(path) answer the game's sound paths; safe to call more than once.</summary>
     [StartupHook(StartupPhase.BeforeFirstScene)]
     public static void Register()
     {
-        if (Interlocked.Exchange(ref _registered, 1) == 1)
-            return;
-        AssetRegistry.AddProvider((path, type) => type == typeof(AudioClip) || type == typeof(Asset) ? Get(path) : null);
+        AssetRegistry.AddProvider(nameof(GameSounds), (path, type) => type == typeof(AudioClip) || type == typeof(Asset) ? Get(path) : null);
     }
 
     /// <summary>The clip of a path, or null when the game has no such sound.</summary>

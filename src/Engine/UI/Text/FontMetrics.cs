@@ -36,7 +36,17 @@ public sealed class FontMetrics
     /// <summary>The built-in proportional sans-serif metrics.</summary>
     public static FontMetrics Sans { get; } = new(c => c >= ' ' && c <= '~' ? SansWidths[c - ' '] / 1000f : 0.6f);
 
-    public static FontMetrics Default { get; set; } = Sans;
+    private sealed class Choice
+    {
+        public FontMetrics Metrics = Sans;
+    }
+
+    /// <summary>The metrics the current world lays text out with.</summary>
+    public static FontMetrics Default
+    {
+        get => World.Current.Service(static _ => new Choice()).Metrics;
+        set => World.Current.Service(static _ => new Choice()).Metrics = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     public float LineHeight { get; }
 

@@ -15,7 +15,7 @@ namespace Hearth.UI;
 public sealed class UiParticleBurst : Component
 {
     // Bursts use their own generator so they never move the game's shared random sequence.
-    private static readonly RandomGenerator Random = new(4111);
+    private static RandomGenerator Random => World.Current.PrivateRandom(nameof(UiParticleBurst), 4111);
 
     [Serialized] private Sprite? _sprite;
     [Serialized] private Color _color = Color.White;

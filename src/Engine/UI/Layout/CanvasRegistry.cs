@@ -32,9 +32,12 @@ public sealed class CanvasRegistry
     /// <summary>Fits root canvases to the screen and lays out every rect below them.</summary>
     public void UpdateLayout()
     {
-        foreach (var canvas in _canvases.ToArray())
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
             if (canvas.IsAlive && canvas.IsActiveAndEnabled && canvas.IsRoot)
                 canvas.UpdateSize();
+        }
     }
 
     /// <summary>The graphics of a layer in drawing order (back to front), each with its clip rectangle.</summary>

@@ -229,8 +229,9 @@ public sealed class RectTransform : Component
     public void ApplyTree()
     {
         Apply();
-        foreach (var child in Transform.Children)
-            child.Object.Get<RectTransform>()?.ApplyTree();
+        var t = Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+            t.GetChild(i).Object.Get<RectTransform>()?.ApplyTree();
     }
 
     // Parents first, so a rect read right after building is where the next layout would put it.
