@@ -192,12 +192,14 @@ public sealed class AdvertTests
         f.Backend.Intercept = r => r.Path == "/api/v1/user/reward" && ++seen != confirmedAt * 3 ? new BackendReply.Raw("{\"isSuccess\":false}") : null;
         f.Backend.ClearRequests();
 
+        // Requests get ample frames to meet their answers while game time runs ahead.
+        f.Config.requestTimeoutSeconds = 60f;
         var task = f.OnMainLoop(() => LumoraSupport.ShowVideoRewardAsync(RewardAdsPosition.Normal));
         var stamps = new List<double>();
         var rewardAt = -1.0;
         while (!task.IsCompleted)
         {
-            f.Host.Step(0.25f);
+            f.Host.Step(0.05f);
             Thread.Sleep(1);
             if (rewardAt < 0 && service.Calls.Contains("ShowRewardedVideo"))
                 rewardAt = f.Host.World.Clock.RealTime;
@@ -312,5 +314,70 @@ public sealed class AdvertTests
         f.Host.StepFrames(2);
 
         Assert.Equal(visible, shown.ActiveSelf);
+    }
+
+    [Fact]
+    public async Task A_confirmed_reward_is_claimed_once()
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        var service = Provider(f);
+        f.LogIn();
+        service.RewardedReady = true;
+        Assert.True(f.Run(() => LumoraSupport.ShowVideoRewardAsync(RewardAdsPosition.Shop)).isSuccess);
+        var reward = new LumoraReward { id = f.Backend.Account(ServicesFixture.DeviceId).RewardId! };
+
+        var first = f.Run(reward.ReceivedAsync)!;
+        var second = f.Run(new LumoraReward { id = reward.id }.ReceivedAsync)!;
+
+        Assert.True(first.isSuccess);
+        Assert.Equal((0, -1, true), (first.coin, first.exp, reward.isReceived));
+        Assert.False(second.isSuccess);
+        Assert.Equal("{\"rewardId\":\"" + reward.id + "\"}", f.RequestsTo("POST", "/api/v1/user/reward/received").First().Body);
+        Assert.Equal(5, f.Backend.Account(ServicesFixture.DeviceId).Money);
+    }
+
+    [Theory]
+    [InlineData("{\"isSuccess\":true,\"data\":{\"coin\":3,\"exp\":4}}", 3, -1)]
+    [InlineData("{\"isSuccess\":true,\"data\":{\"exp\":4}}", -1, 4)]
+    public async Task Claim_reads_the_coin_before_the_exp(string answer, int coin, int exp)
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        f.LogIn();
+        f.Backend.Intercept = r => r.Path == "/api/v1/user/reward/received" ? new BackendReply.Raw(answer) : null;
+
+        var result = f.Run(new LumoraReward { id = "r" }.ReceivedAsync)!;
+
+        Assert.Equal((true, coin, exp), (result.isSuccess, result.coin, result.exp));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public async Task Desktop_video_rewards_at_its_end_even_when_paused_and_a_skip_gives_nothing(bool skip, bool success)
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        f.OnMainLoop(LumoraSupportIronsource.InitializeOnLoad);
+        var desktop = (DesktopAdMediation)LumoraSupportIronsource.Service;
+        f.LogIn();
+        f.StepUntil(() => { f.Host.Step(0.25f); return LumoraSupport.IsRewardedVideoAvailable; });
+        f.Backend.ClearRequests();
+        Hearth.Time.Clock.TimeScale = 0f;
+        try
+        {
+            var task = f.OnMainLoop(() => LumoraSupport.ShowVideoRewardAsync(RewardAdsPosition.Normal));
+            f.StepUntil(() => desktop.Overlay.IsShowingRewarded);
+            if (skip)
+                f.OnMainLoop(desktop.Overlay.Skip);
+            f.Config.requestTimeoutSeconds = 60f;
+            f.StepUntil(() => { f.Host.Step(0.02f); return task.IsCompleted; });
+
+            Assert.Equal(success, (await task).isSuccess);
+            Assert.False(desktop.Overlay.IsShowingRewarded);
+            Assert.Equal(success, f.RequestsTo("GET", "/api/v1/user/reward").Any());
+        }
+        finally
+        {
+            Hearth.Time.Clock.TimeScale = 1f;
+        }
     }
 }

@@ -43,16 +43,16 @@ public sealed class ServicesFixture : IAsyncDisposable
 
     public IEnumerable<string> Errors => Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
 
-    public static Task<ServicesFixture> StartAsync()
+    public static Task<ServicesFixture> StartAsync(JObject? gameConfig = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "lumora-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        return new ServicesFixture(folder).ConnectAsync();
+        return new ServicesFixture(folder).ConnectAsync(gameConfig);
     }
 
-    private async Task<ServicesFixture> ConnectAsync()
+    private async Task<ServicesFixture> ConnectAsync(JObject? gameConfig)
     {
-        Backend = await BackendServer.StartAsync(BackendFor(Folder));
+        Backend = await BackendServer.StartAsync(BackendFor(Folder, gameConfig));
         Config = new LumoraConfig { serverAddress = Backend.Address, requestTimeoutSeconds = 2f };
         LumoraConfig.Instance = Config;
         LumoraCore.InitializeOnLoad();
