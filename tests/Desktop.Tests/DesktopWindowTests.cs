@@ -1,38 +1,54 @@
+using Hearth.Mathematics;
+
 namespace Craterfall.Desktop.Tests;
 
 public sealed class DesktopWindowTests
 {
-    [SkippableFact]
-    public void The_default_scene_shows_the_title_centred_on_the_dusk_gradient()
+    private static Screenshot Shot(double after)
     {
-        Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
         var path = Path.Combine(Directory.CreateTempSubdirectory("shot-").FullName, "shot.png");
-
-        var (exit, output) = DesktopProgram.Run(DesktopProgram.Locate(), TimeSpan.FromSeconds(60), "--screenshot", path, "--after", "1");
-
+        var (exit, output) = DesktopProgram.Run(DesktopProgram.Locate(), TimeSpan.FromSeconds(60), "--offline", "--screenshot", path, "--after",
+            after.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(exit == 0, output);
         var shot = Screenshot.Load(path);
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
-        // Rows count from the top of the image: the gradient runs from light blue at the top to night blue.
-        var top = shot[20, 2];
-        var bottom = shot[20, 717];
-        Assert.True(top.b > 180 && top.r < 100 && top.g > 110, $"the top edge is {top}, not light blue");
-        Assert.True(bottom.b < 80 && bottom.r < 40 && bottom.b > bottom.r, $"the bottom edge is {bottom}, not night blue");
-        Assert.True(top.b > bottom.b + 100, "the backdrop does not darken downwards");
-        Assert.True(WhiteIn(shot, 540, 330, 740, 390) > 400, "no white title letters in the middle of the window");
-        Assert.Equal(0, WhiteIn(shot, 0, 0, 1280, 300) + WhiteIn(shot, 0, 420, 1280, 720));
+        return shot;
     }
 
-    private static int WhiteIn(Screenshot shot, int x0, int y0, int x1, int y1)
+    [SkippableFact]
+    public void A_fresh_start_opens_the_loading_screen_with_the_title_and_a_bar_part_filled()
+    {
+        Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
+        var shot = Shot(1);
+        // Rows count from the top of the image; the title sits at 300, the bar at 570 from 280 to 1000.
+        Assert.True(Count(shot, 420, 250, 860, 340, p => p.r > 200 && p.g > 150 && p.b < 80) > 2000, "no yellow title in the middle");
+        var filled = shot[400, 570];
+        var empty = shot[960, 570];
+        Assert.True(filled.g > 120 && filled.g > filled.r + 40, $"the bar's start is {filled}, not green");
+        Assert.True(empty.g < 100, $"the bar's end is {empty}, already filled");
+        var backdrop = shot[20, 20];
+        Assert.True(backdrop.b > backdrop.r && backdrop.b < 90, $"the backdrop is {backdrop}");
+    }
+
+    [SkippableFact]
+    public void A_new_player_lands_in_the_tutorial_battle_under_the_sky_with_ground_and_the_move_stick()
+    {
+        Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
+        var shot = Shot(6);
+        var sky = shot[640, 60];
+        Assert.True(sky.b > 200 && sky.g > 150 && sky.r < 160, $"the top is {sky}, not sky");
+        Assert.True(Count(shot, 0, 560, 1280, 720, p => p.r > 100 && p.r > p.g + 20 && p.g > p.b) > 50000, "no earth in the lower part");
+        // The move stick's handle, bottom left.
+        Assert.True(Count(shot, 150, 510, 230, 590, p => p.r > 200 && p.g > 200 && p.b > 190) > 1500, "no move stick handle");
+    }
+
+    private static int Count(Screenshot shot, int x0, int y0, int x1, int y1, Func<Color32, bool> match)
     {
         var count = 0;
         for (var y = y0; y < y1; y++)
             for (var x = x0; x < x1; x++)
-            {
-                var p = shot[x, y];
-                if (p.r > 220 && p.g > 220 && p.b > 220)
+                if (match(shot[x, y]))
                     count++;
-            }
         return count;
     }
 }

@@ -27,7 +27,9 @@ public sealed class BattleScene : IDisposable
         TankTemplates.Register();
         GameSounds.Register();
         SaveData.NewInstance();
+        // The design data only: the application flow is not started.
         var game = new SceneObject("GameManager").Add<GameManager>();
+        game.Enabled = false;
         SaveData.I.level = game.LevelConfig.GetMaxLevelConfig();
         SaveData.I.SetDefaultPlayerData();
         Level = new SceneObject("LevelManager").Add<LevelManager>();

@@ -55,9 +55,11 @@ public static class TanksCheckScene
         Layers.Define();
         BattleLayers.Apply(Hearth.World.Current);
         TankTemplates.Register();
+        // The design data only: the application flow is not started.
+        var game = new SceneObject("GameManager").Add<GameManager>();
+        game.Enabled = false;
         SaveData.I.level = 7;
         SaveData.I.SetDefaultPlayerData();
-        var game = new SceneObject("GameManager").Add<GameManager>();
         var level = new SceneObject("LevelManager").Add<LevelManager>();
         BattleFactory.Create();
 

@@ -23,9 +23,11 @@ public sealed class BattleArena : IDisposable
         Craterfall.Content.Layers.Define();
         BattleLayers.Apply(World.Host.World);
         TankTemplates.Register();
+        // The design data only: the application flow is not started.
+        Game = new SceneObject("GameManager").Add<GameManager>();
+        Game.Enabled = false;
         SaveData.I.level = rankLevel;
         SaveData.I.SetDefaultPlayerData();
-        Game = new SceneObject("GameManager").Add<GameManager>();
         Level = new SceneObject("LevelManager").Add<LevelManager>();
         Factory = BattleFactory.Create();
         Bots = new SceneObject("BotManager").Add<BotManager>();
