@@ -10,6 +10,11 @@ internal static class Pointer
     public static bool TryGet(Component component, out Vector3 world)
     {
         world = default;
+        if (ScriptedPointer.Of(component.Object.World).position is { } scripted)
+        {
+            world = new Vector3(scripted, 0f);
+            return true;
+        }
         if (Camera.Main is not { } camera)
             return false;
         var p = camera.ScreenToWorldPoint(new Vector3(component.Object.World.Input.MousePosition, 0f));
