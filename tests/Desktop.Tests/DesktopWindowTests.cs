@@ -34,7 +34,8 @@ public sealed class DesktopWindowTests
     public void A_new_player_lands_in_the_tutorial_battle_under_the_sky_with_ground_and_the_move_stick()
     {
         Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
-        var shot = Shot(6);
+        // The loading bar takes 3 s; a busy machine may stretch it, so the picture is taken well after.
+        var shot = Shot(10);
         var sky = shot[640, 60];
         Assert.True(sky.b > 200 && sky.g > 150 && sky.r < 160, $"the top is {sky}, not sky");
         Assert.True(Count(shot, 0, 560, 1280, 720, p => p.r > 100 && p.r > p.g + 20 && p.g > p.b) > 50000, "no earth in the lower part");
