@@ -18,5 +18,6 @@ public static class ScreenTemplates
         MenuTemplates.Register<WinPopup>(WinPopup.Build);
         MenuTemplates.Register<GiveUpPopup>(GiveUpPopup.Build);
         MenuTemplates.Register<ResultPopup>(ResultPopup.Build);
+        MenuTemplates.Register<GameplayMenu>(GameplayMenu.Build);
     }
 }
