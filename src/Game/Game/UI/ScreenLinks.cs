@@ -33,6 +33,19 @@ public interface IScreenServices
 
     void SetWinLoseAsync(bool win);
 
+    /// <summary>Shows the menu of a class name when its template is registered; false when it is not.</summary>
+    public static bool ShowMenu(string className)
+    {
+        var id = "UI/" + className;
+        if (!Hearth.Assets.AssetRegistry.HasTemplate(id))
+        {
+            Hearth.Diagnostics.Log.Warning("No screen {0} to show.", id);
+            return false;
+        }
+        UIManager.Push(id);
+        return true;
+    }
+
     /// <summary>A rewarded advert; the callback runs exactly once with whether the reward was granted.</summary>
     void ShowAdsReward(Action<bool> onResult);
 
@@ -62,6 +75,19 @@ public static class ScreenLinks
     public static IScreenServices? Services => Find<IScreenServices>();
 
     public static IHomeGuide? Guide => Find<IHomeGuide>();
+
+    /// <summary>Shows the menu of a class name when its template is registered; false when it is not.</summary>
+    public static bool ShowMenu(string className)
+    {
+        var id = "UI/" + className;
+        if (!Hearth.Assets.AssetRegistry.HasTemplate(id))
+        {
+            Hearth.Diagnostics.Log.Warning("No screen {0} to show.", id);
+            return false;
+        }
+        UIManager.Push(id);
+        return true;
+    }
 
     /// <summary>A rewarded advert, or "not granted" at once when no services run, so a waiting screen always ends.</summary>
     public static void ShowAdsReward(Action<bool> onResult)

@@ -19,5 +19,6 @@ public static class ScreenTemplates
         MenuTemplates.Register<GiveUpPopup>(GiveUpPopup.Build);
         MenuTemplates.Register<ResultPopup>(ResultPopup.Build);
         MenuTemplates.Register<GameplayMenu>(GameplayMenu.Build);
+        MenuTemplates.Register<HomeMenu>(HomeMenu.Build);
     }
 }
