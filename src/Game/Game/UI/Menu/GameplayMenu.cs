@@ -213,16 +213,17 @@ public sealed class GameplayMenu : SingtonMenu<GameplayMenu>, IGameplayMenu
         ScreenKit.Fill(aimArea, new Color(0, 0, 0, 0));
         menu._joystickAim = aimArea.Object.Add<VariableJoystick>();
         Stick(menu._joystickAim, aimArea, new Vector2(410, 170));
+        ScreenKit.Caption(aimArea, "AimHint", ScreenKit.BottomRight, new Vector2(-190, 40), new Vector2(360, 40), "Drag to aim, release to fire", 24, new Color(1f, 1f, 1f, 0.55f));
 
         var rockets = ScreenKit.Place("Rockets", root, ScreenKit.BottomRight, new Vector2(-110, 360), new Vector2(120, 120));
-        ScreenKit.Picture(rockets, SpriteNames.RedDot, new Color(0.12f, 0.15f, 0.22f, 0.85f), sliced: false).RaycastTarget = false;
+        ScreenKit.Picture(rockets, SpriteNames.JoystickKnob, new Color(0.12f, 0.15f, 0.22f, 0.85f), sliced: false).RaycastTarget = false;
         var load = ScreenKit.Place("Reload", rockets, ScreenKit.Centre, Vector2.Zero, new Vector2(112, 112));
-        menu._rocketLoad = ScreenKit.Picture(load, SpriteNames.RedDot, new Color(1f, 0.79f, 0.16f), sliced: false);
+        menu._rocketLoad = ScreenKit.Picture(load, SpriteNames.JoystickKnob, new Color(1f, 0.79f, 0.16f), sliced: false);
         menu._rocketLoad.Type = ImageType.Filled;
         menu._rocketLoad.FillMethod = FillMethod.Radial360;
         menu._rocketLoad.RaycastTarget = false;
         var inner = ScreenKit.Place("Inner", rockets, ScreenKit.Centre, Vector2.Zero, new Vector2(88, 88));
-        ScreenKit.Picture(inner, SpriteNames.RedDot, new Color(0.18f, 0.23f, 0.31f), sliced: false).RaycastTarget = false;
+        ScreenKit.Picture(inner, SpriteNames.JoystickKnob, new Color(0.2f, 0.26f, 0.36f), sliced: false).RaycastTarget = false;
         ScreenKit.Icon(inner, "Rocket", ScreenKit.Centre, new Vector2(0, 12), new Vector2(48, 48), SpriteNames.RocketReady);
         menu._txtAmountRocket = ScreenKit.Caption(inner, "Amount", ScreenKit.Centre, new Vector2(0, -24), new Vector2(80, 36), "0", 28, white, bold: true);
 

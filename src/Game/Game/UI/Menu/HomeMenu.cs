@@ -245,6 +245,9 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
         ScreenKit.Fill(root, Backdrop);
         var sky = RectTransform.Create("Sky", root);
         sky.StretchToParent();
+        // Wider than the screen: the sky's edges shade off.
+        sky.OffsetMin = new Vector2(-160, 0);
+        sky.OffsetMax = new Vector2(160, 0);
         ScreenKit.Picture(sky, SpriteNames.Sky, sliced: false).RaycastTarget = false;
         var hills = ScreenKit.Place("Hills", root, ScreenKit.Bottom, new Vector2(0, 170), new Vector2(1400, 340));
         ScreenKit.Picture(hills, SpriteNames.Mountains, new Color(0.75f, 0.8f, 0.95f), sliced: false).RaycastTarget = false;
@@ -255,7 +258,7 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
         // The player card: name field and the player button.
         var card = ScreenKit.Place("Player", content, ScreenKit.TopLeft, new Vector2(270, -72), new Vector2(480, 110));
         ScreenKit.Picture(card, SpriteNames.PanelDark);
-        menu._btnPlayer = ScreenKit.IconButton(card, "Avatar", new Vector2(0f, 0.5f), new Vector2(60, 0), 84, SpriteNames.Garage);
+        menu._btnPlayer = ScreenKit.IconButton(card, "Avatar", new Vector2(0f, 0.5f), new Vector2(60, 0), 84, SpriteNames.Trophy);
         var field = ScreenKit.Place("Name", card, ScreenKit.Centre, new Vector2(40, 0), new Vector2(270, 62));
         ScreenKit.Picture(field, SpriteNames.Panel);
         menu._inputFieldName = field.Object.Add<InputField>();

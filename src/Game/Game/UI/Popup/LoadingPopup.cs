@@ -58,10 +58,10 @@ public sealed class LoadingPopup : SingtonMenu<LoadingPopup>
         menu.uiLayer = EUILayer.AlwaysOnTop;
         var root = ScreenKit.RootOf(menu);
         ScreenKit.Fill(root, Backdrop);
-        ScreenKit.Icon(root, "Glow", ScreenKit.BottomLeft, new Vector2(640, 440), new Vector2(520, 520), SpriteNames.White).Color = new Color(0.2f, 0.32f, 0.5f, 0.35f);
+        ScreenKit.Icon(root, "Hills", ScreenKit.Bottom, new Vector2(0, 150), new Vector2(1400, 300), SpriteNames.Mountains).Color = new Color(0.3f, 0.38f, 0.55f, 0.6f);
         ScreenKit.Caption(root, "Title", ScreenKit.BottomLeft, TitleCentre, new Vector2(900, 130), "CRATERFALL", 104, ScreenKit.Gold, bold: true);
         ScreenKit.Caption(root, "Subtitle", ScreenKit.BottomLeft, new Vector2(640, 340), new Vector2(900, 50), "Dig in. Aim high. Last tank standing.", 30, new Color(0.8f, 0.86f, 0.95f));
-        menu._loadingImage = ScreenKit.Icon(root, "LoadingImage", ScreenKit.BottomLeft, new Vector2(640, 230), new Vector2(96, 96), SpriteNames.Fight);
+        menu._loadingImage = ScreenKit.Icon(root, "LoadingImage", ScreenKit.BottomLeft, new Vector2(640, 230), new Vector2(96, 96), SpriteNames.Trophy);
         menu._slider = ScreenKit.Bar(root, "Bar", ScreenKit.BottomLeft, BarCentre, BarSize);
         ScreenKit.Caption(root, "Loading", ScreenKit.BottomLeft, new Vector2(640, 70), new Vector2(400, 40), "Loading...", 26, new Color(0.8f, 0.86f, 0.95f));
     }

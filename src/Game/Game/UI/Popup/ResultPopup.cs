@@ -233,18 +233,18 @@ public sealed class ResultPopup : SingtonMenu<ResultPopup>
         var white = Color.White;
 
         // Left: the place and kill rows and the totals.
-        var rows = ScreenKit.Place("Rows", panel, ScreenKit.TopLeft, new Vector2(290, -280), new Vector2(500, 300));
+        var rows = ScreenKit.Place("Rows", panel, ScreenKit.TopLeft, new Vector2(310, -280), new Vector2(560, 300));
         ScreenKit.Picture(rows, SpriteNames.PanelDark);
         menu._txtRankLevel = ScreenKit.Caption(rows, "Place", ScreenKit.TopLeft, new Vector2(130, -50), new Vector2(230, 50), "Place: 1 of 1", 28, white, TextAnchor.MiddleLeft, bold: true);
-        menu._txtLevelPoint = Reward(rows, "PlacePoint", new Vector2(300, -50));
-        menu._txtLevelCoin = Reward(rows, "PlaceCoin", new Vector2(420, -50));
+        menu._txtLevelPoint = Reward(rows, "PlacePoint", new Vector2(330, -50));
+        menu._txtLevelCoin = Reward(rows, "PlaceCoin", new Vector2(475, -50));
         menu._txtAmountKill = ScreenKit.Caption(rows, "Kill", ScreenKit.TopLeft, new Vector2(130, -130), new Vector2(230, 50), "Kill: 0", 28, white, TextAnchor.MiddleLeft, bold: true);
-        menu._txtKillPoint = Reward(rows, "KillPoint", new Vector2(300, -130));
-        menu._txtKillCoin = Reward(rows, "KillCoin", new Vector2(420, -130));
-        ScreenKit.Fill(ScreenKit.Place("Rule", rows, ScreenKit.TopLeft, new Vector2(250, -180), new Vector2(440, 3)), new Color(1f, 1f, 1f, 0.35f), blocks: false);
+        menu._txtKillPoint = Reward(rows, "KillPoint", new Vector2(330, -130));
+        menu._txtKillCoin = Reward(rows, "KillCoin", new Vector2(475, -130));
+        ScreenKit.Fill(ScreenKit.Place("Rule", rows, ScreenKit.TopLeft, new Vector2(280, -180), new Vector2(500, 3)), new Color(1f, 1f, 1f, 0.35f), blocks: false);
         ScreenKit.Caption(rows, "Total", ScreenKit.TopLeft, new Vector2(130, -230), new Vector2(230, 50), "Total", 32, ScreenKit.Gold, TextAnchor.MiddleLeft, bold: true);
-        menu._txtTotalPoint = Reward(rows, "TotalPoint", new Vector2(300, -230));
-        menu._txtTotalCoin = Reward(rows, "TotalCoin", new Vector2(420, -230));
+        menu._txtTotalPoint = Reward(rows, "TotalPoint", new Vector2(330, -230));
+        menu._txtTotalCoin = Reward(rows, "TotalCoin", new Vector2(475, -230));
 
         // Right: the rank badge, its tier and the bar.
         var badge = ScreenKit.Place("Rank", panel, ScreenKit.TopRight, new Vector2(-230, -200), new Vector2(150, 166));
@@ -273,10 +273,10 @@ public sealed class ResultPopup : SingtonMenu<ResultPopup>
 
     private static TextIcon Reward(RectTransform parent, string name, Vector2 at)
     {
-        var rect = ScreenKit.Place(name, parent, ScreenKit.TopLeft, at, new Vector2(116, 50));
+        var rect = ScreenKit.Place(name, parent, ScreenKit.TopLeft, at, new Vector2(150, 50));
         var item = rect.Object.Add<TextIcon>();
-        item._text = ScreenKit.Caption(rect, "Value", new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(72, 50), "+0", 28, Color.White, TextAnchor.MiddleRight, bold: true);
-        item._image = ScreenKit.Icon(rect, "Icon", new Vector2(1f, 0.5f), new Vector2(-24, 0), TextIcon.CoinIconSize, SpriteNames.Coin);
+        item._text = ScreenKit.Caption(rect, "Value", new Vector2(0f, 0.5f), new Vector2(45, 0), new Vector2(90, 50), "+0", 28, Color.White, TextAnchor.MiddleRight, bold: true);
+        item._image = ScreenKit.Icon(rect, "Icon", new Vector2(1f, 0.5f), new Vector2(-30, 0), TextIcon.CoinIconSize, SpriteNames.Coin);
         item._sprites = new[] { ScreenKit.Sprite(SpriteNames.Coin), ScreenKit.Sprite(SpriteNames.Trophy) };
         return item;
     }
