@@ -3,10 +3,10 @@ using System.Globalization;
 namespace Craterfall.Desktop;
 
 /// <summary>The desktop program's options.</summary>
-internal sealed record CommandLine(string? Scene, string? ScreenshotPath, double ScreenshotAfter, double? QuitAfter, bool Help, bool ListScenes)
+internal sealed record CommandLine(string? Scene, string? ScreenshotPath, double ScreenshotAfter, double? QuitAfter, bool Help, bool ListScenes, bool Offline = false)
 {
     public const string Usage = """
-        usage: Craterfall [--scene NAME] [--screenshot FILE [--after SECONDS]] [--quit-after SECONDS]
+        usage: Craterfall [--scene NAME] [--screenshot FILE [--after SECONDS]] [--quit-after SECONDS] [--offline]
                Craterfall --list-scenes
                Craterfall --help
 
@@ -14,6 +14,7 @@ internal sealed record CommandLine(string? Scene, string? ScreenshotPath, double
           --screenshot FILE    write a PNG of the window after --after seconds (default 1), then quit
           --after SECONDS      when to take the screenshot
           --quit-after SECONDS quit after this many seconds
+          --offline            play without the services back end (the record stays on this computer)
           --list-scenes        print the names of the scenes that can be started, one a line
           --help               print this text
         """;
@@ -23,7 +24,7 @@ internal sealed record CommandLine(string? Scene, string? ScreenshotPath, double
         string? scene = null, screenshot = null;
         double after = 1;
         double? quitAfter = null;
-        bool help = false, list = false;
+        bool help = false, list = false, offline = false;
         for (var i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
@@ -34,11 +35,12 @@ internal sealed record CommandLine(string? Scene, string? ScreenshotPath, double
                 case "--after": after = Seconds(Next(), "--after"); break;
                 case "--quit-after": quitAfter = Seconds(Next(), "--quit-after"); break;
                 case "--list-scenes": list = true; break;
+                case "--offline": offline = true; break;
                 case "--help" or "-h": help = true; break;
                 default: throw new ArgumentException($"Unknown option {args[i]}.");
             }
         }
-        return new CommandLine(scene, screenshot, after, quitAfter, help, list);
+        return new CommandLine(scene, screenshot, after, quitAfter, help, list, offline);
     }
 
     private static double Seconds(string text, string option) =>

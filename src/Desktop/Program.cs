@@ -22,11 +22,13 @@ if (options.Help)
 }
 
 Log.AddSink(new ConsoleLogSink());
+var environment = GameIdentity.Environment();
+await using var services = options.ListScenes ? null : await DesktopServices.StartAsync(options.Offline, environment.DataFolder);
 using var backend = new RaylibBackend();
 var host = new RealtimeHost(backend, new RealtimeOptions
 {
     Title = GameIdentity.ProductName,
-    Environment = GameIdentity.Environment(),
+    Environment = environment,
     FirstScene = options.Scene ?? "Game",
     ScreenshotPath = options.ScreenshotPath,
     ScreenshotAfter = options.ScreenshotAfter,

@@ -1,6 +1,7 @@
 using Craterfall.Backend;
 using Lumora.SDK.Ads;
 using Lumora.SDK.Ads.Ironsource;
+using Lumora.SDK.Networld;
 using Lumora.SDK.Substitutes;
 using Newtonsoft.Json.Linq;
 
@@ -192,12 +193,16 @@ public sealed class AdvertTests
         f.Backend.Intercept = r => r.Path == "/api/v1/user/reward" && ++seen != confirmedAt * 3 ? new BackendReply.Raw("{\"isSuccess\":false}") : null;
         f.Backend.ClearRequests();
 
+        f.Config.requestTimeoutSeconds = 60f;
         var task = f.OnMainLoop(() => LumoraSupport.ShowVideoRewardAsync(RewardAdsPosition.Normal));
         var stamps = new List<double>();
         var rewardAt = -1.0;
         while (!task.IsCompleted)
         {
-            f.Host.Step(0.25f);
+            // The clock stands still while a request travels, so the schedule is measured the same on a
+            // busy machine as on an idle one.
+            var travelling = LumoraHttpSupport.Instance is { RequestsInFlight: > 0 };
+            f.Host.Step(travelling ? 0f : 0.05f);
             Thread.Sleep(1);
             if (rewardAt < 0 && service.Calls.Contains("ShowRewardedVideo"))
                 rewardAt = f.Host.World.Clock.RealTime;
@@ -211,6 +216,24 @@ public sealed class AdvertTests
         Assert.Equal(polls - (confirmedAt == 1 ? 1 : 0), f.Log.Texts.Count(t => t == LumoraAdsBase.RetryLine));
         Assert.InRange(stamps[0], 2, 3);
         Assert.InRange(stamps[2], 12, 13.5);
+    }
+
+    [Fact]
+    public async Task An_unreadable_confirmation_ends_the_request_in_failure_with_an_error_line()
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        var service = Provider(f);
+        f.LogIn();
+        service.RewardedReady = true;
+        f.Backend.Intercept = r => r.Path == "/api/v1/user/reward" ? new BackendReply.Raw("<html>busy</html>") : null;
+        f.Log.Clear();
+
+        var result = f.Run(() => LumoraSupport.ShowVideoRewardAsync(RewardAdsPosition.Shop));
+
+        Assert.False(result.isSuccess);
+        Assert.Single(f.Errors);
+        Assert.Single(f.RequestsTo("GET", "/api/v1/user/reward"));
+        Assert.Empty(f.RequestsTo("GET", "/api/v1/user/money"));
     }
 
     [Fact]
@@ -312,5 +335,70 @@ public sealed class AdvertTests
         f.Host.StepFrames(2);
 
         Assert.Equal(visible, shown.ActiveSelf);
+    }
+
+    [Fact]
+    public async Task A_confirmed_reward_is_claimed_once()
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        var service = Provider(f);
+        f.LogIn();
+        service.RewardedReady = true;
+        Assert.True(f.Run(() => LumoraSupport.ShowVideoRewardAsync(RewardAdsPosition.Shop)).isSuccess);
+        var reward = new LumoraReward { id = f.Backend.Account(ServicesFixture.DeviceId).RewardId! };
+
+        var first = f.Run(reward.ReceivedAsync)!;
+        var second = f.Run(new LumoraReward { id = reward.id }.ReceivedAsync)!;
+
+        Assert.True(first.isSuccess);
+        Assert.Equal((0, -1, true), (first.coin, first.exp, reward.isReceived));
+        Assert.False(second.isSuccess);
+        Assert.Equal("{\"rewardId\":\"" + reward.id + "\"}", f.RequestsTo("POST", "/api/v1/user/reward/received").First().Body);
+        Assert.Equal(5, f.Backend.Account(ServicesFixture.DeviceId).Money);
+    }
+
+    [Theory]
+    [InlineData("{\"isSuccess\":true,\"data\":{\"coin\":3,\"exp\":4}}", 3, -1)]
+    [InlineData("{\"isSuccess\":true,\"data\":{\"exp\":4}}", -1, 4)]
+    public async Task Claim_reads_the_coin_before_the_exp(string answer, int coin, int exp)
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        f.LogIn();
+        f.Backend.Intercept = r => r.Path == "/api/v1/user/reward/received" ? new BackendReply.Raw(answer) : null;
+
+        var result = f.Run(new LumoraReward { id = "r" }.ReceivedAsync)!;
+
+        Assert.Equal((true, coin, exp), (result.isSuccess, result.coin, result.exp));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public async Task Desktop_video_rewards_at_its_end_even_when_paused_and_a_skip_gives_nothing(bool skip, bool success)
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        f.OnMainLoop(LumoraSupportIronsource.InitializeOnLoad);
+        var desktop = (DesktopAdMediation)LumoraSupportIronsource.Service;
+        f.LogIn();
+        f.StepUntil(() => { f.Host.Step(0.25f); return LumoraSupport.IsRewardedVideoAvailable; });
+        f.Backend.ClearRequests();
+        Hearth.Time.Clock.TimeScale = 0f;
+        try
+        {
+            var task = f.OnMainLoop(() => LumoraSupport.ShowVideoRewardAsync(RewardAdsPosition.Normal));
+            f.StepUntil(() => desktop.Overlay.IsShowingRewarded);
+            if (skip)
+                f.OnMainLoop(desktop.Overlay.Skip);
+            f.Config.requestTimeoutSeconds = 60f;
+            f.StepUntil(() => { f.Host.Step(0.02f); return task.IsCompleted; });
+
+            Assert.Equal(success, (await task).isSuccess);
+            Assert.False(desktop.Overlay.IsShowingRewarded);
+            Assert.Equal(success, f.RequestsTo("GET", "/api/v1/user/reward").Any());
+        }
+        finally
+        {
+            Hearth.Time.Clock.TimeScale = 1f;
+        }
     }
 }

@@ -10,7 +10,7 @@ namespace Lumora.SDK.Tests;
 public sealed class LoginTests
 {
     // A login refused with 401 is not answered with another login: it would only meet the same refusal.
-    public static TheoryData<string> Outages => new() { "server down", "HTTP 503", "HTTP 401" };
+    public static TheoryData<string> Outages => new() { "server down", "no address set", "HTTP 503", "HTTP 401" };
 
     [Theory]
     [MemberData(nameof(Outages))]
@@ -21,6 +21,8 @@ public sealed class LoginTests
         DataSave.SetString("GameData", "{\"level\":3}");
         if (outage == "server down")
             f.Config.serverAddress = "http://127.0.0.1:" + ClosedPort();
+        else if (outage == "no address set")
+            f.Config.serverAddress = "";
         else
             f.Backend.Intercept = _ => new BackendReply.Status(outage == "HTTP 401" ? 401 : 503);
 
@@ -38,7 +40,7 @@ public sealed class LoginTests
         Assert.Equal("Login|Login Success=1", f.Analytics.Events[2]);
         Assert.Equal(LumoraResultRequest.CreateResultFail("No Token").ToString(), f.Run(LumoraSupport_RefreshUser).ToString());
         // One login went out, and the reload sent nothing.
-        Assert.Equal(outage == "server down" ? 0 : 1, f.Backend.Requests.Count);
+        Assert.Equal(outage is "server down" or "no address set" ? 0 : 1, f.Backend.Requests.Count);
     }
 
     [Fact]

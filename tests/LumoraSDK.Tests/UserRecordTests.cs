@@ -208,4 +208,21 @@ public sealed class UserRecordTests
         Assert.Equal(("saved", 77, 6, 5, 4),
             (DataSave.GetString("GameData", ""), DataSave.GetInt("HightRecord", 0), DataSave.GetInt("LevelMapCurrent", 0), DataSave.GetInt("Exp", 0), DataSave.GetInt("Coin", 0)));
     }
+
+    [Fact]
+    public async Task The_back_end_keeps_the_account_across_a_restart()
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        var user = f.LogIn();
+        f.AwaitFirstUpload();
+        Assert.True(f.Run(() => user.SetWinLoseAsync(true)).isSuccess);
+        Assert.True(f.Run(() => user.AddCurrency("coin", 25)).isSuccess);
+
+        await f.RestartBackendAsync();
+        DataSave.DeleteAll();
+        var again = f.Run(LumoraLoginSupport.LoginAsync);
+
+        Assert.True(again.isSuccess, again.ToString());
+        Assert.Equal((25, 1), (user.Coin, user.Win));
+    }
 }

@@ -24,6 +24,8 @@ public abstract class Collider2D : Component
 
     internal readonly int Id = Interlocked.Increment(ref _nextId);
     internal readonly List<Fixture> Fixtures = new();
+    // Static outlines: one edge fixture per outline segment, keyed by the segment and its two neighbours.
+    internal Dictionary<OutlineEdge, Fixture>? EdgeFixtures;
     internal BodyLink? Link;
     internal int ShapeVersion;
     internal int BuiltShapeVersion = -1;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hearth.Mathematics;
 using Hearth.Objects;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
@@ -230,29 +231,11 @@ public sealed class PhysicsWorld2D : IFrameSystem
 
     private void Rebuild(Collider2D c, BodyLink link, Matrix3x2 toBody)
     {
-        RemoveFixtures(c);
-        _shapeBuffer.Clear();
-        c.CreateShapes(toBody, link.WantsConvex, _shapeBuffer);
         var layer = c.Object.Layer;
-        // Filters set on fixtures already in the broadphase re-pair every segment; a lone static body
-        // is switched off while its fixtures are made, so their proxies are made once, filtered.
-        var quiet = link.Rigid == null && link.Body.Enabled;
-        if (quiet)
-            link.Body.Enabled = false;
-        foreach (var shape in _shapeBuffer)
-        {
-            var fixture = link.Body.CreateFixture(shape);
-            fixture.Tag = c;
-            fixture.Friction = Friction;
-            fixture.Restitution = 0f;
-            fixture.IsSensor = c.IsTrigger;
-            fixture.CollisionCategories = CategoryOf(layer);
-            fixture.CollidesWith = CollidesWith(layer);
-            c.Fixtures.Add(fixture);
-        }
-        if (quiet)
-            link.Body.Enabled = true;
-        _shapeBuffer.Clear();
+        if (c is RegionCollider2D region && link.Rigid == null)
+            RebuildOutline(region, link, toBody, layer);
+        else
+            RebuildShapes(c, link, toBody, layer);
         c.BuiltShapeVersion = c.ShapeVersion;
         c.BuiltConvex = link.WantsConvex;
         c.BuiltToBody = toBody;
@@ -260,6 +243,84 @@ public sealed class PhysicsWorld2D : IFrameSystem
         c.BuiltTrigger = c.IsTrigger;
         c.BuiltMatrixVersion = _matrixVersion;
         link.MassDirty = true;
+    }
+
+    /// <summary>
+    /// Ground that is dug keeps most of its outline, so a static region keeps the edge fixtures of every
+    /// segment whose neighbourhood is unchanged and makes only the new ones: a crater rebuilds a few edges,
+    /// not the whole outline. Each edge carries its neighbours as ghost vertices, as a chain's edges do.
+    /// </summary>
+    private void RebuildOutline(RegionCollider2D c, BodyLink link, Matrix3x2 toBody, int layer)
+    {
+        var old = c.EdgeFixtures;
+        c.EdgeFixtures = null;
+        var kept = new Dictionary<OutlineEdge, Fixture>(old?.Count ?? 64);
+        var fresh = new List<OutlineEdge>();
+        var seen = new HashSet<OutlineEdge>();
+        foreach (var ring in c.SolverRings(toBody))
+        {
+            var n = ring.Length;
+            for (var i = 0; i < n; i++)
+            {
+                var edge = new OutlineEdge(ring[(i + n - 1) % n], ring[i], ring[(i + 1) % n], ring[(i + 2) % n]);
+                if (!seen.Add(edge))
+                    continue;
+                if (old != null && old.Remove(edge, out var fixture))
+                    kept[edge] = fixture;
+                else
+                    fresh.Add(edge);
+            }
+        }
+        if (old != null)
+            foreach (var fixture in old.Values)
+                fixture.Body?.Remove(fixture);
+        // A first build makes every edge: the body is switched off meanwhile so each proxy is made once, filtered.
+        var quiet = kept.Count == 0 && link.Body.Enabled;
+        if (quiet)
+            link.Body.Enabled = false;
+        foreach (var edge in fresh)
+        {
+            var shape = new EdgeShape(AetherMath.ToAether(edge.From), AetherMath.ToAether(edge.To))
+            {
+                HasVertex0 = true, Vertex0 = AetherMath.ToAether(edge.Before),
+                HasVertex3 = true, Vertex3 = AetherMath.ToAether(edge.After),
+            };
+            kept[edge] = CreateFixture(c, link, shape, layer);
+        }
+        if (quiet)
+            link.Body.Enabled = true;
+        c.EdgeFixtures = kept;
+        c.Fixtures.Clear();
+        c.Fixtures.AddRange(kept.Values);
+    }
+
+    private Fixture CreateFixture(Collider2D c, BodyLink link, AetherShape shape, int layer)
+    {
+        var fixture = link.Body.CreateFixture(shape);
+        fixture.Tag = c;
+        fixture.Friction = Friction;
+        fixture.Restitution = 0f;
+        fixture.IsSensor = c.IsTrigger;
+        fixture.CollisionCategories = CategoryOf(layer);
+        fixture.CollidesWith = CollidesWith(layer);
+        return fixture;
+    }
+
+    private void RebuildShapes(Collider2D c, BodyLink link, Matrix3x2 toBody, int layer)
+    {
+        RemoveFixtures(c);
+        _shapeBuffer.Clear();
+        c.CreateShapes(toBody, link.WantsConvex, _shapeBuffer);
+        // Filters set on fixtures already in the broadphase re-pair every segment; a lone static body
+        // is switched off while its fixtures are made, so their proxies are made once, filtered.
+        var quiet = link.Rigid == null && link.Body.Enabled;
+        if (quiet)
+            link.Body.Enabled = false;
+        foreach (var shape in _shapeBuffer)
+            c.Fixtures.Add(CreateFixture(c, link, shape, layer));
+        if (quiet)
+            link.Body.Enabled = true;
+        _shapeBuffer.Clear();
     }
 
     private void ApplyFilter(Collider2D c)
@@ -423,6 +484,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
 
     private static void RemoveFixtures(Collider2D c)
     {
+        c.EdgeFixtures = null;
         foreach (var fixture in c.Fixtures)
             fixture.Body?.Remove(fixture);
         c.Fixtures.Clear();

@@ -88,6 +88,9 @@ public sealed class RegionCollider2D : Collider2D
         }
     }
 
+    /// <summary>The outlines as the solver takes them, in the body's space.</summary>
+    internal Vector2[][] SolverRings(Matrix3x2 toBody) => TransformedRings(toBody, forSolver: true);
+
     private Vector2[][] TransformedRings(Matrix3x2 m, bool forSolver)
     {
         var rings = new List<Vector2[]>(_paths.Count);

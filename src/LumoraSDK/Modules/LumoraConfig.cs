@@ -19,8 +19,8 @@ public sealed class LumoraConfig : Asset
     /// <summary>The remote-configuration text the stub server hands out.</summary>
     public string gameConfig = "";
 
-    /// <summary>Scheme and host of the back end, without a trailing slash; set per build.</summary>
-    public string serverAddress = "https://api.lumora.example";
+    /// <summary>Scheme and host of the back end, without a trailing slash; empty when none is set (the login then lets the player in offline).</summary>
+    public string serverAddress = "";
 
     /// <summary>An always reachable page fetched by the connectivity watch.</summary>
     public string connectivityProbeAddress = "https://www.example.com/";

@@ -9,6 +9,8 @@ namespace Lumora.SDK.Networld;
 /// </summary>
 internal static class HttpTransport
 {
+    public const string NoAddressError = "No back-end address is set";
+
     private static readonly HttpClient Client = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(2) })
     {
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
@@ -17,6 +19,8 @@ internal static class HttpTransport
     /// <summary>Sends one attempt; a null token sends no "Authorization" header (used for the connectivity probe).</summary>
     public static async Task<TransportAnswer> SendAsync(string method, string address, string body, string? token, CancellationToken cancel)
     {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            return new TransportAnswer(WebRequest.ConnectionError, 0, null, NoAddressError);
         try
         {
             using var request = new HttpRequestMessage(new HttpMethod(method), address);

@@ -18,7 +18,7 @@ public sealed class DesktopAdOverlay : Component
     public const float BannerHeight = 90f;
     public static readonly Vector2 Reference = new(1280, 720);
 
-    public static readonly Color Dim = new(0.02f, 0.03f, 0.06f, 0.92f);
+    public static readonly Color Dim = new(0.02f, 0.03f, 0.06f, 0.85f);
     public static readonly Color CardColour = new(0.13f, 0.17f, 0.28f);
     public static readonly Color AccentColour = new(0.98f, 0.72f, 0.16f);
     public static readonly Color SkipColour = new(0.55f, 0.58f, 0.66f);

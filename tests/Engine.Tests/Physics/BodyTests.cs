@@ -39,6 +39,29 @@ public sealed class BodyTests : PhysicsFixture
         Assert.Equal(-2.5f, PositionOf(ball).Y, 0.03f);
     }
 
+    [Fact]
+    public void A_notch_dug_into_a_wavy_outline_remakes_only_the_edges_around_it_and_a_ball_drops_into_it()
+    {
+        // A wavy top of 81 points, so thinning keeps every one of them.
+        var top = Enumerable.Range(0, 81).Select(i => new Vector2(20 - i * 0.5f, 0.3f * MathF.Sin(i * 1.3f))).ToList();
+        var ground = Ground();
+        ground.Points = new[] { new Vector2(-20, -2), new Vector2(20, -2) }.Concat(top).ToArray();
+        Host.Step();
+        var before = ground.Fixtures.ToHashSet();
+
+        // A notch under x = 0.25: two top points pushed down.
+        top[39] = new Vector2(top[39].X, -1.5f);
+        top[40] = new Vector2(top[40].X, -1.5f);
+        ground.Points = new[] { new Vector2(-20, -2), new Vector2(20, -2) }.Concat(top).ToArray();
+        var ball = Ball("ball", new Vector2(0.25f, 1f), 0.2f);
+        Host.Step();
+
+        Assert.Equal(before.Count, ground.Fixtures.Count);
+        Assert.InRange(ground.Fixtures.Count(f => !before.Contains(f)), 1, 5);
+        Run(2f);
+        Assert.True(PositionOf(ball).Y < -0.9f, $"the ball should lie in the notch, not at {PositionOf(ball)}");
+    }
+
     [Theory]
     [InlineData(-5f, 0.25f)]  // on the dense flat part
     [InlineData(0.5f, 0.35f)] // on the small step the flat points surround
