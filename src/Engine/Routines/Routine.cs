@@ -1,9 +1,13 @@
 using System.Collections;
+using Hearth.Diagnostics;
 using Hearth.Objects;
 
 namespace Hearth.Routines;
 
-/// <summary>A running frame-stepped routine, hosted by a component.</summary>
+/// <summary>
+/// A running frame-stepped routine, hosted by a component. A routine that is stopped, fails or ends with
+/// its host disposes its iterators, innermost first, so their finally blocks and usings run.
+/// </summary>
 public sealed class Routine
 {
     internal readonly Stack<IEnumerator> Frames = new();
@@ -32,8 +36,20 @@ public sealed class Routine
             return;
         IsRunning = false;
         Finished = finished;
+        var open = Frames.ToArray();
         Frames.Clear();
         Waiting = null;
+        foreach (var frame in open)
+        {
+            try
+            {
+                (frame as IDisposable)?.Dispose();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
         Ended?.Invoke(this);
         Ended = null;
     }

@@ -168,4 +168,51 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(0, steps[0].Frame);
         Assert.Equal(3, steps[1].Frame);
     }
+
+    public static TheoryData<string> WaysToEndEarly => new() { "stopped", "host deactivated", "host destroyed", "host's world torn down" };
+
+    [Theory]
+    [MemberData(nameof(WaysToEndEarly))]
+    public void A_routine_that_ends_early_runs_its_cleanup_innermost_first(string how)
+    {
+        var host = new HeadlessHost(0.1f);
+        var runner = new SceneObject("r").Add<Runner>();
+        var log = new List<string>();
+        IEnumerator Inner()
+        {
+            using var _ = new Cleanup(log, "inner using");
+            yield return Wait.Seconds(10f);
+        }
+        IEnumerator Outer()
+        {
+            try
+            {
+                yield return Inner();
+                log.Add("never");
+            }
+            finally
+            {
+                log.Add("outer finally");
+            }
+        }
+        var routine = runner.StartRoutine(Outer());
+        host.Step();
+
+        switch (how)
+        {
+            case "stopped": runner.StopRoutine(routine); break;
+            case "host deactivated": runner.Object.SetActive(false); host.Step(); break;
+            case "host destroyed": runner.Object.DestroyNow(); break;
+            default: host.Dispose(); break;
+        }
+
+        Assert.Equal(new[] { "inner using", "outer finally" }, log);
+        Assert.False(routine.IsRunning);
+        host.Dispose();
+    }
+
+    private sealed class Cleanup(List<string> log, string name) : IDisposable
+    {
+        public void Dispose() => log.Add(name);
+    }
 }
