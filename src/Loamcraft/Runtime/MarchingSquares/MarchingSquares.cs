@@ -70,7 +70,8 @@ public sealed class MarchingSquares
         }
     }
 
-    private static MarchingSquares? s_Instance;
+    // One per thread: the instance is working state, and terrains on different threads (tests, tools) must not share it.
+    [ThreadStatic] private static MarchingSquares? s_Instance;
     public const bool k_FixThinConnection = true;
     public const float k_ThinConnectionWidth = 0.4f;
 
