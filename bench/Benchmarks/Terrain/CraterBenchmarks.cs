@@ -126,3 +126,36 @@ public sealed class CraterConfig : ManualConfig
         AddColumn(new RatioToBaselineColumn("Median ratio", s => s.Median), new RatioToBaselineColumn("P99 ratio", s => s.Percentiles.Percentile(99)));
     }
 }
+
+/// <summary>As the crater configuration, warmed up long enough for tiered compilation to settle.</summary>
+public sealed class TerrainEditConfig : ManualConfig
+{
+    public TerrainEditConfig()
+    {
+        AddJob(Job.Default
+            .WithStrategy(RunStrategy.Monitoring)
+            .WithInvocationCount(1)
+            .WithUnrollFactor(1)
+            .WithWarmupCount(400)
+            .WithIterationCount(2000));
+        AddColumn(StatisticColumn.Median, new PercentileColumn(99));
+        AddDiagnoser(BenchmarkDotNet.Diagnosers.MemoryDiagnoser.Default);
+        AddColumn(new RatioToBaselineColumn("Median ratio", s => s.Median), new RatioToBaselineColumn("P99 ratio", s => s.Percentiles.Percentile(99)));
+    }
+}
+
+/// <summary>Fewer iterations: the growth needs the medians only.</summary>
+public sealed class TerrainScalingConfig : ManualConfig
+{
+    public TerrainScalingConfig()
+    {
+        AddJob(Job.Default
+            .WithStrategy(RunStrategy.Monitoring)
+            .WithInvocationCount(1)
+            .WithUnrollFactor(1)
+            .WithWarmupCount(150)
+            .WithIterationCount(300));
+        AddColumn(StatisticColumn.Median, new PercentileColumn(99));
+        AddDiagnoser(BenchmarkDotNet.Diagnosers.MemoryDiagnoser.Default);
+    }
+}

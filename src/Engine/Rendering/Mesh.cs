@@ -13,16 +13,48 @@ public sealed class Mesh : Asset
 {
     public const int MaxUvChannels = 8;
 
-    private Vector3[] _vertices = Array.Empty<Vector3>();
-    private Vector3[] _normals = Array.Empty<Vector3>();
-    private Color[] _colors = Array.Empty<Color>();
-    private readonly Vector2[]?[] _uvs = new Vector2[MaxUvChannels][];
-    private int[][] _subMeshes = { Array.Empty<int>() };
+    /// <summary>
+    /// One attribute's values: an array that is kept and refilled when a rewrite fits in it, so a mesh rebuilt often
+    /// (ground after every dig) stops allocating once it has reached its size.
+    /// </summary>
+    private struct Buffer<T>
+    {
+        private T[] m_Items;
+
+        public int Count { get; private set; }
+
+        public readonly Span<T> Span => m_Items == null ? Span<T>.Empty : m_Items.AsSpan(0, Count);
+
+        public void Set(IReadOnlyList<T> values)
+        {
+            var count = values.Count;
+            if (m_Items == null || m_Items.Length < count)
+                m_Items = new T[count];
+            if (values is List<T> list)
+                System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list).CopyTo(m_Items);
+            else if (values is T[] array)
+                array.CopyTo(m_Items, 0);
+            else
+                for (var i = 0; i < count; i++)
+                    m_Items[i] = values[i];
+            Count = count;
+        }
+
+        public void Clear() => Count = 0;
+
+        public readonly T[] ToArray() => Span.ToArray();
+    }
+
+    private Buffer<Vector3> _vertices;
+    private Buffer<Vector3> _normals;
+    private Buffer<Color> _colors;
+    private readonly Buffer<Vector2>[] _uvs = new Buffer<Vector2>[MaxUvChannels];
+    private Buffer<int>[] _subMeshes = new Buffer<int>[1];
     private Bounds _bounds;
 
     public int Version { get; private set; }
 
-    public int VertexCount => _vertices.Length;
+    public int VertexCount => _vertices.Count;
 
     public int SubMeshCount
     {
@@ -31,9 +63,8 @@ public sealed class Mesh : Asset
         {
             if (value < 0)
                 throw new ArgumentOutOfRangeException(nameof(value), "A mesh cannot have a negative number of sub-meshes.");
-            var resized = new int[value][];
-            for (var i = 0; i < value; i++)
-                resized[i] = i < _subMeshes.Length ? _subMeshes[i] : Array.Empty<int>();
+            var resized = new Buffer<int>[value];
+            Array.Copy(_subMeshes, resized, Math.Min(value, _subMeshes.Length));
             _subMeshes = resized;
             Changed();
         }
@@ -41,19 +72,19 @@ public sealed class Mesh : Asset
 
     public Vector3[] Vertices
     {
-        get => (Vector3[])_vertices.Clone();
+        get => _vertices.ToArray();
         set => SetVertices(value);
     }
 
     public Vector3[] Normals
     {
-        get => (Vector3[])_normals.Clone();
+        get => _normals.ToArray();
         set => SetNormals(value);
     }
 
     public Color[] Colors
     {
-        get => (Color[])_colors.Clone();
+        get => _colors.ToArray();
         set => SetColors(value);
     }
 
@@ -66,10 +97,10 @@ public sealed class Mesh : Asset
     /// <summary>All triangles of every sub-mesh in order; setting makes them sub-mesh 0 of a one-sub-mesh mesh.</summary>
     public int[] Triangles
     {
-        get => _subMeshes.SelectMany(s => s).ToArray();
+        get => _subMeshes.SelectMany(s => s.ToArray()).ToArray();
         set
         {
-            _subMeshes = new[] { Array.Empty<int>() };
+            _subMeshes = new Buffer<int>[1];
             SetTriangles(value, 0);
         }
     }
@@ -77,25 +108,26 @@ public sealed class Mesh : Asset
     public Bounds Bounds => _bounds;
 
     /// <summary>The vertex positions without copying, for drawing.</summary>
-    public ReadOnlySpan<Vector3> VertexSpan => _vertices;
+    public ReadOnlySpan<Vector3> VertexSpan => _vertices.Span;
 
-    public ReadOnlySpan<Vector3> NormalSpan => _normals;
+    public ReadOnlySpan<Vector3> NormalSpan => _normals.Span;
 
-    public ReadOnlySpan<Color> ColorSpan => _colors;
+    public ReadOnlySpan<Color> ColorSpan => _colors.Span;
 
-    public ReadOnlySpan<Vector2> UvSpan(int channel) => _uvs[CheckChannel(channel)];
+    public ReadOnlySpan<Vector2> UvSpan(int channel) => _uvs[CheckChannel(channel)].Span;
 
-    public ReadOnlySpan<int> IndexSpan(int subMesh) => _subMeshes[CheckSubMesh(subMesh)];
+    public ReadOnlySpan<int> IndexSpan(int subMesh) => _subMeshes[CheckSubMesh(subMesh)].Span;
 
     /// <summary>Empties vertices, attributes and every sub-mesh's triangles; the sub-mesh count stays.</summary>
     public void Clear()
     {
-        _vertices = Array.Empty<Vector3>();
-        _normals = Array.Empty<Vector3>();
-        _colors = Array.Empty<Color>();
-        Array.Clear(_uvs);
+        _vertices.Clear();
+        _normals.Clear();
+        _colors.Clear();
+        for (var i = 0; i < _uvs.Length; i++)
+            _uvs[i].Clear();
         for (var i = 0; i < _subMeshes.Length; i++)
-            _subMeshes[i] = Array.Empty<int>();
+            _subMeshes[i].Clear();
         _bounds = default;
         Changed();
     }
@@ -103,18 +135,18 @@ public sealed class Mesh : Asset
     public void SetVertices(IReadOnlyList<Vector3> vertices)
     {
         ArgumentNullException.ThrowIfNull(vertices);
-        _vertices = vertices.ToArray();
+        _vertices.Set(vertices);
         RecalculateBounds();
         Changed();
     }
 
-    public void SetNormals(IReadOnlyList<Vector3> normals) => _normals = Attribute(normals, nameof(normals));
+    public void SetNormals(IReadOnlyList<Vector3> normals) => SetAttribute(ref _normals, normals, nameof(normals));
 
-    public void SetColors(IReadOnlyList<Color> colors) => _colors = Attribute(colors, nameof(colors));
+    public void SetColors(IReadOnlyList<Color> colors) => SetAttribute(ref _colors, colors, nameof(colors));
 
-    public void SetUVs(int channel, IReadOnlyList<Vector2> uvs) => _uvs[CheckChannel(channel)] = Attribute(uvs, nameof(uvs));
+    public void SetUVs(int channel, IReadOnlyList<Vector2> uvs) => SetAttribute(ref _uvs[CheckChannel(channel)], uvs, nameof(uvs));
 
-    public Vector2[] GetUVs(int channel) => (Vector2[]?)_uvs[CheckChannel(channel)]?.Clone() ?? Array.Empty<Vector2>();
+    public Vector2[] GetUVs(int channel) => _uvs[CheckChannel(channel)].ToArray();
 
     /// <summary>Sets the triangles of one sub-mesh: three indices each, every one naming an existing vertex.</summary>
     public void SetTriangles(IReadOnlyList<int> triangles, int subMesh)
@@ -123,26 +155,30 @@ public sealed class Mesh : Asset
         CheckSubMesh(subMesh);
         if (triangles.Count % 3 != 0)
             throw new ArgumentException($"Triangle indices come in threes; got {triangles.Count}.", nameof(triangles));
-        var copy = triangles.ToArray();
-        foreach (var index in copy)
-            if (index < 0 || index >= _vertices.Length)
+        var vertexCount = _vertices.Count;
+        for (var i = 0; i < triangles.Count; i++)
+        {
+            var index = triangles[i];
+            if (index < 0 || index >= vertexCount)
                 throw new ArgumentOutOfRangeException(nameof(triangles),
-                    $"Index {index} is out of range for a mesh of {_vertices.Length} vertices.");
-        _subMeshes[subMesh] = copy;
+                    $"Index {index} is out of range for a mesh of {vertexCount} vertices.");
+        }
+        _subMeshes[subMesh].Set(triangles);
         Changed();
     }
 
-    public int[] GetTriangles(int subMesh) => (int[])_subMeshes[CheckSubMesh(subMesh)].Clone();
+    public int[] GetTriangles(int subMesh) => _subMeshes[CheckSubMesh(subMesh)].ToArray();
 
     public void RecalculateBounds()
     {
-        if (_vertices.Length == 0)
+        var vertices = _vertices.Span;
+        if (vertices.Length == 0)
         {
             _bounds = default;
             return;
         }
-        Vector3 min = _vertices[0], max = _vertices[0];
-        foreach (var v in _vertices)
+        Vector3 min = vertices[0], max = vertices[0];
+        foreach (var v in vertices)
         {
             min = Vector3.Min(min, v);
             max = Vector3.Max(max, v);
@@ -150,13 +186,13 @@ public sealed class Mesh : Asset
         _bounds = Bounds.FromMinMax(min, max);
     }
 
-    private T[] Attribute<T>(IReadOnlyList<T> values, string argument)
+    private void SetAttribute<T>(ref Buffer<T> buffer, IReadOnlyList<T> values, string argument)
     {
         ArgumentNullException.ThrowIfNull(values, argument);
-        if (values.Count != 0 && values.Count != _vertices.Length)
-            throw new ArgumentException($"Expected one value per vertex ({_vertices.Length}), got {values.Count}.", argument);
+        if (values.Count != 0 && values.Count != _vertices.Count)
+            throw new ArgumentException($"Expected one value per vertex ({_vertices.Count}), got {values.Count}.", argument);
+        buffer.Set(values);
         Changed();
-        return values.ToArray();
     }
 
     private int CheckSubMesh(int subMesh)

@@ -30,6 +30,24 @@ public class MeshBuildingTests
     }
 
     [Fact]
+    public void A_large_outline_fills_with_its_own_points_and_covers_its_area_once()
+    {
+        // A map ground with box digs: vertical and horizontal edges, well past the ear clipper's size.
+        var ground = Polygons.CraterGround.Create();
+        foreach (var x in new[] { 30f, 90f, 150f })
+            PolygonClipping.TryClip(ground, PolygonUtility.Reverse(Oracle.Square(x, 30, x + 6, 50)), out ground);
+        var outline = Assert.Single(ground);
+        var kept = (Vector2[])outline.Clone();
+        var mesh = new MeshData(2, 0);
+        PolygonMeshUtility.CreateFillMesh(mesh, 0, outline, false);
+        Assert.Equal(kept, outline);
+        Assert.Equal(kept.Select(p => new Vector3(p, 0f)), mesh.vertices);
+        Assert.Equal(3 * (outline.Length - 2), mesh.subMeshs[0].Count);
+        Assert.Equal(PolygonUtility.GetArea(outline), Oracle.TrianglesArea(mesh.subMeshs[0].ToArray(), mesh.vertices, out var wrongWay), 0.05);
+        Assert.Equal(0, wrongWay);
+    }
+
+    [Fact]
     public void The_closed_band_of_a_square_follows_the_bisectors_and_closes_on_its_first_station()
     {
         var mesh = new MeshData(2, 0);

@@ -73,6 +73,8 @@ public static class PolygonSimplifier
         var clockwise = PolygonUtility.IsClockwise(polygon);
         var points = clockwise ? PolygonUtility.Reverse(polygon) : polygon;
         var verts = InitDataStructure(points);
+        var result = s_Result ??= new List<Vector2>();
+        result.Clear();
 
         bool dissolvedAny;
         do
@@ -89,7 +91,6 @@ public static class PolygonSimplifier
             }
         } while (dissolvedAny);
 
-        var result = new List<Vector2>(verts.Length);
         foreach (var vert in verts)
             if (!vert.dissolved)
                 result.Add(vert.pos);
@@ -117,20 +118,35 @@ public static class PolygonSimplifier
         return false;
     }
 
-    private static Vert[] InitDataStructure(Vector2[] points)
+    // Vertex records and the result list handed out again on the next simplification of this thread.
+    [ThreadStatic] private static Vert[]? s_Verts;
+    [ThreadStatic] private static List<Vector2>? s_Result;
+
+    private static Span<Vert> InitDataStructure(Vector2[] points)
     {
-        var verts = new Vert[points.Length];
-        for (var k = 0; k < points.Length; k++)
-            verts[k] = new Vert { pos = points[k] };
-        for (var k = 0; k < points.Length; k++)
+        var n = points.Length;
+        if (s_Verts is not { } pool || pool.Length < n)
         {
-            verts[k].prev = verts[LoopUtility.LoopIndex(k - 1, points.Length)];
-            verts[k].next = verts[LoopUtility.LoopIndex(k + 1, points.Length)];
+            var grown = new Vert[Math.Max(n, 2 * (s_Verts?.Length ?? 0))];
+            s_Verts?.CopyTo(grown, 0);
+            s_Verts = pool = grown;
+        }
+        var verts = pool.AsSpan(0, n);
+        for (var k = 0; k < n; k++)
+        {
+            var vert = verts[k] ??= new Vert();
+            vert.pos = points[k];
+            vert.dissolved = false;
+        }
+        for (var k = 0; k < n; k++)
+        {
+            verts[k].prev = verts[LoopUtility.LoopIndex(k - 1, n)];
+            verts[k].next = verts[LoopUtility.LoopIndex(k + 1, n)];
         }
         return verts;
     }
 
-    private static bool Overlaps(Vert vert, Vert[] verts, IReadOnlyList<Vector2[]>? holes, Vector2[] self)
+    private static bool Overlaps(Vert vert, Span<Vert> verts, IReadOnlyList<Vector2[]>? holes, Vector2[] self)
     {
         foreach (var other in verts)
         {

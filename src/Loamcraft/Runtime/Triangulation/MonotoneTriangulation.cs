@@ -94,6 +94,8 @@ public sealed class MonotoneTriangulation
         foreach (var polygon in polygons)
             total += polygon.Length;
         triangulation.m_Verts.EnsureCapacity(total);
+        triangulation.m_GridBuilt = false;
+        triangulation.m_PieceSize = total;
         triangulation.m_Edges.EnsureCapacity(total);
         var offset = 0;
         triangulation.m_Piece = polygons;
@@ -198,10 +200,23 @@ public sealed class MonotoneTriangulation
         return nudge > 0f ? MathF.BitIncrement(y) : MathF.BitDecrement(y);
     }
 
+    // A large piece's edges on a grid, built at its first nudge, so that a nudge tests the edges near it rather than
+    // all of them. Nudges move points by thousandths, well inside the grid's margin, so candidates stay complete.
+    private const int GridMinimum = 64;
+    private const float GridPad = 0.01f;
+    private readonly SegmentGrid m_Grid = new();
+    private readonly List<Vector2> m_GridEnds = new();
+    private readonly List<(int Outline, int Edge)> m_GridEdges = new();
+    private readonly List<int> m_GridCandidates = new();
+    private bool m_GridBuilt;
+    private int m_PieceSize;
+
     /// <summary>Whether the edges before-moved and moved-after of point i cross any other edge of the piece.</summary>
     private bool CrossesPiece(Vector2[] polygon, int i, Vector2 before, Vector2 moved, Vector2 after)
     {
         IReadOnlyList<Vector2[]> outlines = m_Piece ?? [polygon];
+        if (m_PieceSize >= GridMinimum && m_Piece != null)
+            return CrossesNearby(outlines, polygon, i, before, moved, after);
         foreach (var outline in outlines)
         {
             var n = outline.Length;
@@ -215,6 +230,42 @@ public sealed class MonotoneTriangulation
                 if (Crosses(before, moved, c, d) || Crosses(moved, after, c, d))
                     return true;
             }
+        }
+        return false;
+    }
+
+    private bool CrossesNearby(IReadOnlyList<Vector2[]> outlines, Vector2[] polygon, int i, Vector2 before, Vector2 moved, Vector2 after)
+    {
+        if (!m_GridBuilt)
+        {
+            m_GridEnds.Clear();
+            m_GridEdges.Clear();
+            for (var o = 0; o < outlines.Count; o++)
+            {
+                var outline = outlines[o];
+                for (var k = 0; k < outline.Length; k++)
+                {
+                    m_GridEnds.Add(outline[k]);
+                    m_GridEnds.Add(outline[LoopUtility.NextIndex(k, outline.Length)]);
+                    m_GridEdges.Add((o, k));
+                }
+            }
+            m_Grid.Build(m_GridEnds, ring: false, GridPad);
+            m_GridBuilt = true;
+        }
+        var min = Vector2.Min(Vector2.Min(before, moved), after);
+        var max = Vector2.Max(Vector2.Max(before, moved), after);
+        m_Grid.Query(min.X, min.Y, max.X, max.Y, m_GridCandidates);
+        foreach (var s in m_GridCandidates)
+        {
+            var (o, k) = m_GridEdges[s];
+            var outline = outlines[o];
+            var kNext = LoopUtility.NextIndex(k, outline.Length);
+            if (ReferenceEquals(outline, polygon) && (kNext == i || k == i))
+                continue;
+            Vector2 c = outline[k], d = outline[kNext];
+            if (Crosses(before, moved, c, d) || Crosses(moved, after, c, d))
+                return true;
         }
         return false;
     }

@@ -34,11 +34,45 @@ public static class PolygonMeshUtility
         AddFillNormals(mesh, mesh.vertices.Count - first);
     }
 
+    // Ear clipping costs about the square of the point count; beyond this many points the sweep is cheaper.
+    private const int SweepMinimum = 300;
+
+    [ThreadStatic] private static List<Vector3>? s_SweepVerts;
+
     public static void CreateFillMesh(MeshData mesh, int submesh, Vector2[] polygon, bool useDelaunay)
     {
         if (polygon.Length < 3)
             return;
+        if (polygon.Length >= SweepMinimum && !useDelaunay)
+        {
+            SweepFill(mesh, submesh, polygon);
+            return;
+        }
         AppendFill(mesh, submesh, VectorUtility.ConvertToVector3(polygon), EarClippingTriangulation.Triangulate(polygon), useDelaunay);
+    }
+
+    /// <summary>
+    /// A large outline through the monotone sweep, turned a quarter (x, y to -y, x: the winding stays) so that the
+    /// sweep runs along a wide ground rather than across it and meets few edges at a time. The sweep nudges points
+    /// of the turned copy; the mesh takes the outline's own points.
+    /// </summary>
+    private static void SweepFill(MeshData mesh, int submesh, Vector2[] polygon)
+    {
+        var turned = new Vector2[polygon.Length];
+        for (var k = 0; k < polygon.Length; k++)
+            turned[k] = new Vector2(-polygon[k].Y, polygon[k].X);
+        var scratch = s_SweepVerts ??= new List<Vector3>();
+        scratch.Clear();
+        var triangles = mesh.subMeshs[submesh];
+        var first = mesh.vertices.Count;
+        var before = triangles.Count;
+        MonotoneTriangulation.Triangulate([turned], scratch, triangles);
+        for (var k = before; k < triangles.Count; k++)
+            triangles[k] += first;
+        mesh.vertices.EnsureCapacity(first + polygon.Length);
+        foreach (var p in polygon)
+            mesh.vertices.Add(new Vector3(p, 0f));
+        AddFillNormals(mesh, polygon.Length);
     }
 
     private static void AppendFill(MeshData mesh, int submesh, Vector3[] verts, int[] triangles, bool useDelaunay)
@@ -80,7 +114,10 @@ public static class PolygonMeshUtility
     }
 
     /// <summary>A closed band along the outline, following the bisector at each corner; the first station repeats to close it.</summary>
-    public static void CreateEdgeMesh(MeshData mesh, int submesh, Vector2[] polygon, float height, float offset)
+    public static void CreateEdgeMesh(MeshData mesh, int submesh, Vector2[] polygon, float height, float offset) =>
+        CreateEdgeMesh(mesh, submesh, (ReadOnlySpan<Vector2>)polygon, height, offset);
+
+    internal static void CreateEdgeMesh(MeshData mesh, int submesh, ReadOnlySpan<Vector2> polygon, float height, float offset)
     {
         var n = polygon.Length;
         if (n < 3)

@@ -25,16 +25,17 @@ public sealed partial class PolygonTerrain2D
 
     private PreparedPiece Prepare(List<Vector2[]> polygons)
     {
-        var paths = ColliderPaths(polygons, copy: true);
+        // Only a piece with holes has its points nudged by the triangulation; the collider keeps them as they were.
+        var paths = ColliderPaths(polygons, copy: polygons.Count > 1);
         return new PreparedPiece(polygons, paths, BuildMesh(polygons));
     }
 
     /// <summary>The same as UpdateChunk, from a prepared piece: collider, then mesh, then EventOnUpdate.</summary>
-    private static void Apply(Chunk chunk, PreparedPiece piece)
+    private void Apply(Chunk chunk, PreparedPiece piece)
     {
         chunk.polygons = piece.Polygons;
         chunk.collider.SetPaths(piece.ColliderPaths);
-        piece.Mesh.CopyToMesh(chunk.mesh);
+        CopyMesh(piece.Mesh, chunk);
         chunk.InvokeEventOnUpdate();
     }
 

@@ -172,7 +172,16 @@ public sealed partial class PolygonTerrain2D : Terrain2D
     /// <summary>Path i is polygon i moved by the collider offset, a share of the edge band.</summary>
     public void UpdateChunkCollider(Chunk chunk) => chunk.collider.SetPaths(ColliderPaths(chunk.polygons, copy: false));
 
-    public void UpdateChunkMesh(Chunk chunk) => BuildMesh(chunk.polygons).CopyToMesh(chunk.mesh);
+    public void UpdateChunkMesh(Chunk chunk) => CopyMesh(BuildMesh(chunk.polygons), chunk);
+
+    // Mesh records kept between edits: a record is copied into its chunk's mesh and then handed out again.
+    private readonly Stack<MeshData> m_MeshPool = new();
+
+    private void CopyMesh(MeshData data, Chunk chunk)
+    {
+        data.CopyToMesh(chunk.mesh);
+        m_MeshPool.Push(data);
+    }
 
     private float ColliderOffset => m_ColliderOffset * ((m_EdgeOffset + 0.5f) * -m_EdgeHeight);
 
@@ -190,10 +199,40 @@ public sealed partial class PolygonTerrain2D : Terrain2D
     /// </summary>
     private MeshData BuildMesh(List<Vector2[]> polygons)
     {
-        var data = new MeshData(2, 0);
+        var data = m_MeshPool.Count > 0 ? m_MeshPool.Pop() : new MeshData(2, 0);
+        data.Clear();
+        var points = 0;
+        foreach (var polygon in polygons)
+            points += polygon.Length;
+        // Fill points, then two per edge-band station; about as many triangles of each.
+        data.vertices.EnsureCapacity(3 * points + 2 * polygons.Count);
+        data.normals.EnsureCapacity(3 * points + 2 * polygons.Count);
+        data.subMeshs[0].EnsureCapacity(3 * points);
+        data.subMeshs[1].EnsureCapacity(6 * points);
         PolygonMeshUtility.CreateFillMesh(data, 0, polygons, m_UseDelaunay);
-        PolygonMeshUtility.CreateEdgeMesh(data, 1, ApplyCornerType(polygons), m_EdgeHeight, m_EdgeHeight * m_EdgeOffset);
+        foreach (var polygon in polygons)
+            PolygonMeshUtility.CreateEdgeMesh(data, 1, TreatCorners(polygon), m_EdgeHeight, m_EdgeHeight * m_EdgeOffset);
         return data;
+    }
+
+    private readonly List<Vector2> m_Treated = new();
+
+    /// <summary>One outline as ApplyCornerType treats it, in a list kept between calls (valid until the next call).</summary>
+    private ReadOnlySpan<Vector2> TreatCorners(Vector2[] polygon)
+    {
+        if (m_EdgeCornerType is not (CornerType.Rounded or CornerType.Normal))
+            return polygon;
+        var n = polygon.Length;
+        m_Treated.Clear();
+        for (var i = 0; i < n; i++)
+        {
+            Vector2 previous = polygon[LoopUtility.PrevIndex(i, n)], point = polygon[i], next = polygon[LoopUtility.NextIndex(i, n)];
+            if (m_EdgeCornerType == CornerType.Rounded)
+                CornerShaping.RoundPro(m_Treated, previous, point, next, 30, m_EdgeHeight * 0.5f * 1.5f + m_EdgeHeight * m_EdgeOffset);
+            else
+                CornerShaping.Bevel(m_Treated, previous, point, next, m_EdgeHeight * 0.5f + m_EdgeHeight * m_EdgeOffset, true, CornerShaping.ProBevelAngle);
+        }
+        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(m_Treated);
     }
 
     /// <summary>The outlines the edge band follows: the same list for simple corners, else treated copies.</summary>

@@ -1,0 +1,103 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Quillsmith.Loamcraft;
+
+namespace Benchmarks.Terrain;
+
+/// <summary>
+/// One crater (a 20-gon of radius 2) into a live chunked terrain on a map-sized ground (search, clip, simplify, pack,
+/// triangulate, collider paths, fill and edge meshes, events) beside the same edit by the kernel alone (clip,
+/// simplify, pack, meshes kept between edits). Each iteration digs one crater at the next seeded position; every
+/// eighth iteration first rebuilds the ground, unmeasured, so the edits stay within eight craters of the fresh map or
+/// of the map after 300 craters, while most of them find the chunks and their meshes as a battle leaves them.
+/// </summary>
+[Config(typeof(TerrainEditConfig))]
+public class TerrainEditBenchmarks
+{
+    private const float Simplification = 0.001f;
+
+    [Params(0, 300)]
+    public int CratersBefore { get; set; }
+
+    private LiveTerrainGround m_Ground = null!;
+    private List<Vector2[]> m_Polygons = null!;
+    private Vector2[][] m_Clips = null!;
+    private readonly List<MeshData> m_KeptMeshes = new();
+    private int m_Next;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        m_Ground = new LiveTerrainGround(LiveTerrainGround.Map(402), CratersBefore, 6);
+        m_Polygons = m_Ground.Polygons();
+        m_Clips = m_Ground.Craters.Select(c => PolygonUtility.Reverse(PolygonUtility.CreateCircle(c, 20, LiveTerrainGround.CraterRadius))).ToArray();
+        Console.WriteLine($"// ground of {m_Ground.PointCount} points in {m_Ground.Terrain.Chunks.Count} chunks after {CratersBefore} craters");
+    }
+
+    public const int EditsPerRebuild = 8;
+    private int m_SinceRebuild;
+
+    [IterationSetup(Target = nameof(LiveTerrain))]
+    public void RebuildGround()
+    {
+        if (m_SinceRebuild++ % EditsPerRebuild == 0)
+            m_Ground.Rebuild();
+    }
+
+    [Benchmark(Description = "Crater into a live terrain")]
+    public float LiveTerrain() => m_Ground.Terrain.DigCircle(m_Ground.Craters[m_Next++ % m_Ground.Craters.Length], LiveTerrainGround.CraterRadius);
+
+    [Benchmark(Baseline = true, Description = "Crater edit, kernel only")]
+    public int KernelOnly()
+    {
+        var clip = m_Clips[m_Next++ % m_Clips.Length];
+        if (!PolygonClipping.TryClip(m_Polygons, clip, out var dug))
+            return 0;
+        var pieces = PolygonUtility.Pack(PolygonSimplifier.Simplify(dug, Simplification, true));
+        while (m_KeptMeshes.Count < pieces.Count)
+            m_KeptMeshes.Add(new MeshData(2, 0));
+        for (var k = 0; k < pieces.Count; k++)
+        {
+            m_KeptMeshes[k].Clear();
+            PolygonMeshUtility.CreateFillMesh(m_KeptMeshes[k], 0, pieces[k], false);
+            PolygonMeshUtility.CreateEdgeMesh(m_KeptMeshes[k], 1, pieces[k], 0.5f, 0f);
+        }
+        return pieces.Count;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => m_Ground.Dispose();
+}
+
+/// <summary>The live edit on fresh grounds of growing size, for the growth of its cost with the piece's size.</summary>
+[Config(typeof(TerrainScalingConfig))]
+public class TerrainEditScalingBenchmarks
+{
+    [Params(250, 1000, 4000, 16000)]
+    public int Points { get; set; }
+
+    private LiveTerrainGround m_Ground = null!;
+    private int m_Next;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        m_Ground = new LiveTerrainGround(LiveTerrainGround.Map(Points), 0, 6);
+        Console.WriteLine($"// ground of {m_Ground.PointCount} points in {m_Ground.Terrain.Chunks.Count} chunks");
+    }
+
+    private int m_SinceRebuild;
+
+    [IterationSetup]
+    public void RebuildGround()
+    {
+        if (m_SinceRebuild++ % TerrainEditBenchmarks.EditsPerRebuild == 0)
+            m_Ground.Rebuild();
+    }
+
+    [Benchmark(Description = "Crater into a live terrain")]
+    public float LiveTerrain() => m_Ground.Terrain.DigCircle(m_Ground.Craters[m_Next++ % m_Ground.Craters.Length], LiveTerrainGround.CraterRadius);
+
+    [GlobalCleanup]
+    public void Cleanup() => m_Ground.Dispose();
+}
