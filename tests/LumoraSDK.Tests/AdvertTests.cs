@@ -216,6 +216,24 @@ public sealed class AdvertTests
     }
 
     [Fact]
+    public async Task An_unreadable_confirmation_ends_the_request_in_failure_with_an_error_line()
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        var service = Provider(f);
+        f.LogIn();
+        service.RewardedReady = true;
+        f.Backend.Intercept = r => r.Path == "/api/v1/user/reward" ? new BackendReply.Raw("<html>busy</html>") : null;
+        f.Log.Clear();
+
+        var result = f.Run(() => LumoraSupport.ShowVideoRewardAsync(RewardAdsPosition.Shop));
+
+        Assert.False(result.isSuccess);
+        Assert.Single(f.Errors);
+        Assert.Single(f.RequestsTo("GET", "/api/v1/user/reward"));
+        Assert.Empty(f.RequestsTo("GET", "/api/v1/user/money"));
+    }
+
+    [Fact]
     public async Task A_newer_rewarded_request_ends_the_one_it_replaces()
     {
         await using var f = await ServicesFixture.StartAsync();
