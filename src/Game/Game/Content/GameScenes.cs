@@ -1,5 +1,4 @@
 using Craterfall.Content.Battle;
-using Craterfall.Content.Screens;
 using Hearth.Hosting;
 using Hearth.Mathematics;
 using Hearth.Objects;
@@ -19,7 +18,6 @@ public static class GameScenes
     [StartupHook(StartupPhase.BeforeFirstScene)]
     public static void Register()
     {
-        ScreenTemplates.Register();
         MapScenes.Register();
         SceneRegistry.Register(Main, _ => BuildMain());
     }

@@ -14,7 +14,7 @@ using Notifications = Lumora.SDK.Ads.LocalNotificationManager.LumoraSupport;
 /// battle, loads and unloads the map scenes, and holds the design data every other part reads; a reference
 /// the scene leaves unset is loaded from the shipped resources when the manager is created.
 /// </summary>
-public class GameManager : SceneSingleton<GameManager>
+public class GameManager : SceneSingleton<GameManager>, IAppFlow
 {
     public static event Action<EGameState> OnGameStateChanged = delegate { };
 
@@ -76,6 +76,8 @@ public class GameManager : SceneSingleton<GameManager>
     }
 
     public EGameState GetGameState() => _state;
+
+    public bool IsInGame => _state == EGameState.INGAME;
 
     public void Init() => SetGameState(EGameState.LOADING);
 

@@ -11,7 +11,7 @@ using Hearth.Tweens;
 /// and unloads its own map. A delayed step runs only while the state that arranged it still holds, and the
 /// steps still pending are dropped when the battle ends, so a give-up cannot be overtaken by an older step.
 /// </summary>
-public class LevelManager : SceneSingleton<LevelManager>
+public class LevelManager : SceneSingleton<LevelManager>, IBattleFlow
 {
     public static event Action<ELevelState> OnLevelStateChanged = delegate { };
 
@@ -101,7 +101,7 @@ public class LevelManager : SceneSingleton<LevelManager>
                 if (!tutorial)
                 {
                     var row = GameManager.I.LevelConfig.GetLevelDataByLevel(SaveData.I.level);
-                    WaitingPopup.InitData((row?.amountBot ?? 0) + 1);
+                    WaitingPopup.I?.InitData((row?.amountBot ?? 0) + 1);
                     WaitingPopup.I?.Show();
                 }
                 Init(EnterPlaying);
@@ -255,7 +255,7 @@ public class LevelManager : SceneSingleton<LevelManager>
         var total = (row?.amountBot ?? 0) + 1;
         var place = BotManager.I.AmountBotLife + 1;
         var kills = PlayerController.I?.AmountKill ?? 0;
-        ResultPopup.InitData(new object[] { total, place, kills });
+        ResultPopup.I?.InitData(new object?[] { total, place, kills });
         ResultPopup.I?.Show();
     }
 

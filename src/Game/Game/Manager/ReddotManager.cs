@@ -3,13 +3,21 @@
 /// and the garage button's combination. A part at its highest level has no next upgrade and gets no flag; a
 /// part whose record or catalogue row is missing gets none either.
 /// </summary>
-public class ReddotManager : SceneSingleton<ReddotManager>
+public class ReddotManager : SceneSingleton<ReddotManager>, IHomeGuide
 {
     public static event Action<bool> OnReddotBodyChanged = delegate { };
     public static event Action<bool> OnReddotWheelsChanged = delegate { };
     public static event Action<bool> OnReddotMuzzleChanged = delegate { };
     public static event Action<bool> OnReddotHeadChanged = delegate { };
     public static event Action<bool> OnReddotGarageChanged = delegate { };
+
+    event Action<bool> IHomeGuide.OnReddotGarageChanged
+    {
+        add => OnReddotGarageChanged += value;
+        remove => OnReddotGarageChanged -= value;
+    }
+
+    void IHomeGuide.CheckStepTutorial() => TutorialManager.I.CheckStepTutorial();
 
     public void UpdateStatusReddot()
     {

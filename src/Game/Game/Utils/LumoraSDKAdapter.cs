@@ -8,7 +8,7 @@ using Lumora.SDK.Ads;
 /// the player must see them, a dialog. The spinner stays up while any covered call still runs, and the
 /// user-record hooks are attached once per user record however often the login succeeds.
 /// </summary>
-public class LumoraSDKAdapter : SceneSingleton<LumoraSDKAdapter>, IUserRecordSource
+public class LumoraSDKAdapter : SceneSingleton<LumoraSDKAdapter>, IUserRecordSource, IScreenServices
 {
     public static event Action<int>? OnGemChanged;
 
@@ -192,6 +192,14 @@ public class LumoraSDKAdapter : SceneSingleton<LumoraSDKAdapter>, IUserRecordSou
         Hearth.Time.Clock.TimeScale = _cacheTimeScale;
         dialog.Hide();
     }
+
+    void IScreenServices.Login(Action onSuccess) => _ = Login(onSuccess);
+
+    void IScreenServices.SetWinLoseAsync(bool win) => _ = SetWinLoseAsync(win);
+
+    void IScreenServices.ShowAdsReward(Action<bool> onResult) => GameAds.I.ShowAdsReward((int)RewardAdsPosition.Normal, onResult);
+
+    void IScreenServices.ShowInter(Action onDone) => GameAds.I.ShowInter(_ => onDone());
 
     private void Cover()
     {

@@ -15,12 +15,15 @@ public sealed class GameFlow : IDisposable
     {
         World = new TestWorld();
         Hearth.Platform.App.Environment.SystemMemoryMb = () => 8192;
+        // A new start of the program: no user record kept from an earlier test.
+        LumoraSession.Reset();
         LumoraConfig.Instance.serverAddress = "http://127.0.0.1:9";
         LumoraConfig.Instance.connectivityProbeAddress = "http://127.0.0.1:9/";
         LumoraConfig.Instance.requestTimeoutSeconds = 1f;
         Craterfall.Content.Sounds.GameSounds.Register();
         Hearth.Mathematics.Rng.Seed(77);
         TankTemplates.Register();
+        ScreenTemplates.Register();
         GameScenes.Register();
         beforeStart?.Invoke();
         World.Host.LoadScene(GameScenes.Main);
@@ -41,5 +44,9 @@ public sealed class GameFlow : IDisposable
 
     public void StepSeconds(float seconds) => World.Host.StepSeconds(seconds);
 
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        World.Dispose();
+        LumoraSession.Reset();
+    }
 }

@@ -9,7 +9,7 @@ public class GameFlowTests
     private static IEnumerable<string> GameErrors(GameFlow flow) => flow.World.Errors.Where(e => !e.StartsWith("Error: "));
 
     private static void Press(BaseMenu menu, string button) =>
-        menu.Object.GetAllInChildren<BaseButton>(includeInactive: true).First(b => b.Object.Name == button).OnClick.Invoke();
+        menu.Object.GetAllInChildren<Hearth.UI.Button>(includeInactive: true).First(b => b.Object.Name == button && b.Object.ActiveInHierarchy).OnClick.Invoke();
 
     private static void WinTutorial(GameFlow flow)
     {
@@ -34,10 +34,10 @@ public class GameFlowTests
         Assert.Equal(EGameState.HOME, flow.Game.GetGameState());
         Assert.Equal((1, 100, 1), (SaveData.I.level, SaveData.I.coin, SaveData.I.stepTutorial));
         Assert.True(HomeMenu.I!.IsShowing());
-        Assert.True(HomeMenu.I.FightHintShown);
+        Assert.True(HomeMenu.I._fightBtnTut.Object.ActiveInHierarchy);
 
         var before = flow.StateLines.Count();
-        Press(HomeMenu.I, "Fight");
+        Press(HomeMenu.I, "FightTut");
         Assert.Equal(2, SaveData.I.stepTutorial);
         Assert.True(flow.StepUntil(() => flow.IsLoaded(MapScenes.Level1) && LevelManager.I.IsPlaying()));
         Assert.True(BotManager.I.AmountBotLife > 0);
@@ -57,8 +57,11 @@ public class GameFlowTests
         Assert.True(flow.StepUntil(() => ResultPopup.I!.IsShowing()));
         Assert.False(RevivePopup.I!.IsShowing());
         var bots = GameManager.I.LevelConfig.GetLevelDataByLevel(1)!.amountBot;
-        Assert.Equal(new object[] { bots + 1, BotManager.I.AmountBotLife + 1, 0 }, ResultPopup.Data);
-        Press(ResultPopup.I!, "Continue");
+        var place = BotManager.I.AmountBotLife + 1;
+        Assert.True(place > 1);
+        Assert.Equal(bots + 1, ResultPopup.I!._totalTank);
+        Assert.Equal(place, ResultPopup.I._rankSurvive);
+        Assert.Equal(0, ResultPopup.I._amountKill);
         Press(ResultPopup.I!, "Continue");
 
         Assert.True(flow.StepUntil(() => !flow.IsLoaded(MapScenes.Level1)));

@@ -1,25 +1,29 @@
 using System.Numerics;
 using Craterfall.Content.Art;
-using Hearth.Mathematics;
+using Hearth.Tweens;
 using Hearth.UI;
-using static Craterfall.Content.Screens.ScreenKit;
 
-/// <summary>The modal spinner over a call the player waits for; it swallows presses while it shows.</summary>
+/// <summary>The modal spinner shown while a services call the player waits for runs.</summary>
 public sealed class LoadingCirclePopup : SingtonMenu<LoadingCirclePopup>
 {
-    protected override void OnFrame()
+    internal static void Build(LoadingCirclePopup menu)
     {
-        if (SafeArea != null)
-            SafeArea.Transform.LocalRotation = Rotation.FromAngleZ(-Hearth.Time.Clock.UnscaledTime * 360f);
+        menu.uiLayer = EUILayer.AlwaysOnTop;
+        var root = ScreenKit.RootOf(menu);
+        ScreenKit.Overlay(root, new Hearth.Mathematics.Color(0f, 0f, 0f, 0.45f));
+        var spinner = ScreenKit.Icon(root, "Spinner", ScreenKit.Centre, Vector2.Zero, new Vector2(120, 120), SpriteNames.Spinner);
+        spinner.Object.Add<SpinForever>();
+    }
+}
+
+/// <summary>Turns its object round and round on real time, so a frozen game still shows it moving.</summary>
+public sealed class SpinForever : Hearth.Objects.Component
+{
+    protected override void OnEnabled()
+    {
+        Tweening.Kill(Transform);
+        Transform.RotateBy(new Vector3(0, 0, -360), 1f).SetLoops(-1).SetEase(Ease.Linear).SetTarget(Transform).SetUnscaled();
     }
 
-    internal static void Build(LoadingCirclePopup popup)
-    {
-        popup.uiLayer = EUILayer.AlwaysOnTop;
-        var root = popup.Object.Get<RectTransform>()!;
-        root.Object.Add<Image>().Color = new Color(0f, 0f, 0f, 0.45f);
-        var spinner = Place("Spinner", root, Centre, new Vector2(90, 90));
-        Picture(spinner, SpriteNames.ButtonYellow);
-        popup.SafeArea = spinner;
-    }
+    protected override void OnDisabled() => Tweening.Kill(Transform);
 }

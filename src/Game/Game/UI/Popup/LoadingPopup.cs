@@ -1,83 +1,68 @@
 using System.Collections;
 using System.Numerics;
 using Craterfall.Content.Art;
-using Craterfall.Content.Screens;
 using Hearth.Mathematics;
 using Hearth.Routines;
+using Hearth.Tweens;
 using Hearth.UI;
-using static Craterfall.Content.Screens.ScreenKit;
 
 /// <summary>
-/// The first screen: fills its bar in steps around the services login, then hands over to the game's first
-/// load. The login has no time-out: a refusal shows the retry dialog and the bar waits.
+/// The start-up screen: fills its bar in five timed steps, logs in between the second and the third and
+/// waits for it, then hands over to the first-run state.
 /// </summary>
 public sealed class LoadingPopup : SingtonMenu<LoadingPopup>
 {
-    public static readonly Vector2 BarCentre = new(640, 150);
+    public static readonly Color Backdrop = new(0.09f, 0.13f, 0.21f);
+    public static readonly Vector2 BarCentre = new(640, 120);
     public static readonly Vector2 BarSize = new(720, 36);
+    public static readonly Vector2 TitleCentre = new(640, 430);
 
-    private Image? _fill;
+    public Image _loadingImage = null!;
+    public Image _slider = null!;
 
-    public float Progress => _fill?.FillAmount ?? 0f;
+    private bool isLoginSuccess;
 
-    protected override void OnCreated()
+    public override void Show(params object?[]? initParams)
     {
-        base.OnCreated();
-        _fill = Object.GetAllInChildren<Image>(includeInactive: true).FirstOrDefault(i => i.Object.Name == "Fill");
+        base.Show(initParams);
+        StartRoutine(Loading());
     }
 
-    protected override void OnActivated()
+    private IEnumerator Loading()
     {
-        base.OnActivated();
-        StartRoutine(CRLoading());
+        isLoginSuccess = false;
+        Tweening.Kill(_loadingImage);
+        _loadingImage.FadeTo(0.3f, 1f).SetLoops(-1, LoopType.Yoyo).SetTarget(_loadingImage);
+        _slider.FillAmount = 0f;
+        yield return Step(0.5f);
+        yield return Step(0.5f);
+        if (ScreenLinks.Services is { } services)
+            services.Login(() => isLoginSuccess = true);
+        else
+            isLoginSuccess = true;
+        yield return Wait.Until(() => isLoginSuccess);
+        yield return Step(0.5f);
+        yield return Step(1f);
+        yield return Step(0.5f);
+        ScreenLinks.App?.EnterFirst();
     }
 
-    private IEnumerator CRLoading()
+    private IEnumerator Step(float seconds)
     {
-        SetFill(0f);
-        yield return Step(0.25f, 0.5f);
-        yield return Step(0.5f, 0.5f);
-        var logged = false;
-        _ = LumoraSDKAdapter.I.Login(() => logged = true);
-        yield return Wait.Until(() => logged);
-        yield return Step(0.75f, 0.5f);
-        yield return Step(0.9f, 1f);
-        yield return Step(1f, 0.5f);
-        GameManager.I.EnterFirst();
+        _slider.FillTo(Math.Clamp(_slider.FillAmount + 0.25f, 0f, 1f), seconds).SetTarget(_slider);
+        yield return Wait.Seconds(seconds);
     }
 
-    private IEnumerator Step(float to, float seconds)
+    internal static void Build(LoadingPopup menu)
     {
-        var from = Progress;
-        for (var t = 0f; t < seconds; t += Hearth.Time.Clock.UnscaledDelta)
-        {
-            SetFill(from + (to - from) * (t / seconds));
-            yield return Wait.NextFrame;
-        }
-        SetFill(to);
-    }
-
-    private void SetFill(float amount)
-    {
-        if (_fill != null)
-            _fill.FillAmount = amount;
-    }
-
-    internal static void Build(LoadingPopup popup)
-    {
-        popup.uiLayer = EUILayer.Popup;
-        var root = popup.Object.Get<RectTransform>()!;
-        root.Object.Add<Image>().Color = new Color(0.11f, 0.15f, 0.22f);
-        var title = Place("Title", root, new Vector2(640, 420), new Vector2(900, 140));
-        Text(title, Craterfall.Content.GameIdentity.ProductName, 96, new Color(1f, 0.79f, 0.16f)).FontStyle = FontStyle.Bold;
-        var bar = Place("Bar", root, BarCentre, BarSize);
-        Picture(bar, SpriteNames.PanelDark);
-        var fill = Place("Fill", bar, BarSize / 2f, BarSize - new Vector2(8, 8));
-        var image = Picture(fill, SpriteNames.ButtonGreen);
-        image.Type = ImageType.Filled;
-        image.FillMethod = FillMethod.Horizontal;
-        image.FillAmount = 0f;
-        var caption = Place("Caption", root, BarCentre + new Vector2(0, 50), new Vector2(600, 40));
-        Text(caption, "Loading...", 28, Color.White);
+        menu.uiLayer = EUILayer.AlwaysOnTop;
+        var root = ScreenKit.RootOf(menu);
+        ScreenKit.Fill(root, Backdrop);
+        ScreenKit.Icon(root, "Hills", ScreenKit.Bottom, new Vector2(0, 150), new Vector2(1400, 300), SpriteNames.Mountains).Color = new Color(0.3f, 0.38f, 0.55f, 0.6f);
+        ScreenKit.Caption(root, "Title", ScreenKit.BottomLeft, TitleCentre, new Vector2(900, 130), "CRATERFALL", 104, ScreenKit.Gold, bold: true);
+        ScreenKit.Caption(root, "Subtitle", ScreenKit.BottomLeft, new Vector2(640, 340), new Vector2(900, 50), "Dig in. Aim high. Last tank standing.", 30, new Color(0.8f, 0.86f, 0.95f));
+        menu._loadingImage = ScreenKit.Icon(root, "LoadingImage", ScreenKit.BottomLeft, new Vector2(640, 230), new Vector2(96, 96), SpriteNames.Trophy);
+        menu._slider = ScreenKit.Bar(root, "Bar", ScreenKit.BottomLeft, BarCentre, BarSize);
+        ScreenKit.Caption(root, "Loading", ScreenKit.BottomLeft, new Vector2(640, 70), new Vector2(400, 40), "Loading...", 26, new Color(0.8f, 0.86f, 0.95f));
     }
 }

@@ -1,16 +1,15 @@
 using System.Numerics;
-using Hearth.Mathematics;
-using Hearth.UI;
-using static Craterfall.Content.Screens.ScreenKit;
+using Craterfall.Content.Art;
 
-/// <summary>Covers the short pause while a lost tutorial battle is loaded again.</summary>
+/// <summary>A plain cover shown while the tutorial battle is loaded again.</summary>
 public sealed class ReloadPopup : SingtonMenu<ReloadPopup>
 {
-    internal static void Build(ReloadPopup popup)
+    internal static void Build(ReloadPopup menu)
     {
-        popup.uiLayer = EUILayer.Popup;
-        var root = popup.Object.Get<RectTransform>()!;
-        root.Object.Add<Image>().Color = new Color(0.11f, 0.15f, 0.22f);
-        Text(Place("Caption", root, Centre, new Vector2(600, 60)), "Loading...", 40, Color.White);
+        menu.uiLayer = EUILayer.AlwaysOnTop;
+        var root = ScreenKit.RootOf(menu);
+        ScreenKit.Fill(root, LoadingPopup.Backdrop);
+        ScreenKit.Caption(root, "Caption", ScreenKit.Centre, new Vector2(0, 40), new Vector2(800, 80), "Get ready for another try!", 48, ScreenKit.Gold, bold: true);
+        ScreenKit.Icon(root, "Spinner", ScreenKit.Centre, new Vector2(0, -70), new Vector2(90, 90), SpriteNames.Spinner).Object.Add<SpinForever>();
     }
 }

@@ -1,33 +1,44 @@
+using System.Numerics;
+using Corvel;
+using Craterfall.Content.Art;
 using Hearth.UI;
 
-/// <summary>Shown while the bots join a ranked battle; it goes when the fight starts.</summary>
+/// <summary>Counts the tanks joining a battle, "(joined/total)", and closes 0.1 s after the last one.</summary>
 public sealed class WaitingPopup : SingtonMenu<WaitingPopup>
 {
-    private static int _totalTank;
+    public Label _txtAmountTank = null!;
+    public int _totalTank;
+    public int _curTank;
 
-    public static int TotalTank => _totalTank;
-
-    public static void InitData(int totalTank) => _totalTank = totalTank;
-
-    public override void Init(params object?[]? initParams)
-    {
-        if (PopupWithButtons.MessageOf(this) is { } message)
-            message.Text = "Players: " + _totalTank;
-    }
+    public void InitData(int totalTank) => _totalTank = totalTank;
 
     protected override void OnActivated()
     {
         base.OnActivated();
-        LevelManager.OnLevelStateChanged += OnLevelState;
+        OnBotRemaing(0);
+        BotManager.OnBotRemaing += OnBotRemaing;
     }
 
-    protected override void OnDisabled() => LevelManager.OnLevelStateChanged -= OnLevelState;
+    protected override void OnDisabled() => BotManager.OnBotRemaing -= OnBotRemaing;
 
-    private void OnLevelState(ELevelState state)
+    private void OnBotRemaing(int n)
     {
-        if (state != ELevelState.BEGIN)
-            Hide();
+        _curTank = n + 1;
+        _txtAmountTank.Text = string.Format("({0}/{1})", _curTank, _totalTank);
+        if (_totalTank == _curTank)
+            StartRoutine(CoroutineHelper.CRDelayAction(0.1f, Hide));
     }
 
-    internal static void Build(WaitingPopup popup) => PopupWithButtons.Build(popup, "Waiting for players", "");
+    internal static void Build(WaitingPopup menu)
+    {
+        menu.uiLayer = EUILayer.Popup;
+        var root = ScreenKit.RootOf(menu);
+        ScreenKit.Overlay(root, new Hearth.Mathematics.Color(0f, 0f, 0f, 0.35f));
+        var panel = ScreenKit.Place("Panel", root, ScreenKit.Centre, new Vector2(0, 40), new Vector2(560, 220));
+        ScreenKit.Picture(panel, SpriteNames.PanelDark);
+        ScreenKit.Caption(panel, "Caption", ScreenKit.Centre, new Vector2(0, 50), new Vector2(500, 56), "Waiting for players", 38, Hearth.Mathematics.Color.White, bold: true);
+        menu._txtAmountTank = ScreenKit.Caption(panel, "Amount", ScreenKit.Centre, new Vector2(0, -30), new Vector2(300, 70), "(1/1)", 52, ScreenKit.Gold, bold: true);
+        ScreenKit.Icon(panel, "Spinner", ScreenKit.Centre, new Vector2(-200, -30), new Vector2(56, 56), SpriteNames.Spinner).Object.Add<SpinForever>();
+        menu.SafeArea = panel;
+    }
 }
