@@ -26,6 +26,9 @@ public sealed class BackendAccount
     public int RewardAmount;
     public bool RewardReceived;
 
+    /// <summary>Ids of the sample offers already credited.</summary>
+    public List<string> CompletedOffers = new();
+
     public JObject ToJson(BackendOptions options)
     {
         var record = new JObject

@@ -30,6 +30,14 @@ public sealed class BackendOptions
     /// <summary>Gems credited for a rewarded video confirmed at the shop.</summary>
     public int ShopVideoGems { get; init; } = 5;
 
+    /// <summary>Gems each sample offer of the offer walls credits, by offer id.</summary>
+    public IReadOnlyDictionary<string, int> OfferWallGems { get; init; } = new Dictionary<string, int>
+    {
+        ["sample-survey"] = 20,
+        ["sample-level"] = 50,
+        ["sample-trailer"] = 5,
+    };
+
     /// <summary>How many received requests are kept for inspection, newest last.</summary>
     public int RequestsKept { get; init; } = 1000;
 }

@@ -17,7 +17,7 @@ namespace Craterfall.Backend;
 /// The services back end on 127.0.0.1: every path of the services layer, answers in the envelope, signed
 /// JWT access tokens with a chosen lifetime, one account per device kept in SQLite so that it survives a
 /// restart. A rewarded video reported with type-ads is confirmed once by the reward poll, which credits
-/// the shop's gems. It can be told to answer a request otherwise (an error status, a raw body, nothing).
+/// the shop's gems; a completed sample offer of the offer walls credits its gems once. It can be told to answer a request otherwise (an error status, a raw body, nothing).
 /// </summary>
 public sealed class BackendServer : IAsyncDisposable
 {
@@ -228,6 +228,8 @@ public sealed class BackendServer : IAsyncDisposable
                 case ("PUT", "/api/v1/user/tapjoy-click"):
                 case ("PUT", "/api/v1/user/fyber-click"):
                     return Ok(new JObject(), "UPDATE_SUCCESS");
+                case ("POST", "/api/v1/user/offerwall/complete"):
+                    return CompleteOffer(account, input.Value<string>("offerId"));
                 case ("GET", "/api/v1/user/reward"):
                     return ConfirmReward(account);
                 case ("POST", "/api/v1/user/reward/received"):
@@ -239,6 +241,18 @@ public sealed class BackendServer : IAsyncDisposable
                     return (404, Envelope(false, 404, null, "NOT_FOUND", "No such path"));
             }
         }
+    }
+
+    // The back end alone knows what an offer pays, and pays each offer once per account.
+    private (int, string) CompleteOffer(BackendAccount account, string? offerId)
+    {
+        if (offerId == null || !_options.OfferWallGems.TryGetValue(offerId, out var gems))
+            return (200, Envelope(false, 404, null, "OFFER_NOT_FOUND", "No such offer"));
+        if (account.CompletedOffers.Contains(offerId))
+            return (200, Envelope(false, 409, null, "OFFER_ALREADY_COMPLETED", "This offer was already credited"));
+        account.CompletedOffers.Add(offerId);
+        account.Money += gems;
+        return Ok(new JObject { ["money"] = account.Money, ["gems"] = gems }, "UPDATE_SUCCESS");
     }
 
     // The video reported last is confirmed once: a shop video credits its gems with the confirmation.

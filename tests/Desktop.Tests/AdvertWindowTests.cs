@@ -40,6 +40,7 @@ public sealed class AdvertWindowTests
         var shot = Shoot(AdvertCheckScene.Rewarded + "-watched", 10);
         var output = Shots[AdvertCheckScene.Rewarded + "-watched"].Output;
 
+        Assert.Contains("Services: back end on http://127.0.0.1:", output);
         Assert.Contains("RewardedVideoOnAdRewardedEvent", output);
         Assert.Contains("Advert check: AdResult { isSuccess = True, rewards = [null] }", output);
         var backdrop = AdvertCheckScene.Backdrop.ToBytes();
@@ -47,10 +48,24 @@ public sealed class AdvertWindowTests
         Assert.True(Math.Abs(corner.g - backdrop.G) <= 14, $"the screen is still covered: {corner}");
     }
 
+    [SkippableFact]
+    public void Offline_there_is_no_back_end_and_no_advert()
+    {
+        var shot = Shoot(AdvertCheckScene.Banner + "-offline", 2.5, "--offline");
+        var output = Shots[AdvertCheckScene.Banner + "-offline"].Output;
+
+        Assert.Contains("Services: offline", output);
+        Assert.DoesNotContain("Services: back end", output);
+        Assert.DoesNotContain("BannerOnAdLoadedEvent", output);
+        var top = shot[40, shot.Height - 1 - 700];
+        var backdrop = AdvertCheckScene.Backdrop.ToBytes();
+        Assert.True(Math.Abs(top.b - backdrop.B) <= 14, $"a banner is drawn offline: {top}");
+    }
+
     private static Color Blend(Color over, Color under) =>
         new(over.r * over.a + under.r * (1 - over.a), over.g * over.a + under.g * (1 - over.a), over.b * over.a + under.b * (1 - over.a));
 
-    private static Screenshot Shoot(string key, double after)
+    private static Screenshot Shoot(string key, double after, params string[] extra)
     {
         Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
         var dll = DesktopProgram.Locate();
@@ -59,9 +74,9 @@ public sealed class AdvertWindowTests
             if (!Shots.TryGetValue(key, out var taken))
             {
                 var path = Path.Combine(Directory.CreateTempSubdirectory("advert-shot-").FullName, "shot.png");
-                var scene = key.Replace("-watched", "", StringComparison.Ordinal);
-                var (exit, output) = DesktopProgram.Run(dll, TimeSpan.FromSeconds(60), "--scene", scene, "--screenshot", path, "--after",
-                    after.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                var scene = key.Replace("-watched", "", StringComparison.Ordinal).Replace("-offline", "", StringComparison.Ordinal);
+                var (exit, output) = DesktopProgram.Run(dll, TimeSpan.FromSeconds(60),
+                    ["--scene", scene, "--screenshot", path, "--after", after.ToString(System.Globalization.CultureInfo.InvariantCulture), .. extra]);
                 taken = (exit == 0 && File.Exists(path) ? Screenshot.Load(path) : null, output);
                 Shots[key] = taken;
             }

@@ -43,16 +43,16 @@ public sealed class ServicesFixture : IAsyncDisposable
 
     public IEnumerable<string> Errors => Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text);
 
-    public static Task<ServicesFixture> StartAsync(JObject? gameConfig = null)
+    public static Task<ServicesFixture> StartAsync(JObject? gameConfig = null, bool offerWallKeys = false)
     {
         var folder = Path.Combine(Path.GetTempPath(), "lumora-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        return new ServicesFixture(folder).ConnectAsync(gameConfig);
+        return new ServicesFixture(folder).ConnectAsync(gameConfig, offerWallKeys);
     }
 
-    private async Task<ServicesFixture> ConnectAsync(JObject? gameConfig)
+    private async Task<ServicesFixture> ConnectAsync(JObject? gameConfig, bool offerWallKeys)
     {
-        Backend = await BackendServer.StartAsync(BackendFor(Folder, gameConfig));
+        Backend = await BackendServer.StartAsync(BackendFor(Folder, gameConfig, offerWallKeys));
         Config = new LumoraConfig { serverAddress = Backend.Address, requestTimeoutSeconds = 2f };
         LumoraConfig.Instance = Config;
         LumoraCore.InitializeOnLoad();
@@ -60,14 +60,14 @@ public sealed class ServicesFixture : IAsyncDisposable
         return this;
     }
 
-    /// <summary>The back end's settings for a test: its database in the test's folder, one key record.</summary>
-    public static BackendOptions BackendFor(string folder, JObject? gameConfig = null) => new()
+    /// <summary>The back end's settings for a test: its database in the test's folder, the advert key record and, when asked, the offer walls' ones.</summary>
+    public static BackendOptions BackendFor(string folder, JObject? gameConfig = null, bool offerWallKeys = false) => new()
     {
         DataFolder = Path.Combine(folder, "backend"),
         GameConfig = gameConfig ?? new JObject { ["bonus"] = 2 },
         IronSourceKeys = new JObject { ["appId"] = "app-1", ["banner"] = "b", ["interstitial"] = "i", ["reward"] = "r" },
-        TapJoyKeys = null,
-        FyberKeys = null,
+        TapJoyKeys = offerWallKeys ? new JObject { ["key"] = "tj-key" } : null,
+        FyberKeys = offerWallKeys ? new JObject { ["appId"] = "fy-app" } : null,
     };
 
     /// <summary>Runs code on the main loop, as game code does.</summary>

@@ -13,5 +13,6 @@ public static class LumoraConstants
         public const string typeAds = "/api/v1/user/type-ads";
         public const string tapjoyClick = "/api/v1/user/tapjoy-click";
         public const string fyberClick = "/api/v1/user/fyber-click";
+        public const string offerWallComplete = "/api/v1/user/offerwall/complete";
     }
 }

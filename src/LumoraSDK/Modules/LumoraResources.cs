@@ -1,12 +1,13 @@
 using Hearth.Assets;
 using Hearth.Hosting;
 using Hearth.Objects;
+using Lumora.SDK.Ads.Tabjoy;
 using Lumora.SDK.Networld;
 
 namespace Lumora.SDK;
 
 /// <summary>
-/// The services layer's own resources: the "LumoraPlugin" and "LumoraDebugConsole" templates and a default "LumoraConfig".
+/// The services layer's own resources: the "LumoraPlugin", "LumoraDebugConsole" and "LumoraTapjoy" templates and a default "LumoraConfig".
 /// A build that registers its own under these paths first keeps them.
 /// </summary>
 public static class LumoraResources
@@ -24,6 +25,13 @@ public static class LumoraResources
                 var console = new SceneObject(LumoraCore.DebugConsoleTemplate);
                 console.Add<LumoraDebugConsole>();
                 return console;
+            });
+        if (!AssetRegistry.HasTemplate(LumoraSupportTapjoy.TemplateName))
+            AssetRegistry.RegisterTemplate(LumoraSupportTapjoy.TemplateName, () =>
+            {
+                var wall = new SceneObject(LumoraSupportTapjoy.TemplateName);
+                wall.Add<LumoraSupportTapjoy>();
+                return wall;
             });
         if (!AssetRegistry.Exists(LumoraConfig.ResourcePath))
             AssetRegistry.Register(LumoraConfig.ResourcePath, () => new LumoraConfig());

@@ -18,5 +18,7 @@ internal static class LumoraSession
         DataSave.Forget();
         Ads.LocalNotificationManager.LumoraSupport.Reset();
         Ads.Ironsource.LumoraSupportIronsource.Reset();
+        Ads.Tabjoy.LumoraSupportTapjoy.Reset();
+        Ads.Fyber.LumoraFyberInit.Reset();
     }
 }

@@ -1,4 +1,5 @@
 using Lumora.SDK.Ads.Analytics;
+using Lumora.SDK.Ads.Tabjoy;
 using Lumora.SDK.Networld;
 
 namespace Lumora.SDK.Ads;
@@ -10,6 +11,11 @@ namespace Lumora.SDK.Ads;
 public static class LumoraSupport
 {
     public static readonly LumoraAnalytics Analytics = new();
+
+    /// <summary>The second offer wall.</summary>
+    public static readonly FyberOfferWall fyberOfferWall;
+
+    static LumoraSupport() => fyberOfferWall = new FyberOfferWall();
 
     /// <summary>The advert provider in use; set by the provider's own start-up.</summary>
     public static ILumoraAds? lumoraAds;
@@ -23,6 +29,10 @@ public static class LumoraSupport
     public static LumoraUser? GetUser() => LumoraLoginSupport.User;
 
     public static bool IsHasTapJoy => GetUser()?.tapJoy != null;
+
+    /// <summary>Opens the first offer wall: true when it was shown and closed, false when it could not be.</summary>
+    public static Task<bool> ShowTapJoyAsync() =>
+        LumoraSupportTapjoy.Instance?.TapjoyShowOfferWallAsync() ?? Task.FromResult(false);
 
     public static bool IsHasAds => GetUser() is { } user && (user.ironSource != null || user.adMob != null);
 

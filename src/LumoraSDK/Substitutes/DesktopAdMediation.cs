@@ -10,11 +10,15 @@ namespace Lumora.SDK.Substitutes;
 /// </summary>
 public sealed class DesktopAdMediation : AdMediationEvents, IAdMediation
 {
+    // Like the real service, nothing loads before an initialisation (an offline login makes none).
+    private const string NotInitialised = "The advert service is not initialised";
+
     private DesktopAdOverlay? _overlay;
     private bool _rewardedReady;
     private bool _interstitialReady;
     private bool _bannerLoaded;
     private int _bannerPosition;
+    private bool _initialised;
 
     /// <summary>The overlay, made in the running world on first use and kept across scene loads.</summary>
     public DesktopAdOverlay Overlay => _overlay is { IsAlive: true } ? _overlay : _overlay = DesktopAdOverlay.Create(this);
@@ -35,8 +39,8 @@ public sealed class DesktopAdMediation : AdMediationEvents, IAdMediation
 
     public void LoadRewardedVideo() => Overlay.NextFrame(() =>
     {
-        _rewardedReady = true;
-        Raise(AdEvent.RewardedVideoAvailable);
+        _rewardedReady = _initialised;
+        Raise(_initialised ? AdEvent.RewardedVideoAvailable : AdEvent.RewardedVideoUnavailable);
     });
 
     public bool IsRewardedVideoAvailable() => _rewardedReady;
@@ -55,8 +59,11 @@ public sealed class DesktopAdMediation : AdMediationEvents, IAdMediation
 
     public void LoadInterstitial() => Overlay.NextFrame(() =>
     {
-        _interstitialReady = true;
-        Raise(AdEvent.InterstitialReady);
+        _interstitialReady = _initialised;
+        if (_initialised)
+            Raise(AdEvent.InterstitialReady);
+        else
+            Raise(AdEvent.InterstitialLoadFailed, NotInitialised);
     });
 
     public bool IsInterstitialReady() => _interstitialReady;
@@ -79,6 +86,11 @@ public sealed class DesktopAdMediation : AdMediationEvents, IAdMediation
         _bannerPosition = position;
         Overlay.NextFrame(() =>
         {
+            if (!_initialised)
+            {
+                Raise(AdEvent.BannerLoadFailed, NotInitialised);
+                return;
+            }
             _bannerLoaded = true;
             Overlay.ShowBanner(_bannerPosition);
             Raise(AdEvent.BannerLoaded);
@@ -103,5 +115,9 @@ public sealed class DesktopAdMediation : AdMediationEvents, IAdMediation
     {
     }
 
-    private void Initialised() => Overlay.NextFrame(() => Raise(AdEvent.InitializationCompleted));
+    private void Initialised()
+    {
+        _initialised = true;
+        Overlay.NextFrame(() => Raise(AdEvent.InitializationCompleted));
+    }
 }
