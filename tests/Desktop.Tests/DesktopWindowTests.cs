@@ -20,10 +20,10 @@ public sealed class DesktopWindowTests
     {
         Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
         var shot = Shot(1);
-        // Rows count from the top of the image; the title sits at 300, the bar at 570 from 280 to 1000.
-        Assert.True(Count(shot, 420, 250, 860, 340, p => p.r > 200 && p.g > 150 && p.b < 80) > 2000, "no yellow title in the middle");
-        var filled = shot[400, 570];
-        var empty = shot[960, 570];
+        // Rows count from the top of the image; the title sits at 280, the bar at 600 from 280 to 1000.
+        Assert.True(Count(shot, 330, 245, 950, 315, p => p.r > 200 && p.g > 150 && p.b < 80) > 2000, "no yellow title in the middle");
+        var filled = shot[400, 600];
+        var empty = shot[960, 600];
         Assert.True(filled.g > 120 && filled.g > filled.r + 40, $"the bar's start is {filled}, not green");
         Assert.True(empty.g < 100, $"the bar's end is {empty}, already filled");
         var backdrop = shot[20, 20];
@@ -36,7 +36,7 @@ public sealed class DesktopWindowTests
         Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
         // The loading bar takes 3 s; a busy machine may stretch it, so the picture is taken well after.
         var shot = Shot(10);
-        var sky = shot[640, 60];
+        var sky = shot[300, 200];
         Assert.True(sky.b > 200 && sky.g > 150 && sky.r < 160, $"the top is {sky}, not sky");
         Assert.True(Count(shot, 0, 560, 1280, 720, p => p.r > 100 && p.r > p.g + 20 && p.g > p.b) > 50000, "no earth in the lower part");
         // The move stick's handle, bottom left.

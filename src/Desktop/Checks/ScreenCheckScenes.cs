@@ -83,7 +83,8 @@ public static class ScreenCheckScenes
     /// <summary>The canvas with the menu manager, a player at rank level 4 and the stand-in flow.</summary>
     internal static void Populate(bool inGame)
     {
-        new SceneObject("GameManager").Add<GameManager>();
+        // The design data only: the stand-in flow answers the screens.
+        new SceneObject("GameManager").Add<GameManager>().Enabled = false;
         var camera = new SceneObject("Camera").Add<Hearth.Rendering.Camera>();
         camera.BackgroundColor = Backdrop;
         var save = SaveData.I;
