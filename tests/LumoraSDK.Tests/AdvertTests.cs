@@ -1,6 +1,7 @@
 using Craterfall.Backend;
 using Lumora.SDK.Ads;
 using Lumora.SDK.Ads.Ironsource;
+using Lumora.SDK.Networld;
 using Lumora.SDK.Substitutes;
 using Newtonsoft.Json.Linq;
 
@@ -192,14 +193,16 @@ public sealed class AdvertTests
         f.Backend.Intercept = r => r.Path == "/api/v1/user/reward" && ++seen != confirmedAt * 3 ? new BackendReply.Raw("{\"isSuccess\":false}") : null;
         f.Backend.ClearRequests();
 
-        // Requests get ample frames to meet their answers while game time runs ahead.
         f.Config.requestTimeoutSeconds = 60f;
         var task = f.OnMainLoop(() => LumoraSupport.ShowVideoRewardAsync(RewardAdsPosition.Normal));
         var stamps = new List<double>();
         var rewardAt = -1.0;
         while (!task.IsCompleted)
         {
-            f.Host.Step(0.05f);
+            // The clock stands still while a request travels, so the schedule is measured the same on a
+            // busy machine as on an idle one.
+            var travelling = LumoraHttpSupport.Instance is { RequestsInFlight: > 0 };
+            f.Host.Step(travelling ? 0f : 0.05f);
             Thread.Sleep(1);
             if (rewardAt < 0 && service.Calls.Contains("ShowRewardedVideo"))
                 rewardAt = f.Host.World.Clock.RealTime;

@@ -21,6 +21,9 @@ public sealed class LumoraHttpSupport : Component
 
     public static LumoraHttpSupport? Instance { get; private set; }
 
+    /// <summary>Requests sent and not yet answered or given up.</summary>
+    internal int RequestsInFlight => _inFlight.Count;
+
     /// <summary>The bearer access token; in memory only, empty until an online login.</summary>
     public static string Token
     {
