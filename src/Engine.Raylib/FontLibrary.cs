@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearth.Diagnostics;
+using Hearth.UI;
 using RL = Raylib_cs.Raylib;
 using RlFont = Raylib_cs.Font;
 
@@ -21,7 +22,7 @@ public sealed class FontLibrary : IDisposable
     /// <summary>The first code point the fallback font is asked for: CJK radicals, punctuation, kana, ideographs and on.</summary>
     private const int FirstFallback = 0x2E80;
 
-    public const string FallbackFileName = "DroidSansFallback.ttf";
+    public const string FallbackFileName = FontMetrics.FallbackFile;
 
     private readonly Dictionary<(FontStyle, int), RlFont> _fonts = new();
     private readonly Dictionary<int, RlFont> _fallbacks = new();
@@ -32,15 +33,15 @@ public sealed class FontLibrary : IDisposable
     private bool _warned;
 
     public FontLibrary(string? folder = null) =>
-        _folder = folder ?? Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts");
+        _folder = folder ?? FontMetrics.FontFolder;
 
-    public static string FileName(FontStyle style) => style == FontStyle.Bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf";
+    public static string FileName(FontStyle style) => style == FontStyle.Bold ? FontMetrics.BoldFile : FontMetrics.RegularFile;
 
     /// <summary>Extra space between glyphs, as a share of the font size.</summary>
     public const float Spacing = 0f;
 
     /// <summary>Distance between baselines of consecutive lines, as a multiple of the font size.</summary>
-    public const float LineHeight = 1.17f;
+    public const float LineHeight = FontMetrics.ShippedLineHeight;
 
     public RlFont Get(FontStyle style, float size)
     {

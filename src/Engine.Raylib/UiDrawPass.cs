@@ -13,8 +13,6 @@ public sealed class UiDrawPass : IDrawPass
 {
     public const int UiOrder = 100;
 
-    private bool _metricsSet;
-
     public int Order => UiOrder;
 
     /// <summary>Hangs the UI passes on the window when the desktop program starts.</summary>
@@ -29,11 +27,6 @@ public sealed class UiDrawPass : IDrawPass
 
     public void Draw(World world, ScreenPainter painter)
     {
-        if (!_metricsSet)
-        {
-            _metricsSet = true;
-            FontMetrics.Default = UiFontMetrics.From(painter.Fonts);
-        }
         Rect? clip = null;
         foreach (var item in UiDrawList.Build(world))
         {

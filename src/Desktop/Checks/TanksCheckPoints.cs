@@ -33,7 +33,8 @@ public sealed class TanksCheckPoints : Component
             Log.Info(string.Create(CultureInfo.InvariantCulture, $"Check colour tank {id} is {c.r:0.###} {c.g:0.###} {c.b:0.###}"));
             var fill = tank._healthBarSprite!;
             var bar = fill.Transform.Position.XY();
-            Report(camera, "bar " + id, bar + new Vector2(fill.Size.X * fill.Transform.LossyScale.X * 0.5f, 0f));
+            // Towards the fill's right end, away from the shooting bot's muzzle and smoke on its left.
+            Report(camera, "bar " + id, bar + new Vector2(fill.Size.X * fill.Transform.LossyScale.X * 0.8f, 0f));
         }
         Report(camera, "crater", TanksCheckScene.CraterCentre + new Vector2(0f, -0.55f));
         Report(camera, "ground", TanksCheckScene.CraterCentre + new Vector2(-2.2f, -1.6f));

@@ -82,7 +82,7 @@ public static class TerrainCheckScene
         }
     }
 
-    private static void Backdrop()
+    internal static void Backdrop()
     {
         var mountains = new SceneObject("Mountains");
         mountains.Transform.Position = new Vector3(0, -0.6f, 5);
@@ -150,7 +150,7 @@ public static class TerrainCheckScene
         return obj.Add<T>();
     }
 
-    private static TerrainLayer Layer(string fill, string edge) => new()
+    internal static TerrainLayer Layer(string fill, string edge) => new()
     {
         fillTexture = GameArt.Get(fill)!.Texture,
         fillUVRect = new Rect(0, 0, 3, 3),
@@ -160,7 +160,7 @@ public static class TerrainCheckScene
     };
 
     /// <summary>Earth above, rock in the depths below a wavy line about y = -5.</summary>
-    private static Texture2D DepthSplatMap(Rect area)
+    internal static Texture2D DepthSplatMap(Rect area)
     {
         const int width = 260, height = 160;
         var splat = new Texture2D(width, height) { name = "Terrain check splat map" };

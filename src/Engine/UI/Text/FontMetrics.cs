@@ -1,9 +1,9 @@
 namespace Hearth.UI;
 
 /// <summary>
-/// Advance widths and line height of the UI font, in fractions of the font size. Layout uses them
-/// headless as well as in the window, so text lays out the same everywhere; the desktop backend
-/// may replace <see cref="Default"/> with the metrics of the font it draws with.
+/// Advance widths and line height of the UI font, in fractions of the font size. Layout uses
+/// <see cref="Default"/>, the shipped font's own metrics, headless as well as in the window, so text lays
+/// out the same in tests and on the screen.
 /// </summary>
 public sealed class FontMetrics
 {
@@ -33,12 +33,52 @@ public sealed class FontMetrics
         BoldWidening = boldWidening;
     }
 
-    /// <summary>The built-in proportional sans-serif metrics.</summary>
+    /// <summary>Where the shipped font files are, beside the program.</summary>
+    public static string FontFolder => Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts");
+
+    public const string RegularFile = "DejaVuSans.ttf";
+    public const string BoldFile = "DejaVuSans-Bold.ttf";
+
+    /// <summary>The font for the scripts the main one lacks (CJK and on).</summary>
+    public const string FallbackFile = "DroidSansFallback.ttf";
+
+    /// <summary>The first code point taken from the fallback font when the main one lacks it.</summary>
+    public const char FirstFallback = '\u2E80';
+
+    /// <summary>Distance between baselines of the shipped font, as a multiple of the size.</summary>
+    public const float ShippedLineHeight = 1.17f;
+
+    // Read once: the files never change while the program runs.
+    private static readonly Lazy<FontMetrics> LazyShipped = new(LoadShipped);
+
+    /// <summary>The shipped font's metrics read from its files; the built-in table when they are missing.</summary>
+    public static FontMetrics Shipped => LazyShipped.Value;
+
+    private static FontMetrics LoadShipped()
+    {
+        try
+        {
+            var regular = TrueTypeMetrics.Load(Path.Combine(FontFolder, RegularFile));
+            var bold = TrueTypeMetrics.Load(Path.Combine(FontFolder, BoldFile));
+            var fallbackPath = Path.Combine(FontFolder, FallbackFile);
+            var fallback = File.Exists(fallbackPath) ? TrueTypeMetrics.Load(fallbackPath) : null;
+            float Pick(TrueTypeMetrics face, char c) =>
+                !face.Covers(c) && c >= FirstFallback && fallback != null && fallback.Covers(c) ? fallback.Advance(c) : face.Advance(c);
+            return new FontMetrics(c => Pick(regular, c), ShippedLineHeight, boldAdvance: c => Pick(bold, c));
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Diagnostics.Log.Warning("The UI font could not be read ({0}); text is laid out with built-in widths.", e.Message);
+            return Sans;
+        }
+    }
+
+    /// <summary>The built-in proportional sans-serif metrics, for when the font files are missing.</summary>
     public static FontMetrics Sans { get; } = new(c => c >= ' ' && c <= '~' ? SansWidths[c - ' '] / 1000f : 0.6f);
 
     private sealed class Choice
     {
-        public FontMetrics Metrics = Sans;
+        public FontMetrics Metrics = Shipped;
     }
 
     /// <summary>The metrics the current world lays text out with.</summary>

@@ -17,7 +17,18 @@ public static class GameArt
     private static readonly Lazy<Dictionary<string, Sprite>> Packed = new(DrawAll);
 
     /// <summary>Folder searched for replacement PNGs; the program's Resources/Sprites by default.</summary>
-    public static string OverrideFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources", "Sprites");
+    public static string OverrideFolder
+    {
+        get => _overrideFolder;
+        set
+        {
+            // Sprites handed out before came from the old folder.
+            _overrideFolder = value;
+            Cache.Clear();
+        }
+    }
+
+    private static string _overrideFolder = Path.Combine(AppContext.BaseDirectory, "Resources", "Sprites");
 
     /// <summary>At start-up: draws the catalogue, so no screen waits for it later.</summary>
     [StartupHook(StartupPhase.BeforeFirstScene)]

@@ -1,0 +1,5 @@
+public enum ETypeReward
+{
+    COIN = 0,
+    POINT = 1,
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Hearth.Objects;
+using Hearth.Physics;
+using Loamcraft.Tests.Components;
+using Quillsmith.Loamcraft;
+using Quillsmith.Loamcraft_Demos;
+using static Loamcraft.Tests.Components.TerrainWorld;
+
+namespace Loamcraft.Tests.Demos;
+
+public sealed class DemoScriptTests : IDisposable
+{
+    private readonly TerrainWorld m_World = new();
+
+    public void Dispose() => m_World.Dispose();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_player_puts_the_worlds_layer_switch_back_as_it_found_it(bool collideBefore)
+    {
+        var physics = PhysicsWorld2D.Of(m_World.Host.World);
+        physics.SetLayerCollision(6, 7, collideBefore);
+        var player = new SceneObject("Player");
+        player.Add<Player>();
+        Assert.False(physics.GetLayerCollision(6, 7));
+        player.DestroyNow();
+        Assert.Equal(collideBefore, physics.GetLayerCollision(6, 7));
+        // No other pair was touched on the way.
+        Assert.True(physics.GetLayerCollision(6, 6) && physics.GetLayerCollision(7, 7) && physics.GetLayerCollision(0, 6));
+    }
+
+    [Fact]
+    public void The_character_turns_once_per_change_of_direction()
+    {
+        var obj = new SceneObject("Character");
+        obj.Add<Body2D>();
+        var sprite = new SceneObject("Sprite");
+        sprite.Transform.SetParent(obj.Transform, false);
+        var controller = obj.Add<CharacterController2D>();
+        controller.m_FlipTransforms = [sprite.Transform];
+        var turns = new List<float>();
+        foreach (var move in new[] { 0f, -1f, -1f, 0f, 1f, 0f })
+        {
+            controller.Move(move);
+            turns.Add(sprite.Transform.LocalScale.X);
+        }
+        Assert.Equal([1f, -1f, -1f, -1f, 1f, 1f], turns);
+    }
+
+    [Fact]
+    public void A_limb_curve_starts_on_a_and_ends_on_c()
+    {
+        Transform At(float x, float y)
+        {
+            var t = new SceneObject().Transform;
+            t.Position = new Vector3(x, y, 0f);
+            return t;
+        }
+        var limb = new SceneObject("Arm").Add<Limb>();
+        limb.Transform.Position = new Vector3(0.3f, 0.7f, 0f);
+        limb.a = At(1.1f, 2.3f);
+        limb.b = At(2f, 5f);
+        limb.c = At(-3.7f, 0.9f);
+        limb.Redraw();
+        Assert.Equal(Limb.k_PositionCount, limb.positions.Count);
+        Assert.Equal(limb.Transform.InverseTransformPoint(limb.a.Position), limb.positions[0]);
+        Assert.Equal(limb.Transform.InverseTransformPoint(limb.c.Position), limb.positions[^1]);
+        // Halfway is the average of the three with the middle counted twice.
+        var mid = Vector3.Lerp(Vector3.Lerp(limb.positions[0], new Vector3(1.7f, 4.3f, 0f), 0.5f), Vector3.Lerp(new Vector3(1.7f, 4.3f, 0f), limb.positions[^1], 0.5f), 0.5f);
+        Assert.True(Vector3.Distance(mid, Vector3.Lerp(limb.positions[9], limb.positions[10], 0.5f)) < 0.05f);
+    }
+
+    [Theory]
+    [InlineData(3f, 100, 100)]
+    [InlineData(0.5f, 100, 25)]
+    [InlineData(0f, 100, 0)]
+    public void The_brush_throws_dirt_in_proportion_to_the_dug_area(float area, int count, int expected) =>
+        Assert.Equal(expected, DigTerrainAndEmitParticles.DirtCount(area, count));
+
+    [Theory]
+    [InlineData(2f, 0)]
+    [InlineData(8.5f, 50)]
+    [InlineData(15f, 100)]
+    [InlineData(40f, 100)]
+    public void The_player_throws_dirt_only_beyond_two_square_units(float area, int expected) =>
+        Assert.Equal(expected, Player.DirtCount(area));
+
+    [Fact]
+    public void The_pro_brush_moves_to_the_next_seed_only_after_a_dig_that_removed_ground()
+    {
+        var ground = Terrain<PolygonTerrain2D>();
+        Box(ground, new Vector2(0, -2), new Vector2(10, 4));
+        Enable(ground);
+        var obj = new SceneObject("Brush");
+        var circle = obj.Add<CircleShape2D>();
+        circle.fill = false;
+        var shovel = obj.Add<Shovel>();
+        shovel.shape = circle;
+        var brush = obj.Add<DigTerrainAndEmitParticlesPro>();
+        brush.m_Shovel = shovel;
+        brush.m_DirtParticleCount = 20;
+        var seed = DigTerrainAndEmitParticlesPro.dirtParticleSeed;
+        var seeds = new List<int>();
+        foreach (var y in new[] { 0f, -0.5f, 5f })
+        {
+            obj.Transform.Position = new Vector3(0f, y, 0f);
+            brush.Dig();
+            seeds.Add(DigTerrainAndEmitParticlesPro.dirtParticleSeed - seed);
+        }
+        Assert.Equal([1, 2, 2], seeds);
+    }
+
+    [Fact]
+    public void A_rocket_blasts_only_at_its_first_ground_contact()
+    {
+        var ground = Terrain<PolygonTerrain2D>();
+        ground.Object.Tag = "Ground";
+        Box(ground, new Vector2(0, -2), new Vector2(10, 4));
+        Enable(ground);
+        var before = ground.GetAllArea();
+        var rocketObject = new SceneObject("Rocket");
+        rocketObject.Transform.Position = new Vector3(0f, 0f, 0f);
+        var rocket = rocketObject.Add<Rocket>();
+        rocket.m_DestructionRadius = 1f;
+        var wall = new SceneObject("Wall").Add<RectCollider2D>();
+        var chunkCollider = ground.Chunks[0].collider;
+
+        ((IContactHandler2D)rocket).OnContactBegin(new Contact2D(rocket.Get<Collider2D>() ?? wall, wall, Vector2.Zero, Vector2.UnitY));
+        Assert.False(rocket.isExploded);
+        ((IContactHandler2D)rocket).OnContactBegin(new Contact2D(wall, chunkCollider, Vector2.Zero, Vector2.UnitY));
+        Assert.True(rocket.isExploded);
+        var dug = before - ground.GetAllArea();
+        Assert.True(dug > 1f, $"dug {dug}");
+        ((IContactHandler2D)rocket).OnContactBegin(new Contact2D(wall, chunkCollider, new Vector2(3, 0), Vector2.UnitY));
+        Assert.Equal(dug, before - ground.GetAllArea());
+    }
+}
