@@ -1,5 +1,4 @@
 using Craterfall.Content.Art;
-using Craterfall.Content.Screens;
 using Craterfall.Content.Sounds;
 using Hearth.Platform;
 

@@ -7,9 +7,7 @@ using Hearth.Objects;
 using Hearth.Rendering;
 using Hearth.UI;
 using Craterfall.Content.Battle;
-using static Craterfall.Content.Screens.ScreenKit;
-
-namespace Craterfall.Content.Screens;
+using static ScreenKit;
 
 /// <summary>
 /// The garage and the five part menus, laid out in the 1280x720 reference frame: a title bar, the tank
@@ -17,7 +15,6 @@ namespace Craterfall.Content.Screens;
 /// </summary>
 public static class GarageTemplates
 {
-    public static readonly Color Gold = new(1f, 0.84f, 0.25f);
     public static readonly Color Backdrop = new(0.16f, 0.2f, 0.27f);
 
     /// <summary>Where the part menus put their pieces (centres in the reference frame).</summary>
@@ -48,15 +45,15 @@ public static class GarageTemplates
     private static Label Caption(RectTransform parent, string name, Vector2 centre, Vector2 size, string text, float fontSize, Color colour,
         TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        var rect = Place(name, parent, centre, size);
+        var rect = At(name, parent, centre, size);
         return Text(rect, text, fontSize, colour, alignment);
     }
 
     private static Image Icon(RectTransform parent, string name, Vector2 centre, Vector2 size, string sprite, Color? tint = null)
     {
-        var rect = Place(name, parent, centre, size);
+        var rect = At(name, parent, centre, size);
         var image = rect.Object.Add<Image>();
-        image.Sprite = Hearth.Assets.Content.Load<Sprite>(sprite);
+        image.Sprite = ScreenKit.Sprite(sprite);
         image.RaycastTarget = false;
         if (tint is { } c)
             image.Color = c;
@@ -65,7 +62,7 @@ public static class GarageTemplates
 
     private static BaseButton IconButton(RectTransform parent, string name, Vector2 centre, Vector2 size, string back, string icon)
     {
-        var rect = Place(name, parent, centre, size);
+        var rect = At(name, parent, centre, size);
         Picture(rect, back);
         var button = rect.Object.Add<BaseButton>();
         button.showEffect = true;
@@ -78,18 +75,18 @@ public static class GarageTemplates
     private static void BuildPartMenu<T>(T menu) where T : PartUpgradeMenu<T>
     {
         var root = Root(menu);
-        var bar = Place("TitleBar", root, new Vector2(640, 665), new Vector2(1280, 110));
+        var bar = At("TitleBar", root, new Vector2(640, 665), new Vector2(1280, 110));
         Picture(bar, SpriteNames.PanelDark);
         menu._titleTxt = Caption(bar, "Title", new Vector2(640, 55), new Vector2(600, 80), "", 52, Color.White);
         menu._titleTxt.FontStyle = FontStyle.Bold;
         menu._buttonBack = IconButton(root, "Back", BackButton, new Vector2(100, 80), SpriteNames.ButtonBlue, SpriteNames.Back);
         menu._rankTab = [Load(SpriteNames.RankFrame(1)), Load(SpriteNames.RankFrame(2)), Load(SpriteNames.RankFrame(3))];
 
-        var preview = Place("Preview", root, PreviewCentre, new Vector2(580, 300));
+        var preview = At("Preview", root, PreviewCentre, new Vector2(580, 300));
         Picture(preview, SpriteNames.Panel);
         BuildPreview(preview, new Vector2(290, 110), 1.3f);
 
-        var panel = Place("Detail", root, new Vector2(960, 480), new Vector2(580, 300));
+        var panel = At("Detail", root, new Vector2(960, 480), new Vector2(580, 300));
         Picture(panel, SpriteNames.Panel);
         menu._nameTxt = Caption(panel, "Name", new Vector2(290, 262), new Vector2(540, 50), "", 38, TextDark);
         menu._nameTxt.FontStyle = FontStyle.Bold;
@@ -97,7 +94,7 @@ public static class GarageTemplates
         menu._statArrTxt = new Label?[3];
         for (var i = 0; i < 3; i++)
             menu._statArrTxt[i] = Caption(panel, "Stat" + i, new Vector2(250, 170 - i * 42), new Vector2(420, 40), "", 30, TextDark, TextAnchor.MiddleLeft);
-        var next = Place("NextLevel", panel, new Vector2(500, 170), new Vector2(140, 40));
+        var next = At("NextLevel", panel, new Vector2(500, 170), new Vector2(140, 40));
         menu._textStatUpgrade = next.Object.Add<TextUpgradeLevel>();
         menu._textStatUpgrade.Text = Text(next, "", 30, new Color(0.1f, 0.6f, 0.15f), TextAnchor.MiddleLeft);
         Icon(next, "Arrow", new Vector2(-14, 20), new Vector2(26, 26), SpriteNames.Upgrade);
@@ -106,12 +103,12 @@ public static class GarageTemplates
         (menu._buttonBuyCoin, menu._txtPriceBuyCoin) = PriceButton(root, "BuyCoin", SpriteNames.ButtonYellow, SpriteNames.Coin, "BUY");
         (menu._buttonBuyGem, menu._txtPriceBuyGem) = PriceButton(root, "BuyGem", SpriteNames.ButtonBlue, SpriteNames.Gem, "BUY");
         (menu._buttonBuyAds, menu._txtPriceBuyAds) = PriceButton(root, "BuyAds", SpriteNames.ButtonGreen, SpriteNames.Ads, "WATCH");
-        var max = Place("MaxLevel", root, ActionButton, new Vector2(300, 90));
+        var max = At("MaxLevel", root, ActionButton, new Vector2(300, 90));
         Picture(max, SpriteNames.ButtonGrey);
         Text(max, "MAX LEVEL", 36, Color.White).FontStyle = FontStyle.Bold;
         menu._maxLevelObj = max.Object;
 
-        var listRect = Place("List", root, ListCentre, new Vector2(1240, 250));
+        var listRect = At("List", root, ListCentre, new Vector2(1240, 250));
         Picture(listRect, SpriteNames.PanelDark);
         listRect.Object.Add<Mask>().ShowMaskGraphic = true;
         var list = listRect.Object.Add<ListView>();
@@ -121,14 +118,14 @@ public static class GarageTemplates
         menu._scroller = list;
         menu._itemPf = BuildCell(root);
 
-        var burst = Place("UpgradeBurst", root, PreviewCentre, new Vector2(10, 10)).Object.Add<UiParticleBurst>();
+        var burst = At("UpgradeBurst", root, PreviewCentre, new Vector2(10, 10)).Object.Add<UiParticleBurst>();
         burst.Sprite = Load(SpriteNames.Star);
         burst.Color = Gold;
         menu._vfxUpgrade = burst;
 
         if (menu is not ColorMenu)
         {
-            var mask = Place("TutorialMask", root, Reference / 2f, Reference);
+            var mask = At("TutorialMask", root, Reference / 2f, Reference);
             mask.Object.Add<Image>().Color = Dim;
             menu._maskPanelTutorial = mask.Object;
             mask.Object.SetActive(false);
@@ -138,11 +135,11 @@ public static class GarageTemplates
         }
     }
 
-    private static Sprite? Load(string name) => Hearth.Assets.Content.Load<Sprite>(name);
+    private static Sprite? Load(string name) => ScreenKit.Sprite(name);
 
     private static (BaseButton, Label) PriceButton(RectTransform root, string name, string back, string currency, string caption)
     {
-        var rect = Place(name, root, ActionButton, new Vector2(300, 90));
+        var rect = At(name, root, ActionButton, new Vector2(300, 90));
         Picture(rect, back);
         var button = rect.Object.Add<BaseButton>();
         Caption(rect, "Caption", new Vector2(95, 45), new Vector2(170, 60), caption, 30, Color.White).FontStyle = FontStyle.Bold;
@@ -155,7 +152,10 @@ public static class GarageTemplates
 
     private static BaseButton Twin(RectTransform root, string name, Vector2 centre, Vector2 size, string back, string caption)
     {
-        var button = Button(root, name, centre, size, back, caption);
+        var rect = At(name, root, centre, size);
+        Picture(rect, back);
+        var button = rect.Object.Add<BaseButton>();
+        Text(rect, caption, 34, Color.White).FontStyle = FontStyle.Bold;
         Icon(button.Object.Get<RectTransform>()!, "Hand", new Vector2(size.X - 20, -10), new Vector2(70, 70), SpriteNames.Hand);
         button.Object.SetActive(false);
         return button;
@@ -164,26 +164,26 @@ public static class GarageTemplates
     /// <summary>The part list's cell, 243 wide; kept inactive under the menu as the list's template.</summary>
     private static ItemUpgradeView BuildCell(RectTransform root)
     {
-        var cell = Place("ItemCell", root, new Vector2(-500, -500), new Vector2(243, 230));
+        var cell = At("ItemCell", root, new Vector2(-500, -500), new Vector2(243, 230));
         var view = cell.Object.Add<ItemUpgradeView>();
-        var select = Place("Select", cell, new Vector2(121.5f, 115), new Vector2(233, 226));
+        var select = At("Select", cell, new Vector2(121.5f, 115), new Vector2(233, 226));
         view._selectImg = select.Object.Add<Image>();
         view._selectImg.Sprite = Load(SpriteNames.White);
         view._selectImg.Color = Gold;
-        var back = Place("Back", cell, new Vector2(121.5f, 115), new Vector2(221, 214));
+        var back = At("Back", cell, new Vector2(121.5f, 115), new Vector2(221, 214));
         Picture(back, SpriteNames.Panel);
         view._button = back.Object.Add<Button>();
-        var icon = Place("Icon", cell, new Vector2(121.5f, 118), new Vector2(100, 100));
+        var icon = At("Icon", cell, new Vector2(121.5f, 118), new Vector2(100, 100));
         view._icon = icon.Object.Add<Image>();
         view._icon.RaycastTarget = false;
         view._rankTab = Icon(cell, "RankTab", new Vector2(60, 195), new Vector2(100, 34), SpriteNames.RankFrame(1));
         view._txtRank = Text(view._rankTab.Object.Get<RectTransform>()!, "", 20, Color.White);
         view._txtRank.FontStyle = FontStyle.Bold;
-        var level = Place("Level", cell, new Vector2(121.5f, 30), new Vector2(110, 36));
+        var level = At("Level", cell, new Vector2(121.5f, 30), new Vector2(110, 36));
         Picture(level, SpriteNames.ButtonBlue);
         view._levelItemObj = level.Object;
         view._txtLevel = Text(level, "", 24, Color.White);
-        var disable = Place("Locked", cell, new Vector2(121.5f, 115), new Vector2(221, 214));
+        var disable = At("Locked", cell, new Vector2(121.5f, 115), new Vector2(221, 214));
         disable.Object.Add<Image>().Color = new Color(0f, 0f, 0f, 0.35f);
         disable.Object.Get<Image>()!.RaycastTarget = false;
         Icon(disable, "Lock", new Vector2(190, 180), new Vector2(36, 40), SpriteNames.Lock);
@@ -198,7 +198,7 @@ public static class GarageTemplates
 
     private static Label PriceTag(RectTransform cell, string name, string currency)
     {
-        var rect = Place(name, cell, new Vector2(121.5f, 32), new Vector2(150, 40));
+        var rect = At(name, cell, new Vector2(121.5f, 32), new Vector2(150, 40));
         Icon(rect, "Currency", new Vector2(25, 20), new Vector2(34, 34), currency);
         var label = Text(rect, "", 28, Gold, TextAnchor.MiddleCenter);
         label.FontStyle = FontStyle.Bold;
@@ -213,28 +213,28 @@ public static class GarageTemplates
     /// </summary>
     public static PlayerViewUI BuildPreview(RectTransform parent, Vector2 groundCentre, float scale)
     {
-        var root = Place("PlayerView", parent, groundCentre, new Vector2(10, 10));
+        var root = At("PlayerView", parent, groundCentre, new Vector2(10, 10));
         root.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var view = root.Object.Add<PlayerViewUI>();
         var ppu = 100f;
-        Vector2 At(Vector3 local) => new Vector2(local.X, local.Y) * ppu + new Vector2(5, 5);
+        Vector2 Offset(Vector3 local) => new Vector2(local.X, local.Y) * ppu + new Vector2(5, 5);
         // Draw order follows the battle's sorting: muzzle behind, then head, hull, wheels in front.
-        view._muzzle = Part(root, "Muzzle", At(TankLayout.Gun), SpriteNames.Part("muzzle_1"));
-        var bodies = Place("Bodies", root, At(TankLayout.Bodies), new Vector2(10, 10));
+        view._muzzle = Part(root, "Muzzle", Offset(TankLayout.Gun), SpriteNames.Part("muzzle_1"));
+        var bodies = At("Bodies", root, Offset(TankLayout.Bodies), new Vector2(10, 10));
         var controller = bodies.Object.Add<BodyControllerUI>();
         controller._container = bodies;
         for (var design = 1; design <= SpriteNames.DesignsPerPart; design++)
         {
-            var variant = Place("Body_" + design, bodies, new Vector2(5, 5), new Vector2(10, 10));
+            var variant = At("Body_" + design, bodies, new Vector2(5, 5), new Vector2(10, 10));
             var body = variant.Object.Add<BodyUI>();
-            body._head = Part(variant, "Head", At(TankLayout.HeadOnBody), SpriteNames.Part("head_1"));
+            body._head = Part(variant, "Head", Offset(TankLayout.HeadOnBody), SpriteNames.Part("head_1"));
             body._body = Part(variant, "Hull", new Vector2(5, 5), SpriteNames.Part("body_" + design));
             variant.Object.SetActive(false);
             controller._listBody.Add(body);
         }
         view._bodyController = controller;
-        view._wheels = [Part(root, "WheelBack", At(TankLayout.WheelBack), SpriteNames.Part("wheels_1")),
-            Part(root, "WheelFront", At(TankLayout.WheelFront), SpriteNames.Part("wheels_1"))];
+        view._wheels = [Part(root, "WheelBack", Offset(TankLayout.WheelBack), SpriteNames.Part("wheels_1")),
+            Part(root, "WheelFront", Offset(TankLayout.WheelFront), SpriteNames.Part("wheels_1"))];
         return view;
     }
 
@@ -243,7 +243,7 @@ public static class GarageTemplates
     {
         var art = Load(sprite);
         var size = art is { } s ? new Vector2(s.Rect.width, s.Rect.height) * (100f / s.PixelsPerUnit) : new Vector2(50, 50);
-        var rect = Place(name, parent, at, size);
+        var rect = At(name, parent, at, size);
         if (art != null)
             rect.Pivot = art.Pivot;
         rect.AnchoredPosition = at;
@@ -258,16 +258,16 @@ public static class GarageTemplates
     private static void BuildGarage(GarageMenu menu)
     {
         var root = Root(menu);
-        var bar = Place("TitleBar", root, new Vector2(640, 665), new Vector2(1280, 110));
+        var bar = At("TitleBar", root, new Vector2(640, 665), new Vector2(1280, 110));
         Picture(bar, SpriteNames.PanelDark);
         Caption(bar, "Title", new Vector2(640, 55), new Vector2(600, 80), "GARAGE", 52, Color.White).FontStyle = FontStyle.Bold;
         menu._backBtn = IconButton(root, "Back", BackButton, new Vector2(100, 80), SpriteNames.ButtonBlue, SpriteNames.Back);
 
-        var preview = Place("Preview", root, new Vector2(400, 400), new Vector2(700, 420));
+        var preview = At("Preview", root, new Vector2(400, 400), new Vector2(700, 420));
         Picture(preview, SpriteNames.Panel);
         BuildPreview(preview, new Vector2(350, 130), 1.8f);
 
-        var stats = Place("Stats", root, new Vector2(1000, 400), new Vector2(460, 420));
+        var stats = At("Stats", root, new Vector2(1000, 400), new Vector2(460, 420));
         Picture(stats, SpriteNames.Panel);
         Caption(stats, "Heading", new Vector2(230, 380), new Vector2(400, 50), "STATS", 38, TextDark).FontStyle = FontStyle.Bold;
         var names = new[] { "Health", "Ammo", "Reload Time", "Damage", "Speed", "Fire Distance" };
@@ -296,7 +296,7 @@ public static class GarageTemplates
         menu._reddotWheels = RedDot(buttons[2]);
         menu._reddotHead = RedDot(buttons[4]);
 
-        var mask = Place("TutorialMask", root, Reference / 2f, Reference);
+        var mask = At("TutorialMask", root, Reference / 2f, Reference);
         mask.Object.Add<Image>().Color = Dim;
         menu._maskPanelTutorial = mask.Object;
         mask.Object.SetActive(false);
@@ -311,7 +311,7 @@ public static class GarageTemplates
 
     private static BaseButton PartButton(RectTransform root, string name, Vector2 centre, string part, string caption)
     {
-        var rect = Place(name, root, centre, new Vector2(200, 150));
+        var rect = At(name, root, centre, new Vector2(200, 150));
         Picture(rect, SpriteNames.Panel);
         var button = rect.Object.Add<BaseButton>();
         var icon = Icon(rect, "Icon", new Vector2(100, 90), new Vector2(90, 70), SpriteNames.Part(part));
