@@ -7,13 +7,13 @@ namespace Craterfall.Desktop.Tests;
 /// <summary>Runs a check scene in the window and tests its screenshot at the check points the scene names.</summary>
 internal static class CheckSceneShot
 {
-    public static void AssertLooks(string scene, IReadOnlyDictionary<string, (string Looks, Func<Color, bool> Test)> expected)
+    public static void AssertLooks(string scene, IReadOnlyDictionary<string, (string Looks, Func<Color, bool> Test)> expected, string after = "1")
     {
         Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
         var dll = DesktopProgram.Locate();
         var path = Path.Combine(Directory.CreateTempSubdirectory(scene + "-").FullName, "shot.png");
 
-        var (exit, output) = DesktopProgram.Run(dll, TimeSpan.FromSeconds(90), "--scene", scene, "--screenshot", path, "--after", "1");
+        var (exit, output) = DesktopProgram.Run(dll, TimeSpan.FromSeconds(90), "--scene", scene, "--screenshot", path, "--after", after);
 
         Assert.True(exit == 0, output);
         var shot = Screenshot.Load(path);

@@ -20,3 +20,20 @@ public sealed class TerrainDemoWindowTests
     [InlineData("terrain-demo-polygon")]
     public void The_brush_digs_a_tunnel_through_the_earth(string scene) => CheckSceneShot.AssertLooks(scene, Expected);
 }
+
+/// <summary>The digging character playing itself: a run, a shovel dig, a rocket into the ground ahead.</summary>
+public sealed class CharacterDemoWindowTests
+{
+    private static readonly Dictionary<string, (string Looks, Func<Color, bool> Test)> Expected = new()
+    {
+        ["sky"] = ("sky blue", c => c.b > 0.7f && c.r < 0.55f),
+        ["ground"] = ("brown earth", c => c.r > c.g && c.g > c.b && c.r > 0.3f),
+        ["player"] = ("the character's blue shirt", c => c.b > 0.6f && c.r < 0.35f && c.g < 0.55f),
+        ["shovel-hole"] = ("the backdrop through the hole the shovel dug", c => c.b > c.r + 0.05f),
+        ["crater"] = ("the backdrop through the rocket's crater", c => c.b > c.r + 0.05f),
+    };
+
+    [SkippableFact]
+    public void The_character_walks_digs_and_blasts_a_crater_with_a_rocket() =>
+        CheckSceneShot.AssertLooks("terrain-demo-character", Expected, after: "4");
+}

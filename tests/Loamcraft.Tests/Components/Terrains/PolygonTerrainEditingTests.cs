@@ -225,4 +225,27 @@ public sealed class PolygonTerrainEditingTests : IDisposable
             Assert.Equal(before[k].Vertices, t.Chunks[k].mesh.VertexCount);
         }
     }
+
+    [Fact]
+    public void A_failing_physics_fill_leaves_moved_pieces_in_their_own_space()
+    {
+        var t = Terrain<PolygonTerrain2D>();
+        t.enablePhysics = true;
+        Box(t, new Vector2(0, -2), new Vector2(10, 4));
+        Enable(t);
+        var chunk = t.Chunks[0];
+        // The piece has fallen and turned: its polygons stay in its own space.
+        chunk.transform.Position = new Vector3(1, -3, 0);
+        chunk.transform.LocalEulerAngles = new Vector3(0, 0, 20);
+        var polygons = chunk.polygons;
+        var before = chunk.polygons.Select(p => (Vector2[])p.Clone()).ToList();
+        Vector2[] knot = [new(2.3f, -4.8f), new(-5, 0.4f), new(-4.5f, 0.1f), new(3.1f, -2.1f), new(-3.4f, -1.5f), new(0, -4.5f), new(5.9f, -2.3f), new(0.2f, -1.7f)];
+        var knotInWorld = PolygonUtility.Transform(knot, chunk.transform.LocalToWorld);
+
+        Assert.Equal(0f, t.FillPolygon(PolygonUtility.Reverse(knotInWorld)));
+
+        Assert.Contains(m_World.Lines(LogLevel.Error), l => l.Contains("the fill was not made, the ground stays as it was"));
+        Assert.Same(polygons, chunk.polygons);
+        Assert.Equal(before, chunk.polygons);
+    }
 }
