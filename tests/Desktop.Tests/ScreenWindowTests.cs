@@ -33,6 +33,9 @@ public sealed class ScreenWindowTests
         { ScreenCheckScenes.Result, "the bonus button", 580, 95, "yellow" },
         { ScreenCheckScenes.Result, "the rows panel", 200, 330, "dark" },
         { ScreenCheckScenes.Revive, "the revive button", 600, 205, "green" },
+        { ScreenCheckScenes.Dialog, "the dialog's button", 560, 250, "green" },
+        { ScreenCheckScenes.Dialog, "the dialog's panel", 400, 420, "light" },
+        { ScreenCheckScenes.Win, "the win popup's continue button", 540, 100, "green" },
     };
 
     [SkippableTheory]

@@ -234,7 +234,7 @@ public sealed class GameplayMenu : SingtonMenu<GameplayMenu>, IGameplayMenu
 
         menu._containerNoti = ScreenKit.Place("Notices", root, ScreenKit.TopRight, new Vector2(-220, -150), new Vector2(400, 300));
 
-        var kill = ScreenKit.Place("PlayerKill", root, ScreenKit.Centre, new Vector2(0, 170), new Vector2(420, 150));
+        var kill = ScreenKit.Place("PlayerKill", root, ScreenKit.Centre, new Vector2(0, 50), new Vector2(420, 150));
         menu._iconPlayerKill = ScreenKit.Picture(kill, SpriteNames.PanelDark, new Color(1f, 1f, 1f, 0.92f));
         menu._iconPlayerKill.RaycastTarget = false;
         ScreenKit.Icon(kill, "Skull", ScreenKit.Centre, new Vector2(0, 28), new Vector2(72, 72), SpriteNames.Kill);

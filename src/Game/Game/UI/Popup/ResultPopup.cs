@@ -30,6 +30,8 @@ public sealed class ResultPopup : SingtonMenu<ResultPopup>
     public Label _txtRankTier = null!;
     public Sprite?[] _spritesRank = new Sprite?[3];
     public Image _iconRank = null!;
+    /// <summary>The tier's chevrons on the badge.</summary>
+    public Image _iconChevrons = null!;
     public UiParticleBurst _particleCoin = null!;
     public Label _txtCoin = null!;
     public Image _iconCoin = null!;
@@ -106,7 +108,7 @@ public sealed class ResultPopup : SingtonMenu<ResultPopup>
         _txtCoin.Text = _oldCoin.ToString(CultureInfo.InvariantCulture);
         _btnContinue.Interactable = true;
         _btnAds.Interactable = true;
-        _iconRank.Sprite = _spritesRank[RankBadge.IndexOf(save.level)];
+        ShowRankIcon(save.level);
 
         var from = save.point;
         save.point += _totalPoint;
@@ -139,9 +141,15 @@ public sealed class ResultPopup : SingtonMenu<ResultPopup>
             _txtRankTier.Text = RankBadge.Tier(_newLevel);
             _processBar.FillAmount = up ? 0f : 1f;
             _txtProcess.Text = up ? "0/100" : "100/100";
-            _iconRank.Sprite = _spritesRank[RankBadge.IndexOf(_newLevel)];
+            ShowRankIcon(_newLevel);
             Leg(up ? 0 : 100, newPoint, 0.5f, Out100, spin: false);
         });
+    }
+
+    private void ShowRankIcon(int level)
+    {
+        _iconRank.Sprite = _spritesRank[RankBadge.IndexOf(level)];
+        _iconChevrons.Sprite = ScreenKit.Sprite(SpriteNames.RankIcon(RankBadge.TierOf(level)));
     }
 
     private static string Out100(int v) => string.Format(CultureInfo.InvariantCulture, "{0}/100", v);
@@ -251,6 +259,7 @@ public sealed class ResultPopup : SingtonMenu<ResultPopup>
         menu._iconRank = ScreenKit.Picture(badge, SpriteNames.RankFrame(1), sliced: false);
         for (var i = 0; i < 3; i++)
             menu._spritesRank[i] = ScreenKit.Sprite(SpriteNames.RankFrame(i + 1));
+        menu._iconChevrons = ScreenKit.Icon(badge, "Chevrons", ScreenKit.Centre, new Vector2(0, 6), new Vector2(84, 84), SpriteNames.RankIcon(1));
         menu._txtRankTier = ScreenKit.Caption(panel, "Tier", ScreenKit.TopRight, new Vector2(-230, -310), new Vector2(300, 50), "", 34, ScreenKit.TextDark, bold: true);
         menu._processBar = ScreenKit.Bar(panel, "RankBar", ScreenKit.TopRight, new Vector2(-230, -370), new Vector2(320, 40));
         menu._txtProcess = ScreenKit.Text(menu._processBar.Object.Get<RectTransform>()!, "0/100", 26, white, bold: true);
