@@ -142,10 +142,10 @@ public sealed class World
             _systemSnapshot = null;
     }
 
-    /// <summary>The first system of a type, for facilities that keep one per world.</summary>
-    public T? GetSystem<T>() where T : class, IFrameSystem => _systems.OfType<T>().FirstOrDefault();
-
-    /// <summary>A per-world service made on first use (a physics world, a tween runner, a mixer).</summary>
+    /// <summary>
+    /// The way to reach a world's services: one per type, made on first use (a physics world, a tween
+    /// runner, a mixer); a service that is a frame system is added to the frame as well.
+    /// </summary>
     public T Service<T>(Func<World, T> create) where T : class
     {
         if (_services.TryGetValue(typeof(T), out var existing))
@@ -157,6 +157,7 @@ public sealed class World
         return made;
     }
 
+    /// <summary>The service of a type if one was made, without making it.</summary>
     public T? FindService<T>() where T : class => _services.GetValueOrDefault(typeof(T)) as T;
 
     internal SceneObject BuildTemplate(Func<SceneObject> build)

@@ -15,7 +15,7 @@ public sealed class RectCollider2D : Collider2D
         set => SetShape(ref _size, Vector2.Abs(value));
     }
 
-    // Boxes are moved by code every frame (held tanks), so the world ring is refilled in place.
+    // Boxes are often moved by code every frame (bodies held in place), so the world ring is refilled in place.
     internal override void BuildWorldShape(WorldShape2D shape, Matrix3x2 toWorld)
     {
         var rings = shape.Kind == ShapeKind2D.Region && shape.Rings.Length == 1 && shape.Rings[0].Length == 4 ? shape.Rings : new[] { new Vector2[4] };

@@ -107,3 +107,59 @@ public class HomeScreenTests
         Assert.Equal(new[] { "EnterInGame" }, world.Fakes.Calls);
     }
 }
+
+/// <summary>Counts the home screen's calls to the tutorial router and the red dots.</summary>
+public sealed class CountingGuide : Hearth.Objects.Component, IHomeGuide
+{
+    public int Checks;
+    public int Updates;
+
+    public event Action<bool> OnReddotGarageChanged = delegate { };
+
+    public void CheckStepTutorial() => Checks++;
+
+    public void UpdateStatusReddot()
+    {
+        Updates++;
+        OnReddotGarageChanged(true);
+    }
+}
+
+public class HomeGuideTests
+{
+    [Fact]
+    public void AShowAsksTheTutorialOnceAndLightsTheGarageDotFromTheRedDots()
+    {
+        using var world = new ScreenWorld();
+        var guide = new Hearth.Objects.SceneObject("Guide").Add<CountingGuide>();
+        world.Step();
+        SaveData.I.stepTutorial = 1;
+
+        var home = HomeMenu.I!;
+        home.Show();
+        world.Step();
+
+        Assert.Equal((1, 1), (guide.Checks, guide.Updates));
+        Assert.True(home._reddotGarageBtn.ActiveSelf);
+    }
+
+    [Fact]
+    public void TypingTheLetterLIntoTheNameDoesNotOpenTheRating()
+    {
+        using var world = new ScreenWorld();
+        var home = HomeMenu.I!;
+        home.Show();
+        world.Step();
+        home._inputFieldName.ActivateInputField();
+        world.World.Host.World.Input.FeedKey(Hearth.Input.Key.L, true);
+        world.Step();
+        world.World.Host.World.Input.FeedKey(Hearth.Input.Key.L, false);
+        world.Step();
+        Assert.False(RatingPopup.I!.IsShowing());
+
+        home._inputFieldName.DeactivateInputField();
+        world.World.Host.World.Input.FeedKey(Hearth.Input.Key.L, true);
+        world.Step();
+        Assert.True(RatingPopup.I!.IsShowing());
+    }
+}

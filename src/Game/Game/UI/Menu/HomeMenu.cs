@@ -135,8 +135,7 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
         if (!save.tutorialDone && save.stepTutorial < 3)
         {
             ResetTutorialLook();
-            _guide?.CheckStepTutorial();
-            ScreenLinks.Guide?.CheckStepTutorial();
+            (_guide ?? ScreenLinks.Guide)?.CheckStepTutorial();
         }
         if (!save.rated && (save.level == 3 || save.level == 6))
         {
@@ -224,6 +223,9 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
 
     protected override void OnFrame()
     {
+        // Letters typed into the name are not development keys.
+        if (_inputFieldName.IsFocused)
+            return;
         if (Input.KeyDown(Key.K))
         {
             ScreenKit.Play(SoundNames.RankUpHome);
