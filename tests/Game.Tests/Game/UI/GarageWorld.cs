@@ -26,6 +26,7 @@ public sealed class GarageWorld : IDisposable
         GameSounds.Register();
         GameArt.Register();
         GarageTemplates.Register();
+        ShopTemplate.Register();
         _ = UIManager.I;
         SaveData.I.SetDefaultPlayerData();
         SaveManager.I.IsInit = true;

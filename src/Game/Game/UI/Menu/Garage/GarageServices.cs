@@ -1,5 +1,7 @@
+using Lumora.SDK.Ads;
+
 /// <summary>
-/// The services the garage screens reach beyond the player record: the gem balance and spend, rewarded adverts,
+/// The services the garage and shop screens reach beyond the player record: the gem balance and spend, rewarded adverts,
 /// the shop, the message dialog, the tutorial and the home screen. Each defaults to the game's own screen or
 /// service where one exists; tests replace them. Gems are refused until a gem service is set, so nothing is
 /// ever delivered unpaid.
@@ -23,6 +25,23 @@ public static class GarageServices
 
     public static Action OpenHome = null!;
 
+    /// <summary>A rewarded advert at the shop's position; calls back once with whether the reward was granted.</summary>
+    public static Action<Action<bool>> ShowAdsRewardShop = null!;
+
+    public static Func<bool> HasTapJoy = null!;
+    public static Func<bool> HasFyber = null!;
+    public static Action OpenTapJoy = null!;
+    public static Action OpenFyber = null!;
+
+    /// <summary>Where bought coins and gems fly to: the home screen's icons, when it has them.</summary>
+    public static Func<Hearth.UI.RectTransform?> CoinIcon = null!;
+    public static Func<Hearth.UI.RectTransform?> GemIcon = null!;
+
+    /// <summary>The new gem balance, whenever the services report one.</summary>
+    public static event Action<int> OnGemChanged = delegate { };
+
+    public static void RaiseGemChanged(int gem) => OnGemChanged(gem);
+
     static GarageServices() => Reset();
 
     /// <summary>Back to the game's own screens and services.</summary>
@@ -42,5 +61,12 @@ public static class GarageServices
         };
         CheckTutorial = () => ScreenLinks.Guide?.CheckStepTutorial();
         OpenHome = () => HomeMenu.I?.Show();
+        ShowAdsRewardShop = ScreenLinks.ShowAdsReward;
+        HasTapJoy = () => LumoraSupport.IsHasTapJoy;
+        HasFyber = () => LumoraSupport.fyberOfferWall.isHas;
+        OpenTapJoy = () => _ = LumoraSupport.ShowTapJoyAsync();
+        OpenFyber = () => _ = LumoraSupport.fyberOfferWall.ShowAsync();
+        CoinIcon = () => HomeMenu.I?.GetRectTranformCoin();
+        GemIcon = () => HomeMenu.I?.GetRectTranformGem();
     }
 }
