@@ -60,6 +60,35 @@ public class ResultScreenTests
     }
 
     [Fact]
+    public void AWinPastAHundredRanksUpAndTheBarStartsAgainFromNought()
+    {
+        using var world = new ScreenWorld();
+        var row = GameManager.I.LevelConfig.GetLevelDataByLevel(2)!;
+        var gain = ResultScore.Of(row, 6, 1, 1).TotalPoint;
+
+        var popup = ShowResult(world, 2, 95, 6, 1, 1);
+
+        Assert.Equal((3, 95 + gain - 100), (SaveData.I.level, SaveData.I.point));
+        world.Seconds(1.2f);
+        Assert.Equal($"{95 + gain - 100}/100", popup._txtProcess.Text);
+        Assert.Equal(RankBadge.Tier(3), popup._txtRankTier.Text);
+    }
+
+    [Fact]
+    public void AtLevelOneALossStopsAtNoughtWithoutARankChange()
+    {
+        using var world = new ScreenWorld();
+        SaveData.I.level = 1;
+
+        var popup = ShowResult(world, 1, 5, 6, 6, 0);
+
+        Assert.Equal((1, 0), (SaveData.I.level, SaveData.I.point));
+        Assert.False(popup._onLevelChange);
+        world.Seconds(1.2f);
+        Assert.Equal("0/100", popup._txtProcess.Text);
+    }
+
+    [Fact]
     public void ANilPointBattleCountsAsAWinAndShowsItsFigures()
     {
         using var world = new ScreenWorld();
