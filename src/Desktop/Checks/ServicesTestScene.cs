@@ -8,6 +8,7 @@ using Lumora.SDK.Ads;
 using Lumora.SDK.Ads.Ironsource;
 using Lumora.SDK.Ads.Tabjoy;
 using Lumora.SDK.Ads.LocalNotificationManager;
+using PatternCatalogue;
 
 namespace Craterfall.Desktop.Checks;
 
@@ -24,6 +25,9 @@ public static class ServicesTestScene
     public const string Ironsource = "services-ironsource-test";
 
     public static readonly Vector2 ButtonSize = new(360, 64);
+
+    /// <summary>Where the on-screen log starts, in window pixels from the top left.</summary>
+    public const float LogLeft = 60f, LogTop = 250f;
     public static readonly Color Backdrop = new(0.11f, 0.14f, 0.22f);
     public static readonly Color ButtonColour = new(0.95f, 0.62f, 0.14f);
     public static readonly Color LabelColour = new(0.06f, 0.08f, 0.12f);
@@ -53,7 +57,7 @@ public static class ServicesTestScene
         });
         SceneRegistry.Register(Ironsource, _ =>
         {
-            var test = Screen("Advert and user test", out var root).Add<TestIronsource>();
+            var test = Screen("Advert and user test", out var root, logOnScreen: false).Add<TestIronsource>();
             Buttons(root,
                 ("Login", Fire(test.Login)), ("ShowISVideo", Fire(test.ShowISVideo)), ("ShowUser", test.ShowUser),
                 ("ReceivedReward", Fire(test.ReceivedReward)), ("GetData", test.GetData), ("SetData", test.SetData),
@@ -73,8 +77,11 @@ public static class ServicesTestScene
     // Operations that wait run on; nobody waits for them.
     private static Action Fire(Func<Task> operation) => () => _ = operation();
 
-    /// <summary>The scene's canvas with its backdrop and title; the test component goes on the canvas object.</summary>
-    private static SceneObject Screen(string title, out RectTransform root)
+    /// <summary>
+    /// The scene's canvas with its backdrop and title, and below the buttons the newest log lines, where
+    /// the operations report; the test component goes on the canvas object.
+    /// </summary>
+    private static SceneObject Screen(string title, out RectTransform root, bool logOnScreen = true)
     {
         var canvasObject = new SceneObject("Canvas");
         var scaler = canvasObject.Add<CanvasScaler>();
@@ -88,6 +95,11 @@ public static class ServicesTestScene
         heading.FontSize = 44;
         heading.Alignment = TextAnchor.MiddleCenter;
         heading.Text = "<b>" + title + "</b>";
+        if (logOnScreen)
+        {
+            var log = new SceneObject("Log").Add<LogOverlay>();
+            (log.left, log.top, log.fontSize) = (LogLeft, LogTop, 18f);
+        }
         return canvasObject;
     }
 

@@ -63,20 +63,7 @@ public static class CharacterDemoScene
         obj.SetActive(false);
         var terrain = obj.Add<PolygonTerrain2D>();
         terrain.enableHoles = true;
-        terrain.sortingLayerID = SortingLayers.NameToId("Ground");
-        terrain.edgeUVMapping = EdgeUVMapping.X;
-        terrain.layers =
-        [
-            TerrainCheckScene.Layer(SpriteNames.GroundFill, SpriteNames.GroundEdge),
-            TerrainCheckScene.Layer(SpriteNames.RockFill, SpriteNames.RockEdge),
-        ];
-        var area = new Rect(-13, -8, 26, 16);
-        terrain.splatMapUVRect = area;
-        terrain.splatMapTexture = TerrainCheckScene.DepthSplatMap(area);
-        var box = new SceneObject("Ground");
-        box.Transform.SetParent(obj.Transform, keepWorldPose: false);
-        box.Transform.LocalPosition = new Vector3(0, GroundTop - 3.5f, 0);
-        box.Add<BoxShape2D>().size = new Vector2(26, 7f);
+        TerrainDigDemoScene.DressAsEarthOverRock(terrain, GroundTop - 3.5f, 7f);
         obj.SetActive(true);
     }
 

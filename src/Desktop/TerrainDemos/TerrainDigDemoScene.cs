@@ -70,6 +70,19 @@ public static class TerrainDigDemoScene
         }
         else
             ((PolygonTerrain2D)terrain).enableHoles = true;
+        DressAsEarthOverRock(terrain, -3.9f, 8.4f);
+        var hill = new SceneObject("Hill");
+        hill.Transform.SetParent(obj.Transform, keepWorldPose: false);
+        hill.Transform.LocalPosition = new Vector3(3.5f, -0.6f, 0);
+        var circle = hill.Add<CircleShape2D>();
+        circle.radius = 2.2f;
+        circle.pointCount = 40;
+        obj.SetActive(true);
+    }
+
+    /// <summary>Earth with rock in the depths, drawn on the ground layer, over a 26-wide box of ground.</summary>
+    internal static void DressAsEarthOverRock(Terrain2D terrain, float boxCentreY, float boxHeight)
+    {
         terrain.sortingLayerID = SortingLayers.NameToId("Ground");
         terrain.edgeUVMapping = EdgeUVMapping.X;
         terrain.layers =
@@ -81,16 +94,9 @@ public static class TerrainDigDemoScene
         terrain.splatMapUVRect = area;
         terrain.splatMapTexture = TerrainCheckScene.DepthSplatMap(area);
         var box = new SceneObject("Ground");
-        box.Transform.SetParent(obj.Transform, keepWorldPose: false);
-        box.Transform.LocalPosition = new Vector3(0, -3.9f, 0);
-        box.Add<BoxShape2D>().size = new Vector2(26, 8.4f);
-        var hill = new SceneObject("Hill");
-        hill.Transform.SetParent(obj.Transform, keepWorldPose: false);
-        hill.Transform.LocalPosition = new Vector3(3.5f, -0.6f, 0);
-        var circle = hill.Add<CircleShape2D>();
-        circle.radius = 2.2f;
-        circle.pointCount = 40;
-        obj.SetActive(true);
+        box.Transform.SetParent(terrain.Transform, keepWorldPose: false);
+        box.Transform.LocalPosition = new Vector3(0, boxCentreY, 0);
+        box.Add<BoxShape2D>().size = new Vector2(26, boxHeight);
     }
 
     private static void Brush(bool voxel)

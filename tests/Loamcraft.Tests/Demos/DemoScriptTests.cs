@@ -49,6 +49,60 @@ public sealed class DemoScriptTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_one_of_two_touching_grounds_keeps_the_character_grounded()
+    {
+        var obj = new SceneObject("Character");
+        var feet = obj.Add<DiscCollider2D>();
+        var controller = obj.Add<CharacterController2D>();
+        Collider2D Ground(string tag)
+        {
+            var g = new SceneObject(tag) { Tag = tag };
+            return g.Add<RectCollider2D>();
+        }
+        var (a, b, wall) = (Ground("Ground"), Ground("Ground"), Ground("Untagged"));
+        IContactHandler2D handler = controller;
+        var grounded = new List<bool>();
+        foreach (var (other, begin) in new[] { (a, true), (b, true), (wall, true), (a, false), (wall, false), (b, false) })
+        {
+            var contact = new Contact2D(feet, other, Vector2.Zero, Vector2.UnitY);
+            if (begin)
+                handler.OnContactBegin(contact);
+            else
+                handler.OnContactEnd(contact);
+            grounded.Add(controller.isGrounded);
+        }
+        Assert.Equal([true, true, true, true, true, false], grounded);
+    }
+
+    [Fact]
+    public void A_buried_object_drops_free_only_once_no_ground_is_left_around_it()
+    {
+        var ground = Terrain<PolygonTerrain2D>();
+        ground.Object.Tag = "Ground";
+        ground.enableHoles = true;
+        Box(ground, new Vector2(0, -2), new Vector2(10, 4));
+        Enable(ground);
+        var obj = new SceneObject("Bone");
+        obj.Transform.Position = new Vector3(0f, -2f, 0f);
+        var body = obj.Add<Body2D>();
+        var collider = obj.Add<DiscCollider2D>();
+        collider.Radius = 0.2f;
+        var buried = obj.Add<Underground>();
+        (buried.m_Body, buried.m_Collider, buried.m_UndergroundSortingOrder, buried.m_OvergroundSortingOrder) = (body, collider, -1, 1);
+        buried.SetUndergroundState(true);
+        Assert.Equal((BodyKind.Kinematic, true), (body.Kind, collider.IsTrigger));
+
+        var chunk = ground.Chunks[0].collider;
+        ((ITriggerHandler2D)buried).OnTriggerEnd(chunk);
+        Assert.True(buried.IsAlive);
+        ground.DigCircle(new Vector2(0f, -2f), 1f);
+        ((ITriggerHandler2D)buried).OnTriggerEnd(ground.Chunks[0].collider);
+        Assert.Equal((BodyKind.Dynamic, false), (body.Kind, collider.IsTrigger));
+        m_World.Host.Step();
+        Assert.Null(obj.Get<Underground>());
+    }
+
+    [Fact]
     public void A_limb_curve_starts_on_a_and_ends_on_c()
     {
         Transform At(float x, float y)
