@@ -23,6 +23,9 @@ public class SaveManager : PersistentSingleton<SaveManager>
     /// <summary>Raised just before each timed save.</summary>
     public static event Action OnAutoSave = delegate { };
 
+    /// <summary>Raised on quit just before the last save, so what is due to the record is in it.</summary>
+    public static event Action OnQuitSave = delegate { };
+
     /// <summary>False until <see cref="LoadSaveData"/> has run.</summary>
     public bool IsInit { get; internal set; }
 
@@ -84,6 +87,7 @@ public class SaveManager : PersistentSingleton<SaveManager>
     protected override void OnQuit()
     {
         SaveData.I.tutorialDone = true;
+        OnQuitSave();
         Save();
     }
 

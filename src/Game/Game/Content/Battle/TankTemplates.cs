@@ -46,27 +46,27 @@ public static class TankTemplates
         root.Add<SortingGroup>().SortingLayerName = "Tank";
 
         var center = Child(root, "Center", CenterOffset);
-        var wheelBack = Child(root, "WheelBack", new Vector3(-0.45f, 0.19f, 0f));
-        var wheelFront = Child(root, "WheelFront", new Vector3(0.45f, 0.19f, 0f));
+        var wheelBack = Child(root, "WheelBack", TankLayout.WheelBack);
+        var wheelFront = Child(root, "WheelFront", TankLayout.WheelFront);
         var wheels = new[]
         {
             Sprite(wheelBack, "Wheel", SpriteNames.Part("wheels_1"), Vector3.Zero, 6),
             Sprite(wheelFront, "Wheel", SpriteNames.Part("wheels_1"), Vector3.Zero, 6),
         };
 
-        var bodies = Child(root, "Bodies", new Vector3(0f, 0.16f, 0f));
+        var bodies = Child(root, "Bodies", TankLayout.Bodies);
         var controller = bodies.Add<BodyController>();
         for (var design = 1; design <= SpriteNames.DesignsPerPart; design++)
         {
             var variant = Child(bodies, "Body_" + design, Vector3.Zero);
             var item = variant.Add<BodyItem>();
             item._body = Sprite(variant, "Hull", SpriteNames.Part("body_" + design), Vector3.Zero, 4);
-            item._head = Sprite(variant, "Head", SpriteNames.Part("head_1"), new Vector3(0f, 0.36f, 0f), 2);
+            item._head = Sprite(variant, "Head", SpriteNames.Part("head_1"), TankLayout.HeadOnBody, 2);
             controller._listBody.Add(item);
             variant.SetActive(design == 1);
         }
 
-        var gun = Child(root, "Gun", new Vector3(0f, 0.6f, 0f));
+        var gun = Child(root, "Gun", TankLayout.Gun);
         var muzzle = Sprite(gun, "Muzzle", SpriteNames.Part("muzzle_1"), Vector3.Zero, 1);
         var gunEnd = Child(gun, "GunEnd", new Vector3(0.85f, 0f, 0f));
         var flash = Particles(gunEnd, "MuzzleFlash", Vector3.Zero, SpriteNames.Spark, "Effects");

@@ -1,0 +1,337 @@
+using System.Numerics;
+using Craterfall.Content.Art;
+using Hearth.Assets;
+using Hearth.Hosting;
+using Hearth.Mathematics;
+using Hearth.Objects;
+using Hearth.Rendering;
+using Hearth.UI;
+using Craterfall.Content.Battle;
+using static ScreenKit;
+
+/// <summary>
+/// The garage and the five part menus, laid out in the 1280x720 reference frame: a title bar, the tank
+/// preview on the left, the selected part's panel on the right and the part list along the bottom.
+/// </summary>
+public static class GarageTemplates
+{
+    public static readonly Color Backdrop = new(0.16f, 0.2f, 0.27f);
+
+    /// <summary>Where the part menus put their pieces (centres in the reference frame).</summary>
+    public static readonly Vector2 ActionButton = new(960, 380);
+    public static readonly Vector2 ListCentre = new(640, 140);
+    public static readonly Vector2 PreviewCentre = new(330, 480);
+    public static readonly Vector2 BackButton = new(70, 665);
+
+    [StartupHook(StartupPhase.BeforeFirstScene)]
+    public static void Register()
+    {
+        MenuTemplates.Register<GarageMenu>(BuildGarage);
+        MenuTemplates.Register<MuzzleUpgradeMenu>(BuildPartMenu);
+        MenuTemplates.Register<BodyUpgradeMenu>(BuildPartMenu);
+        MenuTemplates.Register<WheelsUpgradeMenu>(BuildPartMenu);
+        MenuTemplates.Register<HeadUpgradeMenu>(BuildPartMenu);
+        MenuTemplates.Register<ColorMenu>(BuildPartMenu);
+    }
+
+    private static RectTransform Root(BaseMenu menu)
+    {
+        var root = menu.Object.Get<RectTransform>()!;
+        root.Object.Add<Image>().Color = Backdrop;
+        menu.SafeArea = root;
+        return root;
+    }
+
+    private static Label Caption(RectTransform parent, string name, Vector2 centre, Vector2 size, string text, float fontSize, Color colour,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var rect = At(name, parent, centre, size);
+        return Text(rect, text, fontSize, colour, alignment);
+    }
+
+    private static Image Icon(RectTransform parent, string name, Vector2 centre, Vector2 size, string sprite, Color? tint = null)
+    {
+        var rect = At(name, parent, centre, size);
+        var image = rect.Object.Add<Image>();
+        image.Sprite = ScreenKit.Sprite(sprite);
+        image.RaycastTarget = false;
+        if (tint is { } c)
+            image.Color = c;
+        return image;
+    }
+
+    private static BaseButton IconButton(RectTransform parent, string name, Vector2 centre, Vector2 size, string back, string icon)
+    {
+        var rect = At(name, parent, centre, size);
+        Picture(rect, back);
+        var button = rect.Object.Add<BaseButton>();
+        button.showEffect = true;
+        Icon(rect, "Icon", size / 2f, size * 0.6f, icon);
+        return button;
+    }
+
+    // ---------------------------------------------------------------- part menus
+
+    private static void BuildPartMenu<T>(T menu) where T : PartUpgradeMenu<T>
+    {
+        var root = Root(menu);
+        var bar = At("TitleBar", root, new Vector2(640, 665), new Vector2(1280, 110));
+        Picture(bar, SpriteNames.PanelDark);
+        menu._titleTxt = Caption(bar, "Title", new Vector2(640, 55), new Vector2(600, 80), "", 52, Color.White);
+        menu._titleTxt.FontStyle = FontStyle.Bold;
+        menu._buttonBack = IconButton(root, "Back", BackButton, new Vector2(100, 80), SpriteNames.ButtonBlue, SpriteNames.Back);
+        menu._rankTab = [Load(SpriteNames.RankFrame(1)), Load(SpriteNames.RankFrame(2)), Load(SpriteNames.RankFrame(3))];
+
+        var preview = At("Preview", root, PreviewCentre, new Vector2(580, 300));
+        Picture(preview, SpriteNames.Panel);
+        BuildPreview(preview, new Vector2(290, 110), 1.3f);
+
+        var panel = At("Detail", root, new Vector2(960, 480), new Vector2(580, 300));
+        Picture(panel, SpriteNames.Panel);
+        menu._nameTxt = Caption(panel, "Name", new Vector2(290, 262), new Vector2(540, 50), "", 38, TextDark);
+        menu._nameTxt.FontStyle = FontStyle.Bold;
+        menu._levelItemTxt = Caption(panel, "Level", new Vector2(290, 220), new Vector2(540, 36), "", 30, new Color(0.35f, 0.3f, 0.2f));
+        menu._statArrTxt = new Label?[3];
+        for (var i = 0; i < 3; i++)
+            menu._statArrTxt[i] = Caption(panel, "Stat" + i, new Vector2(250, 170 - i * 42), new Vector2(420, 40), "", 30, TextDark, TextAnchor.MiddleLeft);
+        var next = At("NextLevel", panel, new Vector2(500, 170), new Vector2(140, 40));
+        menu._textStatUpgrade = next.Object.Add<TextUpgradeLevel>();
+        menu._textStatUpgrade.Text = Text(next, "", 30, new Color(0.1f, 0.6f, 0.15f), TextAnchor.MiddleLeft);
+        Icon(next, "Arrow", new Vector2(-14, 20), new Vector2(26, 26), SpriteNames.Upgrade);
+
+        (menu._buttonUpgrade, menu._txtPriceUpgrade) = PriceButton(root, "Upgrade", SpriteNames.ButtonGreen, SpriteNames.Coin, "UPGRADE");
+        (menu._buttonBuyCoin, menu._txtPriceBuyCoin) = PriceButton(root, "BuyCoin", SpriteNames.ButtonYellow, SpriteNames.Coin, "BUY");
+        (menu._buttonBuyGem, menu._txtPriceBuyGem) = PriceButton(root, "BuyGem", SpriteNames.ButtonBlue, SpriteNames.Gem, "BUY");
+        (menu._buttonBuyAds, menu._txtPriceBuyAds) = PriceButton(root, "BuyAds", SpriteNames.ButtonGreen, SpriteNames.Ads, "WATCH");
+        var max = At("MaxLevel", root, ActionButton, new Vector2(300, 90));
+        Picture(max, SpriteNames.ButtonGrey);
+        Text(max, "MAX LEVEL", 36, Color.White).FontStyle = FontStyle.Bold;
+        menu._maxLevelObj = max.Object;
+
+        var listRect = At("List", root, ListCentre, new Vector2(1240, 250));
+        Picture(listRect, SpriteNames.PanelDark);
+        listRect.Object.Add<Mask>().ShowMaskGraphic = true;
+        var list = listRect.Object.Add<ListView>();
+        list.Vertical = false;
+        list.PaddingStart = 6f;
+        list.PaddingEnd = 6f;
+        menu._scroller = list;
+        menu._itemPf = BuildCell(root);
+
+        var burst = At("UpgradeBurst", root, PreviewCentre, new Vector2(10, 10)).Object.Add<UiParticleBurst>();
+        burst.Sprite = Load(SpriteNames.Star);
+        burst.Color = Gold;
+        menu._vfxUpgrade = burst;
+
+        if (menu is not ColorMenu)
+        {
+            var mask = At("TutorialMask", root, Reference / 2f, Reference);
+            mask.Object.Add<Image>().Color = Dim;
+            menu._maskPanelTutorial = mask.Object;
+            mask.Object.SetActive(false);
+            menu._upgradeBtnTut = Twin(root, "UpgradeTut", ActionButton, new Vector2(300, 90), SpriteNames.ButtonGreen, "UPGRADE");
+            menu._backBtnTut = IconButton(root, "BackTut", BackButton, new Vector2(100, 80), SpriteNames.ButtonBlue, SpriteNames.Back);
+            menu._backBtnTut.Object.SetActive(false);
+        }
+    }
+
+    private static Sprite? Load(string name) => ScreenKit.Sprite(name);
+
+    private static (BaseButton, Label) PriceButton(RectTransform root, string name, string back, string currency, string caption)
+    {
+        var rect = At(name, root, ActionButton, new Vector2(300, 90));
+        Picture(rect, back);
+        var button = rect.Object.Add<BaseButton>();
+        Caption(rect, "Caption", new Vector2(95, 45), new Vector2(170, 60), caption, 30, Color.White).FontStyle = FontStyle.Bold;
+        Icon(rect, "Currency", new Vector2(200, 45), new Vector2(40, 40), currency);
+        var price = Caption(rect, "Price", new Vector2(255, 45), new Vector2(80, 60), "", 30, Color.White, TextAnchor.MiddleLeft);
+        price.FontStyle = FontStyle.Bold;
+        rect.Object.SetActive(false);
+        return (button, price);
+    }
+
+    private static BaseButton Twin(RectTransform root, string name, Vector2 centre, Vector2 size, string back, string caption)
+    {
+        var rect = At(name, root, centre, size);
+        Picture(rect, back);
+        var button = rect.Object.Add<BaseButton>();
+        Text(rect, caption, 34, Color.White).FontStyle = FontStyle.Bold;
+        Icon(button.Object.Get<RectTransform>()!, "Hand", new Vector2(size.X - 20, -10), new Vector2(70, 70), SpriteNames.Hand);
+        button.Object.SetActive(false);
+        return button;
+    }
+
+    /// <summary>The part list's cell, 243 wide; kept inactive under the menu as the list's template.</summary>
+    private static ItemUpgradeView BuildCell(RectTransform root)
+    {
+        var cell = At("ItemCell", root, new Vector2(-500, -500), new Vector2(243, 230));
+        var view = cell.Object.Add<ItemUpgradeView>();
+        var select = At("Select", cell, new Vector2(121.5f, 115), new Vector2(233, 226));
+        view._selectImg = select.Object.Add<Image>();
+        view._selectImg.Sprite = Load(SpriteNames.White);
+        view._selectImg.Color = Gold;
+        var back = At("Back", cell, new Vector2(121.5f, 115), new Vector2(221, 214));
+        Picture(back, SpriteNames.Panel);
+        view._button = back.Object.Add<Button>();
+        var icon = At("Icon", cell, new Vector2(121.5f, 118), new Vector2(100, 100));
+        view._icon = icon.Object.Add<Image>();
+        view._icon.RaycastTarget = false;
+        view._rankTab = Icon(cell, "RankTab", new Vector2(60, 195), new Vector2(100, 34), SpriteNames.RankFrame(1));
+        view._txtRank = Text(view._rankTab.Object.Get<RectTransform>()!, "", 20, Color.White);
+        view._txtRank.FontStyle = FontStyle.Bold;
+        var level = At("Level", cell, new Vector2(121.5f, 30), new Vector2(110, 36));
+        Picture(level, SpriteNames.ButtonBlue);
+        view._levelItemObj = level.Object;
+        view._txtLevel = Text(level, "", 24, Color.White);
+        var disable = At("Locked", cell, new Vector2(121.5f, 115), new Vector2(221, 214));
+        disable.Object.Add<Image>().Color = new Color(0f, 0f, 0f, 0.35f);
+        disable.Object.Get<Image>()!.RaycastTarget = false;
+        Icon(disable, "Lock", new Vector2(190, 180), new Vector2(36, 40), SpriteNames.Lock);
+        view._disable = disable.Object;
+        view._titleAdsObj = Icon(cell, "Ads", new Vector2(121.5f, 32), new Vector2(56, 44), SpriteNames.Ads).Object;
+        view._txtCoin = PriceTag(cell, "Coin", SpriteNames.Coin);
+        view._txtGem = PriceTag(cell, "Gem", SpriteNames.Gem);
+        view._checkIcon = Icon(cell, "Check", new Vector2(200, 190), new Vector2(44, 44), SpriteNames.Check);
+        cell.Object.SetActive(false);
+        return view;
+    }
+
+    private static Label PriceTag(RectTransform cell, string name, string currency)
+    {
+        var rect = At(name, cell, new Vector2(121.5f, 32), new Vector2(150, 40));
+        Icon(rect, "Currency", new Vector2(25, 20), new Vector2(34, 34), currency);
+        var label = Text(rect, "", 28, Gold, TextAnchor.MiddleCenter);
+        label.FontStyle = FontStyle.Bold;
+        return label;
+    }
+
+    // ---------------------------------------------------------------- tank preview
+
+    /// <summary>
+    /// The player's tank as the battle draws it: the battle template's part offsets and draw order, in
+    /// canvas units of the sprites' own pixels, times <paramref name="scale"/>.
+    /// </summary>
+    public static PlayerViewUI BuildPreview(RectTransform parent, Vector2 groundCentre, float scale)
+    {
+        var root = At("PlayerView", parent, groundCentre, new Vector2(10, 10));
+        root.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var view = root.Object.Add<PlayerViewUI>();
+        var ppu = 100f;
+        Vector2 Offset(Vector3 local) => new Vector2(local.X, local.Y) * ppu + new Vector2(5, 5);
+        // Draw order follows the battle's sorting: muzzle behind, then head, hull, wheels in front.
+        view._muzzle = Part(root, "Muzzle", Offset(TankLayout.Gun), SpriteNames.Part("muzzle_1"));
+        var bodies = At("Bodies", root, Offset(TankLayout.Bodies), new Vector2(10, 10));
+        var controller = bodies.Object.Add<BodyControllerUI>();
+        controller._container = bodies;
+        for (var design = 1; design <= SpriteNames.DesignsPerPart; design++)
+        {
+            var variant = At("Body_" + design, bodies, new Vector2(5, 5), new Vector2(10, 10));
+            var body = variant.Object.Add<BodyUI>();
+            body._head = Part(variant, "Head", Offset(TankLayout.HeadOnBody), SpriteNames.Part("head_1"));
+            body._body = Part(variant, "Hull", new Vector2(5, 5), SpriteNames.Part("body_" + design));
+            variant.Object.SetActive(false);
+            controller._listBody.Add(body);
+        }
+        view._bodyController = controller;
+        view._wheels = [Part(root, "WheelBack", Offset(TankLayout.WheelBack), SpriteNames.Part("wheels_1")),
+            Part(root, "WheelFront", Offset(TankLayout.WheelFront), SpriteNames.Part("wheels_1"))];
+        return view;
+    }
+
+    /// <summary>An image sized and pivoted like its sprite, so it sits where the battle's sprite renderer puts it.</summary>
+    private static Image Part(RectTransform parent, string name, Vector2 at, string sprite)
+    {
+        var art = Load(sprite);
+        var size = art is { } s ? new Vector2(s.Rect.width, s.Rect.height) * (100f / s.PixelsPerUnit) : new Vector2(50, 50);
+        var rect = At(name, parent, at, size);
+        if (art != null)
+            rect.Pivot = art.Pivot;
+        rect.AnchoredPosition = at;
+        var image = rect.Object.Add<Image>();
+        image.Sprite = art;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    // ---------------------------------------------------------------- garage
+
+    private static void BuildGarage(GarageMenu menu)
+    {
+        var root = Root(menu);
+        var bar = At("TitleBar", root, new Vector2(640, 665), new Vector2(1280, 110));
+        Picture(bar, SpriteNames.PanelDark);
+        Caption(bar, "Title", new Vector2(640, 55), new Vector2(600, 80), "GARAGE", 52, Color.White).FontStyle = FontStyle.Bold;
+        menu._backBtn = IconButton(root, "Back", BackButton, new Vector2(100, 80), SpriteNames.ButtonBlue, SpriteNames.Back);
+
+        var preview = At("Preview", root, new Vector2(400, 400), new Vector2(700, 420));
+        Picture(preview, SpriteNames.Panel);
+        BuildPreview(preview, new Vector2(350, 130), 1.8f);
+
+        var stats = At("Stats", root, new Vector2(1000, 400), new Vector2(460, 420));
+        Picture(stats, SpriteNames.Panel);
+        Caption(stats, "Heading", new Vector2(230, 380), new Vector2(400, 50), "STATS", 38, TextDark).FontStyle = FontStyle.Bold;
+        var names = new[] { "Health", "Ammo", "Reload Time", "Damage", "Speed", "Fire Distance" };
+        var values = new Label[6];
+        for (var i = 0; i < 6; i++)
+        {
+            var y = 320 - i * 54;
+            Caption(stats, names[i] + "Name", new Vector2(150, y), new Vector2(240, 46), names[i], 30, TextDark, TextAnchor.MiddleLeft);
+            values[i] = Caption(stats, names[i] + "Value", new Vector2(350, y), new Vector2(160, 46), "", 32, new Color(0.1f, 0.45f, 0.75f), TextAnchor.MiddleRight);
+            values[i].FontStyle = FontStyle.Bold;
+        }
+        (menu._healthTxt, menu._ammoTxt, menu._reloadTimeTxt, menu._damageTxt, menu._speedTxt, menu._fireDistanceTxt) =
+            (values[0], values[1], values[2], values[3], values[4], values[5]);
+
+        var kinds = new (string Name, string Sprite, string Caption)[]
+        {
+            ("Body", "body_1", "BODY"), ("Muzzle", "muzzle_1", "GUN"), ("Wheels", "wheels_1", "WHEELS"),
+            ("Color", "color_1", "COLOR"), ("Head", "head_1", "CREW"),
+        };
+        var buttons = new BaseButton[5];
+        for (var i = 0; i < 5; i++)
+            buttons[i] = PartButton(root, kinds[i].Name, PartButtonCentre(i), kinds[i].Sprite, kinds[i].Caption);
+        (menu._bodyBtn, menu._muzzleBtn, menu._wheelsBtn, menu._colorBtn, menu._headBtn) = (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4]);
+        menu._reddotBody = RedDot(buttons[0]);
+        menu._reddotMuzzle = RedDot(buttons[1]);
+        menu._reddotWheels = RedDot(buttons[2]);
+        menu._reddotHead = RedDot(buttons[4]);
+
+        var mask = At("TutorialMask", root, Reference / 2f, Reference);
+        mask.Object.Add<Image>().Color = Dim;
+        menu._maskPanelTutorial = mask.Object;
+        mask.Object.SetActive(false);
+        menu._bodyBtnTut = TwinPart(root, kinds[0], 0);
+        menu._muzzleBtnTut = TwinPart(root, kinds[1], 1);
+        menu._wheelsBtnTut = TwinPart(root, kinds[2], 2);
+        menu._headBtnTut = TwinPart(root, kinds[4], 4);
+    }
+
+    /// <summary>The five part buttons along the bottom of the garage.</summary>
+    public static Vector2 PartButtonCentre(int index) => new(200 + index * 220, 100);
+
+    private static BaseButton PartButton(RectTransform root, string name, Vector2 centre, string part, string caption)
+    {
+        var rect = At(name, root, centre, new Vector2(200, 150));
+        Picture(rect, SpriteNames.Panel);
+        var button = rect.Object.Add<BaseButton>();
+        var icon = Icon(rect, "Icon", new Vector2(100, 90), new Vector2(90, 70), SpriteNames.Part(part));
+        icon.PreserveAspect = true;
+        Caption(rect, "Caption", new Vector2(100, 28), new Vector2(190, 40), caption, 28, TextDark).FontStyle = FontStyle.Bold;
+        return button;
+    }
+
+    private static SceneObject RedDot(BaseButton button)
+    {
+        var dot = Icon(button.Object.Get<RectTransform>()!, "RedDot", new Vector2(186, 138), new Vector2(36, 36), SpriteNames.RedDot);
+        dot.Object.SetActive(false);
+        return dot.Object;
+    }
+
+    private static BaseButton TwinPart(RectTransform root, (string Name, string Sprite, string Caption) kind, int index)
+    {
+        var twin = PartButton(root, kind.Name + "Tut", PartButtonCentre(index), kind.Sprite, kind.Caption);
+        Icon(twin.Object.Get<RectTransform>()!, "Hand", new Vector2(170, -10), new Vector2(70, 70), SpriteNames.Hand);
+        twin.Object.SetActive(false);
+        return twin;
+    }
+}

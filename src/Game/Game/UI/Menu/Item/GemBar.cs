@@ -1,0 +1,65 @@
+using Craterfall.Content.Sounds;
+using Hearth.Serialization;
+using Hearth.Tweens;
+using Hearth.UI;
+
+/// <summary>The player's gems; counts to each balance the services report, holding its number while a shop advert runs.</summary>
+public class GemBar : SceneSingleton<GemBar>
+{
+    [Serialized] internal Label? _txtGem;
+    [Serialized] internal Button? _button;
+    private bool _onVideo;
+    private int _oldGem;
+    private bool _subscribed;
+
+    protected override void OnCreate()
+    {
+        GarageServices.OnGemChanged += OnGemChanged;
+        _subscribed = true;
+        _button?.OnClick.AddListener(Press);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_subscribed)
+            GarageServices.OnGemChanged -= OnGemChanged;
+        _subscribed = false;
+    }
+
+    protected override void OnEnabled()
+    {
+        _oldGem = GarageServices.Gem();
+        Write(_oldGem);
+    }
+
+    private void OnGemChanged(int gem)
+    {
+        if (!_onVideo)
+            CountTo(gem);
+    }
+
+    private void CountTo(int gem) =>
+        Tweening.Int(_oldGem, gem, 0.5f, Write).OnComplete(() => _oldGem = GarageServices.Gem());
+
+    public void OnWatchVideo() => _onVideo = true;
+
+    public void OnWatchVideoFail() => _onVideo = false;
+
+    public void OnFinishWatchVideo()
+    {
+        CountTo(GarageServices.Gem());
+        _onVideo = false;
+    }
+
+    private void Write(int value)
+    {
+        if (_txtGem is { IsAlive: true } label)
+            label.Text = PartKind.Whole(value);
+    }
+
+    public void Press()
+    {
+        AudioManager.I.PlaySfx(SoundNames.ClickButton, 1f, 1f, false);
+        GarageServices.OpenShop();
+    }
+}

@@ -1,0 +1,5 @@
+/// <summary>The crew menu: fire distance.</summary>
+public sealed class HeadUpgradeMenu : PartUpgradeMenu<HeadUpgradeMenu>
+{
+    protected override PartKind Kind => PartKinds.Head;
+}

@@ -1,0 +1,16 @@
+/// <summary>The gun menu. Leaving it puts every preview id back to the equipped parts.</summary>
+public sealed class MuzzleUpgradeMenu : PartUpgradeMenu<MuzzleUpgradeMenu>
+{
+    protected override PartKind Kind => PartKinds.Muzzle;
+
+    protected override bool ChecksTutorialOnShow => true;
+
+    protected override void ResetPreview(SaveData save)
+    {
+        save.curIdBody = save.BodyEquipment.equipment.CurEquipId;
+        save.curIdMuzzle = save.MuzzleEquipment.equipment.CurEquipId;
+        save.curIdWheels = save.WheelsEquipment.equipment.CurEquipId;
+        save.curIdColor = save.ColorEquipment.equipment.CurEquipId;
+        save.curIdHead = save.HeadEquipment.equipment.CurEquipId;
+    }
+}
