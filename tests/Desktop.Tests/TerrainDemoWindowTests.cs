@@ -2,7 +2,7 @@ using Hearth.Mathematics;
 
 namespace Craterfall.Desktop.Tests;
 
-/// <summary>The mouse-brush demos, left to dig by themselves for a second, on both terrain kinds.</summary>
+/// <summary>The mouse-brush demos, left to dig by themselves for two seconds, on both terrain kinds.</summary>
 public sealed class TerrainDemoWindowTests
 {
     private static bool Earth(Color c) => c.r > c.g && c.g > c.b && c.g < 0.5f && c.r > 0.3f;
@@ -18,7 +18,9 @@ public sealed class TerrainDemoWindowTests
     [SkippableTheory]
     [InlineData("terrain-demo-voxel")]
     [InlineData("terrain-demo-polygon")]
-    public void The_brush_digs_a_tunnel_through_the_earth(string scene) => CheckSceneShot.AssertLooks(scene, Expected);
+    // Two seconds: the scene's first frames can take long enough that game time lags the window's clock, and
+    // the tunnel's far check point is dug 0.75 s of game time into the brush's run.
+    public void The_brush_digs_a_tunnel_through_the_earth(string scene) => CheckSceneShot.AssertLooks(scene, Expected, after: "2");
 }
 
 /// <summary>The digging character playing itself: a run, a shovel dig, a rocket into the ground ahead.</summary>
