@@ -173,7 +173,8 @@ public static class GarageTemplates
         var back = At("Back", cell, new Vector2(121.5f, 115), new Vector2(221, 214));
         Picture(back, SpriteNames.Panel);
         view._button = back.Object.Add<Button>();
-        var icon = At("Icon", cell, new Vector2(121.5f, 118), new Vector2(100, 100));
+        // Centre-anchored: the cell poses the icon relative to the cell's middle.
+        var icon = Place("Icon", cell, new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(100, 100));
         view._icon = icon.Object.Add<Image>();
         view._icon.RaycastTarget = false;
         view._rankTab = Icon(cell, "RankTab", new Vector2(60, 195), new Vector2(100, 34), SpriteNames.RankFrame(1));
@@ -198,10 +199,15 @@ public static class GarageTemplates
 
     private static Label PriceTag(RectTransform cell, string name, string currency)
     {
+        // The label sits on the tag itself, so hiding the price hides its currency icon too.
         var rect = At(name, cell, new Vector2(121.5f, 32), new Vector2(150, 40));
         Icon(rect, "Currency", new Vector2(25, 20), new Vector2(34, 34), currency);
-        var label = Text(rect, "", 28, Gold, TextAnchor.MiddleCenter);
+        var label = rect.Object.Add<Label>();
+        label.FontSize = 28;
+        label.Color = Gold;
+        label.Alignment = TextAnchor.MiddleCenter;
         label.FontStyle = FontStyle.Bold;
+        label.RaycastTarget = false;
         return label;
     }
 
