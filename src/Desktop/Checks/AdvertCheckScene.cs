@@ -34,14 +34,7 @@ public static class AdvertCheckScene
 
     private static void Build(string advert)
     {
-        var canvasObject = new SceneObject("Canvas");
-        var scaler = canvasObject.Add<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchWidthOrHeight = 0.5f;
-        var root = canvasObject.Add<Canvas>().RectTransform;
-        var backdrop = RectTransform.Create("Backdrop", root);
-        backdrop.StretchToParent();
-        backdrop.Object.Add<Image>().Color = Backdrop;
+        var canvasObject = CheckCanvas.Create(Backdrop, out var root);
 
         var status = RectTransform.Create("Status", root);
         status.AnchorMin = status.AnchorMax = new Vector2(0.5f, 0.5f);

@@ -30,14 +30,7 @@ public static class OfferWallCheckScene
 
     private static void Build(string wall)
     {
-        var canvasObject = new SceneObject("Canvas");
-        var scaler = canvasObject.Add<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchWidthOrHeight = 0.5f;
-        var root = canvasObject.Add<Canvas>().RectTransform;
-        var backdrop = RectTransform.Create("Backdrop", root);
-        backdrop.StretchToParent();
-        backdrop.Object.Add<Image>().Color = Backdrop;
+        var canvasObject = CheckCanvas.Create(Backdrop, out var root);
         canvasObject.Add<OfferWallCheck>().wall = wall;
     }
 

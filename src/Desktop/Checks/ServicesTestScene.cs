@@ -83,14 +83,7 @@ public static class ServicesTestScene
     /// </summary>
     private static SceneObject Screen(string title, out RectTransform root, bool logOnScreen = true)
     {
-        var canvasObject = new SceneObject("Canvas");
-        var scaler = canvasObject.Add<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchWidthOrHeight = 0.5f;
-        root = canvasObject.Add<Canvas>().RectTransform;
-        var backdrop = RectTransform.Create("Backdrop", root);
-        backdrop.StretchToParent();
-        backdrop.Object.Add<Image>().Color = Backdrop;
+        var canvasObject = CheckCanvas.Create(Backdrop, out root);
         var heading = Place(root, "Title", new Vector2(0, 300), new Vector2(1200, 70)).Object.Add<Label>();
         heading.FontSize = 44;
         heading.Alignment = TextAnchor.MiddleCenter;
