@@ -30,7 +30,7 @@ public sealed class GarageProgramWindowTests
     private static readonly Vector2 CellLevelTag = new(80, 30);
     private static readonly Vector2 CellAdvertMark = new(104, 32);
     private static readonly Vector2 CellPriceIcon = new(71.5f, 32);
-    private static readonly Vector2 CellLock = new(201, 182);
+    private static readonly Vector2 CellLock = new(195, 184);
     private static readonly Vector2 CellEquipped = new(200, 190);
     private static readonly Vector2 CellFrame = new(8, 115);
 
@@ -134,7 +134,8 @@ public sealed class GarageProgramWindowTests
     private static void TourRecord(SaveData save)
     {
         save.coin = TourCoins;
-        save.level = 6;
+        // Rank level 7 opens every gate of the first five parts; levels 3 and 6 would greet the player with the rating popup.
+        save.level = 7;
         Seed(save.UnlockBody, save.UpgradeItemBody, "body", 2, 3);
         save.BodyEquipment.equipment._curEquipId = "body_2";
         Seed(save.UnlockWheels, save.UpgradeItemWheels, "wheels", 2, 3);
@@ -261,7 +262,7 @@ public sealed class GarageProgramWindowTests
 
     /// <summary>
     /// The selected part's one action: the highest level's mark, the upgrade for coins, or obtaining the part by
-    /// adverts, coins or gems (the rank level opens all four gates).
+    /// adverts, coins or gems (rank level 7 opens all four gates).
     /// </summary>
     [SkippableTheory]
     [MemberData(nameof(ActionStates))]
@@ -270,9 +271,13 @@ public sealed class GarageProgramWindowTests
         var shot = Tour()[shotName];
         Expect(shot, shotName + "'s action button", ActionFace, face);
         if (icon != "-")
-            Expect(shot, shotName + "'s action currency", ActionIcon, icon);
-        var text = Count(shot, DetailLevel, new Vector2(40, 12), Dark);
-        Assert.True(text > 20, $"{shotName}'s level line has only {text} dark pixels");
+        {
+            // The 40-pixel icon: a ring, a coin or a gem, each with its own highlights, so its colour is counted.
+            var share = Share(shot, ActionIcon, new Vector2(18, 18), Looks(icon));
+            Assert.True(share > 0.15, $"{shotName}'s action currency at {ActionIcon} should look {icon}: {share:P0} of it does");
+        }
+        var text = Count(shot, DetailLevel, new Vector2(40, 12), Ink);
+        Assert.True(text > 20, $"{shotName}'s level line has only {text} pixels of text");
     }
 
     [SkippableFact]
@@ -360,7 +365,7 @@ public sealed class GarageProgramWindowTests
             SeededRecord.Write(data, save =>
             {
                 save.coin = WalkCoins;
-                save.level = 3;
+                save.level = 4;
             });
             return Script(data, online: false, shot =>
             [
@@ -420,12 +425,19 @@ public sealed class GarageProgramWindowTests
 
     // ------------------------------------------------------------------ checks
 
-    private static void Expect(Screenshot shot, string what, Vector2 at, string looks) => AssertLooks(shot, what, at, new Vector2(3, 3), looks);
+    private static void Expect(Screenshot shot, string what, Vector2 at, string looks) => AssertLooks(shot, what, at, new Vector2(2, 2), looks);
 
     private static void AssertLooks(Screenshot shot, string what, Vector2 at, Vector2 half, string looks)
     {
         var negated = looks.StartsWith("not ", StringComparison.Ordinal);
-        Func<Color32, bool> test = (negated ? looks[4..] : looks) switch
+        var test = Looks(negated ? looks[4..] : looks);
+        var share = Share(shot, at, half, test);
+        var ok = negated ? share < 0.2 : share > 0.6;
+        Assert.True(ok, $"{what} at ({at.X}, {at.Y}) should look {looks}: {share:P0} of the area does, the middle is {ShotArea.At(shot, at)}");
+    }
+
+    private static Func<Color32, bool> Looks(string looks) =>
+        looks switch
         {
             "red" => Red,
             "green" => Green,
@@ -440,10 +452,6 @@ public sealed class GarageProgramWindowTests
             "dark" => Dark,
             _ => throw new ArgumentException("no such look: " + looks),
         };
-        var share = Share(shot, at, half, test);
-        var ok = negated ? share < 0.2 : share > 0.6;
-        Assert.True(ok, $"{what} at ({at.X}, {at.Y}) should look {looks}: {share:P0} of the area does, the middle is {ShotArea.At(shot, at)}");
-    }
 
     private static void AssertChanged(Screenshot before, Screenshot after, string what, Vector2 at, Vector2 half)
     {

@@ -16,16 +16,7 @@ public static class SeededRecord
     public static void Write(string dataDir, Action<SaveData> edit)
     {
         Directory.CreateDirectory(dataDir);
-        using var host = new HeadlessHost();
-        var environment = GameIdentity.Environment();
-        environment.DataFolder = dataDir;
-        host.World.Environment = environment;
-        host.World.Settings = new SettingsStore(Path.Combine(dataDir, "settings.json"));
-        DataSave.Load();
-        DesignData.Register();
-        SaveGameIO.I.mMandatory.Clear();
-        SaveData.NewInstance();
-        try
+        InGame(dataDir, () =>
         {
             var record = SaveData.I;
             record.RegisterSaveData();
@@ -53,6 +44,35 @@ public static class SeededRecord
             {
                 SaveGameIO.OnSave -= Store;
             }
+            return record;
+        });
+    }
+
+    /// <summary>The record the program last saved in the data folder, read back by the game's own load code.</summary>
+    public static SaveData Read(string dataDir) => InGame(dataDir, () =>
+    {
+        SaveData.I.RegisterSaveData();
+        var text = new LumoraUser().GameData;
+        Assert.False(string.IsNullOrEmpty(text), "the data folder holds no saved record");
+        Assert.True(SaveGameIO.I.Load(text), "the saved record could not be read");
+        return SaveData.I;
+    });
+
+    /// <summary>Runs <paramref name="work"/> in a headless game world over the data folder, on a fresh record.</summary>
+    private static SaveData InGame(string dataDir, Func<SaveData> work)
+    {
+        using var host = new HeadlessHost();
+        var environment = GameIdentity.Environment();
+        environment.DataFolder = dataDir;
+        host.World.Environment = environment;
+        host.World.Settings = new SettingsStore(Path.Combine(dataDir, "settings.json"));
+        DataSave.Load();
+        DesignData.Register();
+        SaveGameIO.I.mMandatory.Clear();
+        SaveData.NewInstance();
+        try
+        {
+            return work();
         }
         finally
         {

@@ -20,6 +20,9 @@ internal static class ShotArea
     public static bool White(Color32 p) => p.r > 215 && p.g > 215 && p.b > 215;
     public static bool Dark(Color32 p) => p.r < 70 && p.g < 70 && p.b < 90;
 
+    /// <summary>The dark brown of the panels' text, anti-aliased edges included.</summary>
+    public static bool Ink(Color32 p) => p.r < 130 && p.g < 120 && p.b < 100;
+
     /// <summary>A light panel seen through the locked cells' shade: clearly darker than the panel, still warm.</summary>
     public static bool Shaded(Color32 p) => p.r is > 110 and < 190 && p.r >= p.b;
 

@@ -22,7 +22,7 @@ public sealed class GroupMainMenu : Component
         _shopBtn.OnClick.AddListener(() =>
         {
             Click();
-            ScreenLinks.ShowMenu("ShopPopup");
+            GarageServices.OpenShop();
         });
         _settintBtn.OnClick.AddListener(() =>
         {
@@ -50,7 +50,7 @@ public sealed class GroupMainMenu : Component
         if (Hearth.Assets.AssetRegistry.HasTemplate("UI/GarageMenu"))
         {
             HomeMenu.I?.Hide();
-            ScreenLinks.ShowMenu("GarageMenu");
+            GarageMenu.I?.Show();
         }
     }
 }
