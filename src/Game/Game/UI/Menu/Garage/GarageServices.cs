@@ -2,9 +2,9 @@ using Lumora.SDK.Ads;
 
 /// <summary>
 /// The services the garage and shop screens reach beyond the player record: the gem balance and spend, rewarded adverts,
-/// the shop, the message dialog, the tutorial and the home screen. Each defaults to the game's own screen or
-/// service where one exists; tests replace them. Gems are refused until a gem service is set, so nothing is
-/// ever delivered unpaid.
+/// the offer walls, the shop, the message dialog, the tutorial and the home screen. Each defaults to the game's own
+/// screen or service: the services adapter of the main scene for gems, adverts and walls. Tests replace them.
+/// Without an adapter gems are refused, so nothing is ever delivered unpaid.
 /// </summary>
 public static class GarageServices
 {
@@ -38,17 +38,25 @@ public static class GarageServices
     public static Func<Hearth.UI.RectTransform?> GemIcon = null!;
 
     /// <summary>The new gem balance, whenever the services report one.</summary>
-    public static event Action<int> OnGemChanged = delegate { };
-
-    public static void RaiseGemChanged(int gem) => OnGemChanged(gem);
+    public static event Action<int> OnGemChanged
+    {
+        add => LumoraSDKAdapter.OnGemChanged += value;
+        remove => LumoraSDKAdapter.OnGemChanged -= value;
+    }
 
     static GarageServices() => Reset();
 
     /// <summary>Back to the game's own screens and services.</summary>
     public static void Reset()
     {
-        Gem = () => 0;
-        UseGem = (_, callback) => callback(false);
+        Gem = () => Adapter?.Gem ?? 0;
+        UseGem = (value, callback) =>
+        {
+            if (Adapter is { } adapter)
+                adapter.UseGem(value, callback);
+            else
+                callback(false);
+        };
         ShowAdsReward = ScreenLinks.ShowAdsReward;
         OpenShop = () => ScreenLinks.ShowMenu("ShopPopup");
         ShowDialog = (title, text, button) =>
@@ -61,12 +69,22 @@ public static class GarageServices
         };
         CheckTutorial = () => ScreenLinks.Guide?.CheckStepTutorial();
         OpenHome = () => HomeMenu.I?.Show();
-        ShowAdsRewardShop = ScreenLinks.ShowAdsReward;
+        ShowAdsRewardShop = callback =>
+        {
+            // At the shop's position the back end credits the gems; the adapter re-reads the record before it answers.
+            if (Adapter != null)
+                GameAds.I.ShowAdsReward((int)RewardAdsPosition.Shop, callback);
+            else
+                callback(false);
+        };
         HasTapJoy = () => LumoraSupport.IsHasTapJoy;
         HasFyber = () => LumoraSupport.fyberOfferWall.isHas;
-        OpenTapJoy = () => _ = LumoraSupport.ShowTapJoyAsync();
-        OpenFyber = () => _ = LumoraSupport.fyberOfferWall.ShowAsync();
+        OpenTapJoy = () => Adapter?.OpenTapJoy();
+        OpenFyber = () => Adapter?.OpenFyber();
         CoinIcon = () => HomeMenu.I?.GetRectTranformCoin();
         GemIcon = () => HomeMenu.I?.GetRectTranformGem();
     }
+
+    /// <summary>The main scene's services adapter, when it runs.</summary>
+    private static LumoraSDKAdapter? Adapter => ScreenLinks.Find<LumoraSDKAdapter>();
 }
