@@ -6,7 +6,8 @@ namespace Game.Tests;
 
 /// <summary>
 /// A headless world with a fresh data folder (or a given one, as a later start of the program on the same
-/// machine sees it), a known device id, captured log lines and a default player record.
+/// machine sees it), a known device id and captured log lines. The game's singletons, save record and static
+/// events belong to the world, so each test starts with its own.
 /// </summary>
 public sealed class TestWorld : IDisposable
 {
@@ -23,9 +24,6 @@ public sealed class TestWorld : IDisposable
         Host = new HeadlessHost();
         Log = CaptureLogSink.Attach();
         DesignData.Register();
-        SaveGameIO.I.mMandatory.Clear();
-        SaveGameIO.I.mOptional.Clear();
-        SaveData.NewInstance();
     }
 
     public HeadlessHost Host { get; }
@@ -42,8 +40,6 @@ public sealed class TestWorld : IDisposable
     {
         Log.Dispose();
         Host.Dispose();
-        SaveGameIO.I.mMandatory.Clear();
-        SaveGameIO.I.mOptional.Clear();
         if (!_ownsFolder)
             return;
         try
