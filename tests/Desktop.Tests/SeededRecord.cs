@@ -23,41 +23,32 @@ public static class SeededRecord
         host.World.Settings = new SettingsStore(Path.Combine(dataDir, "settings.json"));
         DataSave.Load();
         DesignData.Register();
-        SaveGameIO.I.mMandatory.Clear();
-        SaveData.NewInstance();
+        // The record, the store and their events belong to this world, so nothing leaks into the next.
+        var record = SaveData.I;
+        record.RegisterSaveData();
+        record.SetDefaultPlayerData();
+        record.firstPlayed = true;
+        record.stepTutorial = 15;
+        record.level = 1;
+        record.username = PlayerName;
+        edit(record);
+        // The user record of an offline player, kept in the device's store; the services adapter fills
+        // it the same way on every save.
+        var user = new LumoraUser();
+        void Store(string text)
+        {
+            user.GameData = text;
+            user.Coin = record.coin;
+            user.HightRecord = record.level;
+        }
+        SaveGameIO.OnSave += Store;
         try
         {
-            var record = SaveData.I;
-            record.RegisterSaveData();
-            record.SetDefaultPlayerData();
-            record.firstPlayed = true;
-            record.stepTutorial = 15;
-            record.level = 1;
-            record.username = PlayerName;
-            edit(record);
-            // The user record of an offline player, kept in the device's store; the services adapter fills
-            // it the same way on every save.
-            var user = new LumoraUser();
-            void Store(string text)
-            {
-                user.GameData = text;
-                user.Coin = record.coin;
-                user.HightRecord = record.level;
-            }
-            SaveGameIO.OnSave += Store;
-            try
-            {
-                SaveGameIO.I.Save(true, false);
-            }
-            finally
-            {
-                SaveGameIO.OnSave -= Store;
-            }
+            SaveGameIO.I.Save(true, false);
         }
         finally
         {
-            SaveGameIO.I.mMandatory.Clear();
-            SaveData.NewInstance();
+            SaveGameIO.OnSave -= Store;
         }
     }
 }
