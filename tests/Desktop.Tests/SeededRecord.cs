@@ -58,7 +58,7 @@ public static class SeededRecord
         return SaveData.I;
     });
 
-    /// <summary>Runs <paramref name="work"/> in a headless game world over the data folder, on a fresh record.</summary>
+    /// <summary>Runs <paramref name="work"/> in a headless game world over the data folder.</summary>
     private static SaveData InGame(string dataDir, Func<SaveData> work)
     {
         using var host = new HeadlessHost();
@@ -68,16 +68,7 @@ public static class SeededRecord
         host.World.Settings = new SettingsStore(Path.Combine(dataDir, "settings.json"));
         DataSave.Load();
         DesignData.Register();
-        SaveGameIO.I.mMandatory.Clear();
-        SaveData.NewInstance();
-        try
-        {
-            return work();
-        }
-        finally
-        {
-            SaveGameIO.I.mMandatory.Clear();
-            SaveData.NewInstance();
-        }
+        // The record, the store and their events belong to this world, so nothing leaks into the next.
+        return work();
     }
 }

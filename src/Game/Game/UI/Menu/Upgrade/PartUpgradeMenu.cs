@@ -16,8 +16,19 @@ public abstract class PartUpgradeMenu<T> : SingtonMenu<T>, IListViewDelegate whe
     public const string GemOfflineText = "Gem is unavailable offline. Please connect to the internet.";
     public const string GemOfflineButton = "OK";
 
-    public static event Action<string> OnSelectItemChanged = delegate { };
-    public static event Action OnUpgradeItem = delegate { };
+    public static event Action<string> OnSelectItemChanged
+    {
+        add => Events.OnSelectItemChanged += value;
+        remove => Events.OnSelectItemChanged -= value;
+    }
+
+    public static event Action OnUpgradeItem
+    {
+        add => Events.OnUpgradeItem += value;
+        remove => Events.OnUpgradeItem -= value;
+    }
+
+    private static PartUpgradeEvents<T> Events => Hearth.WorldEvents.Of<PartUpgradeEvents<T>>();
 
     [Serialized] internal ListView? _scroller;
     [Serialized] internal ItemUpgradeView? _itemPf;
@@ -227,7 +238,7 @@ public abstract class PartUpgradeMenu<T> : SingtonMenu<T>, IListViewDelegate whe
         if (_levelItemTxt != null)
             _levelItemTxt.Text = "Lv." + itemLevel;
         UpdateUI();
-        OnSelectItemChanged(id);
+        Events.OnSelectItemChanged?.Invoke(id);
     }
 
     public void UpdateItemDataUsed(string id)
@@ -429,7 +440,7 @@ public abstract class PartUpgradeMenu<T> : SingtonMenu<T>, IListViewDelegate whe
                 save.UpdateCharacter();
             Sfx(SoundNames.Upgrade);
             VibrateManager.Haptic(EHapticType.LightImpact);
-            OnUpgradeItem();
+            Events.OnUpgradeItem?.Invoke();
             _vfxUpgrade?.Play();
             ReddotManager.I.UpdateStatusReddot();
         }
