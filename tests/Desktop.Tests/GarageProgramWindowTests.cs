@@ -48,6 +48,8 @@ public sealed class GarageProgramWindowTests
     private static Vector2 CoinBarAmount => GarageTemplates.CoinBarCentre + new Vector2(20, 0);
     private static Vector2 GemBarIcon => GarageTemplates.GemBarCentre + new Vector2(-80, 0);
 
+    private static Vector2 ShopClose => ScreenKit.Reference / 2 + ShopTemplate.PanelSize / 2 - new Vector2(40, 40);
+
     private static string Click(Vector2 at) =>
         string.Create(CultureInfo.InvariantCulture, $"click {(int)at.X} {720 - (int)at.Y}");
 
@@ -119,8 +121,13 @@ public sealed class GarageProgramWindowTests
             {
                 steps.AddRange([Click(GarageTemplates.PartButtonCentre(button)), "until " + menu, "wait 1", shot(kind)]);
                 if (kind == "gun")
+                {
                     for (var cell = 1; cell <= 4; cell++)
                         steps.AddRange([Click(CellMiddle(cell)), "wait 1", shot("gun-cell" + cell)]);
+                    // The gem part selected last, bought without the gems: the shop opens instead.
+                    steps.AddRange([Click(GarageTemplates.ActionButton), "until ShopPopup", "wait 1", shot("gun-no-gems"),
+                        Click(ShopClose), "wait 1"]);
+                }
                 steps.AddRange([Click(GarageTemplates.BackButton), "until GarageMenu", "wait 0.5"]);
             }
             steps.AddRange([Click(GarageTemplates.CoinBarCentre), "until ShopPopup", "wait 1", shot("shop-gems"),
@@ -322,6 +329,15 @@ public sealed class GarageProgramWindowTests
         Expect(shot, "right of the advert row", ShopTemplate.CardCentre(2, 3), "light");
     }
 
+    [SkippableFact]
+    public void Buying_a_gem_part_without_the_gems_opens_the_shop_on_its_gem_tab()
+    {
+        var shot = Tour()["gun-no-gems"];
+        Expect(shot, "the shop's panel", ScreenKit.Reference / 2 + new Vector2(-450, 200), "light");
+        Expect(shot, "the gem tab", ShopTemplate.GemTab + new Vector2(0, -25), "gold tab");
+        Expect(shot, "the advert row's gem", ShopTemplate.CardCentre(0, 1) + new Vector2(0, -30), "cyan");
+    }
+
     private static Dictionary<string, Screenshot> OnlineShop() => Shots("online-shop", () =>
     {
         var data = Directory.CreateTempSubdirectory("garage-online-").FullName;
@@ -358,27 +374,24 @@ public sealed class GarageProgramWindowTests
     [SkippableFact]
     public void A_walk_home_garage_purchase_upgrade_and_home_changes_the_screens_as_it_goes()
     {
-        var data = "";
-        var shots = Shots("walk", () =>
+        Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
+        var data = Directory.CreateTempSubdirectory("garage-walk-").FullName;
+        SeededRecord.Write(data, save =>
         {
-            data = Directory.CreateTempSubdirectory("garage-walk-").FullName;
-            SeededRecord.Write(data, save =>
-            {
-                save.coin = WalkCoins;
-                save.level = 4;
-            });
-            return Script(data, online: false, shot =>
-            [
-                "until HomeMenu 120", "wait 1", shot("home-before"),
-                Click(HomeGarageButton), "until GarageMenu", "wait 1", shot("garage-before"),
-                Click(GarageTemplates.PartButtonCentre(1)), "until MuzzleUpgradeMenu", "wait 1", shot("gun"),
-                Click(CellMiddle(1)), "wait 1", shot("gun-selected"),
-                Click(GarageTemplates.ActionButton), "wait 1.5", shot("gun-bought"),
-                Click(GarageTemplates.ActionButton), "wait 1.5", shot("gun-upgraded"),
-                Click(GarageTemplates.BackButton), "until GarageMenu", "wait 1", shot("garage-after"),
-                Click(GarageTemplates.BackButton), "until HomeMenu", "wait 1.5", shot("home-after"),
-            ]);
+            save.coin = WalkCoins;
+            save.level = 4;
         });
+        var (shots, _) = Script(data, online: false, shot =>
+        [
+            "until HomeMenu 120", "wait 1", shot("home-before"),
+            Click(HomeGarageButton), "until GarageMenu", "wait 1", shot("garage-before"),
+            Click(GarageTemplates.PartButtonCentre(1)), "until MuzzleUpgradeMenu", "wait 1", shot("gun"),
+            Click(CellMiddle(1)), "wait 1", shot("gun-selected"),
+            Click(GarageTemplates.ActionButton), "wait 1.5", shot("gun-bought"),
+            Click(GarageTemplates.ActionButton), "wait 1.5", shot("gun-upgraded"),
+            Click(GarageTemplates.BackButton), "until GarageMenu", "wait 1", shot("garage-after"),
+            Click(GarageTemplates.BackButton), "until HomeMenu", "wait 1.5", shot("home-after"),
+        ]);
 
         // The gun menu opens on the equipped first gun; the second is locked and priced in coins.
         Expect(shots["gun"], "the second gun's lock", Cell(1, CellLock.X, CellLock.Y), "yellow");
@@ -413,14 +426,11 @@ public sealed class GarageProgramWindowTests
             Assert.True(Changed(shots["garage-before"], shots["garage-after"], unchanged, new Vector2(30, 14)) == 0, $"the stat at {unchanged} changed");
 
         // Paid once and delivered once: 600 for the gun, 80 for its first upgrade.
-        if (data.Length > 0)
-        {
-            var save = SeededRecord.Read(data);
-            Assert.Equal(WalkCoins - 600 - 80, save.coin);
-            Assert.Contains("muzzle_2", save.MuzzleEquipment.equipment.unlockedEquipId);
-            Assert.Equal("muzzle_2", save.MuzzleEquipment.equipment.CurEquipId);
-            Assert.Equal(2, save.MuzzleEquipment.dicData["muzzle_2"].levelItem);
-        }
+        var save = SeededRecord.Read(data);
+        Assert.Equal(WalkCoins - 600 - 80, save.coin);
+        Assert.Contains("muzzle_2", save.MuzzleEquipment.equipment.unlockedEquipId);
+        Assert.Equal("muzzle_2", save.MuzzleEquipment.equipment.CurEquipId);
+        Assert.Equal(2, save.MuzzleEquipment.dicData["muzzle_2"].levelItem);
     }
 
     // ------------------------------------------------------------------ checks
