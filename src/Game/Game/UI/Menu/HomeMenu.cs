@@ -111,8 +111,9 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
 
     private void ShowWallet()
     {
-        _txtCoin.Text = SaveData.I.coin.ToString("N0", CultureInfo.InvariantCulture);
-        _txtGem.Text = SaveData.I.gem.ToString("N0", CultureInfo.InvariantCulture);
+        // Plain decimal, as every other coin and gem counter of the game shows them.
+        _txtCoin.Text = SaveData.I.coin.ToString(CultureInfo.InvariantCulture);
+        _txtGem.Text = SaveData.I.gem.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Cuts a long name without splitting a character; an empty name is never stored.</summary>
