@@ -148,17 +148,25 @@ public sealed class World
     /// </summary>
     public T Service<T>(Func<World, T> create) where T : class
     {
-        if (_services.TryGetValue(typeof(T), out var existing))
-            return (T)existing;
-        var made = create(this);
-        _services[typeof(T)] = made;
-        if (made is IFrameSystem system)
-            AddSystem(system);
-        return made;
+        // Locked, as a continuation off the main loop may reach a service of its world first.
+        lock (_services)
+        {
+            if (_services.TryGetValue(typeof(T), out var existing))
+                return (T)existing;
+            var made = create(this);
+            _services[typeof(T)] = made;
+            if (made is IFrameSystem system)
+                AddSystem(system);
+            return made;
+        }
     }
 
     /// <summary>The service of a type if one was made, without making it.</summary>
-    public T? FindService<T>() where T : class => _services.GetValueOrDefault(typeof(T)) as T;
+    public T? FindService<T>() where T : class
+    {
+        lock (_services)
+            return _services.GetValueOrDefault(typeof(T)) as T;
+    }
 
     internal SceneObject BuildTemplate(Func<SceneObject> build)
     {

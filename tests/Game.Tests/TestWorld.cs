@@ -4,7 +4,10 @@ using Hearth.Platform;
 
 namespace Game.Tests;
 
-/// <summary>A headless world with a fresh data folder, a known device id, captured log lines and a default player record.</summary>
+/// <summary>
+/// A headless world with a fresh data folder, a known device id and captured log lines. The game's singletons,
+/// save record and static events belong to the world, so each test starts with its own.
+/// </summary>
 public sealed class TestWorld : IDisposable
 {
     public const string DeviceId = "device-7f3a";
@@ -18,9 +21,6 @@ public sealed class TestWorld : IDisposable
         Host = new HeadlessHost();
         Log = CaptureLogSink.Attach();
         DesignData.Register();
-        SaveGameIO.I.mMandatory.Clear();
-        SaveGameIO.I.mOptional.Clear();
-        SaveData.NewInstance();
     }
 
     public HeadlessHost Host { get; }
@@ -37,8 +37,6 @@ public sealed class TestWorld : IDisposable
     {
         Log.Dispose();
         Host.Dispose();
-        SaveGameIO.I.mMandatory.Clear();
-        SaveGameIO.I.mOptional.Clear();
         try
         {
             Directory.Delete(Folder, recursive: true);

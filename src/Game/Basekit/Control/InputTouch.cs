@@ -13,22 +13,28 @@ using Hearth.UI;
 /// </summary>
 public class InputTouch : Component
 {
-    public static Action<Vector3> OnTouchDown = delegate { };
-
-    private static Action<Vector3> _onTouchUp = delegate { };
-    private static Action<Vector3, Vector3> _onTouchHold = delegate { };
+    /// <summary>The press handlers of the current world; never null, so it can be called as it stands (the stand-in for none is never stored).</summary>
+    public static Action<Vector3> OnTouchDown
+    {
+        get => Events.OnTouchDown ?? NoTouch;
+        set => Events.OnTouchDown = (Action<Vector3>?)Delegate.Remove(value, NoTouch);
+    }
 
     public static event Action<Vector3> OnTouchUp
     {
-        add => _onTouchUp += value;
-        remove => _onTouchUp = (_onTouchUp - value) ?? delegate { };
+        add => Events.OnTouchUp += value;
+        remove => Events.OnTouchUp -= value;
     }
 
     public static event Action<Vector3, Vector3> OnTouchHold
     {
-        add => _onTouchHold += value;
-        remove => _onTouchHold = (_onTouchHold - value) ?? delegate { };
+        add => Events.OnTouchHold += value;
+        remove => Events.OnTouchHold -= value;
     }
+
+    private static readonly Action<Vector3> NoTouch = delegate { };
+
+    private static TouchEvents Events => Hearth.WorldEvents.Of<TouchEvents>();
 
     private PointerEvents? _eventSystem;
     private Vector3 _starPos;
@@ -60,14 +66,14 @@ public class InputTouch : Component
                 switch (touch.Phase)
                 {
                     case TouchPhase.Moved or TouchPhase.Stationary:
-                        _onTouchHold(p, Delta(p));
+                        Events.OnTouchHold?.Invoke(p, Delta(p));
                         return;
                     case TouchPhase.Ended:
-                        _onTouchUp(p);
+                        Events.OnTouchUp?.Invoke(p);
                         return;
                     case TouchPhase.Began:
                         _starPos = p;
-                        OnTouchDown(p);
+                        Events.OnTouchDown?.Invoke(p);
                         return;
                 }
             }
@@ -79,13 +85,13 @@ public class InputTouch : Component
         if (input.MouseButtonDown(0))
         {
             _starPos = m;
-            OnTouchDown(m);
+            Events.OnTouchDown?.Invoke(m);
         }
         else if (input.MouseButtonUp(0))
-            _onTouchUp(m);
+            Events.OnTouchUp?.Invoke(m);
         else if (input.MouseButtonHeld(0))
         {
-            _onTouchHold(m, Delta(m));
+            Events.OnTouchHold?.Invoke(m, Delta(m));
             _starPos = m;
         }
     }

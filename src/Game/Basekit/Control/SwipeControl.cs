@@ -12,7 +12,14 @@ using Hearth.UI;
 /// </summary>
 public class SwipeControl : SceneSingleton<SwipeControl>
 {
-    public static Action<ESwipeType> OnSwipeChanged = delegate { };
+    /// <summary>The swipe handlers of the current world; never null, so it can be called as it stands (the stand-in for none is never stored).</summary>
+    public static Action<ESwipeType> OnSwipeChanged
+    {
+        get => Hearth.WorldEvents.Of<TouchEvents>().OnSwipeChanged ?? NoSwipe;
+        set => Hearth.WorldEvents.Of<TouchEvents>().OnSwipeChanged = (Action<ESwipeType>?)Delegate.Remove(value, NoSwipe);
+    }
+
+    private static readonly Action<ESwipeType> NoSwipe = delegate { };
 
     private const float TurnRadians = -0.6981317f;
 
@@ -34,7 +41,7 @@ public class SwipeControl : SceneSingleton<SwipeControl>
         set
         {
             _type = value;
-            OnSwipeChanged(value);
+            Hearth.WorldEvents.Of<TouchEvents>().OnSwipeChanged?.Invoke(value);
         }
     }
 

@@ -21,10 +21,20 @@ public class SaveManager : PersistentSingleton<SaveManager>
     private Routine? _autoSave;
 
     /// <summary>Raised just before each timed save.</summary>
-    public static event Action OnAutoSave = delegate { };
+    public static event Action OnAutoSave
+    {
+        add => Events.OnAutoSave += value;
+        remove => Events.OnAutoSave -= value;
+    }
 
     /// <summary>Raised on quit just before the last save, so what is due to the record is in it.</summary>
-    public static event Action OnQuitSave = delegate { };
+    public static event Action OnQuitSave
+    {
+        add => Events.OnQuitSave += value;
+        remove => Events.OnQuitSave -= value;
+    }
+
+    private static SaveEvents Events => Hearth.WorldEvents.Of<SaveEvents>();
 
     /// <summary>False until <see cref="LoadSaveData"/> has run.</summary>
     public bool IsInit { get; internal set; }
@@ -67,7 +77,7 @@ public class SaveManager : PersistentSingleton<SaveManager>
         while (true)
         {
             yield return Wait.Seconds(interval);
-            OnAutoSave();
+            Events.OnAutoSave?.Invoke();
             Save();
         }
     }
@@ -87,7 +97,7 @@ public class SaveManager : PersistentSingleton<SaveManager>
     protected override void OnQuit()
     {
         SaveData.I.tutorialDone = true;
-        OnQuitSave();
+        Events.OnQuitSave?.Invoke();
         Save();
     }
 

@@ -1,12 +1,18 @@
 using Hearth.Serialization;
 
 /// <summary>
-/// Base of a save record held as a singleton. A load replaces the instance with a new record, so the
+/// Base of a save record held as a singleton, one per world. A load replaces the instance with a new record, so the
 /// store's entry may be an older object; <see cref="GetData"/> always hands out the current one.
 /// </summary>
 public abstract class SaveBaseSingleton<T> : ISaveData where T : SaveBaseSingleton<T>, new()
 {
-    private static T? _instance;
+    // One per world, so worlds side by side each keep their own record.
+    private sealed class Slot
+    {
+        public T? Instance;
+    }
+
+    private static Slot Current => Hearth.World.Current.Service(static _ => new Slot());
 
     protected string _saveNameID = "";
 
@@ -21,9 +27,9 @@ public abstract class SaveBaseSingleton<T> : ISaveData where T : SaveBaseSinglet
         set => _saveNameID = value;
     }
 
-    public static T I => _instance ??= new T();
+    public static T I => Current.Instance ??= new T();
 
-    public static void NewInstance() => _instance = new T();
+    public static void NewInstance() => Current.Instance = new T();
 
     public virtual object GetData() => I;
 
@@ -31,7 +37,7 @@ public abstract class SaveBaseSingleton<T> : ISaveData where T : SaveBaseSinglet
     public virtual void SetData(string name)
     {
         if (!string.IsNullOrEmpty(name))
-            _instance = FieldJson.FromJson<T>(name);
+            Current.Instance = FieldJson.FromJson<T>(name);
         OnLoaded();
     }
 

@@ -19,7 +19,11 @@ public sealed class SaveGameIO : SingletonSimple<SaveGameIO>
     public SaveGameDictionary mOptional = new();
 
     /// <summary>Raised with the plain document after every save that had records and could serialise them all.</summary>
-    public static event Action<string> OnSave = delegate { };
+    public static event Action<string> OnSave
+    {
+        add => Hearth.WorldEvents.Of<SaveEvents>().OnSave += value;
+        remove => Hearth.WorldEvents.Of<SaveEvents>().OnSave -= value;
+    }
 
     private static string Folder => App.DataFolder + "/";
 
@@ -33,7 +37,7 @@ public sealed class SaveGameIO : SingletonSimple<SaveGameIO>
         {
             try
             {
-                OnSave(text);
+                Hearth.WorldEvents.Of<SaveEvents>().OnSave?.Invoke(text);
             }
             catch (Exception e)
             {

@@ -4,19 +4,26 @@ using Hearth.Objects;
 using Hearth.Scenes;
 
 /// <summary>
-/// Base of singletons configured in a template: the object named after the type, else a copy of the
+/// Base of singletons configured in a template, one per world: the object named after the type, else a copy of the
 /// template "Config/" + full type name, kept across scene loads. A missing template is logged and yields null.
 /// </summary>
 public abstract class ConfigSingleton<T> : Component where T : ConfigSingleton<T>, new()
 {
-    private static T? _instance;
+    // One per world, so worlds side by side each find their own.
+    private sealed class Slot
+    {
+        public T? Instance;
+    }
+
+    private static Slot Current => Hearth.World.Current.Service(static _ => new Slot());
 
     public static T? I
     {
         get
         {
-            if (_instance is { IsAlive: true })
-                return _instance;
+            var slot = Current;
+            if (slot.Instance is { IsAlive: true })
+                return slot.Instance;
             var name = typeof(T).Name;
             var holder = Scenes.FindByName(name);
             if (holder == null)
@@ -32,8 +39,7 @@ public abstract class ConfigSingleton<T> : Component where T : ConfigSingleton<T
                 holder.Name = name;
                 Scenes.KeepAcrossLoads(holder);
             }
-            _instance = holder.Get<T>();
-            return _instance;
+            return slot.Instance = holder.Get<T>();
         }
     }
 }

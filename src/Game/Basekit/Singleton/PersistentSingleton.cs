@@ -2,20 +2,27 @@ using Hearth.Objects;
 using Hearth.Scenes;
 
 /// <summary>
-/// Base of application-wide managers: the object named after the type, else that object made with a T
+/// Base of application-wide managers, one per world: the object named after the type, else that object made with a T
 /// and kept across scene loads. An object of that name without a T yields null (annotated non-null because
 /// callers use it directly; only a misnamed scene object gets there).
 /// </summary>
 public abstract class PersistentSingleton<T> : Component where T : PersistentSingleton<T>, new()
 {
-    private static T? _instance;
+    // One per world, so worlds side by side each find their own.
+    private sealed class Slot
+    {
+        public T? Instance;
+    }
+
+    private static Slot Current => Hearth.World.Current.Service(static _ => new Slot());
 
     public static T I
     {
         get
         {
-            if (_instance is { IsAlive: true })
-                return _instance;
+            var slot = Current;
+            if (slot.Instance is { IsAlive: true })
+                return slot.Instance;
             var name = typeof(T).Name;
             var holder = Scenes.FindByName(name);
             if (holder == null)
@@ -24,8 +31,8 @@ public abstract class PersistentSingleton<T> : Component where T : PersistentSin
                 holder.Add<T>();
                 Scenes.KeepAcrossLoads(holder);
             }
-            _instance = holder.Get<T>();
-            return _instance!;
+            slot.Instance = holder.Get<T>();
+            return slot.Instance!;
         }
     }
 }

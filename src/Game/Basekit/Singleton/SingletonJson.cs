@@ -3,21 +3,28 @@ using Hearth.Assets;
 using Hearth.Routines;
 
 /// <summary>
-/// A JSON text singleton: the text asset at <see cref="JsonData.PATH"/> is loaded on first use. The instance
+/// A JSON text singleton, one per world: the text asset at <see cref="JsonData.PATH"/> is loaded on first use. The instance
 /// is stored before loading, so after a failed first load later calls return it without loading again.
 /// </summary>
 [Serializable]
 public abstract class SingletonJson<T> : JsonData where T : SingletonJson<T>, new()
 {
-    private static T? _i;
+    // One per world, so worlds side by side each find their own.
+    private sealed class Slot
+    {
+        public T? Instance;
+    }
+
+    private static Slot Current => Hearth.World.Current.Service(static _ => new Slot());
 
     public static T I
     {
         get
         {
-            if (_i != null)
-                return _i;
-            var instance = _i = new T();
+            var slot = Current;
+            if (slot.Instance != null)
+                return slot.Instance;
+            var instance = slot.Instance = new T();
             Benchmark.Start();
             var text = Content.LoadText(instance.PATH);
             if (text == null)

@@ -1,7 +1,5 @@
-/// <summary>A plain object made once, when the type is first used, and never replaced.</summary>
+/// <summary>A plain object made once per world, when it is first used there, and never replaced.</summary>
 public abstract class SingletonSimple<T> where T : SingletonSimple<T>, new()
 {
-    private static readonly T _instance = new();
-
-    public static T I => _instance;
+    public static T I => Hearth.World.Current.Service(static _ => new T());
 }

@@ -7,14 +7,21 @@ using Hearth.Scenes;
 /// </summary>
 public abstract class SingtonMenu<T> : BaseMenu where T : SingtonMenu<T>
 {
-    private static T? _instance;
+    // One per world, so worlds side by side each find their own.
+    private sealed class Slot
+    {
+        public T? Instance;
+    }
+
+    private static Slot Current => Hearth.World.Current.Service(static _ => new Slot());
 
     public static T? I
     {
         get
         {
-            if (_instance is { IsAlive: true })
-                return _instance;
+            var slot = Current;
+            if (slot.Instance is { IsAlive: true })
+                return slot.Instance;
             var name = typeof(T).Name;
             var found = Scenes.FindByName(name);
             if (found == null)
@@ -32,8 +39,7 @@ public abstract class SingtonMenu<T> : BaseMenu where T : SingtonMenu<T>
                     Log.Info("cannot find path=" + id);
                 }
             }
-            _instance = found?.Get<T>();
-            return _instance;
+            return slot.Instance = found?.Get<T>();
         }
     }
 }

@@ -10,7 +10,13 @@ using Hearth.Routines;
 /// </summary>
 public class BotManager : SceneSingleton<BotManager>
 {
-    public static event Action<int> OnBotRemaing = delegate { };
+    public static event Action<int> OnBotRemaing
+    {
+        add => Events.OnBotRemaing += value;
+        remove => Events.OnBotRemaing -= value;
+    }
+
+    private static GameFlowEvents Events => Hearth.WorldEvents.Of<GameFlowEvents>();
 
     public Transform? _container;
     public BotController? _botPf;
@@ -29,7 +35,7 @@ public class BotManager : SceneSingleton<BotManager>
         set
         {
             _amountBotLife = value;
-            OnBotRemaing(value);
+            Events.OnBotRemaing?.Invoke(value);
         }
     }
 

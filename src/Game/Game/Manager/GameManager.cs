@@ -16,7 +16,13 @@ using Notifications = Lumora.SDK.Ads.LocalNotificationManager.LumoraSupport;
 /// </summary>
 public class GameManager : SceneSingleton<GameManager>, IAppFlow
 {
-    public static event Action<EGameState> OnGameStateChanged = delegate { };
+    public static event Action<EGameState> OnGameStateChanged
+    {
+        add => Events.OnGameStateChanged += value;
+        remove => Events.OnGameStateChanged -= value;
+    }
+
+    private static GameFlowEvents Events => Hearth.WorldEvents.Of<GameFlowEvents>();
 
     public MuzzleConfig MuzzleConfig = null!;
     public BodyConfig BodyConfig = null!;
@@ -72,7 +78,7 @@ public class GameManager : SceneSingleton<GameManager>, IAppFlow
             return;
         _state = s;
         HandleGameStateChanged(s);
-        OnGameStateChanged(_state);
+        Events.OnGameStateChanged?.Invoke(_state);
     }
 
     public EGameState GetGameState() => _state;

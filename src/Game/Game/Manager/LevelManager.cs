@@ -13,7 +13,13 @@ using Hearth.Tweens;
 /// </summary>
 public class LevelManager : SceneSingleton<LevelManager>, IBattleFlow
 {
-    public static event Action<ELevelState> OnLevelStateChanged = delegate { };
+    public static event Action<ELevelState> OnLevelStateChanged
+    {
+        add => Events.OnLevelStateChanged += value;
+        remove => Events.OnLevelStateChanged -= value;
+    }
+
+    private static GameFlowEvents Events => Hearth.WorldEvents.Of<GameFlowEvents>();
 
     public List<Transform> _listPosSpawn = new();
     public PlayerController? _player;
@@ -33,7 +39,7 @@ public class LevelManager : SceneSingleton<LevelManager>, IBattleFlow
             return;
         _state = s;
         HandleLevelStateChanged(s);
-        OnLevelStateChanged(_state);
+        Events.OnLevelStateChanged?.Invoke(_state);
     }
 
     public ELevelState GetLevelState() => _state;

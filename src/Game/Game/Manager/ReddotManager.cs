@@ -5,11 +5,37 @@
 /// </summary>
 public class ReddotManager : SceneSingleton<ReddotManager>, IHomeGuide
 {
-    public static event Action<bool> OnReddotBodyChanged = delegate { };
-    public static event Action<bool> OnReddotWheelsChanged = delegate { };
-    public static event Action<bool> OnReddotMuzzleChanged = delegate { };
-    public static event Action<bool> OnReddotHeadChanged = delegate { };
-    public static event Action<bool> OnReddotGarageChanged = delegate { };
+    public static event Action<bool> OnReddotBodyChanged
+    {
+        add => Events.OnReddotBodyChanged += value;
+        remove => Events.OnReddotBodyChanged -= value;
+    }
+
+    public static event Action<bool> OnReddotWheelsChanged
+    {
+        add => Events.OnReddotWheelsChanged += value;
+        remove => Events.OnReddotWheelsChanged -= value;
+    }
+
+    public static event Action<bool> OnReddotMuzzleChanged
+    {
+        add => Events.OnReddotMuzzleChanged += value;
+        remove => Events.OnReddotMuzzleChanged -= value;
+    }
+
+    public static event Action<bool> OnReddotHeadChanged
+    {
+        add => Events.OnReddotHeadChanged += value;
+        remove => Events.OnReddotHeadChanged -= value;
+    }
+
+    public static event Action<bool> OnReddotGarageChanged
+    {
+        add => Events.OnReddotGarageChanged += value;
+        remove => Events.OnReddotGarageChanged -= value;
+    }
+
+    private static ReddotEvents Events => Hearth.WorldEvents.Of<ReddotEvents>();
 
     event Action<bool> IHomeGuide.OnReddotGarageChanged
     {
@@ -28,11 +54,11 @@ public class ReddotManager : SceneSingleton<ReddotManager>, IHomeGuide
         var body = Affordable(coin, save.BodyEquipment, id => game.BodyConfig.GetDataById(id));
         var wheels = Affordable(coin, save.WheelsEquipment, id => game.WheelsConfig.GetDataById(id));
         var head = Affordable(coin, save.HeadEquipment, id => game.HeadConfig.GetDataById(id));
-        OnReddotBodyChanged(body);
-        OnReddotHeadChanged(head);
-        OnReddotMuzzleChanged(muzzle);
-        OnReddotWheelsChanged(wheels);
-        OnReddotGarageChanged(body || muzzle || wheels);
+        Events.OnReddotBodyChanged?.Invoke(body);
+        Events.OnReddotHeadChanged?.Invoke(head);
+        Events.OnReddotMuzzleChanged?.Invoke(muzzle);
+        Events.OnReddotWheelsChanged?.Invoke(wheels);
+        Events.OnReddotGarageChanged?.Invoke(body || muzzle || wheels);
     }
 
     private static bool Affordable<TValue, TUpgrade>(int coin, SaveData.PartEquipmentData<TValue> part, Func<string, EquipmentConfig<TUpgrade>?> entryOf)

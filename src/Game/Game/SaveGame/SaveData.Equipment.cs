@@ -79,7 +79,7 @@ public partial class SaveData
             return;
         equipment.unlockedEquipId.Add(id);
         _colorEquipment.dicData[id] = entry.color;
-        OnUnlockItemChanged(id);
+        Events.OnUnlockItemChanged?.Invoke(id);
     }
 
     public void UpgradeItemBody(string id) => Bodies.Upgrade(this, id);
@@ -179,7 +179,7 @@ public partial class SaveData
                 return;
             part.equipment.unlockedEquipId.Add(id);
             part.dicData[id] = NewItem(entry, entry.listInfoUpgrade.FirstOrDefault());
-            OnUnlockItemChanged(id);
+            Events.OnUnlockItemChanged?.Invoke(id);
         }
 
         public void Upgrade(SaveData save, string id)
@@ -206,7 +206,7 @@ public partial class SaveData
             }
             item.levelItem = next;
             item.CopyStats(row);
-            OnUpgradeItem(id, row.level, row.IsMaxLevel);
+            Events.OnUpgradeItem?.Invoke(id, row.level, row.IsMaxLevel);
         }
 
         private static TData NewItem(TEntry entry, TUpgrade? row)

@@ -61,7 +61,7 @@ public partial class SaveData : SaveBaseSingleton<SaveData>
             _stepTutorial = value;
             if (value == 15)
                 tutorialDone = true;
-            OnStepTutorialChanged();
+            Events.OnStepTutorialChanged?.Invoke();
         }
     }
 
@@ -71,7 +71,7 @@ public partial class SaveData : SaveBaseSingleton<SaveData>
         set
         {
             _tutorialDone = value;
-            OnTutorialChanged(value);
+            Events.OnTutorialChanged?.Invoke(value);
         }
     }
 
@@ -113,7 +113,7 @@ public partial class SaveData : SaveBaseSingleton<SaveData>
         set
         {
             _isMaxLevel = value;
-            OnMaxLevelChanged();
+            Events.OnMaxLevelChanged?.Invoke();
         }
     }
 
@@ -138,7 +138,7 @@ public partial class SaveData : SaveBaseSingleton<SaveData>
                 _point = value - 100;
                 level = _level + 1;
             }
-            OnPointChanged();
+            Events.OnPointChanged?.Invoke();
         }
     }
 
@@ -152,7 +152,7 @@ public partial class SaveData : SaveBaseSingleton<SaveData>
                 return;
             _level = value;
             isMaxLevel = GameManager.I.LevelConfig.GetMaxLevelConfig() == value;
-            OnLevelChanged();
+            Events.OnLevelChanged?.Invoke();
         }
     }
 
@@ -163,7 +163,7 @@ public partial class SaveData : SaveBaseSingleton<SaveData>
         set
         {
             _characterData = value;
-            OnCharacterDataChanged(value);
+            Events.OnCharacterDataChanged?.Invoke(value);
         }
     }
 
@@ -235,7 +235,7 @@ public partial class SaveData : SaveBaseSingleton<SaveData>
         set
         {
             _dayPlayed = value;
-            OnDayPlayedChanged();
+            Events.OnDayPlayedChanged?.Invoke();
         }
     }
 
@@ -252,7 +252,7 @@ public partial class SaveData : SaveBaseSingleton<SaveData>
         {
             _username = value;
             UpdateCharacter();
-            OnUsernameChanged();
+            Events.OnUsernameChanged?.Invoke();
         }
     }
 
@@ -262,7 +262,7 @@ public partial class SaveData : SaveBaseSingleton<SaveData>
         set
         {
             _language = value;
-            OnLanguageChanged();
+            Events.OnLanguageChanged?.Invoke();
         }
     }
 
@@ -272,7 +272,7 @@ public partial class SaveData : SaveBaseSingleton<SaveData>
         set
         {
             _soundBgm = value;
-            OnBgmChanged(value);
+            Events.OnBgmChanged?.Invoke(value);
         }
     }
 
@@ -282,7 +282,7 @@ public partial class SaveData : SaveBaseSingleton<SaveData>
         set
         {
             _soundSfx = value;
-            OnSfxChanged(value);
+            Events.OnSfxChanged?.Invoke(value);
         }
     }
 
@@ -292,7 +292,7 @@ public partial class SaveData : SaveBaseSingleton<SaveData>
         set
         {
             _vibrate = value;
-            OnVibrateChanged(value);
+            Events.OnVibrateChanged?.Invoke(value);
         }
     }
 
@@ -302,7 +302,7 @@ public partial class SaveData : SaveBaseSingleton<SaveData>
         set
         {
             _notify = value;
-            OnNotifyChanged(value);
+            Events.OnNotifyChanged?.Invoke(value);
         }
     }
 
@@ -314,7 +314,7 @@ public partial class SaveData : SaveBaseSingleton<SaveData>
             if (_adsRemoved == value)
                 return;
             _adsRemoved = value;
-            OnAdsRemoved(value);
+            Events.OnAdsRemoved?.Invoke(value);
         }
     }
 
@@ -326,7 +326,7 @@ public partial class SaveData : SaveBaseSingleton<SaveData>
             if (_isPremium == value)
                 return;
             _isPremium = value;
-            OnPremiumChanged(value);
+            Events.OnPremiumChanged?.Invoke(value);
         }
     }
 
@@ -336,7 +336,7 @@ public partial class SaveData : SaveBaseSingleton<SaveData>
         set
         {
             _doNotSellPersonalInfo = value;
-            OnDoNotSellPersonalInfoChanged(value);
+            Events.OnDoNotSellPersonalInfoChanged?.Invoke(value);
         }
     }
 
@@ -356,43 +356,43 @@ public partial class SaveData : SaveBaseSingleton<SaveData>
     public int coin
     {
         get => _coin;
-        set => SetResource(ref _coin, value, OnCoinChanged);
+        set => SetResource(ref _coin, value, Events.OnCoinChanged);
     }
 
     public int heart
     {
         get => _heart;
-        set => SetResource(ref _heart, value, OnHeartChanged);
+        set => SetResource(ref _heart, value, Events.OnHeartChanged);
     }
 
     public int star
     {
         get => _star;
-        set => SetResource(ref _star, value, OnStarChanged);
+        set => SetResource(ref _star, value, Events.OnStarChanged);
     }
 
     public int gem
     {
         get => _gem;
-        set => SetResource(ref _gem, value, OnGemChanged);
+        set => SetResource(ref _gem, value, Events.OnGemChanged);
     }
 
     public int score
     {
         get => _score;
-        set => SetResource(ref _score, value, OnScoreChanged);
+        set => SetResource(ref _score, value, Events.OnScoreChanged);
     }
 
     public int bestScore
     {
         get => _bestScore;
-        set => SetResource(ref _bestScore, value, OnBestScoreChanged);
+        set => SetResource(ref _bestScore, value, Events.OnBestScoreChanged);
     }
 
     public int stage
     {
         get => _stage;
-        set => SetResource(ref _stage, value, OnStageChanged);
+        set => SetResource(ref _stage, value, Events.OnStageChanged);
     }
 
     /// <summary>Counts a new day of play when the device's day of the year differs from the last one counted.</summary>
@@ -415,16 +415,16 @@ public partial class SaveData : SaveBaseSingleton<SaveData>
     private static void SetPreviewId(ref string stored, string value)
     {
         stored = value;
-        OnCurItemTempChanged();
+        Events.OnCurItemTempChanged?.Invoke();
     }
 
     /// <summary>Stores and raises when the new value differs. A negative value is stored like any other and
     /// does not lock the counter: a damaged value must not freeze the player's coins for good.</summary>
-    private static void SetResource(ref int stored, int value, Action changed)
+    private static void SetResource(ref int stored, int value, Action? changed)
     {
         if (stored == value)
             return;
         stored = value;
-        changed();
+        changed?.Invoke();
     }
 }

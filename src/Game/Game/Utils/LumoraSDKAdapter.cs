@@ -10,7 +10,13 @@ using Lumora.SDK.Ads;
 /// </summary>
 public class LumoraSDKAdapter : SceneSingleton<LumoraSDKAdapter>, IUserRecordSource, IScreenServices
 {
-    public static event Action<int>? OnGemChanged;
+    public static event Action<int> OnGemChanged
+    {
+        add => Events.OnGemChanged += value;
+        remove => Events.OnGemChanged -= value;
+    }
+
+    private static LumoraSDKAdapterEvents Events => Hearth.WorldEvents.Of<LumoraSDKAdapterEvents>();
 
     private int _gem;
     private float _cacheTimeScale = 1f;
@@ -24,7 +30,7 @@ public class LumoraSDKAdapter : SceneSingleton<LumoraSDKAdapter>, IUserRecordSou
         set
         {
             _gem = value;
-            OnGemChanged?.Invoke(value);
+            Events.OnGemChanged?.Invoke(value);
         }
     }
 

@@ -30,7 +30,6 @@ public sealed class GarageWorld : IDisposable
         _ = UIManager.I;
         SaveData.I.SetDefaultPlayerData();
         SaveManager.I.IsInit = true;
-        GarageServices.Reset();
         GarageServices.Gem = () => GemBalance;
         GarageServices.UseGem = (n, callback) =>
         {
@@ -73,7 +72,6 @@ public sealed class GarageWorld : IDisposable
 
     public void Dispose()
     {
-        GarageServices.Reset();
         World.Dispose();
     }
 }

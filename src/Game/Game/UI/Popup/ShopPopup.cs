@@ -33,8 +33,12 @@ public sealed class ShopPopup : SingtonMenu<ShopPopup>
     private readonly List<ItemGemShop> _listItemGem = new();
     private readonly List<ItemCoinShop> _listItemCoin = new();
 
-    // Coins paid for but not yet shown arriving; a quit applies them before the record is saved.
-    private static readonly List<PendingCoins> Pending = new();
+    // Coins paid for but not yet shown arriving, per world; a quit applies them before the record is saved.
+    private static List<PendingCoins> Pending => Hearth.World.Current.Service(static _ =>
+    {
+        SaveManager.OnQuitSave += ApplyPendingCoins;
+        return new List<PendingCoins>();
+    });
 
     private sealed class PendingCoins(int amount)
     {
@@ -45,8 +49,6 @@ public sealed class ShopPopup : SingtonMenu<ShopPopup>
     public IReadOnlyList<ItemGemShop> GemRows => _listItemGem;
 
     public IReadOnlyList<ItemCoinShop> CoinRows => _listItemCoin;
-
-    static ShopPopup() => SaveManager.OnQuitSave += ApplyPendingCoins;
 
     /// <summary>Credits every pack whose coins have not arrived yet; each pack is credited once.</summary>
     public static void ApplyPendingCoins()

@@ -3,48 +3,121 @@ using Lumora.SDK.Ads;
 /// <summary>
 /// The services the garage and shop screens reach beyond the player record: the gem balance and spend, rewarded adverts,
 /// the shop, the message dialog, the tutorial and the home screen. Each defaults to the game's own screen or
-/// service where one exists; tests replace them. Gems are refused until a gem service is set, so nothing is
-/// ever delivered unpaid.
+/// service where one exists; tests replace them. Each world has its own set (<see cref="GarageSeams"/>). Gems
+/// are refused until a gem service is set, so nothing is ever delivered unpaid.
 /// </summary>
 public static class GarageServices
 {
-    public static Func<int> Gem = null!;
+    public static Func<int> Gem
+    {
+        get => Seams.Gem;
+        set => Seams.Gem = value;
+    }
 
     /// <summary>Spends gems through the back end and calls back once with the outcome.</summary>
-    public static Action<int, Action<bool>> UseGem = null!;
+    public static Action<int, Action<bool>> UseGem
+    {
+        get => Seams.UseGem;
+        set => Seams.UseGem = value;
+    }
 
     /// <summary>Shows a rewarded advert (position Normal) and calls back once with whether it was watched.</summary>
-    public static Action<Action<bool>> ShowAdsReward = null!;
+    public static Action<Action<bool>> ShowAdsReward
+    {
+        get => Seams.ShowAdsReward;
+        set => Seams.ShowAdsReward = value;
+    }
 
-    public static Action OpenShop = null!;
+    public static Action OpenShop
+    {
+        get => Seams.OpenShop;
+        set => Seams.OpenShop = value;
+    }
 
     /// <summary>Title, text, button caption; the button only closes the dialog.</summary>
-    public static Action<string, string, string> ShowDialog = null!;
+    public static Action<string, string, string> ShowDialog
+    {
+        get => Seams.ShowDialog;
+        set => Seams.ShowDialog = value;
+    }
 
-    public static Action CheckTutorial = null!;
+    public static Action CheckTutorial
+    {
+        get => Seams.CheckTutorial;
+        set => Seams.CheckTutorial = value;
+    }
 
-    public static Action OpenHome = null!;
+    public static Action OpenHome
+    {
+        get => Seams.OpenHome;
+        set => Seams.OpenHome = value;
+    }
 
     /// <summary>A rewarded advert at the shop's position; calls back once with whether the reward was granted.</summary>
-    public static Action<Action<bool>> ShowAdsRewardShop = null!;
+    public static Action<Action<bool>> ShowAdsRewardShop
+    {
+        get => Seams.ShowAdsRewardShop;
+        set => Seams.ShowAdsRewardShop = value;
+    }
 
-    public static Func<bool> HasTapJoy = null!;
-    public static Func<bool> HasFyber = null!;
-    public static Action OpenTapJoy = null!;
-    public static Action OpenFyber = null!;
+    public static Func<bool> HasTapJoy
+    {
+        get => Seams.HasTapJoy;
+        set => Seams.HasTapJoy = value;
+    }
+    public static Func<bool> HasFyber
+    {
+        get => Seams.HasFyber;
+        set => Seams.HasFyber = value;
+    }
+    public static Action OpenTapJoy
+    {
+        get => Seams.OpenTapJoy;
+        set => Seams.OpenTapJoy = value;
+    }
+    public static Action OpenFyber
+    {
+        get => Seams.OpenFyber;
+        set => Seams.OpenFyber = value;
+    }
 
     /// <summary>Where bought coins and gems fly to: the home screen's icons, when it has them.</summary>
-    public static Func<Hearth.UI.RectTransform?> CoinIcon = null!;
-    public static Func<Hearth.UI.RectTransform?> GemIcon = null!;
+    public static Func<Hearth.UI.RectTransform?> CoinIcon
+    {
+        get => Seams.CoinIcon;
+        set => Seams.CoinIcon = value;
+    }
+    public static Func<Hearth.UI.RectTransform?> GemIcon
+    {
+        get => Seams.GemIcon;
+        set => Seams.GemIcon = value;
+    }
 
     /// <summary>The new gem balance, whenever the services report one.</summary>
-    public static event Action<int> OnGemChanged = delegate { };
+    public static event Action<int> OnGemChanged
+    {
+        add => Hearth.WorldEvents.Of<GarageEvents>().OnGemChanged += value;
+        remove => Hearth.WorldEvents.Of<GarageEvents>().OnGemChanged -= value;
+    }
 
-    public static void RaiseGemChanged(int gem) => OnGemChanged(gem);
+    public static void RaiseGemChanged(int gem) => Hearth.WorldEvents.Of<GarageEvents>().OnGemChanged?.Invoke(gem);
 
-    static GarageServices() => Reset();
+    // Each world's set starts as the game's own.
+    private static GarageSeams Seams
+    {
+        get
+        {
+            var seams = Hearth.World.Current.Service(static _ => new GarageSeams());
+            if (!seams.Filled)
+            {
+                seams.Filled = true;
+                Reset();
+            }
+            return seams;
+        }
+    }
 
-    /// <summary>Back to the game's own screens and services.</summary>
+    /// <summary>Back to the game's own screens and services, in the current world.</summary>
     public static void Reset()
     {
         Gem = () => 0;

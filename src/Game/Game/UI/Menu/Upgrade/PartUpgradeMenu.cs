@@ -10,8 +10,19 @@ using Hearth.UI;
 /// </summary>
 public abstract class PartUpgradeMenu<T> : SingtonMenu<T>, IListViewDelegate where T : PartUpgradeMenu<T>
 {
-    public static event Action<string> OnSelectItemChanged = delegate { };
-    public static event Action OnUpgradeItem = delegate { };
+    public static event Action<string> OnSelectItemChanged
+    {
+        add => Events.OnSelectItemChanged += value;
+        remove => Events.OnSelectItemChanged -= value;
+    }
+
+    public static event Action OnUpgradeItem
+    {
+        add => Events.OnUpgradeItem += value;
+        remove => Events.OnUpgradeItem -= value;
+    }
+
+    private static PartUpgradeEvents<T> Events => Hearth.WorldEvents.Of<PartUpgradeEvents<T>>();
 
     [Serialized] internal ListView? _scroller;
     [Serialized] internal ItemUpgradeView? _itemPf;
@@ -55,7 +66,7 @@ public abstract class PartUpgradeMenu<T> : SingtonMenu<T>, IListViewDelegate whe
         TxtPriceBuyCoin = _txtPriceBuyCoin, ButtonBuyAds = _buttonBuyAds, TxtPriceBuyAds = _txtPriceBuyAds,
         ButtonBuyGem = _buttonBuyGem, TxtPriceBuyGem = _txtPriceBuyGem, MaxLevelObj = _maxLevelObj, NameTxt = _nameTxt,
         LevelItemTxt = _levelItemTxt, StatArrTxt = _statArrTxt, TextStatUpgrade = _textStatUpgrade, VfxUpgrade = _vfxUpgrade,
-    }, new PartPanel.Host(kind => kind.Title, id => OnSelectItemChanged(id), () => OnUpgradeItem(), LevelLabelForColour: true), Kind.Type);
+    }, new PartPanel.Host(kind => kind.Title, id => Events.OnSelectItemChanged?.Invoke(id), () => Events.OnUpgradeItem?.Invoke(), LevelLabelForColour: true), Kind.Type);
 
     public IReadOnlyList<ItemUpgradeData> Items => Panel.Items;
 

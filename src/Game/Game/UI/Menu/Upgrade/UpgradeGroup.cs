@@ -12,8 +12,21 @@ public sealed class UpgradeGroup : Component, IListViewDelegate
 {
     public const int RewardCoins = 5000;
 
-    public static event Action<string> OnSelectItemChanged = delegate { };
-    public static event Action OnUpgradeItem = delegate { };
+    /// <summary>Raised at every selection; nothing in the game follows it.</summary>
+    public static event Action<string> OnSelectItemChanged
+    {
+        add => Events.OnSelectItemChanged += value;
+        remove => Events.OnSelectItemChanged -= value;
+    }
+
+    /// <summary>Raised after every paid upgrade; nothing in the game follows it.</summary>
+    public static event Action OnUpgradeItem
+    {
+        add => Events.OnUpgradeItem += value;
+        remove => Events.OnUpgradeItem -= value;
+    }
+
+    private static PartUpgradeEvents<UpgradeGroup> Events => Hearth.WorldEvents.Of<PartUpgradeEvents<UpgradeGroup>>();
 
     [Serialized] internal SceneObject? _mainGarageGroup;
     [Serialized] internal ListView? _scroller;
@@ -52,7 +65,7 @@ public sealed class UpgradeGroup : Component, IListViewDelegate
         TxtPriceBuyCoin = _txtPriceBuyCoin, ButtonBuyAds = _buttonBuyAds, TxtPriceBuyAds = _txtPriceBuyAds,
         ButtonBuyGem = _buttonBuyGem, TxtPriceBuyGem = _txtPriceBuyGem, MaxLevelObj = _maxLevelObj, NameTxt = _nameTxt,
         LevelItemTxt = _levelItemTxt, StatArrTxt = _statArrTxt, TextStatUpgrade = _textStatUpgrade, VfxUpgrade = _vfxUpgrade,
-    }, new PartPanel.Host(Title, id => OnSelectItemChanged(id), () => OnUpgradeItem(), LevelLabelForColour: false), ETypeItemTank.MUZZLE);
+    }, new PartPanel.Host(Title, id => Events.OnSelectItemChanged?.Invoke(id), () => Events.OnUpgradeItem?.Invoke(), LevelLabelForColour: false), ETypeItemTank.MUZZLE);
 
     /// <summary>The wheels are titled in capitals here, unlike their menu.</summary>
     private static string Title(PartKind kind) => kind.Type == ETypeItemTank.WHEELS ? "WHEELS" : kind.Title;
