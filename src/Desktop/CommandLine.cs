@@ -1,12 +1,14 @@
 using System.Globalization;
+using Craterfall.Desktop.Scripting;
 
 namespace Craterfall.Desktop;
 
 /// <summary>The desktop program's options.</summary>
-internal sealed record CommandLine(string? Scene, string? ScreenshotPath, double ScreenshotAfter, double? QuitAfter, bool Help, bool ListScenes, bool Offline = false)
+internal sealed record CommandLine(string? Scene, string? ScreenshotPath, double ScreenshotAfter, double? QuitAfter, bool Help, bool ListScenes, bool Offline = false,
+    IReadOnlyList<ScriptStep>? Script = null)
 {
     public const string Usage = """
-        usage: Craterfall [--scene NAME] [--screenshot FILE [--after SECONDS]] [--quit-after SECONDS] [--offline]
+        usage: Craterfall [--scene NAME] [--screenshot FILE [--after SECONDS]] [--quit-after SECONDS] [--offline] [--script FILE]
                Craterfall --list-scenes
                Craterfall --help
 
@@ -15,6 +17,10 @@ internal sealed record CommandLine(string? Scene, string? ScreenshotPath, double
           --after SECONDS      when to take the screenshot
           --quit-after SECONDS quit after this many seconds
           --offline            play without the services back end (the record stays on this computer)
+          --script FILE        play FILE's steps from the first frame, one a line:
+                                 wait SECONDS, until MENU [SECONDS], click X Y, key NAME,
+                                 shot FILE, mark TEXT, quit (and # comments); a waited-for menu
+                                 that does not show exits with status 3
           --list-scenes        print the names of the scenes that can be started, one a line
           --help               print this text
         """;
@@ -25,6 +31,7 @@ internal sealed record CommandLine(string? Scene, string? ScreenshotPath, double
         double after = 1;
         double? quitAfter = null;
         bool help = false, list = false, offline = false;
+        IReadOnlyList<ScriptStep>? script = null;
         for (var i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
@@ -36,11 +43,12 @@ internal sealed record CommandLine(string? Scene, string? ScreenshotPath, double
                 case "--quit-after": quitAfter = Seconds(Next(), "--quit-after"); break;
                 case "--list-scenes": list = true; break;
                 case "--offline": offline = true; break;
+                case "--script": script = ScriptFile.Load(Next()); break;
                 case "--help" or "-h": help = true; break;
                 default: throw new ArgumentException($"Unknown option {args[i]}.");
             }
         }
-        return new CommandLine(scene, screenshot, after, quitAfter, help, list, offline);
+        return new CommandLine(scene, screenshot, after, quitAfter, help, list, offline, script);
     }
 
     private static double Seconds(string text, string option) =>

@@ -1,5 +1,6 @@
 using Craterfall.Content;
 using Craterfall.Desktop;
+using Craterfall.Desktop.Scripting;
 using Hearth.Diagnostics;
 using Hearth.Hosting;
 using Hearth.Raylib;
@@ -48,4 +49,8 @@ if (options.Scene is { } scene && !scenes.Contains(scene))
         Console.Error.WriteLine("  " + name);
     return RealtimeHost.UnknownSceneExitCode;
 }
-return host.Run(typeof(Program).Assembly);
+ScriptPlayer? script = null;
+if (options.Script is { } steps)
+    host.World.AddSystem(script = new ScriptPlayer(steps, Console.Out));
+var exitCode = host.Run(typeof(Program).Assembly);
+return script?.ExitCode ?? exitCode;

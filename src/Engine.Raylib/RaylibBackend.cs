@@ -22,6 +22,7 @@ public sealed class RaylibBackend : IPlatformBackend
     private bool _focused = true;
     private bool _minimized;
     private int _height;
+    private Vector2? _lastMouse;
     private string? _pendingScreenshot;
     private bool _screenshotWritten;
     private TextureCache? _textures;
@@ -111,8 +112,13 @@ public sealed class RaylibBackend : IPlatformBackend
             if (RL.IsKeyReleased(code))
                 input.FeedKey(key, false);
         }
+        // Only a mouse that moved moves the pointer, so a position fed from elsewhere (a script) holds until then.
         var mouse = RL.GetMousePosition();
-        input.FeedMousePosition(new Vector2(mouse.X, _height - mouse.Y));
+        if (_lastMouse != mouse)
+        {
+            _lastMouse = mouse;
+            input.FeedMousePosition(new Vector2(mouse.X, _height - mouse.Y));
+        }
         for (var b = 0; b < 3; b++)
         {
             if (RL.IsMouseButtonPressed((MouseButton)b))

@@ -5,12 +5,13 @@ public sealed class CommandLineTests
 {
     public static readonly TheoryData<string, int, string[]> Cases = new()
     {
-        { "--help", 0, ["usage: Craterfall", "--list-scenes", "--screenshot FILE"] },
+        { "--help", 0, ["usage: Craterfall", "--list-scenes", "--screenshot FILE", "--script FILE", "until MENU [SECONDS]"] },
         { "--list-scenes", 0, ["\nGame\n", "\nrender-check\n", "\nui-check\n", "\nobserver-example1\n"] },
         { "--scene NoSuch", 2, ["Unknown scene \"NoSuch\"", "  Game\n", "  ui-check\n"] },
         { "--scene NoSuch --screenshot never.png", 2, ["Unknown scene \"NoSuch\"", "  render-check\n"] },
         { "--bogus", 2, ["Unknown option --bogus.", "usage: Craterfall"] },
         { "--after soon", 2, ["--after takes a number of seconds, not \"soon\"."] },
+        { "--script", 2, ["--script needs a value."] },
     };
 
     [Theory]
@@ -24,5 +25,51 @@ public sealed class CommandLineTests
         foreach (var part in shown)
             Assert.Contains(part, text);
         Assert.False(File.Exists(Path.Combine(Path.GetTempPath(), "never.png")), "a refused run wrote a screenshot");
+    }
+
+    // A script whose second step line (line 3, after a comment) is the bad one; the first steps are good.
+    public static readonly TheoryData<string, string> BadScriptLines = new()
+    {
+        { "jump 3", "unknown step \"jump\"" },
+        { "wait", "wait takes a number of seconds" },
+        { "wait soon", "\"soon\" is not a number of seconds" },
+        { "wait -1", "\"-1\" is not a number of seconds" },
+        { "until", "until takes a menu's class name" },
+        { "until NoSuchMenu", "NoSuchMenu is not a menu of the game" },
+        { "until HomeMenu later", "\"later\" is not a number of seconds" },
+        { "click 10", "click takes a window pixel X Y" },
+        { "click 1280 10", "\"1280\" is not a pixel of the 1280x720 window" },
+        { "click 10 -5", "\"-5\" is not a pixel of the 1280x720 window" },
+        { "key Esc", "Esc is not a key name" },
+        { "key None", "None is not a key name" },
+        { "shot", "shot takes a file path" },
+        { "mark", "mark takes a text" },
+        { "quit now", "quit takes nothing" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadScriptLines))]
+    public void A_script_line_it_cannot_read_is_refused_with_its_number_before_the_window_opens(string line, string reason)
+    {
+        var file = Path.Combine(Directory.CreateTempSubdirectory("script-").FullName, "steps.txt");
+        File.WriteAllLines(file, ["wait 0", "# the bad one follows", line, "shot never.png"]);
+
+        var (exit, output) = DesktopProgram.Run(DesktopProgram.Locate(), TimeSpan.FromSeconds(60), "--offline", "--script", file);
+
+        Assert.True(exit == 2, $"exit code {exit}, expected 2:\n{output}");
+        Assert.Contains($"{file} line 3: {reason}", output);
+        Assert.DoesNotContain("script: wait 0", output);
+        Assert.False(File.Exists(Path.Combine(Path.GetTempPath(), "never.png")), "a refused script took a screenshot");
+    }
+
+    [Fact]
+    public void A_script_that_cannot_be_read_is_refused()
+    {
+        var missing = Path.Combine(Directory.CreateTempSubdirectory("script-").FullName, "none.txt");
+
+        var (exit, output) = DesktopProgram.Run(DesktopProgram.Locate(), TimeSpan.FromSeconds(60), "--script", missing);
+
+        Assert.True(exit == 2, $"exit code {exit}, expected 2:\n{output}");
+        Assert.Contains($"--script cannot read \"{missing}\"", output);
     }
 }

@@ -24,8 +24,23 @@ public static class DesktopProgram
         throw new DirectoryNotFoundException("No solution folder above " + testDir);
     }
 
-    /// <summary>Runs the program with the arguments; returns exit code and output. Kills it after the time-out.</summary>
-    public static (int ExitCode, string Output) Run(string dll, TimeSpan timeout, params string[] args)
+    /// <summary>Runs the program with the arguments on a fresh data folder; returns exit code and output. Kills it after the time-out.</summary>
+    public static (int ExitCode, string Output) Run(string dll, TimeSpan timeout, params string[] args) =>
+        Launch(dll, timeout, FreshDataFolder(), args);
+
+    /// <summary>
+    /// As <see cref="Run(string, TimeSpan, string[])"/>, with the given data folder. A call that lists options
+    /// only binds here too (the overload with more parameters wins), so a first value that is an option is
+    /// taken as one, with a fresh folder.
+    /// </summary>
+    public static (int ExitCode, string Output) Run(string dll, TimeSpan timeout, string dataDir, params string[] args) =>
+        dataDir.StartsWith('-')
+            ? Launch(dll, timeout, FreshDataFolder(), [dataDir, .. args])
+            : Launch(dll, timeout, dataDir, args);
+
+    public static string FreshDataFolder() => Directory.CreateTempSubdirectory("craterfall-data-").FullName;
+
+    private static (int ExitCode, string Output) Launch(string dll, TimeSpan timeout, string dataDir, string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -37,7 +52,7 @@ public static class DesktopProgram
         start.ArgumentList.Add(dll);
         foreach (var a in args)
             start.ArgumentList.Add(a);
-        start.Environment["CRATERFALL_DATA_DIR"] = Directory.CreateTempSubdirectory("craterfall-data-").FullName;
+        start.Environment["CRATERFALL_DATA_DIR"] = dataDir;
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

@@ -21,7 +21,7 @@ public sealed class DesktopWindowTests
         Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
         var shot = Shot(1);
         // Rows count from the top of the image; the title sits at 280, the bar at 600 from 280 to 1000.
-        Assert.True(Count(shot, 330, 245, 950, 315, p => p.r > 200 && p.g > 150 && p.b < 80) > 2000, "no yellow title in the middle");
+        Assert.True(shot.Count(330, 245, 950, 315, p => p.r > 200 && p.g > 150 && p.b < 80) > 2000, "no yellow title in the middle");
         var filled = shot[400, 600];
         var empty = shot[960, 600];
         Assert.True(filled.g > 120 && filled.g > filled.r + 40, $"the bar's start is {filled}, not green");
@@ -38,18 +38,8 @@ public sealed class DesktopWindowTests
         var shot = Shot(10);
         var sky = shot[300, 200];
         Assert.True(sky.b > 200 && sky.g > 150 && sky.r < 160, $"the top is {sky}, not sky");
-        Assert.True(Count(shot, 0, 560, 1280, 720, p => p.r > 100 && p.r > p.g + 20 && p.g > p.b) > 50000, "no earth in the lower part");
+        Assert.True(shot.Count(0, 560, 1280, 720, p => p.r > 100 && p.r > p.g + 20 && p.g > p.b) > 50000, "no earth in the lower part");
         // The move stick's handle, bottom left.
-        Assert.True(Count(shot, 150, 510, 230, 590, p => p.r > 200 && p.g > 200 && p.b > 190) > 1500, "no move stick handle");
-    }
-
-    private static int Count(Screenshot shot, int x0, int y0, int x1, int y1, Func<Color32, bool> match)
-    {
-        var count = 0;
-        for (var y = y0; y < y1; y++)
-            for (var x = x0; x < x1; x++)
-                if (match(shot[x, y]))
-                    count++;
-        return count;
+        Assert.True(shot.Count(150, 510, 230, 590, p => p.r > 200 && p.g > 200 && p.b > 190) > 1500, "no move stick handle");
     }
 }

@@ -22,6 +22,17 @@ public sealed class Screenshot
 
     public int DistinctColours => _pixels.Distinct().Count();
 
+    /// <summary>How many pixels of the box from (x0, y0) to before (x1, y1) match.</summary>
+    public int Count(int x0, int y0, int x1, int y1, Func<Color32, bool> match)
+    {
+        var count = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+                if (match(this[x, y]))
+                    count++;
+        return count;
+    }
+
     public static Screenshot Load(string path)
     {
         var image = RL.LoadImage(path);

@@ -45,6 +45,12 @@ public class BaseMenu : Component
 
     protected sealed override void OnEnabled() => OnActivated();
 
+    /// <summary>Shown, and done with its entry animation, so its buttons are where they are drawn.</summary>
+    public bool IsSettled =>
+        Object.ActiveInHierarchy
+        && (!enterAnimation || safeArea == null || canvasGroup == null
+            || (safeArea.Transform.LocalScale == Vector3.One && canvasGroup.Alpha >= 1f));
+
     /// <summary>Runs once, at the copy's first activation.</summary>
     protected virtual void OnCreated()
     {

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Hearth.Input;
+
+namespace Craterfall.Desktop.Scripting;
+
+internal enum ScriptStepKind
+{
+    Wait,
+    Until,
+    Click,
+    Key,
+    Shot,
+    Mark,
+    Quit,
+}
+
+/// <summary>One line of a script: what to do, and the line as written (printed when the step starts).</summary>
+internal sealed record ScriptStep(ScriptStepKind Kind, string Line)
+{
+    /// <summary>Seconds to wait, or the time-out of an <see cref="ScriptStepKind.Until"/>.</summary>
+    public double Seconds { get; init; }
+
+    /// <summary>The menu's class name, the screenshot's path or the mark's text.</summary>
+    public string Text { get; init; } = "";
+
+    /// <summary>Window pixel of a click, from the top-left corner.</summary>
+    public Vector2 Point { get; init; }
+
+    public Key Key { get; init; }
+}

@@ -1,0 +1,15 @@
+namespace Craterfall.Desktop.Tests;
+
+/// <summary>Plays a script of steps in the real program (offline) on a data folder, for window tests.</summary>
+public static class ProgramScript
+{
+    /// <summary>Writes the steps to a file, runs the program with it and returns its output; fails the test on a non-zero exit.</summary>
+    public static string Run(string dataDir, TimeSpan timeout, params string[] steps)
+    {
+        var file = Path.Combine(Directory.CreateTempSubdirectory("craterfall-script-").FullName, "steps.txt");
+        File.WriteAllLines(file, steps);
+        var (exit, output) = DesktopProgram.Run(DesktopProgram.Locate(), timeout, dataDir, "--offline", "--script", file);
+        Assert.True(exit == 0, $"exit code {exit}:\n{output}");
+        return output;
+    }
+}

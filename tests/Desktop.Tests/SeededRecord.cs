@@ -1,0 +1,54 @@
+using Craterfall.Content;
+using Hearth.Hosting;
+using Hearth.Platform;
+using Lumora.SDK;
+
+namespace Craterfall.Desktop.Tests;
+
+/// <summary>
+/// A returning player's record in a data folder, written by the game's own save code into the store the
+/// offline program reads at start: the tutorial finished, rank level 1 and a name.
+/// </summary>
+public static class SeededRecord
+{
+    public const string PlayerName = "Marlow";
+
+    public static void Write(string dataDir, Action<SaveData> edit)
+    {
+        Directory.CreateDirectory(dataDir);
+        using var host = new HeadlessHost();
+        var environment = GameIdentity.Environment();
+        environment.DataFolder = dataDir;
+        host.World.Environment = environment;
+        host.World.Settings = new SettingsStore(Path.Combine(dataDir, "settings.json"));
+        DataSave.Load();
+        DesignData.Register();
+        // The record, the store and their events belong to this world, so nothing leaks into the next.
+        var record = SaveData.I;
+        record.RegisterSaveData();
+        record.SetDefaultPlayerData();
+        record.firstPlayed = true;
+        record.stepTutorial = 15;
+        record.level = 1;
+        record.username = PlayerName;
+        edit(record);
+        // The user record of an offline player, kept in the device's store; the services adapter fills
+        // it the same way on every save.
+        var user = new LumoraUser();
+        void Store(string text)
+        {
+            user.GameData = text;
+            user.Coin = record.coin;
+            user.HightRecord = record.level;
+        }
+        SaveGameIO.OnSave += Store;
+        try
+        {
+            SaveGameIO.I.Save(true, false);
+        }
+        finally
+        {
+            SaveGameIO.OnSave -= Store;
+        }
+    }
+}
