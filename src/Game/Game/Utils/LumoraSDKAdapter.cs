@@ -3,8 +3,8 @@ using Lumora.SDK;
 using Lumora.SDK.Ads;
 
 /// <summary>
-/// The game's door into the services layer: login, the gem balance, spending gems, adverts, the battle
-/// report, and every game save carried into the user record. Failures come back as a false callback and, where
+/// The game's door into the services layer: login, the gem balance, spending gems, adverts, the offer walls,
+/// the battle report, and every game save carried into the user record. Failures come back as a false callback and, where
 /// the player must see them, a dialog. The spinner stays up while any covered call still runs, and the
 /// user-record hooks are attached once per user record however often the login succeeds.
 /// </summary>
@@ -160,6 +160,36 @@ public class LumoraSDKAdapter : SceneSingleton<LumoraSDKAdapter>, IUserRecordSou
             Log.Info("SetWinLoseAsync {0} success!", isWin);
         else
             Log.Info(string.Format("SetWinLoseAsync {0} fail! ", isWin) + result.message);
+    }
+
+    /// <summary>Opens the first offer wall; gems earned there reach the screens through the re-read user record.</summary>
+    public void OpenTapJoy() => OpenWall("OpenTapJoy", LumoraSupport.ShowTapJoyAsync);
+
+    /// <summary>Opens the second offer wall, as <see cref="OpenTapJoy"/>.</summary>
+    public void OpenFyber() => OpenWall("OpenFyber", LumoraSupport.fyberOfferWall.ShowAsync);
+
+    private async void OpenWall(string name, Func<Task<bool>> show)
+    {
+        Log.Info(name);
+        Cover();
+        try
+        {
+            await Task.Yield();
+            if (await show())
+            {
+                Log.Info(name + " success!");
+                await Task.Yield();
+                await RefreshUser();
+            }
+            else
+            {
+                Log.Error(name + " fail");
+            }
+        }
+        finally
+        {
+            Uncover();
+        }
     }
 
     public async Task RefreshUser()

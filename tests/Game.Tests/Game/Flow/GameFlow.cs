@@ -11,9 +11,11 @@ namespace Game.Tests.Game.Flow;
 /// </summary>
 public sealed class GameFlow : IDisposable
 {
-    public GameFlow(Action? beforeStart = null)
+    /// <param name="beforeStart">Runs once the services are set up for a new start, before the main scene loads.</param>
+    /// <param name="folder">The data folder of an earlier run on the same machine; a fresh one when none is given.</param>
+    public GameFlow(Action? beforeStart = null, string? folder = null)
     {
-        World = new TestWorld();
+        World = new TestWorld(folder);
         Hearth.Platform.App.Environment.SystemMemoryMb = () => 8192;
         // A new start of the program: no user record kept from an earlier test.
         LumoraSession.Reset();
@@ -23,7 +25,10 @@ public sealed class GameFlow : IDisposable
         Craterfall.Content.Sounds.GameSounds.Register();
         Hearth.Mathematics.Rng.Seed(77);
         TankTemplates.Register();
+        Craterfall.Content.Art.GameArt.Register();
         ScreenTemplates.Register();
+        GarageTemplates.Register();
+        ShopTemplate.Register();
         GameScenes.Register();
         beforeStart?.Invoke();
         World.Host.LoadScene(GameScenes.Main);
@@ -43,6 +48,39 @@ public sealed class GameFlow : IDisposable
         World.Host.StepUntil(condition, (int)(maxSeconds * 60f));
 
     public void StepSeconds(float seconds) => World.Host.StepSeconds(seconds);
+
+    /// <summary>Presses the active button of that name in a menu, as the player's tap would.</summary>
+    public static void Press(BaseMenu menu, string button) =>
+        menu.Object.GetAllInChildren<Hearth.UI.Button>(includeInactive: true).First(b => b.Object.Name == button && b.Object.ActiveInHierarchy).OnClick.Invoke();
+
+    /// <summary>
+    /// Runs a player's action on the main loop, as a tap inside a frame runs, so that what it awaits resumes
+    /// there and not on a pool thread.
+    /// </summary>
+    public void OnMainLoop(Action action)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(World.Host.World.Context);
+        try
+        {
+            action();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    /// <summary>From the start of a new player's tutorial battle to the home screen, by destroying every bot.</summary>
+    public void WinTutorial()
+    {
+        Assert.True(StepUntil(() => IsLoaded(MapScenes.Tutorial) && LevelManager.I.IsPlaying()));
+        foreach (var bot in BotManager.I.LivingBots.ToArray())
+            bot.SetTankState(ETankState.DIE);
+        Assert.True(StepUntil(() => WinPopup.I!.IsShowing()));
+        Press(WinPopup.I!, "Continue");
+        Assert.True(StepUntil(() => !IsLoaded(MapScenes.Tutorial)));
+    }
 
     public void Dispose()
     {

@@ -8,19 +8,6 @@ public class GameFlowTests
     // Offline, the services layer reports its missing HTTP client; the game itself must log no error.
     private static IEnumerable<string> GameErrors(GameFlow flow) => flow.World.Errors.Where(e => !e.StartsWith("Error: "));
 
-    private static void Press(BaseMenu menu, string button) =>
-        menu.Object.GetAllInChildren<Hearth.UI.Button>(includeInactive: true).First(b => b.Object.Name == button && b.Object.ActiveInHierarchy).OnClick.Invoke();
-
-    private static void WinTutorial(GameFlow flow)
-    {
-        Assert.True(flow.StepUntil(() => flow.IsLoaded(MapScenes.Tutorial) && LevelManager.I.IsPlaying()));
-        foreach (var bot in BotManager.I.LivingBots.ToArray())
-            bot.SetTankState(ETankState.DIE);
-        Assert.True(flow.StepUntil(() => WinPopup.I!.IsShowing()));
-        Press(WinPopup.I!, "Continue");
-        Assert.True(flow.StepUntil(() => !flow.IsLoaded(MapScenes.Tutorial)));
-    }
-
     [Fact]
     public void ANewPlayerWinsTheTutorialThenFightsARankedBattleWithOneReviveToItsResult()
     {
@@ -30,14 +17,14 @@ public class GameFlowTests
         Assert.True(SaveData.I.firstPlayed);
         Assert.Equal(MapScenes.Tutorial, Scenes.Active.Name);
 
-        WinTutorial(flow);
+        flow.WinTutorial();
         Assert.Equal(EGameState.HOME, flow.Game.GetGameState());
         Assert.Equal((1, 100, 1), (SaveData.I.level, SaveData.I.coin, SaveData.I.stepTutorial));
         Assert.True(HomeMenu.I!.IsShowing());
         Assert.True(HomeMenu.I._fightBtnTut.Object.ActiveInHierarchy);
 
         var before = flow.StateLines.Count();
-        Press(HomeMenu.I, "FightTut");
+        GameFlow.Press(HomeMenu.I, "FightTut");
         Assert.Equal(2, SaveData.I.stepTutorial);
         Assert.True(flow.StepUntil(() => flow.IsLoaded(MapScenes.Level1) && LevelManager.I.IsPlaying()));
         Assert.True(BotManager.I.AmountBotLife > 0);
@@ -62,7 +49,7 @@ public class GameFlowTests
         Assert.Equal(bots + 1, ResultPopup.I!._totalTank);
         Assert.Equal(place, ResultPopup.I._rankSurvive);
         Assert.Equal(0, ResultPopup.I._amountKill);
-        Press(ResultPopup.I!, "Continue");
+        GameFlow.Press(ResultPopup.I!, "Continue");
 
         Assert.True(flow.StepUntil(() => !flow.IsLoaded(MapScenes.Level1)));
         Assert.Equal(
@@ -79,7 +66,7 @@ public class GameFlowTests
     public void AMapThatNamesNoSceneReturnsToTheHomeScreenWithAnError()
     {
         using var flow = new GameFlow();
-        WinTutorial(flow);
+        flow.WinTutorial();
         GameManager.I.LevelConfig.GetLevelDataByLevel(1)!.nameMap = "Level_1,";
         Hearth.Mathematics.Rng.Seed(3);
         for (var tries = 0; tries < 20 && !flow.World.Errors.Any(e => e.Contains("could not be loaded")); tries++)
@@ -90,7 +77,7 @@ public class GameFlowTests
             {
                 LevelManager.I.EnterGiveUp();
                 Assert.True(flow.StepUntil(() => ResultPopup.I!.IsShowing()));
-                Press(ResultPopup.I!, "Continue");
+                GameFlow.Press(ResultPopup.I!, "Continue");
                 Assert.True(flow.StepUntil(() => !flow.IsLoaded(MapScenes.Level1)));
             }
         }
@@ -103,7 +90,7 @@ public class GameFlowTests
     public void AGiveUpDuringTheWinDelayShowsOnlyTheResultAndTheBattleEndsOnce()
     {
         using var flow = new GameFlow();
-        WinTutorial(flow);
+        flow.WinTutorial();
         GameManager.I.EnterInGame();
         Assert.True(flow.StepUntil(() => LevelManager.I.IsPlaying()));
         var level = LevelManager.I;

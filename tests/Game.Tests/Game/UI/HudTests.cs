@@ -85,4 +85,16 @@ public class HudTests
         hud.Show();
         Assert.True(hud._settingButton.Object.ActiveSelf);
     }
+
+    [Fact]
+    public void TheDesignManagerShowsTheHudOnItsFirstFrameAndNotBefore()
+    {
+        using var world = new ScreenWorld();
+        var hud = GameplayMenu.I!;
+        Assert.False(hud.IsShowing());
+        new Hearth.Objects.SceneObject("Design").Add<DesignManager>();
+        Assert.False(hud.IsShowing());
+        world.Step();
+        Assert.True(hud.IsShowing());
+    }
 }

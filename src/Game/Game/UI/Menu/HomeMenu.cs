@@ -73,7 +73,7 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
         SaveData.OnUsernameChanged += OnUsernameChanged;
         SaveData.OnTutorialChanged += OnTutorialChanged;
         SaveData.OnCoinChanged += ShowWallet;
-        SaveData.OnGemChanged += ShowWallet;
+        GarageServices.OnGemChanged += ShowGems;
         _guide = ScreenLinks.Guide;
         if (_guide != null)
             _guide.OnReddotGarageChanged += OnReddotGarageChanged;
@@ -89,7 +89,7 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
         SaveData.OnUsernameChanged -= OnUsernameChanged;
         SaveData.OnTutorialChanged -= OnTutorialChanged;
         SaveData.OnCoinChanged -= ShowWallet;
-        SaveData.OnGemChanged -= ShowWallet;
+        GarageServices.OnGemChanged -= ShowGems;
         if (_guide != null)
             _guide.OnReddotGarageChanged -= OnReddotGarageChanged;
         _guide = null;
@@ -108,8 +108,11 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
     private void ShowWallet()
     {
         _txtCoin.Text = SaveData.I.coin.ToString("N0", CultureInfo.InvariantCulture);
-        _txtGem.Text = SaveData.I.gem.ToString("N0", CultureInfo.InvariantCulture);
+        ShowGems(GarageServices.Gem());
     }
+
+    // The gems the player spends live in the back end, not in the player record.
+    private void ShowGems(int gem) => _txtGem.Text = gem.ToString("N0", CultureInfo.InvariantCulture);
 
     /// <summary>Cuts a long name without splitting a character; an empty name is never stored.</summary>
     private void OnNameChanged(string text)

@@ -2,9 +2,10 @@ using Lumora.SDK.Ads;
 
 /// <summary>
 /// The services the garage and shop screens reach beyond the player record: the gem balance and spend, rewarded adverts,
-/// the shop, the message dialog, the tutorial and the home screen. Each defaults to the game's own screen or
-/// service where one exists; tests replace them. Each world has its own set (<see cref="GarageSeams"/>). Gems
-/// are refused until a gem service is set, so nothing is ever delivered unpaid.
+/// the offer walls, the shop, the message dialog, the tutorial and the home screen. Each defaults to the game's own
+/// screen or service: the services adapter of the main scene for gems, adverts and walls. Tests replace them. Each
+/// world has its own set (<see cref="GarageSeams"/>). Without an adapter gems are refused, so nothing is ever
+/// delivered unpaid.
 /// </summary>
 public static class GarageServices
 {
@@ -96,11 +97,9 @@ public static class GarageServices
     /// <summary>The new gem balance, whenever the services report one.</summary>
     public static event Action<int> OnGemChanged
     {
-        add => Hearth.WorldEvents.Of<GarageEvents>().OnGemChanged += value;
-        remove => Hearth.WorldEvents.Of<GarageEvents>().OnGemChanged -= value;
+        add => LumoraSDKAdapter.OnGemChanged += value;
+        remove => LumoraSDKAdapter.OnGemChanged -= value;
     }
-
-    public static void RaiseGemChanged(int gem) => Hearth.WorldEvents.Of<GarageEvents>().OnGemChanged?.Invoke(gem);
 
     // Each world's set starts as the game's own.
     private static GarageSeams Seams
@@ -120,8 +119,14 @@ public static class GarageServices
     /// <summary>Back to the game's own screens and services, in the current world.</summary>
     public static void Reset()
     {
-        Gem = () => 0;
-        UseGem = (_, callback) => callback(false);
+        Gem = () => Adapter?.Gem ?? 0;
+        UseGem = (value, callback) =>
+        {
+            if (Adapter is { } adapter)
+                adapter.UseGem(value, callback);
+            else
+                callback(false);
+        };
         ShowAdsReward = ScreenLinks.ShowAdsReward;
         OpenShop = () => ScreenLinks.ShowMenu("ShopPopup");
         ShowDialog = (title, text, button) =>
@@ -134,12 +139,22 @@ public static class GarageServices
         };
         CheckTutorial = () => ScreenLinks.Guide?.CheckStepTutorial();
         OpenHome = () => HomeMenu.I?.Show();
-        ShowAdsRewardShop = ScreenLinks.ShowAdsReward;
+        ShowAdsRewardShop = callback =>
+        {
+            // At the shop's position the back end credits the gems; the adapter re-reads the record before it answers.
+            if (Adapter != null)
+                GameAds.I.ShowAdsReward((int)RewardAdsPosition.Shop, callback);
+            else
+                callback(false);
+        };
         HasTapJoy = () => LumoraSupport.IsHasTapJoy;
         HasFyber = () => LumoraSupport.fyberOfferWall.isHas;
-        OpenTapJoy = () => _ = LumoraSupport.ShowTapJoyAsync();
-        OpenFyber = () => _ = LumoraSupport.fyberOfferWall.ShowAsync();
+        OpenTapJoy = () => Adapter?.OpenTapJoy();
+        OpenFyber = () => Adapter?.OpenFyber();
         CoinIcon = () => HomeMenu.I?.GetRectTranformCoin();
         GemIcon = () => HomeMenu.I?.GetRectTranformGem();
     }
+
+    /// <summary>The main scene's services adapter, when it runs.</summary>
+    private static LumoraSDKAdapter? Adapter => ScreenLinks.Find<LumoraSDKAdapter>();
 }

@@ -1,0 +1,5 @@
+/// <summary>Shows the battle head-up display as soon as it runs, so a map scene can be tried out on its own.</summary>
+public class DesignManager : Hearth.Objects.Component
+{
+    protected override void OnFirstFrame() => GameplayMenu.I?.Show();
+}
