@@ -20,6 +20,13 @@ public class CurrencyBarTests
 
     private static int Shown(Label label) => int.Parse(label.Text, System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>A new balance, reported as the services adapter reports it.</summary>
+    private static void Report(GarageWorld g, int gems)
+    {
+        g.GemBalance = gems;
+        Hearth.WorldEvents.Of<LumoraSDKAdapterEvents>().OnGemChanged?.Invoke(gems);
+    }
+
     private static void Wait(GarageWorld g, float seconds) => g.World.Host.StepSeconds(seconds);
 
     [Fact]
@@ -81,8 +88,7 @@ public class CurrencyBarTests
 
         shop.OnItemGemShopClick("gem_ads");
         // The back end credits the advert's gems and the services report the balance before the callback.
-        g.GemBalance = 45;
-        GarageServices.RaiseGemChanged(45);
+        Report(g, 45);
         pending!(true);
         Wait(g, 1.9f);
         Assert.Equal("40", label.Text);
@@ -106,8 +112,7 @@ public class CurrencyBarTests
         Wait(g, 0.6f);
         Assert.Equal("40", label.Text);
 
-        g.GemBalance = 30;
-        GarageServices.RaiseGemChanged(30);
+        Report(g, 30);
         Wait(g, 0.25f);
         Assert.InRange(Shown(label), 31, 39);
         Wait(g, 0.3f);
