@@ -15,7 +15,13 @@ using Hearth.UI;
 /// </summary>
 public class PlayerController : TankController
 {
-    public static PlayerController? I { get; private set; }
+    private static PlayerControllerState State => Hearth.World.Current.Service(static _ => new PlayerControllerState());
+
+    public static PlayerController? I
+    {
+        get => State.I;
+        private set => State.I = value;
+    }
 
     [Serialized] public CharacterView? characterView;
     [Serialized] public SceneObject? _gunTrajectory;

@@ -7,15 +7,13 @@ using Hearth.Diagnostics;
 /// </summary>
 public class TutorialManager : SceneSingleton<TutorialManager>
 {
-    private static readonly Dictionary<int, Action> StepHints = new();
-    private static readonly List<Action> ClearHints = new();
     private bool _subscribed;
 
-    static TutorialManager()
-    {
-        StepHints[1] = () => HomeMenu.I?.SetActiveFightBtnTutorial(true);
-        StepHints[2] = () => HomeMenu.I?.SetActiveGarageBtnTutorial(true);
-    }
+    private static TutorialHints Hints => Hearth.World.Current.Service(static _ => new TutorialHints());
+
+    private static Dictionary<int, Action> StepHints => Hints.StepHints;
+
+    private static List<Action> ClearHints => Hints.ClearHints;
 
     /// <summary>The hint of a step from 3 to 14 (garage and part-upgrade menus).</summary>
     public static void RegisterStepHint(int step, Action show) => StepHints[step] = show;

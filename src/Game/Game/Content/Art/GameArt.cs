@@ -13,25 +13,27 @@ namespace Craterfall.Content.Art;
 /// </summary>
 public static class GameArt
 {
-    private static readonly ConcurrentDictionary<string, Sprite?> Cache = new(StringComparer.Ordinal);
+    // The drawings are pure data, shared by every world; what a name yields depends on the world's folder.
     private static readonly Lazy<Dictionary<string, Sprite>> Packed = new(() => (_drawing ?? Task.Run(DrawAll)).GetAwaiter().GetResult());
 
     // Started at start-up, so the drawing runs while the window opens; the first request waits for it.
     private static Task<Dictionary<string, Sprite>>? _drawing;
 
-    /// <summary>Folder searched for replacement PNGs; the program's Resources/Sprites by default.</summary>
+    private static GameArtState State => Hearth.World.Current.Service(static _ => new GameArtState());
+
+    private static ConcurrentDictionary<string, Sprite?> Cache => State.Cache;
+
+    /// <summary>Folder searched for replacement PNGs, per world; the program's Resources/Sprites by default.</summary>
     public static string OverrideFolder
     {
-        get => _overrideFolder;
+        get => State.OverrideFolder;
         set
         {
             // Sprites handed out before came from the old folder.
-            _overrideFolder = value;
+            State.OverrideFolder = value;
             Cache.Clear();
         }
     }
-
-    private static string _overrideFolder = Path.Combine(AppContext.BaseDirectory, "Resources", "Sprites");
 
     /// <summary>At start-up: starts drawing the catalogue beside the window's opening, so no screen waits for it later.</summary>
     [StartupHook(StartupPhase.BeforeFirstScene)]
