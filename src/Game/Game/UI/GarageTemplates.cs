@@ -1,5 +1,6 @@
 using System.Numerics;
 using Craterfall.Content.Art;
+using Hearth.Animation;
 using Hearth.Assets;
 using Hearth.Hosting;
 using Hearth.Mathematics;
@@ -221,6 +222,7 @@ public static class GarageTemplates
     {
         var root = At("PlayerView", parent, groundCentre, new Vector2(10, 10));
         root.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        root.Object.Add<Animator>().Controller = UpgradePulse(scale);
         var view = root.Object.Add<PlayerViewUI>();
         var ppu = 100f;
         Vector2 Offset(Vector3 local) => new Vector2(local.X, local.Y) * ppu + new Vector2(5, 5);
@@ -242,6 +244,17 @@ public static class GarageTemplates
         view._wheels = [Part(root, "WheelBack", Offset(TankLayout.WheelBack), SpriteNames.Part("wheels_1")),
             Part(root, "WheelFront", Offset(TankLayout.WheelFront), SpriteNames.Part("wheels_1"))];
         return view;
+    }
+
+    /// <summary>The preview at rest, and a short swell and settle of the whole tank when a part is upgraded.</summary>
+    private static AnimatorController UpgradePulse(float scale)
+    {
+        var controller = new AnimatorController();
+        controller.AddState("Idle");
+        var pulse = new AnimationClip(PlayerViewUI.UpgradeState, 0.45f)
+            .AddTrack(new ClipTrack("", AnimatedProperty.Scale, (0f, scale), (0.15f, scale * 1.15f), (0.3f, scale * 0.97f), (0.45f, scale)));
+        controller.AddState(PlayerViewUI.UpgradeState, pulse);
+        return controller;
     }
 
     /// <summary>An image sized and pivoted like its sprite, so it sits where the battle's sprite renderer puts it.</summary>

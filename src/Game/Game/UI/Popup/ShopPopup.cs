@@ -18,9 +18,6 @@ public sealed class ShopPopup : SingtonMenu<ShopPopup>
         COIN = 1,
     }
 
-    public const string GemOfflineTitle = "Oops";
-    public const string GemOfflineText = "Gem is unavailable offline. Please connect to the internet.";
-
     [Serialized] internal Button? _closeButton;
     [Serialized] internal Button? _gemButton;
     [Serialized] internal Button? _coinButton;
@@ -163,7 +160,7 @@ public sealed class ShopPopup : SingtonMenu<ShopPopup>
         {
             if (!ok)
             {
-                GarageServices.ShowDialog(GemOfflineTitle, GemOfflineText, "OK");
+                GarageServices.ShowDialog(PartPanel.GemOfflineTitle, PartPanel.GemOfflineText, PartPanel.GemOfflineButton);
                 return;
             }
             Fly(_fxCoin, _listItemCoin.FirstOrDefault(r => r.GetIdItem() == id), GarageServices.CoinIcon());
