@@ -36,7 +36,7 @@ public sealed class GarageProgramWindowTests
 
     // The action button's face, clear of its caption, and its currency icon.
     private static Vector2 ActionFace => GarageTemplates.ActionButton + new Vector2(-125, -25);
-    private static Vector2 ActionIcon => GarageTemplates.ActionButton + new Vector2(40, 0);
+    private static Vector2 ActionIcon => GarageTemplates.ActionButton + new Vector2(50, 0);
 
     private static Vector2 DetailLevel => GarageTemplates.DetailCentre + new Vector2(0, 236 - 155);
 
@@ -44,9 +44,9 @@ public sealed class GarageProgramWindowTests
 
     private static Vector2 RedDot(int button) => GarageTemplates.PartButtonCentre(button) + new Vector2(86, 63);
 
-    private static Vector2 CoinBarIcon => GarageTemplates.CoinBarCentre + new Vector2(-80, 0);
-    private static Vector2 CoinBarAmount => GarageTemplates.CoinBarCentre + new Vector2(20, 0);
-    private static Vector2 GemBarIcon => GarageTemplates.GemBarCentre + new Vector2(-80, 0);
+    private static Vector2 CoinBarIcon => GarageTemplates.CoinBarCentre + new Vector2(10 - CurrencyBars.Size.X / 2, 0);
+    private static Vector2 CoinBarAmount => GarageTemplates.CoinBarCentre + new Vector2(22, 0);
+    private static Vector2 GemBarIcon => GarageTemplates.GemBarCentre + new Vector2(10 - CurrencyBars.Size.X / 2, 0);
 
     private static Vector2 ShopClose => ScreenKit.Reference / 2 + ShopTemplate.PanelSize / 2 - new Vector2(40, 40);
 
@@ -191,7 +191,7 @@ public sealed class GarageProgramWindowTests
             var blue = Count(shot, GarageStat(row), new Vector2(25, 12), Blue);
             Assert.True(blue > 15, $"stat row {row} at {GarageStat(row)} has only {blue} blue pixels of its value");
         }
-        var white = Count(shot, CoinBarAmount, new Vector2(60, 14), White);
+        var white = Count(shot, CoinBarAmount, new Vector2(50, 14), White);
         Assert.True(white > 20, $"the coin bar's amount has only {white} white pixels");
     }
 
@@ -410,17 +410,17 @@ public sealed class GarageProgramWindowTests
         Assert.True(Count(bought, Cell(1, CellEquipped.X, CellEquipped.Y), new Vector2(10, 10), Green) > 30, "the bought gun is not marked equipped");
         Assert.True(Count(bought, Cell(0, CellEquipped.X, CellEquipped.Y), new Vector2(10, 10), Green) < 10, "the first gun is still marked equipped");
         Expect(bought, "the upgrade button", ActionFace, "green");
-        AssertChanged(shots["gun-selected"], bought, "the coin bar", CoinBarAmount, new Vector2(60, 14));
+        AssertChanged(shots["gun-selected"], bought, "the coin bar", CoinBarAmount, new Vector2(50, 14));
 
         // Upgraded: the level in the cell and the panel, and the coins again.
         var upgraded = shots["gun-upgraded"];
         AssertChanged(bought, upgraded, "the bought gun's level tag", Cell(1, GarageTemplates.CellWidth / 2, 30), new Vector2(30, 10));
         AssertChanged(bought, upgraded, "the panel's level line", DetailLevel, new Vector2(40, 14));
-        AssertChanged(bought, upgraded, "the coin bar", CoinBarAmount, new Vector2(60, 14));
+        AssertChanged(bought, upgraded, "the coin bar", CoinBarAmount, new Vector2(50, 14));
 
         // The garage shows the new gun's damage and the coins left; home shows the coins left.
         AssertChanged(shots["garage-before"], shots["garage-after"], "the damage", GarageStat(3), new Vector2(30, 14));
-        AssertChanged(shots["garage-before"], shots["garage-after"], "the garage's coin bar", CoinBarAmount, new Vector2(60, 14));
+        AssertChanged(shots["garage-before"], shots["garage-after"], "the garage's coin bar", CoinBarAmount, new Vector2(50, 14));
         AssertChanged(shots["home-before"], shots["home-after"], "the home coin counter", HomeCoinAmount, new Vector2(60, 14));
         foreach (var unchanged in new[] { GarageStat(0), GarageStat(4), GarageStat(5) })
             Assert.True(Changed(shots["garage-before"], shots["garage-after"], unchanged, new Vector2(30, 14)) == 0, $"the stat at {unchanged} changed");

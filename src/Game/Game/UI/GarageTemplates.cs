@@ -32,9 +32,13 @@ public static class GarageTemplates
     public const float ListPadding = 6f;
     public const float CellWidth = 243f;
 
-    /// <summary>The coin and gem bars on the title bars of the garage and the part menus.</summary>
-    public static readonly Vector2 CoinBarCentre = new(950, 665);
-    public static readonly Vector2 GemBarCentre = new(1165, 665);
+    /// <summary>The coin and gem bars at the right of the title bar (centres in the bar).</summary>
+    public static readonly Vector2 WalletCoin = new(980, 55);
+    public static readonly Vector2 WalletGem = new(1165, 55);
+
+    /// <summary>The same bars' centres on the screen.</summary>
+    public static Vector2 CoinBarCentre => TitleBarCentre - TitleBarSize / 2f + WalletCoin;
+    public static Vector2 GemBarCentre => TitleBarCentre - TitleBarSize / 2f + WalletGem;
 
     [StartupHook(StartupPhase.BeforeFirstScene)]
     public static void Register()
@@ -92,7 +96,7 @@ public static class GarageTemplates
         Picture(bar, SpriteNames.PanelDark);
         menu._titleTxt = Caption(bar, "Title", new Vector2(640, 55), new Vector2(600, 80), "", 52, Color.White);
         menu._titleTxt.FontStyle = FontStyle.Bold;
-        CurrencyBars(bar);
+        CurrencyBars.Build(bar, WalletCoin, WalletGem, opensShop: true);
         menu._buttonBack = IconButton(root, "Back", BackButton, new Vector2(100, 80), SpriteNames.ButtonBlue, SpriteNames.Back);
         menu._rankTab = [Load(SpriteNames.RankFrame(1)), Load(SpriteNames.RankFrame(2)), Load(SpriteNames.RankFrame(3))];
 
@@ -152,28 +156,14 @@ public static class GarageTemplates
 
     private static Sprite? Load(string name) => ScreenKit.Sprite(name);
 
-    /// <summary>The player's coins and gems on the right of a title bar; pressing either opens the shop.</summary>
-    private static void CurrencyBars(RectTransform titleBar)
-    {
-        var origin = TitleBarCentre - TitleBarSize / 2f;
-        var coins = Wallet(titleBar, "Coins", BottomLeft, CoinBarCentre - origin, SpriteNames.Coin, out _, out var coinText);
-        var coinBar = coins.Object.Add<CoinBar>();
-        coinBar._txtCoin = coinText;
-        coinBar._button = coins.Object.Add<Button>();
-        var gems = Wallet(titleBar, "Gems", BottomLeft, GemBarCentre - origin, SpriteNames.Gem, out _, out var gemText);
-        var gemBar = gems.Object.Add<GemBar>();
-        gemBar._txtGem = gemText;
-        gemBar._button = gems.Object.Add<Button>();
-    }
-
     private static (BaseButton, Label) PriceButton(RectTransform root, string name, string back, string currency, string caption)
     {
         var rect = At(name, root, ActionButton, new Vector2(300, 90));
         Picture(rect, back);
         var button = rect.Object.Add<BaseButton>();
         Caption(rect, "Caption", new Vector2(95, 45), new Vector2(170, 60), caption, 30, Color.White).FontStyle = FontStyle.Bold;
-        Icon(rect, "Currency", new Vector2(190, 45), new Vector2(40, 40), currency);
-        var price = Caption(rect, "Price", new Vector2(258, 45), new Vector2(84, 60), "", 30, Color.White, TextAnchor.MiddleLeft);
+        Icon(rect, "Currency", new Vector2(200, 45), new Vector2(40, 40), currency);
+        var price = Caption(rect, "Price", new Vector2(265, 45), new Vector2(80, 60), "", 30, Color.White, TextAnchor.MiddleLeft);
         price.FontStyle = FontStyle.Bold;
         rect.Object.SetActive(false);
         return (button, price);
@@ -308,7 +298,7 @@ public static class GarageTemplates
         var bar = At("TitleBar", root, TitleBarCentre, TitleBarSize);
         Picture(bar, SpriteNames.PanelDark);
         Caption(bar, "Title", new Vector2(640, 55), new Vector2(600, 80), "GARAGE", 52, Color.White).FontStyle = FontStyle.Bold;
-        CurrencyBars(bar);
+        CurrencyBars.Build(bar, WalletCoin, WalletGem, opensShop: true);
         menu._backBtn = IconButton(root, "Back", BackButton, new Vector2(100, 80), SpriteNames.ButtonBlue, SpriteNames.Back);
 
         var preview = At("Preview", root, new Vector2(400, 400), new Vector2(700, 420));

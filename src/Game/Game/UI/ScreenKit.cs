@@ -136,16 +136,6 @@ public static class ScreenKit
         return image;
     }
 
-    /// <summary>A dark box with a currency icon at its left and the amount beside it; returns the box.</summary>
-    public static RectTransform Wallet(RectTransform parent, string name, Vector2 anchor, Vector2 offset, string iconSprite, out RectTransform icon, out Label amount)
-    {
-        var box = Place(name, parent, anchor, offset, new Vector2(200, 60));
-        Picture(box, SpriteNames.PanelDark);
-        icon = Icon(box, "Icon", new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(60, 60), iconSprite).Object.Get<RectTransform>()!;
-        amount = Caption(box, "Amount", Centre, new Vector2(20, 0), new Vector2(140, 50), "0", 30, Color.White, bold: true);
-        return box;
-    }
-
     /// <summary>A popup's panel in the screen's middle with a title strip; returns the panel.</summary>
     public static RectTransform Panel(BaseMenu menu, Vector2 size, string title, out Label titleLabel, Vector2? offset = null)
     {

@@ -333,8 +333,11 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
 
     private static RectTransform Wallet(RectTransform parent, string name, Vector2 offset, string icon, out Label amount)
     {
-        ScreenKit.Wallet(parent, name, ScreenKit.TopRight, offset, icon, out var image, out amount);
-        return image;
+        var box = ScreenKit.Place(name, parent, ScreenKit.TopRight, offset, new Vector2(200, 60));
+        ScreenKit.Picture(box, SpriteNames.PanelDark);
+        var image = ScreenKit.Icon(box, "Icon", new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(60, 60), icon);
+        amount = ScreenKit.Caption(box, "Amount", ScreenKit.Centre, new Vector2(20, 0), new Vector2(140, 50), "0", 30, Color.White, bold: true);
+        return image.Object.Get<RectTransform>()!;
     }
 
     private static Button Twin(RectTransform root, string name, Vector2 centre, Vector2 size, string sprite, string caption, float fontSize)
