@@ -1,5 +1,6 @@
 using System.Numerics;
 using Craterfall.Content.Art;
+using Hearth.Animation;
 using Hearth.Assets;
 using Hearth.Hosting;
 using Hearth.Mathematics;
@@ -22,6 +23,10 @@ public static class GarageTemplates
     public static readonly Vector2 ListCentre = new(640, 140);
     public static readonly Vector2 PreviewCentre = new(330, 480);
     public static readonly Vector2 BackButton = new(70, 665);
+
+    /// <summary>The coin and gem bars at the right of the title bar (centres in the bar).</summary>
+    public static readonly Vector2 WalletCoin = new(980, 55);
+    public static readonly Vector2 WalletGem = new(1165, 55);
 
     [StartupHook(StartupPhase.BeforeFirstScene)]
     public static void Register()
@@ -79,6 +84,7 @@ public static class GarageTemplates
         Picture(bar, SpriteNames.PanelDark);
         menu._titleTxt = Caption(bar, "Title", new Vector2(640, 55), new Vector2(600, 80), "", 52, Color.White);
         menu._titleTxt.FontStyle = FontStyle.Bold;
+        CurrencyBars.Build(bar, WalletCoin, WalletGem, opensShop: true);
         menu._buttonBack = IconButton(root, "Back", BackButton, new Vector2(100, 80), SpriteNames.ButtonBlue, SpriteNames.Back);
         menu._rankTab = [Load(SpriteNames.RankFrame(1)), Load(SpriteNames.RankFrame(2)), Load(SpriteNames.RankFrame(3))];
 
@@ -144,7 +150,7 @@ public static class GarageTemplates
         var button = rect.Object.Add<BaseButton>();
         Caption(rect, "Caption", new Vector2(95, 45), new Vector2(170, 60), caption, 30, Color.White).FontStyle = FontStyle.Bold;
         Icon(rect, "Currency", new Vector2(200, 45), new Vector2(40, 40), currency);
-        var price = Caption(rect, "Price", new Vector2(255, 45), new Vector2(80, 60), "", 30, Color.White, TextAnchor.MiddleLeft);
+        var price = Caption(rect, "Price", new Vector2(265, 45), new Vector2(80, 60), "", 30, Color.White, TextAnchor.MiddleLeft);
         price.FontStyle = FontStyle.Bold;
         rect.Object.SetActive(false);
         return (button, price);
@@ -221,6 +227,7 @@ public static class GarageTemplates
     {
         var root = At("PlayerView", parent, groundCentre, new Vector2(10, 10));
         root.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        root.Object.Add<Animator>().Controller = UpgradePulse(scale);
         var view = root.Object.Add<PlayerViewUI>();
         var ppu = 100f;
         Vector2 Offset(Vector3 local) => new Vector2(local.X, local.Y) * ppu + new Vector2(5, 5);
@@ -242,6 +249,17 @@ public static class GarageTemplates
         view._wheels = [Part(root, "WheelBack", Offset(TankLayout.WheelBack), SpriteNames.Part("wheels_1")),
             Part(root, "WheelFront", Offset(TankLayout.WheelFront), SpriteNames.Part("wheels_1"))];
         return view;
+    }
+
+    /// <summary>The preview at rest, and a short swell and settle of the whole tank when a part is upgraded.</summary>
+    private static AnimatorController UpgradePulse(float scale)
+    {
+        var controller = new AnimatorController();
+        controller.AddState("Idle");
+        var pulse = new AnimationClip(PlayerViewUI.UpgradeState, 0.45f)
+            .AddTrack(new ClipTrack("", AnimatedProperty.Scale, (0f, scale), (0.15f, scale * 1.15f), (0.3f, scale * 0.97f), (0.45f, scale)));
+        controller.AddState(PlayerViewUI.UpgradeState, pulse);
+        return controller;
     }
 
     /// <summary>An image sized and pivoted like its sprite, so it sits where the battle's sprite renderer puts it.</summary>
@@ -267,6 +285,7 @@ public static class GarageTemplates
         var bar = At("TitleBar", root, new Vector2(640, 665), new Vector2(1280, 110));
         Picture(bar, SpriteNames.PanelDark);
         Caption(bar, "Title", new Vector2(640, 55), new Vector2(600, 80), "GARAGE", 52, Color.White).FontStyle = FontStyle.Bold;
+        CurrencyBars.Build(bar, WalletCoin, WalletGem, opensShop: true);
         menu._backBtn = IconButton(root, "Back", BackButton, new Vector2(100, 80), SpriteNames.ButtonBlue, SpriteNames.Back);
 
         var preview = At("Preview", root, new Vector2(400, 400), new Vector2(700, 420));

@@ -56,11 +56,7 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
         _btnPlayer.OnClick.AddListener(() =>
         {
             ScreenKit.Play(SoundNames.ClickButton);
-            if (Hearth.Assets.AssetRegistry.HasTemplate("UI/GarageMenu"))
-            {
-                Hide();
-                ScreenLinks.ShowMenu("GarageMenu");
-            }
+            GroupMainMenu.OpenGarage();
         });
         _btnCheatCoin.OnClick.AddListener(() =>
         {
