@@ -24,6 +24,10 @@ public static class GarageTemplates
     public static readonly Vector2 PreviewCentre = new(330, 480);
     public static readonly Vector2 BackButton = new(70, 665);
 
+    /// <summary>The coin and gem bars at the right of the title bar (centres in the bar).</summary>
+    public static readonly Vector2 WalletCoin = new(980, 55);
+    public static readonly Vector2 WalletGem = new(1165, 55);
+
     [StartupHook(StartupPhase.BeforeFirstScene)]
     public static void Register()
     {
@@ -80,6 +84,7 @@ public static class GarageTemplates
         Picture(bar, SpriteNames.PanelDark);
         menu._titleTxt = Caption(bar, "Title", new Vector2(640, 55), new Vector2(600, 80), "", 52, Color.White);
         menu._titleTxt.FontStyle = FontStyle.Bold;
+        CurrencyBars.Build(bar, WalletCoin, WalletGem, opensShop: true);
         menu._buttonBack = IconButton(root, "Back", BackButton, new Vector2(100, 80), SpriteNames.ButtonBlue, SpriteNames.Back);
         menu._rankTab = [Load(SpriteNames.RankFrame(1)), Load(SpriteNames.RankFrame(2)), Load(SpriteNames.RankFrame(3))];
 
@@ -145,7 +150,7 @@ public static class GarageTemplates
         var button = rect.Object.Add<BaseButton>();
         Caption(rect, "Caption", new Vector2(95, 45), new Vector2(170, 60), caption, 30, Color.White).FontStyle = FontStyle.Bold;
         Icon(rect, "Currency", new Vector2(200, 45), new Vector2(40, 40), currency);
-        var price = Caption(rect, "Price", new Vector2(255, 45), new Vector2(80, 60), "", 30, Color.White, TextAnchor.MiddleLeft);
+        var price = Caption(rect, "Price", new Vector2(265, 45), new Vector2(80, 60), "", 30, Color.White, TextAnchor.MiddleLeft);
         price.FontStyle = FontStyle.Bold;
         rect.Object.SetActive(false);
         return (button, price);
@@ -280,6 +285,7 @@ public static class GarageTemplates
         var bar = At("TitleBar", root, new Vector2(640, 665), new Vector2(1280, 110));
         Picture(bar, SpriteNames.PanelDark);
         Caption(bar, "Title", new Vector2(640, 55), new Vector2(600, 80), "GARAGE", 52, Color.White).FontStyle = FontStyle.Bold;
+        CurrencyBars.Build(bar, WalletCoin, WalletGem, opensShop: true);
         menu._backBtn = IconButton(root, "Back", BackButton, new Vector2(100, 80), SpriteNames.ButtonBlue, SpriteNames.Back);
 
         var preview = At("Preview", root, new Vector2(400, 400), new Vector2(700, 420));

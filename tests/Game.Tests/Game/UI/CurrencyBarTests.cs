@@ -78,20 +78,22 @@ public class CurrencyBarTests
     {
         using var g = new GarageWorld();
         g.GemBalance = 40;
-        var label = Bar<GemBar>((bar, l) => bar._txtGem = l);
-        Assert.Equal("40", label.Text);
+        // A second bar elsewhere, as the garage's under the shop, does not take the shop's hold.
+        var elsewhere = Bar<GemBar>((bar, l) => bar._txtGem = l);
         Action<bool>? pending = null;
         GarageServices.ShowAdsRewardShop = callback => pending = callback;
         var shop = ShopPopup.I!;
         shop.Show();
         g.Step();
+        var label = shop.Object.GetAllInChildren<GemBar>().Single()._txtGem!;
+        Assert.Equal("40", label.Text);
 
         shop.OnItemGemShopClick("gem_ads");
         // The back end credits the advert's gems and the services report the balance before the callback.
         Report(g, 45);
         pending!(true);
         Wait(g, 1.9f);
-        Assert.Equal("40", label.Text);
+        Assert.Equal(("40", "45"), (label.Text, elsewhere.Text));
         Wait(g, 0.7f);
 
         Assert.Equal("45", label.Text);
@@ -102,11 +104,11 @@ public class CurrencyBarTests
     {
         using var g = new GarageWorld();
         g.GemBalance = 40;
-        var label = Bar<GemBar>((bar, l) => bar._txtGem = l);
         GarageServices.ShowAdsRewardShop = callback => callback(false);
         var shop = ShopPopup.I!;
         shop.Show();
         g.Step();
+        var label = shop.Object.GetAllInChildren<GemBar>().Single()._txtGem!;
 
         shop.OnItemGemShopClick("gem_ads");
         Wait(g, 0.6f);
@@ -117,5 +119,29 @@ public class CurrencyBarTests
         Assert.InRange(Shown(label), 31, 39);
         Wait(g, 0.3f);
         Assert.Equal("30", label.Text);
+    }
+
+    [Fact]
+    public void TheGarageShowsBothBalancesAndItsBarsOpenTheShopWhileTheShopsOwnBarsOnlyCount()
+    {
+        using var g = new GarageWorld();
+        GarageWorld.Save.coin = 1234;
+        g.GemBalance = 56;
+        var garage = GarageMenu.I!;
+        garage.Show();
+        g.Step();
+        var coins = garage.Object.GetAllInChildren<CoinBar>().Single();
+        var gems = garage.Object.GetAllInChildren<GemBar>().Single();
+        Assert.Equal(("1234", "56"), (coins._txtCoin!.Text, gems._txtGem!.Text));
+
+        coins._button!.Press();
+        gems._button!.Press();
+
+        Assert.Equal(2, g.ShopOpened);
+        var shop = ShopPopup.I!;
+        shop.Show();
+        g.Step();
+        Assert.Null(shop.Object.GetAllInChildren<CoinBar>().Single()._button);
+        Assert.Null(shop.Object.GetAllInChildren<GemBar>().Single()._button);
     }
 }

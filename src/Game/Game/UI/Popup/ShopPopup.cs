@@ -179,6 +179,9 @@ public sealed class ShopPopup : SingtonMenu<ShopPopup>
         });
     }
 
+    /// <summary>The gem bar that waits for an advert's gems to land: the shop's own, which the player sees, else the first one found.</summary>
+    private GemBar HeldGemBar => Object.GetInChildren<GemBar>() ?? GemBar.I;
+
     public void OnItemGemShopClick(string id)
     {
         if (GameManager.I.ShopConfig.GetShopGemDataById(id) is not { } data)
@@ -186,12 +189,13 @@ public sealed class ShopPopup : SingtonMenu<ShopPopup>
         switch (data.option)
         {
             case ItemGemShop.EOption.ADS:
-                GemBar.I.OnWatchVideo();
+                var bar = HeldGemBar;
+                bar.OnWatchVideo();
                 GarageServices.ShowAdsRewardShop(ok =>
                 {
                     if (!ok)
                     {
-                        GemBar.I.OnWatchVideoFail();
+                        bar.OnWatchVideoFail();
                         return;
                     }
                     Fly(_fxGem, _listItemGem.FirstOrDefault(r => r.GetIdItem() == id), GarageServices.GemIcon());
@@ -199,7 +203,7 @@ public sealed class ShopPopup : SingtonMenu<ShopPopup>
                     Tweening.DelayedCall(2f, () =>
                     {
                         AudioManager.I.PlaySfx(SoundNames.Coin, 1f, 1f, false);
-                        GemBar.I.OnFinishWatchVideo();
+                        bar.OnFinishWatchVideo();
                         Tweening.DelayedCall(1f, () => SetTouch(true));
                     });
                 });
