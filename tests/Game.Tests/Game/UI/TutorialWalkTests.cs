@@ -95,8 +95,10 @@ public class TutorialWalkTests
         Assert.Equal(0, g.ShopOpened);
     }
 
-    [Fact]
-    public void TheHomeScreensGarageButtonOpensTheGarageWithItsRedDots()
+    [Theory]
+    [InlineData("garage")]
+    [InlineData("player")]
+    public void TheHomeScreensGarageAndPlayerButtonsOpenTheGarageWithItsRedDots(string button)
     {
         using var g = HomeAndGarage();
         var save = GarageWorld.Save;
@@ -105,7 +107,7 @@ public class TutorialWalkTests
         home.Show();
         g.Step();
 
-        home.Object.GetInChildren<GroupMainMenu>()!._garageBtn.Press();
+        (button == "garage" ? home.Object.GetInChildren<GroupMainMenu>()!._garageBtn : home._btnPlayer).Press();
         g.Step();
 
         var garage = GarageMenu.I!;
