@@ -22,7 +22,7 @@ public sealed class GroupMainMenu : Component
         _shopBtn.OnClick.AddListener(() =>
         {
             Click();
-            ScreenLinks.ShowMenu("ShopPopup");
+            GarageServices.OpenShop();
         });
         _settintBtn.OnClick.AddListener(() =>
         {
