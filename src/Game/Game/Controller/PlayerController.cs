@@ -15,7 +15,19 @@ using Hearth.UI;
 /// </summary>
 public class PlayerController : TankController
 {
-    public static PlayerController? I { get; private set; }
+    // One per world; let go when the tank goes with its map, so an unloaded map is not held through it.
+    private sealed class Slot
+    {
+        public PlayerController? Instance;
+    }
+
+    private static Slot Current => Hearth.World.Current.Service(static _ => new Slot());
+
+    public static PlayerController? I
+    {
+        get => Current.Instance;
+        private set => Current.Instance = value;
+    }
 
     [Serialized] public CharacterView? characterView;
     [Serialized] public SceneObject? _gunTrajectory;
@@ -40,6 +52,15 @@ public class PlayerController : TankController
     {
         I = this;
         InitDataPlayer();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(I, this))
+            I = null;
+        // The head-up display's joysticks stay with the main scene when this tank goes with its map.
+        _joystickAim?.ClearEvent(this);
+        _joystickMove?.ClearEvent(this);
     }
 
     public void InitDataPlayer()
