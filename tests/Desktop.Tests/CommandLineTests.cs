@@ -37,6 +37,8 @@ public sealed class CommandLineTests
         { "until", "until takes a menu's class name" },
         { "until NoSuchMenu", "NoSuchMenu is not a menu of the game" },
         { "until HomeMenu later", "\"later\" is not a number of seconds" },
+        { "while", "while takes a menu's class name" },
+        { "while GameplayMenu 1 2", "while takes a menu's class name" },
         { "click 10", "click takes a window pixel X Y" },
         { "click 1280 10", "\"1280\" is not a pixel of the 1280x720 window" },
         { "click 10 -5", "\"-5\" is not a pixel of the 1280x720 window" },

@@ -15,15 +15,8 @@ public sealed class HttpClientTests
     {
         var now = DateTimeOffset.FromUnixTimeSeconds(1_900_000_000);
         JwtUtility.UtcNow = () => now.AddMilliseconds(999);
-        try
-        {
-            var payload = JwtUtility.Base64UrlEncode(System.Text.Encoding.UTF8.GetBytes($"{{\"exp\":{now.ToUnixTimeSeconds() + expiresIn}}}"));
-            Assert.Equal(expired, JwtUtility.IsTokenExpired("e30." + payload + ".sig"));
-        }
-        finally
-        {
-            JwtUtility.UtcNow = () => DateTimeOffset.UtcNow;
-        }
+        var payload = JwtUtility.Base64UrlEncode(System.Text.Encoding.UTF8.GetBytes($"{{\"exp\":{now.ToUnixTimeSeconds() + expiresIn}}}"));
+        Assert.Equal(expired, JwtUtility.IsTokenExpired("e30." + payload + ".sig"));
     }
 
     [Theory]

@@ -98,16 +98,8 @@ public sealed class LoginTests
     public async Task Login_sends_the_advertising_id_the_platform_gives(string answer, string? sent, string[] lines)
     {
         await using var f = await ServicesFixture.StartAsync();
-        var previous = AdvertiseIdManager.Provider;
         AdvertiseIdManager.Provider = new FixedAdvertisingId(answer);
-        try
-        {
-            f.LogIn();
-        }
-        finally
-        {
-            AdvertiseIdManager.Provider = previous;
-        }
+        f.LogIn();
 
         Assert.Equal(sent, (string?)JObject.Parse(f.RequestsTo("POST", "/api/v1/user/login").Single().Body)["adsId"]);
         Assert.Equal(lines, f.Log.Texts.Where(t => t.StartsWith("Advertising ID", StringComparison.Ordinal)

@@ -42,33 +42,26 @@ public sealed class SelfTestTests
         // The device's clock follows the world's real time, so the six-second waits outlive each token.
         var start = DateTimeOffset.UtcNow;
         JwtUtility.UtcNow = () => start + TimeSpan.FromSeconds(f.Host.World.Clock.RealTime);
-        try
+        f.OnMainLoop(LumoraSupportIronsource.InitializeOnLoad);
+        var selfTest = f.OnMainLoop(() => new SceneObject("Self test").Add<UnitTestIronsource>().Sequence());
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(90);
+        while (!selfTest.IsCompleted && DateTime.UtcNow < deadline)
         {
-            f.OnMainLoop(LumoraSupportIronsource.InitializeOnLoad);
-            var selfTest = f.OnMainLoop(() => new SceneObject("Self test").Add<UnitTestIronsource>().Sequence());
-            var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(90);
-            while (!selfTest.IsCompleted && DateTime.UtcNow < deadline)
-            {
-                // Short frames, so a request meets its answer well within its time-out.
-                f.Host.Step(0.02f);
-                Thread.Sleep(1);
-            }
+            // Short frames, so a request meets its answer well within its time-out.
+            f.Host.Step(0.02f);
+            Thread.Sleep(1);
+        }
 
-            Assert.True(selfTest.IsCompleted, string.Join("\n", f.Log.Texts.TakeLast(10)));
-            Assert.True(await selfTest);
-            var lines = f.Log.Entries.Where(e => e.Level == LogLevel.Info && (e.Text.Contains(" pass", StringComparison.Ordinal) || e.Text.StartsWith("TestLogin with", StringComparison.Ordinal)))
-                .Select(e => e.Text);
-            Assert.True(PassLines.SequenceEqual(lines), string.Join("\n", f.Log.Texts.Where(t => !t.StartsWith("Analytics", StringComparison.Ordinal)).Take(60)));
-            Assert.DoesNotContain(f.Log.Texts, t => t.EndsWith(" fail", StringComparison.Ordinal) || t.EndsWith(" fali", StringComparison.Ordinal));
-            Assert.False(StoredSettings.Has("SaveGame"));
-            Assert.Contains("Token Expired", f.Log.Texts);
-            f.OnMainLoop(() => Ads.LumoraSupport.onInternetDisconnected!());
-            Assert.Equal("On Internet Disconected Pass", f.Log.Texts.Last());
-        }
-        finally
-        {
-            JwtUtility.UtcNow = () => DateTimeOffset.UtcNow;
-        }
+        Assert.True(selfTest.IsCompleted, string.Join("\n", f.Log.Texts.TakeLast(10)));
+        Assert.True(await selfTest);
+        var lines = f.Log.Entries.Where(e => e.Level == LogLevel.Info && (e.Text.Contains(" pass", StringComparison.Ordinal) || e.Text.StartsWith("TestLogin with", StringComparison.Ordinal)))
+            .Select(e => e.Text);
+        Assert.True(PassLines.SequenceEqual(lines), string.Join("\n", f.Log.Texts.Where(t => !t.StartsWith("Analytics", StringComparison.Ordinal)).Take(60)));
+        Assert.DoesNotContain(f.Log.Texts, t => t.EndsWith(" fail", StringComparison.Ordinal) || t.EndsWith(" fali", StringComparison.Ordinal));
+        Assert.False(StoredSettings.Has("SaveGame"));
+        Assert.Contains("Token Expired", f.Log.Texts);
+        f.OnMainLoop(() => Ads.LumoraSupport.onInternetDisconnected!());
+        Assert.Equal("On Internet Disconected Pass", f.Log.Texts.Last());
     }
 
     [Fact]

@@ -23,7 +23,6 @@ public sealed class ServicesFixture : IAsyncDisposable
         Folder = folder;
         App.Environment = new AppEnvironment { DataFolder = folder, DeviceId = DeviceId, Identifier = GamePackageId };
         StoredSettings.Store = new SettingsStore(Path.Combine(folder, "settings.json"));
-        LumoraSession.Reset();
         Host = new HeadlessHost(0.1f);
         Log = CaptureLogSink.Attach();
         LumoraAnalytics.Service = Analytics;
@@ -146,7 +145,6 @@ public sealed class ServicesFixture : IAsyncDisposable
     {
         Log.Dispose();
         Host.Dispose();
-        LumoraSession.Reset();
         await Backend.DisposeAsync();
         try
         {

@@ -12,7 +12,7 @@ internal static class ScriptFile
 {
     public const double DefaultUntilSeconds = 60;
 
-    /// <summary>The class names <c>until</c> accepts: every menu of the game.</summary>
+    /// <summary>The class names <c>until</c> and <c>while</c> accept: every menu of the game.</summary>
     public static readonly IReadOnlySet<string> MenuNames = typeof(BaseMenu).Assembly.GetTypes()
         .Where(t => t.IsSubclassOf(typeof(BaseMenu)))
         .Select(t => t.Name)
@@ -65,12 +65,12 @@ internal static class ScriptFile
             case "wait":
                 Count(words, 1, "wait takes a number of seconds");
                 return new ScriptStep(ScriptStepKind.Wait, line) { Seconds = Seconds(words[0]) };
-            case "until":
+            case "until" or "while":
                 if (words.Length is < 1 or > 2)
-                    throw new FormatException("until takes a menu's class name and, optionally, a time-out in seconds");
+                    throw new FormatException($"{verb} takes a menu's class name and, optionally, a time-out in seconds");
                 if (!MenuNames.Contains(words[0]))
                     throw new FormatException($"{words[0]} is not a menu of the game");
-                return new ScriptStep(ScriptStepKind.Until, line)
+                return new ScriptStep(verb == "until" ? ScriptStepKind.Until : ScriptStepKind.While, line)
                 {
                     Text = words[0],
                     Seconds = words.Length == 2 ? Seconds(words[1]) : DefaultUntilSeconds,

@@ -84,11 +84,19 @@ internal sealed class ScriptPlayer : IFrameSystem
             case ScriptStepKind.Wait:
                 return _elapsed >= step.Seconds;
             case ScriptStepKind.Until:
-                if (IsShowing(step.Text))
+                if (IsSettled(step.Text))
                     return true;
                 if (_elapsed < step.Seconds)
                     return false;
                 _out.WriteLine($"script: timed out waiting for {step.Text}");
+                Finish(TimedOutExitCode);
+                return false;
+            case ScriptStepKind.While:
+                if (!IsShowing(step.Text))
+                    return true;
+                if (_elapsed < step.Seconds)
+                    return false;
+                _out.WriteLine($"script: timed out waiting for {step.Text} to go");
                 Finish(TimedOutExitCode);
                 return false;
             case ScriptStepKind.Click:
@@ -133,13 +141,15 @@ internal sealed class ScriptPlayer : IFrameSystem
 
     // Settled too: a menu still growing in has its buttons elsewhere than a click would aim. The menu
     // manager is looked for, not asked for: asking would make one in a scene that has none.
-    private static bool IsShowing(string menu)
+    private static bool IsSettled(string menu)
     {
         if (!Scenes.FindAll<UIManager>().Any())
             return false;
         var id = "UI/" + menu;
         return UIManager.groupOpenMenu.Any(open => open.Any(m => m.IsAlive && m.id == id && m.IsSettled));
     }
+
+    private static bool IsShowing(string menu) => Scenes.FindAll<UIManager>().Any() && UIManager.IsShowing("UI/" + menu);
 
     private void Finish(int? exitCode)
     {

@@ -7,6 +7,7 @@ internal enum ScriptStepKind
 {
     Wait,
     Until,
+    While,
     Click,
     Key,
     Shot,
@@ -17,7 +18,7 @@ internal enum ScriptStepKind
 /// <summary>One line of a script: what to do, and the line as written (printed when the step starts).</summary>
 internal sealed record ScriptStep(ScriptStepKind Kind, string Line)
 {
-    /// <summary>Seconds to wait, or the time-out of an <see cref="ScriptStepKind.Until"/>.</summary>
+    /// <summary>Seconds to wait, or the time-out of an <see cref="ScriptStepKind.Until"/> or <see cref="ScriptStepKind.While"/>.</summary>
     public double Seconds { get; init; }
 
     /// <summary>The menu's class name, the screenshot's path or the mark's text.</summary>

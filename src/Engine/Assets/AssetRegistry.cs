@@ -48,6 +48,9 @@ public static class AssetRegistry
 
     public static bool HasTemplate(string path) => Templates.ContainsKey(path);
 
+    /// <summary>The paths of every template registered with the current world.</summary>
+    public static IReadOnlyCollection<string> TemplatePaths => Templates.Keys.ToArray();
+
     public static bool Exists(string path) => Factories.ContainsKey(path) || Templates.ContainsKey(path);
 
     internal static Func<SceneObject>? FindTemplate(World world, string path) => Of(world).Templates.GetValueOrDefault(path);

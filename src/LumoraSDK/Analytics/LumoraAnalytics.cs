@@ -5,8 +5,14 @@ namespace Lumora.SDK.Ads.Analytics;
 /// <summary>The thin sender the layer reports its events through.</summary>
 public sealed class LumoraAnalytics
 {
+    private static LumoraAnalyticsState State => Hearth.World.Current.Service(static _ => new LumoraAnalyticsState());
+
     /// <summary>The analytics service in use; a build for a platform with its own service replaces it.</summary>
-    public static IAnalyticsService Service { get; set; } = new LocalAnalyticsService();
+    public static IAnalyticsService Service
+    {
+        get => State.Service;
+        set => State.Service = value;
+    }
 
     public void LogEvent(string name, string parameterName, string parameterValue) => Send(name, new AnalyticsParameter(parameterName, parameterValue));
 

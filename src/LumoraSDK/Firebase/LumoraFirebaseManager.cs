@@ -10,9 +10,19 @@ namespace Lumora.SDK.Firebase;
 /// <summary>Prepares the analytics service at start-up and tells when it is ready.</summary>
 public sealed class LumoraFirebaseManager : Component
 {
-    public static LumoraFirebaseManager? Instance { get; private set; }
+    private static LumoraFirebaseState State => Hearth.World.Current.Service(static _ => new LumoraFirebaseState());
 
-    public static bool IsInitialized { get; private set; }
+    public static LumoraFirebaseManager? Instance
+    {
+        get => State.Instance;
+        private set => State.Instance = value;
+    }
+
+    public static bool IsInitialized
+    {
+        get => State.IsInitialized;
+        private set => State.IsInitialized = value;
+    }
 
     [StartupHook]
     public static void InitializeOnLoad()
@@ -37,11 +47,5 @@ public sealed class LumoraFirebaseManager : Component
         {
             Log.Error("Firebase initialization failed: {0}", check.IsFaulted ? check.Exception!.InnerException!.Message : "Unavailable");
         }
-    }
-
-    internal static void Reset()
-    {
-        Instance = null;
-        IsInitialized = false;
     }
 }

@@ -13,12 +13,22 @@ namespace Lumora.SDK.Ads.Fyber;
 /// </summary>
 public sealed class LumoraFyberInit : Component
 {
+    private static LumoraFyberState State => Hearth.World.Current.Service(static _ => new LumoraFyberState());
+
     public const string ObjectName = "LumoraFyber";
 
-    public static LumoraFyberInit? Instance { get; private set; }
+    public static LumoraFyberInit? Instance
+    {
+        get => State.Instance;
+        private set => State.Instance = value;
+    }
 
     /// <summary>The offer-wall service; the desktop shows a page of sample offers itself.</summary>
-    public static IFyberOfferWall Service { get; set; } = new DesktopFyberOfferWall();
+    public static IFyberOfferWall Service
+    {
+        get => State.Service;
+        set => State.Service = value;
+    }
 
     public Action? OnOfwShownEvent;
     public Action? OnOfwClosedEvent;
@@ -101,11 +111,5 @@ public sealed class LumoraFyberInit : Component
     {
         Log.Error("OfferWall Failed to Show");
         OnOfwFailedToShowEvent?.Invoke();
-    }
-
-    internal static void Reset()
-    {
-        Instance = null;
-        Service = new DesktopFyberOfferWall();
     }
 }

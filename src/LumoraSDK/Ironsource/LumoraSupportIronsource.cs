@@ -14,22 +14,65 @@ namespace Lumora.SDK.Ads.Ironsource;
 /// </summary>
 public sealed class LumoraSupportIronsource : LumoraAdsBase
 {
+    private static IronsourceEvents Events => Hearth.WorldEvents.Of<IronsourceEvents>();
+
+    private static IronsourceState State => Hearth.World.Current.Service(static _ => new IronsourceState());
+
     public const string ObjectName = "Lumora Ironsource";
     private const float _timeReloadAds = 5.0f;
 
-    private static LumoraSupportIronsource? instance;
-    private static LumoraBannerPosition bannerPosition;
+    private static LumoraSupportIronsource? instance
+    {
+        get => State.instance;
+        set => State.instance = value;
+    }
+
+    private static LumoraBannerPosition bannerPosition
+    {
+        get => State.bannerPosition;
+        set => State.bannerPosition = value;
+    }
 
     public bool isInit;
     private float _timeCur;
     private IAdMediation? _subscribed;
 
-    private static Action? onInitializationCompleted;
-    public static Action? interstitialOnAdReadyEvent;
-    public static Action? interstitialOnAdLoadFailed;
-    public static Action? interstitialOnAdOpenedEvent;
-    public static Action? interstitialOnAdClickedEvent;
-    public static Action? interstitialOnAdClosedEvent;
+    private static Action? onInitializationCompleted
+    {
+        get => Events.onInitializationCompleted;
+        set => Events.onInitializationCompleted = value;
+    }
+
+    public static Action? interstitialOnAdReadyEvent
+    {
+        get => Events.interstitialOnAdReadyEvent;
+        set => Events.interstitialOnAdReadyEvent = value;
+    }
+
+    public static Action? interstitialOnAdLoadFailed
+    {
+        get => Events.interstitialOnAdLoadFailed;
+        set => Events.interstitialOnAdLoadFailed = value;
+    }
+
+    public static Action? interstitialOnAdOpenedEvent
+    {
+        get => Events.interstitialOnAdOpenedEvent;
+        set => Events.interstitialOnAdOpenedEvent = value;
+    }
+
+    public static Action? interstitialOnAdClickedEvent
+    {
+        get => Events.interstitialOnAdClickedEvent;
+        set => Events.interstitialOnAdClickedEvent = value;
+    }
+
+    public static Action? interstitialOnAdClosedEvent
+    {
+        get => Events.interstitialOnAdClosedEvent;
+        set => Events.interstitialOnAdClosedEvent = value;
+    }
+
     public Action? bannerOnAdLoadedEvent;
     public Action? bannerOnAdLoadFailedEvent;
     public Action? bannerOnAdClickedEvent;
@@ -43,7 +86,11 @@ public sealed class LumoraSupportIronsource : LumoraAdsBase
     public Action? rewardedVideoOnAdClickedEvent;
 
     /// <summary>The ad-mediation service; the desktop draws its adverts itself.</summary>
-    public static IAdMediation Service { get; set; } = new DesktopAdMediation();
+    public static IAdMediation Service
+    {
+        get => State.Service;
+        set => State.Service = value;
+    }
 
     public static LumoraSupportIronsource? Instance => instance is { IsAlive: true } ? instance : null;
 
@@ -385,14 +432,5 @@ public sealed class LumoraSupportIronsource : LumoraAdsBase
     {
         Log.Info("RewardedVideoOnAdClickedEvent");
         rewardedVideoOnAdClickedEvent?.Invoke();
-    }
-
-    internal static void Reset()
-    {
-        instance = null;
-        bannerPosition = 0;
-        onInitializationCompleted = null;
-        interstitialOnAdReadyEvent = interstitialOnAdLoadFailed = interstitialOnAdOpenedEvent = interstitialOnAdClickedEvent = interstitialOnAdClosedEvent = null;
-        Service = new DesktopAdMediation();
     }
 }

@@ -3,9 +3,13 @@ namespace Lumora.SDK.Ads.LocalNotificationManager;
 /// <summary>Holds the run's notification scheduler.</summary>
 public static class LumoraSupport
 {
-    public static LocalNotificationManager localNotificationManager;
+    private static NotificationState State => Hearth.World.Current.Service(static _ => new NotificationState());
 
-    static LumoraSupport() => localNotificationManager = new LocalNotificationManager();
+    public static LocalNotificationManager localNotificationManager
+    {
+        get => State.localNotificationManager;
+        set => State.localNotificationManager = value;
+    }
 
     /// <summary>A fresh scheduler, as after a restart.</summary>
     internal static void Reset() => localNotificationManager = new LocalNotificationManager();

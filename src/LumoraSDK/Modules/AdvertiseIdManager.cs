@@ -8,10 +8,20 @@ namespace Lumora.SDK;
 /// <summary>Reads the device's advertising id for the login.</summary>
 public sealed class AdvertiseIdManager : Component
 {
-    private static AdvertiseIdManager? instance;
+    private static AdvertiseIdState State => Hearth.World.Current.Service(static _ => new AdvertiseIdState());
+
+    private static AdvertiseIdManager? instance
+    {
+        get => State.instance;
+        set => State.instance = value;
+    }
 
     /// <summary>The platform's advertising-id client; a desktop has none.</summary>
-    public static IAdvertisingIdProvider Provider { get; set; } = new NoAdvertisingIdProvider();
+    public static IAdvertisingIdProvider Provider
+    {
+        get => State.Provider;
+        set => State.Provider = value;
+    }
 
     public static AdvertiseIdManager? Instance
     {
@@ -44,6 +54,4 @@ public sealed class AdvertiseIdManager : Component
     }
 
     public string GetAdvertisingIdForIos(string idfa) => idfa;
-
-    internal static void Reset() => instance = null;
 }

@@ -14,11 +14,19 @@ namespace Lumora.SDK;
 /// </summary>
 public static class DataSave
 {
+    private static DataSaveState State => Hearth.World.Current.Service(static _ => new DataSaveState());
+
     public const string EntryName = "_____DataSave";
 
     private const string KeySettingName = "LumoraDataSaveKey";
 
-    private static Dictionary<string, string>? _datas;
+    private static Dictionary<string, string>? _datas
+    {
+        get => State._datas;
+        set => State._datas = value;
+    }
+
+    // Read from the assembly, the same in every world.
     private static string? _key;
 
     /// <summary>The key text, a build setting carried in the assembly's metadata.</summary>

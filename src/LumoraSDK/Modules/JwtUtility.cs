@@ -10,10 +10,16 @@ namespace Lumora.SDK;
 /// <summary>Access-token helpers: the expiry test run before each request, and URL-safe Base64.</summary>
 public static class JwtUtility
 {
+    private static JwtClockState State => Hearth.World.Current.Service(static _ => new JwtClockState());
+
     public const string DeviceIdKey = "DeviceId";
 
     /// <summary>The device's UTC clock; tests pin it.</summary>
-    internal static Func<DateTimeOffset> UtcNow { get; set; } = () => DateTimeOffset.UtcNow;
+    internal static Func<DateTimeOffset> UtcNow
+    {
+        get => State.UtcNow;
+        set => State.UtcNow = value;
+    }
 
     /// <summary>True when the token's "exp" lies before the current second; a token that cannot be read throws.</summary>
     public static bool IsTokenExpired(string jwt)

@@ -6,9 +6,15 @@ namespace Lumora.SDK;
 /// <summary>The services layer's switches, a settings asset loaded from the resources as "LumoraConfig".</summary>
 public sealed class LumoraConfig : Asset
 {
+    private static LumoraConfigState State => Hearth.World.Current.Service(static _ => new LumoraConfigState());
+
     public const string ResourcePath = "LumoraConfig";
 
-    private static LumoraConfig? instance;
+    private static LumoraConfig? instance
+    {
+        get => State.instance;
+        set => State.instance = value;
+    }
 
     /// <summary>Creates the debug console at start-up and writes every answer body (secrets masked) to the log.</summary>
     public bool isDebugMode;
@@ -48,6 +54,4 @@ public sealed class LumoraConfig : Asset
         }
         internal set => instance = value;
     }
-
-    internal static void Forget() => instance = null;
 }

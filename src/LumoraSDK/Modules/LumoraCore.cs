@@ -8,9 +8,15 @@ namespace Lumora.SDK;
 /// <summary>Starts the services layer at start-up and refreshes the money balance when the game regains focus.</summary>
 public sealed class LumoraCore : Component
 {
+    private static LumoraCoreState State => Hearth.World.Current.Service(static _ => new LumoraCoreState());
+
     public const string DebugConsoleTemplate = "LumoraDebugConsole";
 
-    public static LumoraCore? Instance { get; private set; }
+    public static LumoraCore? Instance
+    {
+        get => State.Instance;
+        private set => State.Instance = value;
+    }
 
     [StartupHook]
     public static void InitializeOnLoad()

@@ -13,11 +13,25 @@ namespace Lumora.SDK;
 /// </summary>
 public static class LumoraLoginSupport
 {
-    public static AdMode adMode = AdMode.IronSource;
+    private static LumoraLoginState State => Hearth.World.Current.Service(static _ => new LumoraLoginState());
 
-    private static LumoraUser? _userInfo;
+    public static AdMode adMode
+    {
+        get => State.adMode;
+        set => State.adMode = value;
+    }
 
-    public static bool IsLoggeds { get; private set; }
+    private static LumoraUser? _userInfo
+    {
+        get => State._userInfo;
+        set => State._userInfo = value;
+    }
+
+    public static bool IsLoggeds
+    {
+        get => State.IsLoggeds;
+        private set => State.IsLoggeds = value;
+    }
 
     public static LumoraUser? User => _userInfo;
 
@@ -129,12 +143,5 @@ public static class LumoraLoginSupport
         else
             body["adMode"] = true;
         return body.ToString(Formatting.None);
-    }
-
-    internal static void Reset()
-    {
-        adMode = AdMode.IronSource;
-        _userInfo = null;
-        IsLoggeds = false;
     }
 }

@@ -10,15 +10,19 @@ namespace Lumora.SDK.Ads;
 /// </summary>
 public static class LumoraSupport
 {
+    private static LumoraSupportState State => Hearth.World.Current.Service(static _ => new LumoraSupportState());
+
     public static readonly LumoraAnalytics Analytics = new();
 
     /// <summary>The second offer wall.</summary>
-    public static readonly FyberOfferWall fyberOfferWall;
-
-    static LumoraSupport() => fyberOfferWall = new FyberOfferWall();
+    public static FyberOfferWall fyberOfferWall => State.fyberOfferWall;
 
     /// <summary>The advert provider in use; set by the provider's own start-up.</summary>
-    public static ILumoraAds? lumoraAds;
+    public static ILumoraAds? lumoraAds
+    {
+        get => State.lumoraAds;
+        set => State.lumoraAds = value;
+    }
 
     public static Task<LumoraResultRequest> LoginAsync() => LumoraLoginSupport.LoginAsync();
 

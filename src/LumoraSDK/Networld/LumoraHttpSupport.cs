@@ -13,13 +13,24 @@ namespace Lumora.SDK.Networld;
 /// </summary>
 public sealed class LumoraHttpSupport : Component
 {
+    private static LumoraHttpState State => Hearth.World.Current.Service(static _ => new LumoraHttpState());
+
     /// <summary>How often one request is re-sent after HTTP 401 before it is reported as failed.</summary>
     internal const int ResendsAfterRefusal = 1;
 
-    private static string _token = "";
+    private static string _token
+    {
+        get => State._token;
+        set => State._token = value;
+    }
+
     private readonly HashSet<CancellationTokenSource> _inFlight = new();
 
-    public static LumoraHttpSupport? Instance { get; private set; }
+    public static LumoraHttpSupport? Instance
+    {
+        get => State.Instance;
+        private set => State.Instance = value;
+    }
 
     /// <summary>Requests sent and not yet answered or given up.</summary>
     internal int RequestsInFlight => _inFlight.Count;
@@ -35,7 +46,11 @@ public sealed class LumoraHttpSupport : Component
     public static string domain => LumoraConfig.Instance.serverAddress.TrimEnd('/');
 
     /// <summary>Answers a path and body on the device when the settings ask for the offline stub server.</summary>
-    public static Func<string, string, string?> FakeServerAnswer { get; set; } = FakeServer.Instance.GetFakeUrl;
+    public static Func<string, string, string?> FakeServerAnswer
+    {
+        get => State.FakeServerAnswer;
+        set => State.FakeServerAnswer = value;
+    }
 
     public Action? onInternetConnected;
     public Action? onInternetDisconnected;
@@ -176,12 +191,5 @@ public sealed class LumoraHttpSupport : Component
             }
             yield return Wait.RealSeconds(5f);
         }
-    }
-
-    internal static void Reset()
-    {
-        Token = "";
-        FakeServerAnswer = FakeServer.Instance.GetFakeUrl;
-        Instance = null;
     }
 }

@@ -18,31 +18,106 @@ namespace Lumora.SDK.Ads.Tabjoy;
 /// </summary>
 public sealed class LumoraSupportTapjoy : Component
 {
+    private static TapjoyEvents Events => Hearth.WorldEvents.Of<TapjoyEvents>();
+
+    private static TapjoyState State => Hearth.World.Current.Service(static _ => new TapjoyState());
+
     public const string TemplateName = "LumoraTapjoy";
     public const string Placement = "offerwall";
 
     /// <summary>How long a request may stay unanswered before its opening ends false, in real seconds.</summary>
     public const float RequestTimeoutSeconds = 30f;
 
-    public static LumoraSupportTapjoy? Instance { get; private set; }
+    public static LumoraSupportTapjoy? Instance
+    {
+        get => State.Instance;
+        private set => State.Instance = value;
+    }
 
-    public static Action? TapJopyOnConnectSuccess;
-    public static Action<string>? TapJopyOnConnectWarning;
-    public static Action<string>? TapJopyOnConnectFailed;
-    public static Action? TapJopyOnRequestSuccess;
-    public static Action? TapJopyOnRequestFailure;
-    public static Action? TapJopyOnContentReady;
-    public static Action? TapJopyOnContentShow;
-    public static Action? TapJopyOnContentDismiss;
+    public static Action? TapJopyOnConnectSuccess
+    {
+        get => Events.TapJopyOnConnectSuccess;
+        set => Events.TapJopyOnConnectSuccess = value;
+    }
 
-    private static TapjoyPlacement? offerwallPlacement;
-    private static Action<TapjoyPlacement>? readyHandler;
-    private static Action<TapjoyPlacement>? dismissHandler;
-    private static TaskCompletionSource<bool>? opening;
-    private static bool contentShown;
+    public static Action<string>? TapJopyOnConnectWarning
+    {
+        get => Events.TapJopyOnConnectWarning;
+        set => Events.TapJopyOnConnectWarning = value;
+    }
+
+    public static Action<string>? TapJopyOnConnectFailed
+    {
+        get => Events.TapJopyOnConnectFailed;
+        set => Events.TapJopyOnConnectFailed = value;
+    }
+
+    public static Action? TapJopyOnRequestSuccess
+    {
+        get => Events.TapJopyOnRequestSuccess;
+        set => Events.TapJopyOnRequestSuccess = value;
+    }
+
+    public static Action? TapJopyOnRequestFailure
+    {
+        get => Events.TapJopyOnRequestFailure;
+        set => Events.TapJopyOnRequestFailure = value;
+    }
+
+    public static Action? TapJopyOnContentReady
+    {
+        get => Events.TapJopyOnContentReady;
+        set => Events.TapJopyOnContentReady = value;
+    }
+
+    public static Action? TapJopyOnContentShow
+    {
+        get => Events.TapJopyOnContentShow;
+        set => Events.TapJopyOnContentShow = value;
+    }
+
+    public static Action? TapJopyOnContentDismiss
+    {
+        get => Events.TapJopyOnContentDismiss;
+        set => Events.TapJopyOnContentDismiss = value;
+    }
+
+    private static TapjoyPlacement? offerwallPlacement
+    {
+        get => State.offerwallPlacement;
+        set => State.offerwallPlacement = value;
+    }
+
+    private static Action<TapjoyPlacement>? readyHandler
+    {
+        get => State.readyHandler;
+        set => State.readyHandler = value;
+    }
+
+    private static Action<TapjoyPlacement>? dismissHandler
+    {
+        get => State.dismissHandler;
+        set => State.dismissHandler = value;
+    }
+
+    private static TaskCompletionSource<bool>? opening
+    {
+        get => State.opening;
+        set => State.opening = value;
+    }
+
+    private static bool contentShown
+    {
+        get => State.contentShown;
+        set => State.contentShown = value;
+    }
 
     /// <summary>The offer-wall service; the desktop shows a page of sample offers itself.</summary>
-    public static ITapjoyOfferWall Service { get; set; } = new DesktopTapjoyOfferWall();
+    public static ITapjoyOfferWall Service
+    {
+        get => State.Service;
+        set => State.Service = value;
+    }
 
     [StartupHook]
     public static void InitializeOnLoad()
@@ -220,17 +295,5 @@ public sealed class LumoraSupportTapjoy : Component
         TapJopyOnRequestSuccess?.Invoke();
         yield return null;
         TapJopyOnContentDismiss?.Invoke();
-    }
-
-    internal static void Reset()
-    {
-        Instance = null;
-        TapJopyOnConnectSuccess = TapJopyOnRequestSuccess = TapJopyOnRequestFailure = TapJopyOnContentReady = TapJopyOnContentShow = TapJopyOnContentDismiss = null;
-        TapJopyOnConnectWarning = TapJopyOnConnectFailed = null;
-        offerwallPlacement = null;
-        readyHandler = dismissHandler = null;
-        opening = null;
-        contentShown = false;
-        Service = new DesktopTapjoyOfferWall();
     }
 }

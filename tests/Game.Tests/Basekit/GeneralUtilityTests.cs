@@ -155,31 +155,23 @@ public class GeneralUtilityTests
     public void TheSpreadsheetIsFetchedAsCsvAndEveryFailureGivesEmptyText()
     {
         using var server = new TinyServer();
-        var previous = (Utility.SpreadsheetAddress, Utility.DownloadTimeout);
-        try
-        {
-            Utility.SpreadsheetAddress = server.Address;
-            Utility.DownloadTimeout = TimeSpan.FromSeconds(1);
-            server.Answer = (200, "a,b\n1,2\n");
-            Assert.Equal("a,b\n1,2\n", Utility.GetGoogleSheetCSVData("file 1", "7"));
-            Assert.Equal("/spreadsheets/d/file%201/export?format=csv&gid=7", server.LastPath);
-            Assert.Equal("text/csv", server.LastAccept);
+        Utility.SpreadsheetAddress = server.Address;
+        Utility.DownloadTimeout = TimeSpan.FromSeconds(1);
+        server.Answer = (200, "a,b\n1,2\n");
+        Assert.Equal("a,b\n1,2\n", Utility.GetGoogleSheetCSVData("file 1", "7"));
+        Assert.Equal("/spreadsheets/d/file%201/export?format=csv&gid=7", server.LastPath);
+        Assert.Equal("text/csv", server.LastAccept);
 
-            server.Answer = (404, "missing");
-            Assert.Equal("", Utility.GetGoogleSheetCSVData("f", "0"));
+        server.Answer = (404, "missing");
+        Assert.Equal("", Utility.GetGoogleSheetCSVData("f", "0"));
 
-            server.Answer = null;
-            var started = DateTime.UtcNow;
-            Assert.Equal("", Utility.GetGoogleSheetCSVData("f", "0"));
-            Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(8), "the time-out did not end the wait");
+        server.Answer = null;
+        var started = DateTime.UtcNow;
+        Assert.Equal("", Utility.GetGoogleSheetCSVData("f", "0"));
+        Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(8), "the time-out did not end the wait");
 
-            Utility.SpreadsheetAddress = "not an address";
-            Assert.Equal("", Utility.GetGoogleSheetCSVData("f", "0"));
-        }
-        finally
-        {
-            (Utility.SpreadsheetAddress, Utility.DownloadTimeout) = previous;
-        }
+        Utility.SpreadsheetAddress = "not an address";
+        Assert.Equal("", Utility.GetGoogleSheetCSVData("f", "0"));
     }
 
     [Fact]
@@ -187,19 +179,11 @@ public class GeneralUtilityTests
     {
         using var world = new TestWorld();
         using var server = new TinyServer { Answer = (200, "x") };
-        var previous = Utility.SpreadsheetAddress;
-        try
-        {
-            Utility.SpreadsheetAddress = server.Address;
-            string? got = null;
-            new SceneObject("asker").Add<Asker>().Ask = () => got = Utility.GetGoogleSheetCSVData("f", "0");
-            world.Host.StepFrames(2);
-            Assert.Equal("x", got);
-        }
-        finally
-        {
-            Utility.SpreadsheetAddress = previous;
-        }
+        Utility.SpreadsheetAddress = server.Address;
+        string? got = null;
+        new SceneObject("asker").Add<Asker>().Ask = () => got = Utility.GetGoogleSheetCSVData("f", "0");
+        world.Host.StepFrames(2);
+        Assert.Equal("x", got);
     }
 
     public class Asker : Component

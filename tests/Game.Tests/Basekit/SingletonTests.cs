@@ -139,3 +139,41 @@ public class SingletonTests
         Assert.Equal("", MissingJsonProbe.I.rawJson);
     }
 }
+
+/// <summary>Two worlds alive at once, as two tests side by side: neither sees the other's game state.</summary>
+public class PerWorldStateTests
+{
+    [Fact]
+    public void SingletonsRecordEventsAndSeamsOfOneWorldStayInIt()
+    {
+        using var first = new TestWorld();
+        var probe = SceneProbe.I;
+        var record = SaveData.I;
+        var coinChanges = 0;
+        SaveData.OnCoinChanged += () => coinChanges++;
+        GarageServices.Gem = () => 42;
+        ShopPopup.ApplyPendingCoins();
+
+        using (var second = new TestWorld())
+        {
+            Assert.NotSame(probe, SceneProbe.I);
+            Assert.NotSame(record, SaveData.I);
+            Assert.Equal(0, GarageServices.Gem());
+            SaveData.I.coin += 5;
+            Assert.Equal(0, coinChanges);
+            Assert.Equal(0, WorldHandlers(second, "SaveDataEvents.OnCoinChanged"));
+        }
+
+        Assert.Same(probe, SceneProbe.I);
+        Assert.Same(record, SaveData.I);
+        Assert.Equal(42, GarageServices.Gem());
+        SaveData.I.coin += 5;
+        Assert.Equal(1, coinChanges);
+        Assert.Equal(1, WorldHandlers(first, "SaveDataEvents.OnCoinChanged"));
+        // The shop's quit hook is the one handler of the save events, however many worlds were made.
+        Assert.Equal(1, WorldHandlers(first, "SaveEvents.OnQuitSave"));
+    }
+
+    private static int WorldHandlers(TestWorld world, string name) =>
+        Hearth.WorldEventRegistry.Of(world.Host.World).Handlers().Where(h => h.Event == name).Sum(h => h.Handlers);
+}

@@ -57,24 +57,16 @@ public sealed class ArtCatalogueTests : IDisposable
     public void A_png_under_the_same_name_replaces_the_drawing_at_the_same_width()
     {
         var folder = Directory.CreateTempSubdirectory("sprites-").FullName;
-        var previous = GameArt.OverrideFolder;
-        try
-        {
-            GameArt.OverrideFolder = folder;
-            Directory.CreateDirectory(Path.Combine(folder, "UI"));
-            var picture = new Texture2D(3, 2);
-            picture.Fill(new Hearth.Mathematics.Color32(10, 20, 30, 255));
-            PngCodec.Save(picture, Path.Combine(folder, "UI", "icon_trophy.png"));
+        GameArt.OverrideFolder = folder;
+        Directory.CreateDirectory(Path.Combine(folder, "UI"));
+        var picture = new Texture2D(3, 2);
+        picture.Fill(new Hearth.Mathematics.Color32(10, 20, 30, 255));
+        PngCodec.Save(picture, Path.Combine(folder, "UI", "icon_trophy.png"));
 
-            var sprite = GameArt.Get(SpriteNames.Trophy);
+        var sprite = GameArt.Get(SpriteNames.Trophy);
 
-            Assert.Equal((3, 2), (sprite!.Texture.Width, sprite.Texture.Height));
-            Assert.Equal(new Hearth.Mathematics.Color32(10, 20, 30, 255), sprite.Texture.GetPixel(2, 1));
-            Assert.Equal(GameArt.Draw(SpriteNames.Trophy)!.Size.X, sprite.Size.X, 4);
-        }
-        finally
-        {
-            GameArt.OverrideFolder = previous;
-        }
+        Assert.Equal((3, 2), (sprite!.Texture.Width, sprite.Texture.Height));
+        Assert.Equal(new Hearth.Mathematics.Color32(10, 20, 30, 255), sprite.Texture.GetPixel(2, 1));
+        Assert.Equal(GameArt.Draw(SpriteNames.Trophy)!.Size.X, sprite.Size.X, 4);
     }
 }

@@ -3,7 +3,6 @@ using Hearth.Mathematics;
 /// <summary>List tests, random picks and three shuffles.</summary>
 public static class ListExtension
 {
-    private static readonly Random rng = new();
 
     public static bool IsNull<T>(this IList<T>? list) => list == null;
 
@@ -48,13 +47,13 @@ public static class ListExtension
             Swap(ts, i, Rng.Range(i, n));
     }
 
-    /// <summary>Backward shuffle on this class's own generator.</summary>
+    /// <summary>Backward shuffle on a generator of its own (the shared thread-safe one, not the world's).</summary>
     public static void Shuffle3<T>(this IList<T> list)
     {
         var n = list.Count;
         while (n > 1)
         {
-            var k = rng.Next(n);
+            var k = Random.Shared.Next(n);
             n--;
             Swap(list, k, n);
         }

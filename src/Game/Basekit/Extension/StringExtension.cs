@@ -1,11 +1,6 @@
-using System.Text;
-
 /// <summary>Text helpers: reversing, splitting, cutting, casing, tag escaping, speech-bubble wrapping and joining.</summary>
 public static class StringExtension
 {
-    // Reused by every Concat call; the main loop never nests them.
-    private static readonly StringBuilder _stringBuilder = new();
-
     public static string Reverse(this string s)
     {
         var units = s.ToCharArray();
@@ -122,11 +117,5 @@ public static class StringExtension
         }
     }
 
-    public static string Concat(this string[] texts)
-    {
-        _stringBuilder.Length = 0;
-        foreach (var text in texts)
-            _stringBuilder.Append(text);
-        return _stringBuilder.ToString();
-    }
+    public static string Concat(this string[] texts) => string.Concat(texts);
 }

@@ -12,6 +12,8 @@ using Hearth.Serialization;
 /// </summary>
 public static class Utility
 {
+    private static UtilityState State => Hearth.World.Current.Service(static _ => new UtilityState());
+
     /// <summary>Punctuation callers may strip from names; nothing here reads it.</summary>
     public static readonly char[] badChars =
     {
@@ -19,18 +21,40 @@ public static class Utility
         '<', '>', '?', '^', '`', '~', '_', '\\', '\'', '\u3002', '\u3001', '\u30FB', '\u30A0', '\uFF1D',
     };
 
-    private static int sVersionNumber = -1;
-    private static string sSavePath = "";
+    private static int sVersionNumber
+    {
+        get => State.sVersionNumber;
+        set => State.sVersionNumber = value;
+    }
+
+    private static string sSavePath
+    {
+        get => State.sSavePath;
+        set => State.sSavePath = value;
+    }
+
     private static readonly DateTime beginDate = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
     /// <summary>The store's address; the application's page is found under it by identifier.</summary>
-    public static string StoreAddress { get; set; } = "https://play.google.com";
+    public static string StoreAddress
+    {
+        get => State.StoreAddress;
+        set => State.StoreAddress = value;
+    }
 
     /// <summary>The spreadsheet service's address.</summary>
-    public static string SpreadsheetAddress { get; set; } = "https://docs.google.com";
+    public static string SpreadsheetAddress
+    {
+        get => State.SpreadsheetAddress;
+        set => State.SpreadsheetAddress = value;
+    }
 
     /// <summary>How long the spreadsheet download may take before it gives up with "".</summary>
-    public static TimeSpan DownloadTimeout { get; set; } = TimeSpan.FromSeconds(10);
+    public static TimeSpan DownloadTimeout
+    {
+        get => State.DownloadTimeout;
+        set => State.DownloadTimeout = value;
+    }
 
     public static void Rate() => App.OpenUrl(StoreAddress + "/store/apps/details?id=" + App.Identifier);
 

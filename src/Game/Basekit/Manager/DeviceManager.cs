@@ -12,11 +12,17 @@ using Hearth.UI;
 /// </summary>
 public class DeviceManager : PersistentSingleton<DeviceManager>, IDebugGuiDrawer
 {
+    private static DeviceIdState State => Hearth.World.Current.Service(static _ => new DeviceIdState());
+
     public const float RAM_3G = 3072f;
     public const float RAM_6G = 6144f;
     private const string DeviceIdKey = "didu";
 
-    private static string sDeviceUDID = "";
+    private static string sDeviceUDID
+    {
+        get => State.sDeviceUDID;
+        set => State.sDeviceUDID = value;
+    }
 
     /// <summary>The smoothed frame time in seconds.</summary>
     public float deltaTime;

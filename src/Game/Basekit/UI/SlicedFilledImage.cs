@@ -29,8 +29,6 @@ public class SlicedFilledImage : Graphic, IHitTestFilter, ILayoutElement
     private Sprite? m_OverrideSprite;
 
     // Shared by every image: one mesh build at a time, on the main loop, allocating nothing.
-    private static readonly Vector2[] s_SlicedVertices = new Vector2[4];
-    private static readonly Vector2[] s_SlicedUVs = new Vector2[4];
 
     public Sprite? sprite
     {
@@ -162,7 +160,8 @@ public class SlicedFilledImage : Graphic, IHitTestFilter, ILayoutElement
         var ppu = pixelsPerUnit;
         var border = GetAdjustedBorders(sprite.Border / ppu, rect);
         var pad = padding / ppu;
-        var s = s_SlicedVertices;
+        // Fresh each time: worlds side by side may build meshes at the same moment.
+        var s = new Vector2[4];
         s[0] = new Vector2(pad.X, pad.Y);
         s[1] = new Vector2(border.X, border.Y);
         s[2] = new Vector2(w - border.Z, h - border.W);
@@ -173,7 +172,7 @@ public class SlicedFilledImage : Graphic, IHitTestFilter, ILayoutElement
 
         for (var i = 0; i < 4; i++)
             s[i] += new Vector2(x, y);
-        var uv = s_SlicedUVs;
+        var uv = new Vector2[4];
         uv[0] = new Vector2(outer.X, outer.Y);
         uv[1] = new Vector2(inner.X, inner.Y);
         uv[2] = new Vector2(inner.Z, inner.W);

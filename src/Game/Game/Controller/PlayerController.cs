@@ -15,18 +15,12 @@ using Hearth.UI;
 /// </summary>
 public class PlayerController : TankController
 {
-    // One per world; let go when the tank goes with its map, so an unloaded map is not held through it.
-    private sealed class Slot
-    {
-        public PlayerController? Instance;
-    }
-
-    private static Slot Current => Hearth.World.Current.Service(static _ => new Slot());
+    private static PlayerControllerState State => Hearth.World.Current.Service(static _ => new PlayerControllerState());
 
     public static PlayerController? I
     {
-        get => Current.Instance;
-        private set => Current.Instance = value;
+        get => State.I;
+        private set => State.I = value;
     }
 
     [Serialized] public CharacterView? characterView;

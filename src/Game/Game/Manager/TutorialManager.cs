@@ -1,31 +1,30 @@
-using Hearth.Diagnostics;
-
 /// <summary>
-/// Turns the record's tutorial step into the one highlighted button the player must press next. The home
-/// screen's two hints are built in; the garage and part-upgrade menus register theirs through
-/// <see cref="RegisterStepHint"/> and <see cref="RegisterClearHints"/> when they are built.
+/// Turns the record's tutorial step into the one highlighted button the player must press next: the home
+/// screen's fight and garage buttons, then for each of body, muzzle, wheels and head the garage's part button,
+/// the part menu's upgrade button and its back button. Each screen is reached through its singleton, which
+/// builds it when it does not exist yet.
 /// </summary>
 public class TutorialManager : SceneSingleton<TutorialManager>
 {
-    private static readonly Dictionary<int, Action> StepHints = new();
-    private static readonly List<Action> ClearHints = new();
+    private static readonly Dictionary<int, Action> StepHints = new()
+    {
+        [1] = () => HomeMenu.I?.SetActiveFightBtnTutorial(true),
+        [2] = () => HomeMenu.I?.SetActiveGarageBtnTutorial(true),
+        [3] = () => GarageMenu.I?.SetActiveBodyButtonTutorial(true),
+        [4] = () => BodyUpgradeMenu.I?.SetActiveUpgradeButtonTutorial(true),
+        [5] = () => BodyUpgradeMenu.I?.SetActiveBackButtonTutorial(true),
+        [6] = () => GarageMenu.I?.SetActiveMuzzleButtonTutorial(true),
+        [7] = () => MuzzleUpgradeMenu.I?.SetActiveUpgradeButtonTutorial(true),
+        [8] = () => MuzzleUpgradeMenu.I?.SetActiveBackButtonTutorial(true),
+        [9] = () => GarageMenu.I?.SetActiveWheelsButtonTutorial(true),
+        [10] = () => WheelsUpgradeMenu.I?.SetActiveUpgradeButtonTutorial(true),
+        [11] = () => WheelsUpgradeMenu.I?.SetActiveBackButtonTutorial(true),
+        [12] = () => GarageMenu.I?.SetActiveHeadButtonTutorial(true),
+        [13] = () => HeadUpgradeMenu.I?.SetActiveUpgradeButtonTutorial(true),
+        [14] = () => HeadUpgradeMenu.I?.SetActiveBackButtonTutorial(true),
+    };
+
     private bool _subscribed;
-
-    static TutorialManager()
-    {
-        StepHints[1] = () => HomeMenu.I?.SetActiveFightBtnTutorial(true);
-        StepHints[2] = () => HomeMenu.I?.SetActiveGarageBtnTutorial(true);
-    }
-
-    /// <summary>The hint of a step from 3 to 14 (garage and part-upgrade menus).</summary>
-    public static void RegisterStepHint(int step, Action show) => StepHints[step] = show;
-
-    /// <summary>Clears a menu's hints once the tutorial is done.</summary>
-    public static void RegisterClearHints(Action clear)
-    {
-        if (!ClearHints.Contains(clear))
-            ClearHints.Add(clear);
-    }
 
     protected override void OnCreate()
     {
@@ -47,13 +46,13 @@ public class TutorialManager : SceneSingleton<TutorialManager>
         var save = SaveData.I;
         if (save.tutorialDone)
         {
-            foreach (var clear in ClearHints.ToArray())
-                clear();
+            WheelsUpgradeMenu.I?.SetDefaultMaskTutorial();
+            BodyUpgradeMenu.I?.SetDefaultMaskTutorial();
+            MuzzleUpgradeMenu.I?.SetDefaultMaskTutorial();
+            HeadUpgradeMenu.I?.SetDefaultMaskTutorial();
             return;
         }
         if (StepHints.TryGetValue(save.stepTutorial, out var show))
             show();
-        else if (save.stepTutorial is >= 3 and <= 14)
-            Log.Info("No hint is registered for tutorial step {0}", save.stepTutorial);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Craterfall.Content.Art;
+using Hearth.Animation;
 using Hearth.Assets;
 using Hearth.Hosting;
 using Hearth.Mathematics;
@@ -18,10 +19,26 @@ public static class GarageTemplates
     public static readonly Color Backdrop = new(0.16f, 0.2f, 0.27f);
 
     /// <summary>Where the part menus put their pieces (centres in the reference frame).</summary>
-    public static readonly Vector2 ActionButton = new(960, 380);
+    public static readonly Vector2 ActionButton = new(960, 343);
     public static readonly Vector2 ListCentre = new(640, 140);
-    public static readonly Vector2 PreviewCentre = new(330, 480);
+    public static readonly Vector2 ListSize = new(1240, 250);
+    public static readonly Vector2 PreviewCentre = new(330, 445);
+    public static readonly Vector2 DetailCentre = new(960, 445);
     public static readonly Vector2 BackButton = new(70, 665);
+    public static readonly Vector2 TitleBarCentre = new(640, 665);
+    public static readonly Vector2 TitleBarSize = new(1280, 110);
+
+    /// <summary>The list's first cell starts this far in from the list's left edge; cells are <see cref="CellWidth"/> wide.</summary>
+    public const float ListPadding = 6f;
+    public const float CellWidth = 243f;
+
+    /// <summary>The coin and gem bars at the right of the title bar (centres in the bar).</summary>
+    public static readonly Vector2 WalletCoin = new(980, 55);
+    public static readonly Vector2 WalletGem = new(1165, 55);
+
+    /// <summary>The same bars' centres on the screen.</summary>
+    public static Vector2 CoinBarCentre => TitleBarCentre - TitleBarSize / 2f + WalletCoin;
+    public static Vector2 GemBarCentre => TitleBarCentre - TitleBarSize / 2f + WalletGem;
 
     [StartupHook(StartupPhase.BeforeFirstScene)]
     public static void Register()
@@ -75,26 +92,28 @@ public static class GarageTemplates
     private static void BuildPartMenu<T>(T menu) where T : PartUpgradeMenu<T>
     {
         var root = Root(menu);
-        var bar = At("TitleBar", root, new Vector2(640, 665), new Vector2(1280, 110));
+        var bar = At("TitleBar", root, TitleBarCentre, TitleBarSize);
         Picture(bar, SpriteNames.PanelDark);
         menu._titleTxt = Caption(bar, "Title", new Vector2(640, 55), new Vector2(600, 80), "", 52, Color.White);
         menu._titleTxt.FontStyle = FontStyle.Bold;
+        CurrencyBars.Build(bar, WalletCoin, WalletGem, opensShop: true);
         menu._buttonBack = IconButton(root, "Back", BackButton, new Vector2(100, 80), SpriteNames.ButtonBlue, SpriteNames.Back);
         menu._rankTab = [Load(SpriteNames.RankFrame(1)), Load(SpriteNames.RankFrame(2)), Load(SpriteNames.RankFrame(3))];
 
-        var preview = At("Preview", root, PreviewCentre, new Vector2(580, 300));
+        // Both panels sit between the title bar and the list; the detail panel's stat lines stay clear of the action button.
+        var preview = At("Preview", root, PreviewCentre, new Vector2(580, 310));
         Picture(preview, SpriteNames.Panel);
-        BuildPreview(preview, new Vector2(290, 110), 1.3f);
+        BuildPreview(preview, new Vector2(290, 115), 1.3f);
 
-        var panel = At("Detail", root, new Vector2(960, 480), new Vector2(580, 300));
+        var panel = At("Detail", root, DetailCentre, new Vector2(580, 310));
         Picture(panel, SpriteNames.Panel);
-        menu._nameTxt = Caption(panel, "Name", new Vector2(290, 262), new Vector2(540, 50), "", 38, TextDark);
+        menu._nameTxt = Caption(panel, "Name", new Vector2(290, 276), new Vector2(540, 50), "", 38, TextDark);
         menu._nameTxt.FontStyle = FontStyle.Bold;
-        menu._levelItemTxt = Caption(panel, "Level", new Vector2(290, 220), new Vector2(540, 36), "", 30, new Color(0.35f, 0.3f, 0.2f));
+        menu._levelItemTxt = Caption(panel, "Level", new Vector2(290, 236), new Vector2(540, 36), "", 30, new Color(0.35f, 0.3f, 0.2f));
         menu._statArrTxt = new Label?[3];
         for (var i = 0; i < 3; i++)
-            menu._statArrTxt[i] = Caption(panel, "Stat" + i, new Vector2(250, 170 - i * 42), new Vector2(420, 40), "", 30, TextDark, TextAnchor.MiddleLeft);
-        var next = At("NextLevel", panel, new Vector2(500, 170), new Vector2(140, 40));
+            menu._statArrTxt[i] = Caption(panel, "Stat" + i, new Vector2(250, 192 - i * 36), new Vector2(420, 36), "", 30, TextDark, TextAnchor.MiddleLeft);
+        var next = At("NextLevel", panel, new Vector2(500, 192), new Vector2(140, 40));
         menu._textStatUpgrade = next.Object.Add<TextUpgradeLevel>();
         menu._textStatUpgrade.Text = Text(next, "", 30, new Color(0.1f, 0.6f, 0.15f), TextAnchor.MiddleLeft);
         Icon(next, "Arrow", new Vector2(-14, 20), new Vector2(26, 26), SpriteNames.Upgrade);
@@ -108,13 +127,13 @@ public static class GarageTemplates
         Text(max, "MAX LEVEL", 36, Color.White).FontStyle = FontStyle.Bold;
         menu._maxLevelObj = max.Object;
 
-        var listRect = At("List", root, ListCentre, new Vector2(1240, 250));
+        var listRect = At("List", root, ListCentre, ListSize);
         Picture(listRect, SpriteNames.PanelDark);
         listRect.Object.Add<Mask>().ShowMaskGraphic = true;
         var list = listRect.Object.Add<ListView>();
         list.Vertical = false;
-        list.PaddingStart = 6f;
-        list.PaddingEnd = 6f;
+        list.PaddingStart = ListPadding;
+        list.PaddingEnd = ListPadding;
         menu._scroller = list;
         menu._itemPf = BuildCell(root);
 
@@ -144,7 +163,7 @@ public static class GarageTemplates
         var button = rect.Object.Add<BaseButton>();
         Caption(rect, "Caption", new Vector2(95, 45), new Vector2(170, 60), caption, 30, Color.White).FontStyle = FontStyle.Bold;
         Icon(rect, "Currency", new Vector2(200, 45), new Vector2(40, 40), currency);
-        var price = Caption(rect, "Price", new Vector2(255, 45), new Vector2(80, 60), "", 30, Color.White, TextAnchor.MiddleLeft);
+        var price = Caption(rect, "Price", new Vector2(265, 45), new Vector2(80, 60), "", 30, Color.White, TextAnchor.MiddleLeft);
         price.FontStyle = FontStyle.Bold;
         rect.Object.SetActive(false);
         return (button, price);
@@ -184,9 +203,9 @@ public static class GarageTemplates
         Picture(level, SpriteNames.ButtonBlue);
         view._levelItemObj = level.Object;
         view._txtLevel = Text(level, "", 24, Color.White);
+        // The panel's own shape, darkened, so the shade keeps the cell's rounded corners.
         var disable = At("Locked", cell, new Vector2(121.5f, 115), new Vector2(221, 214));
-        disable.Object.Add<Image>().Color = new Color(0f, 0f, 0f, 0.35f);
-        disable.Object.Get<Image>()!.RaycastTarget = false;
+        Picture(disable, SpriteNames.Panel, new Color(0f, 0f, 0f, 0.35f)).RaycastTarget = false;
         Icon(disable, "Lock", new Vector2(190, 180), new Vector2(36, 40), SpriteNames.Lock);
         view._disable = disable.Object;
         view._titleAdsObj = Icon(cell, "Ads", new Vector2(121.5f, 32), new Vector2(56, 44), SpriteNames.Ads).Object;
@@ -221,6 +240,7 @@ public static class GarageTemplates
     {
         var root = At("PlayerView", parent, groundCentre, new Vector2(10, 10));
         root.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        root.Object.Add<Animator>().Controller = UpgradePulse(scale);
         var view = root.Object.Add<PlayerViewUI>();
         var ppu = 100f;
         Vector2 Offset(Vector3 local) => new Vector2(local.X, local.Y) * ppu + new Vector2(5, 5);
@@ -244,6 +264,17 @@ public static class GarageTemplates
         return view;
     }
 
+    /// <summary>The preview at rest, and a short swell and settle of the whole tank when a part is upgraded.</summary>
+    private static AnimatorController UpgradePulse(float scale)
+    {
+        var controller = new AnimatorController();
+        controller.AddState("Idle");
+        var pulse = new AnimationClip(PlayerViewUI.UpgradeState, 0.45f)
+            .AddTrack(new ClipTrack("", AnimatedProperty.Scale, (0f, scale), (0.15f, scale * 1.15f), (0.3f, scale * 0.97f), (0.45f, scale)));
+        controller.AddState(PlayerViewUI.UpgradeState, pulse);
+        return controller;
+    }
+
     /// <summary>An image sized and pivoted like its sprite, so it sits where the battle's sprite renderer puts it.</summary>
     private static Image Part(RectTransform parent, string name, Vector2 at, string sprite)
     {
@@ -264,9 +295,10 @@ public static class GarageTemplates
     private static void BuildGarage(GarageMenu menu)
     {
         var root = Root(menu);
-        var bar = At("TitleBar", root, new Vector2(640, 665), new Vector2(1280, 110));
+        var bar = At("TitleBar", root, TitleBarCentre, TitleBarSize);
         Picture(bar, SpriteNames.PanelDark);
         Caption(bar, "Title", new Vector2(640, 55), new Vector2(600, 80), "GARAGE", 52, Color.White).FontStyle = FontStyle.Bold;
+        CurrencyBars.Build(bar, WalletCoin, WalletGem, opensShop: true);
         menu._backBtn = IconButton(root, "Back", BackButton, new Vector2(100, 80), SpriteNames.ButtonBlue, SpriteNames.Back);
 
         var preview = At("Preview", root, new Vector2(400, 400), new Vector2(700, 420));

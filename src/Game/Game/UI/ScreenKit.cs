@@ -151,4 +151,11 @@ public static class ScreenKit
     }
 
     public static void Play(string sound) => AudioManager.I.PlaySfx(sound);
+
+    /// <summary>A plain click on a button that may be missing from a template: the screen plays its own sound.</summary>
+    public static void Wire(BaseButton? button, Action action)
+    {
+        if (button != null)
+            button.Button.OnClick.AddListener(() => action());
+    }
 }

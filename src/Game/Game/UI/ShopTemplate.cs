@@ -34,6 +34,8 @@ public static class ShopTemplate
         menu.SafeArea = panel;
         var title = At("Title", panel, new Vector2(PanelSize.X / 2, PanelSize.Y - 45), new Vector2(400, 60));
         Text(title, "SHOP", 46, TextDark, bold: true);
+        // The balances the purchases change; pressing them here would only open the shop again.
+        CurrencyBars.Build(panel, new Vector2(140, PanelSize.Y - 45), new Vector2(PanelSize.X - 190, PanelSize.Y - 45), opensShop: false);
         var close = At("Close", panel, new Vector2(PanelSize.X - 40, PanelSize.Y - 40), new Vector2(70, 70));
         Picture(close, SpriteNames.ButtonRed);
         menu._closeButton = close.Object.Add<Button>();

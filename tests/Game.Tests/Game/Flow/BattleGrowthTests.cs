@@ -4,6 +4,11 @@ using Hearth.Scenes;
 
 namespace Game.Tests.Game.Flow;
 
+// The managed heap is the process's: the growth test runs alone, after the tests that run side by side.
+[CollectionDefinition(nameof(BattleGrowthTests), DisableParallelization = true)]
+public sealed class BattleGrowthCollection;
+
+[Collection(nameof(BattleGrowthTests))]
 public class BattleGrowthTests
 {
     /// <summary>

@@ -17,8 +17,6 @@ public sealed class GameFlow : IDisposable
     {
         World = new TestWorld(folder);
         Hearth.Platform.App.Environment.SystemMemoryMb = () => 8192;
-        // A new start of the program: no user record kept from an earlier test.
-        LumoraSession.Reset();
         LumoraConfig.Instance.serverAddress = "http://127.0.0.1:9";
         LumoraConfig.Instance.connectivityProbeAddress = "http://127.0.0.1:9/";
         LumoraConfig.Instance.requestTimeoutSeconds = 1f;
@@ -85,6 +83,5 @@ public sealed class GameFlow : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        LumoraSession.Reset();
     }
 }

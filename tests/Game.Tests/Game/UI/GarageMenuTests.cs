@@ -104,3 +104,24 @@ public class GarageMenuTests
         Assert.Same(GameManager.I.BodyConfig.GetDataById("body_3")!.sprite, third.Body!.Sprite);
     }
 }
+
+public class PreviewUpgradeTests
+{
+    [Fact]
+    public void APaidUpgradeSwellsTheMenusTankPreviewAndSettlesItBack()
+    {
+        using var g = new GarageWorld();
+        GarageWorld.Save.coin = 1000;
+        var menu = g.Open<MuzzleUpgradeMenu>();
+        var preview = menu.Object.GetAllInChildren<PlayerViewUI>().Single();
+        var rest = preview.Transform.LocalScale.X;
+
+        menu.OnUpgradeButtonClicked();
+        g.World.Host.StepSeconds(0.15f);
+
+        Assert.True(preview.Get<Hearth.Animation.Animator>()!.CurrentState.IsName(PlayerViewUI.UpgradeState));
+        Assert.True(preview.Transform.LocalScale.X > rest * 1.1f);
+        g.World.Host.StepSeconds(0.5f);
+        Assert.Equal(rest, preview.Transform.LocalScale.X, 3);
+    }
+}

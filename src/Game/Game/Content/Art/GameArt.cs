@@ -13,29 +13,34 @@ namespace Craterfall.Content.Art;
 /// </summary>
 public static class GameArt
 {
-    private static readonly ConcurrentDictionary<string, Sprite?> Cache = new(StringComparer.Ordinal);
-    private static readonly Lazy<Dictionary<string, Sprite>> Packed = new(DrawAll);
+    // The drawings are pure data, shared by every world; what a name yields depends on the world's folder.
+    private static readonly Lazy<Dictionary<string, Sprite>> Packed = new(() => (_drawing ?? Task.Run(DrawAll)).GetAwaiter().GetResult());
 
-    /// <summary>Folder searched for replacement PNGs; the program's Resources/Sprites by default.</summary>
+    // Started at start-up, so the drawing runs while the window opens; the first request waits for it.
+    private static Task<Dictionary<string, Sprite>>? _drawing;
+
+    private static GameArtState State => Hearth.World.Current.Service(static _ => new GameArtState());
+
+    private static ConcurrentDictionary<string, Sprite?> Cache => State.Cache;
+
+    /// <summary>Folder searched for replacement PNGs, per world; the program's Resources/Sprites by default.</summary>
     public static string OverrideFolder
     {
-        get => _overrideFolder;
+        get => State.OverrideFolder;
         set
         {
             // Sprites handed out before came from the old folder.
-            _overrideFolder = value;
+            State.OverrideFolder = value;
             Cache.Clear();
         }
     }
 
-    private static string _overrideFolder = Path.Combine(AppContext.BaseDirectory, "Resources", "Sprites");
-
-    /// <summary>At start-up: draws the catalogue, so no screen waits for it later.</summary>
+    /// <summary>At start-up: starts drawing the catalogue beside the window's opening, so no screen waits for it later.</summary>
     [StartupHook(StartupPhase.BeforeFirstScene)]
     public static void DrawAtStartup()
     {
         Register();
-        _ = Packed.Value;
+        _drawing ??= Task.Run(DrawAll);
     }
 
     /// <summary>Makes Content.Load&lt;Sprite&gt;(name) answer the game's sprite names; safe to call more than once.</summary>
@@ -97,10 +102,13 @@ public static class GameArt
 
     private static Dictionary<string, Sprite> DrawAll()
     {
+        // The drawings share nothing, so they take the machine's cores; the packing order stays the names' order.
+        var sprites = new Sprite?[Names.Count];
+        Parallel.For(0, Names.Count, i => sprites[i] = Draw(Names[i]));
         var drawn = new Dictionary<string, Sprite>(StringComparer.Ordinal);
-        foreach (var name in Names)
-            if (Draw(name) is { } sprite)
-                drawn[name] = sprite;
+        for (var i = 0; i < Names.Count; i++)
+            if (sprites[i] is { } sprite)
+                drawn[Names[i]] = sprite;
         return SpriteAtlas.Pack(drawn);
     }
 

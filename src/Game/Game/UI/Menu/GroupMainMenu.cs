@@ -22,7 +22,7 @@ public sealed class GroupMainMenu : Component
         _shopBtn.OnClick.AddListener(() =>
         {
             Click();
-            ScreenLinks.ShowMenu("ShopPopup");
+            GarageServices.OpenShop();
         });
         _settintBtn.OnClick.AddListener(() =>
         {
@@ -47,10 +47,18 @@ public sealed class GroupMainMenu : Component
         Click();
         if (SaveData.I.stepTutorial == 2)
             SaveData.I.stepTutorial++;
-        if (Hearth.Assets.AssetRegistry.HasTemplate("UI/GarageMenu"))
-        {
-            HomeMenu.I?.Hide();
-            ScreenLinks.ShowMenu("GarageMenu");
-        }
+        OpenGarage();
+    }
+
+    /// <summary>
+    /// Leaves home for the garage through the garage's own opening, which lights the tutorial's twin and
+    /// refreshes the red dots. Home stays when the game has no garage screen.
+    /// </summary>
+    public static void OpenGarage()
+    {
+        if (!Hearth.Assets.AssetRegistry.HasTemplate(UIManager.IdOf(typeof(GarageMenu))) || GarageMenu.I is not { } garage)
+            return;
+        HomeMenu.I?.Hide();
+        garage.Show();
     }
 }

@@ -56,11 +56,7 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
         _btnPlayer.OnClick.AddListener(() =>
         {
             ScreenKit.Play(SoundNames.ClickButton);
-            if (Hearth.Assets.AssetRegistry.HasTemplate("UI/GarageMenu"))
-            {
-                Hide();
-                ScreenLinks.ShowMenu("GarageMenu");
-            }
+            GroupMainMenu.OpenGarage();
         });
         _btnCheatCoin.OnClick.AddListener(() =>
         {
@@ -111,12 +107,13 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
 
     private void ShowWallet()
     {
-        _txtCoin.Text = SaveData.I.coin.ToString("N0", CultureInfo.InvariantCulture);
+        // Plain decimal, as every other coin and gem counter of the game shows them.
+        _txtCoin.Text = SaveData.I.coin.ToString(CultureInfo.InvariantCulture);
         ShowGems(GarageServices.Gem());
     }
 
     // The gems the player spends live in the back end, not in the player record.
-    private void ShowGems(int gem) => _txtGem.Text = gem.ToString("N0", CultureInfo.InvariantCulture);
+    private void ShowGems(int gem) => _txtGem.Text = gem.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Cuts a long name without splitting a character; an empty name is never stored.</summary>
     private void OnNameChanged(string text)

@@ -18,9 +18,6 @@ public sealed class ShopPopup : SingtonMenu<ShopPopup>
         COIN = 1,
     }
 
-    public const string GemOfflineTitle = "Oops";
-    public const string GemOfflineText = "Gem is unavailable offline. Please connect to the internet.";
-
     [Serialized] internal Button? _closeButton;
     [Serialized] internal Button? _gemButton;
     [Serialized] internal Button? _coinButton;
@@ -163,7 +160,7 @@ public sealed class ShopPopup : SingtonMenu<ShopPopup>
         {
             if (!ok)
             {
-                GarageServices.ShowDialog(GemOfflineTitle, GemOfflineText, "OK");
+                GarageServices.ShowDialog(PartPanel.GemOfflineTitle, PartPanel.GemOfflineText, PartPanel.GemOfflineButton);
                 return;
             }
             Fly(_fxCoin, _listItemCoin.FirstOrDefault(r => r.GetIdItem() == id), GarageServices.CoinIcon());
@@ -182,6 +179,9 @@ public sealed class ShopPopup : SingtonMenu<ShopPopup>
         });
     }
 
+    /// <summary>The gem bar that waits for an advert's gems to land: the shop's own, which the player sees, else the first one found.</summary>
+    private GemBar HeldGemBar => Object.GetInChildren<GemBar>() ?? GemBar.I;
+
     public void OnItemGemShopClick(string id)
     {
         if (GameManager.I.ShopConfig.GetShopGemDataById(id) is not { } data)
@@ -189,12 +189,13 @@ public sealed class ShopPopup : SingtonMenu<ShopPopup>
         switch (data.option)
         {
             case ItemGemShop.EOption.ADS:
-                GemBar.I.OnWatchVideo();
+                var bar = HeldGemBar;
+                bar.OnWatchVideo();
                 GarageServices.ShowAdsRewardShop(ok =>
                 {
                     if (!ok)
                     {
-                        GemBar.I.OnWatchVideoFail();
+                        bar.OnWatchVideoFail();
                         return;
                     }
                     Fly(_fxGem, _listItemGem.FirstOrDefault(r => r.GetIdItem() == id), GarageServices.GemIcon());
@@ -202,7 +203,7 @@ public sealed class ShopPopup : SingtonMenu<ShopPopup>
                     Tweening.DelayedCall(2f, () =>
                     {
                         AudioManager.I.PlaySfx(SoundNames.Coin, 1f, 1f, false);
-                        GemBar.I.OnFinishWatchVideo();
+                        bar.OnFinishWatchVideo();
                         Tweening.DelayedCall(1f, () => SetTouch(true));
                     });
                 });

@@ -36,22 +36,16 @@ public sealed class GarageMenu : SingtonMenu<GarageMenu>
     // Replaces the base's set-up: no fader, no safe-area offset, no enter animation.
     protected override void OnCreated()
     {
-        Wire(_bodyBtn, () => OnClickedButton(ETypeItemTank.BODY));
-        Wire(_bodyBtnTut, () => OnClickedButton(ETypeItemTank.BODY));
-        Wire(_muzzleBtn, () => OnClickedButton(ETypeItemTank.MUZZLE));
-        Wire(_muzzleBtnTut, () => OnClickedButton(ETypeItemTank.MUZZLE));
-        Wire(_wheelsBtn, () => OnClickedButton(ETypeItemTank.WHEELS));
-        Wire(_wheelsBtnTut, () => OnClickedButton(ETypeItemTank.WHEELS));
-        Wire(_headBtn, () => OnClickedButton(ETypeItemTank.HEAD));
-        Wire(_headBtnTut, () => OnClickedButton(ETypeItemTank.HEAD));
-        Wire(_colorBtn, () => OnClickedButton(ETypeItemTank.COLOR));
-        Wire(_backBtn, OnClickedBackButton);
-    }
-
-    private static void Wire(BaseButton? button, Action action)
-    {
-        if (button != null)
-            button.Button.OnClick.AddListener(() => action());
+        ScreenKit.Wire(_bodyBtn, () => OnClickedButton(ETypeItemTank.BODY));
+        ScreenKit.Wire(_bodyBtnTut, () => OnClickedButton(ETypeItemTank.BODY));
+        ScreenKit.Wire(_muzzleBtn, () => OnClickedButton(ETypeItemTank.MUZZLE));
+        ScreenKit.Wire(_muzzleBtnTut, () => OnClickedButton(ETypeItemTank.MUZZLE));
+        ScreenKit.Wire(_wheelsBtn, () => OnClickedButton(ETypeItemTank.WHEELS));
+        ScreenKit.Wire(_wheelsBtnTut, () => OnClickedButton(ETypeItemTank.WHEELS));
+        ScreenKit.Wire(_headBtn, () => OnClickedButton(ETypeItemTank.HEAD));
+        ScreenKit.Wire(_headBtnTut, () => OnClickedButton(ETypeItemTank.HEAD));
+        ScreenKit.Wire(_colorBtn, () => OnClickedButton(ETypeItemTank.COLOR));
+        ScreenKit.Wire(_backBtn, OnClickedBackButton);
     }
 
     protected override void OnActivated()
@@ -119,15 +113,19 @@ public sealed class GarageMenu : SingtonMenu<GarageMenu>
         twin?.Object.SetActive(active);
     }
 
-    public void OnCharacterHandle(CharacterData data)
+    public void OnCharacterHandle(CharacterData data) =>
+        WriteStats(data, _healthTxt, _ammoTxt, _reloadTimeTxt, _damageTxt, _speedTxt, _fireDistanceTxt);
+
+    /// <summary>The six stats as every garage shows them.</summary>
+    public static void WriteStats(CharacterData data, Label? health, Label? ammo, Label? reloadTime, Label? damage, Label? speed, Label? fireDistance)
     {
-        Write(_healthTxt, PartKind.Whole(data.health));
-        Write(_ammoTxt, PartKind.Whole(data.ammo));
-        Write(_reloadTimeTxt, PartKind.Real(data.reloadTime));
-        Write(_damageTxt, PartKind.Whole(data.damage));
+        Write(health, PartKind.Whole(data.health));
+        Write(ammo, PartKind.Whole(data.ammo));
+        Write(reloadTime, PartKind.Real(data.reloadTime));
+        Write(damage, PartKind.Whole(data.damage));
         // Stored speed is shown ten times larger.
-        Write(_speedTxt, PartKind.Real(data.speed * 10f));
-        Write(_fireDistanceTxt, PartKind.Real(data.fireDistance));
+        Write(speed, PartKind.Real(data.speed * 10f));
+        Write(fireDistance, PartKind.Real(data.fireDistance));
     }
 
     private static void Write(Label? label, string text)

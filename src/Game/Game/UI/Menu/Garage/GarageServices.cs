@@ -128,7 +128,8 @@ public static class GarageServices
                 callback(false);
         };
         ShowAdsReward = ScreenLinks.ShowAdsReward;
-        OpenShop = () => ScreenLinks.ShowMenu("ShopPopup");
+        // Through the shop's own opening, which fills its rows and selects the gem tab; a bare push would show it empty.
+        OpenShop = () => ShopPopup.I?.Show();
         ShowDialog = (title, text, button) =>
         {
             if (DialogPopup.I is not { } dialog)

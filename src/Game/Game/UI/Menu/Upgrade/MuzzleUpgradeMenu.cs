@@ -5,12 +5,5 @@ public sealed class MuzzleUpgradeMenu : PartUpgradeMenu<MuzzleUpgradeMenu>
 
     protected override bool ChecksTutorialOnShow => true;
 
-    protected override void ResetPreview(SaveData save)
-    {
-        save.curIdBody = save.BodyEquipment.equipment.CurEquipId;
-        save.curIdMuzzle = save.MuzzleEquipment.equipment.CurEquipId;
-        save.curIdWheels = save.WheelsEquipment.equipment.CurEquipId;
-        save.curIdColor = save.ColorEquipment.equipment.CurEquipId;
-        save.curIdHead = save.HeadEquipment.equipment.CurEquipId;
-    }
+    protected override void ResetPreview(SaveData save) => PartKinds.ResetPreviews(save);
 }

@@ -7,6 +7,27 @@ public static class PartKinds
     public static readonly PartKind Head = new HeadKind();
     public static readonly PartKind Color = new ColorKind();
 
+    /// <summary>The kind of a type; null for a value outside the five.</summary>
+    public static PartKind? Of(ETypeItemTank type) => type switch
+    {
+        ETypeItemTank.MUZZLE => Muzzle,
+        ETypeItemTank.BODY => Body,
+        ETypeItemTank.WHEELS => Wheels,
+        ETypeItemTank.HEAD => Head,
+        ETypeItemTank.COLOR => Color,
+        _ => null,
+    };
+
+    /// <summary>Puts all five preview ids back to the equipped parts: body, muzzle, wheels, colour, head.</summary>
+    public static void ResetPreviews(SaveData save)
+    {
+        save.curIdBody = save.BodyEquipment.equipment.CurEquipId;
+        save.curIdMuzzle = save.MuzzleEquipment.equipment.CurEquipId;
+        save.curIdWheels = save.WheelsEquipment.equipment.CurEquipId;
+        save.curIdColor = save.ColorEquipment.equipment.CurEquipId;
+        save.curIdHead = save.HeadEquipment.equipment.CurEquipId;
+    }
+
     private sealed class MuzzleKind : UpgradablePartKind<MuzzleEquipmentConfig, MuzzleEquipmentUpgrade, SaveData.MuzzleData>
     {
         public override ETypeItemTank Type => ETypeItemTank.MUZZLE;

@@ -1,0 +1,5 @@
+/// <summary>The device identifier as taken in one world.</summary>
+internal sealed class DeviceIdState
+{
+    public string sDeviceUDID = "";
+}

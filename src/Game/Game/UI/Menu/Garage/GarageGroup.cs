@@ -1,0 +1,82 @@
+using Hearth.Objects;
+using Hearth.Serialization;
+using Hearth.UI;
+
+/// <summary>
+/// The garage's main panel when the garage is one screen of two panels: the player's stats and one button
+/// per part kind, each switching to the in-place part panel. No tutorial mask, no red dots.
+/// </summary>
+public sealed class GarageGroup : Component
+{
+    [Serialized] internal SceneObject? _mainGarageGroup;
+    [Serialized] internal UpgradeGroup? _upgradeGroup;
+    [Serialized] internal BaseButton? _backBtn;
+    [Serialized] internal BaseButton? _bodyBtn;
+    [Serialized] internal BaseButton? _muzzleBtn;
+    [Serialized] internal BaseButton? _wheelsBtn;
+    [Serialized] internal BaseButton? _colorBtn;
+    [Serialized] internal BaseButton? _headBtn;
+    [Serialized] internal BaseButton? _bodyBtnTut;
+    [Serialized] internal BaseButton? _muzzleBtnTut;
+    [Serialized] internal BaseButton? _wheelsBtnTut;
+    [Serialized] internal Label? _healthTxt;
+    [Serialized] internal Label? _ammoTxt;
+    [Serialized] internal Label? _reloadTimeTxt;
+    [Serialized] internal Label? _damageTxt;
+    [Serialized] internal Label? _speedTxt;
+    [Serialized] internal Label? _fireDistanceTxt;
+
+    private bool _subscribed;
+
+    protected override void OnCreate()
+    {
+        ScreenKit.Wire(_bodyBtnTut, () => OnClickedButton(ETypeItemTank.BODY));
+        ScreenKit.Wire(_bodyBtn, () => OnClickedButton(ETypeItemTank.BODY));
+        ScreenKit.Wire(_muzzleBtnTut, () => OnClickedButton(ETypeItemTank.MUZZLE));
+        ScreenKit.Wire(_muzzleBtn, () => OnClickedButton(ETypeItemTank.MUZZLE));
+        ScreenKit.Wire(_wheelsBtnTut, () => OnClickedButton(ETypeItemTank.WHEELS));
+        ScreenKit.Wire(_wheelsBtn, () => OnClickedButton(ETypeItemTank.WHEELS));
+        ScreenKit.Wire(_colorBtn, () => OnClickedButton(ETypeItemTank.COLOR));
+        ScreenKit.Wire(_headBtn, () => OnClickedButton(ETypeItemTank.HEAD));
+        ScreenKit.Wire(_backBtn, OnClickedBackButton);
+    }
+
+    protected override void OnEnabled()
+    {
+        OnCharacterHandle(SaveData.I.CharacterData);
+        SaveData.OnCharacterDataChanged += OnCharacterHandle;
+        _subscribed = true;
+        _mainGarageGroup?.SetActive(true);
+        _upgradeGroup?.Object.SetActive(false);
+    }
+
+    protected override void OnDisabled() => Unsubscribe();
+
+    protected override void OnDestroyed() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        if (_subscribed)
+            SaveData.OnCharacterDataChanged -= OnCharacterHandle;
+        _subscribed = false;
+    }
+
+    public void OnCharacterHandle(CharacterData data) =>
+        GarageMenu.WriteStats(data, _healthTxt, _ammoTxt, _reloadTimeTxt, _damageTxt, _speedTxt, _fireDistanceTxt);
+
+    /// <summary>Loads the part panel for the kind, then swaps it in for the main panel.</summary>
+    public void OnClickedButton(ETypeItemTank typeItemTank)
+    {
+        PartPanel.Click();
+        if (PartKinds.Of(typeItemTank) != null)
+            _upgradeGroup?.InitData(typeItemTank);
+        _mainGarageGroup?.SetActive(false);
+        _upgradeGroup?.Object.SetActive(true);
+        var save = SaveData.I;
+        if (!save.tutorialDone)
+            save.stepTutorial += 1;
+    }
+
+    /// <summary>Only the click: where this garage's back leads is the holder's to decide.</summary>
+    public void OnClickedBackButton() => PartPanel.Click();
+}
