@@ -64,6 +64,34 @@ public class ImageMeshTests
         Assert.Equal(0.25f, us.Max(), 3);
     }
 
+    // A 200x40 bar of a sprite with 16-pixel ends, half filled: the shown part runs from the origin edge,
+    // and its far end carries the sprite's own end (texture coordinates up to the edge), not a cut.
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0, -100f, 0f, -20f, 20f)]
+    [InlineData(FillMethod.Horizontal, 1, 0f, 100f, -20f, 20f)]
+    [InlineData(FillMethod.Vertical, 0, -100f, 100f, -20f, 0f)]
+    public void A_fill_that_preserves_the_border_lays_the_slices_inside_the_shown_part(FillMethod method, int origin,
+        float xMin, float xMax, float yMin, float yMax)
+    {
+        using var ui = new UiFixture();
+        var image = MakeImage(ui, new Vector2(200, 40));
+        image.Sprite = Sprite.FromTexture(new Texture2D(64, 32), border: new Vector4(16, 8, 16, 8));
+        image.Type = ImageType.Filled;
+        image.FillMethod = method;
+        image.FillOrigin = origin;
+        image.FillPreservesBorder = true;
+        image.FillAmount = 0.5f;
+
+        var vertices = image.Mesh.Vertices;
+        Assert.Equal(9, image.Mesh.TriangleCount / 2);
+        Assert.Equal((xMin, xMax, yMin, yMax), (vertices.Min(v => v.Position.X), vertices.Max(v => v.Position.X),
+            vertices.Min(v => v.Position.Y), vertices.Max(v => v.Position.Y)));
+        Assert.Equal((0f, 1f, 0f, 1f), (vertices.Min(v => v.Uv.X), vertices.Max(v => v.Uv.X), vertices.Min(v => v.Uv.Y), vertices.Max(v => v.Uv.Y)));
+
+        image.FillAmount = 0f;
+        Assert.Equal(0, image.Mesh.TriangleCount);
+    }
+
     [Theory]
     [InlineData(200f, 100f, true, 9, 20000f)]
     [InlineData(200f, 100f, false, 8, 20000f - 168f * 68f)]

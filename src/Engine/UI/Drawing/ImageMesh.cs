@@ -52,6 +52,18 @@ internal static class ImageMesh
         return border;
     }
 
+    /// <summary>The part of a rect a horizontal or vertical fill shows, from its origin edge.</summary>
+    public static Rect FilledPart(Rect rect, FillMethod method, int origin, float amount)
+    {
+        if (method == FillMethod.Horizontal)
+        {
+            var width = rect.width * amount;
+            return new Rect(origin == 1 ? rect.XMax - width : rect.x, rect.y, width, rect.height);
+        }
+        var height = rect.height * amount;
+        return new Rect(rect.x, origin == 1 ? rect.YMax - height : rect.y, rect.width, height);
+    }
+
     public static void Filled(UiMesh mesh, Rect rect, Vector4 uv, Image image)
     {
         var amount = image.FillAmount;

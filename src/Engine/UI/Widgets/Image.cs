@@ -19,6 +19,7 @@ public class Image : Graphic, IHitTestFilter, ILayoutElement
     [Serialized] private int _fillOrigin;
     [Serialized] private float _fillAmount = 1f;
     [Serialized] private bool _fillClockwise = true;
+    [Serialized] private bool _fillPreservesBorder;
     [Serialized] private float _pixelsPerUnitMultiplier = 1f;
     private Sprite? _overrideSprite;
 
@@ -92,6 +93,16 @@ public class Image : Graphic, IHitTestFilter, ILayoutElement
         set => Set(ref _fillClockwise, value);
     }
 
+    /// <summary>
+    /// A horizontal or vertical fill of a sprite with borders lays the nine slices out inside the shown part
+    /// instead of cutting the sprite, so a bar's rounded ends keep their shape at every amount.
+    /// </summary>
+    public bool FillPreservesBorder
+    {
+        get => _fillPreservesBorder;
+        set => Set(ref _fillPreservesBorder, value);
+    }
+
     public float PixelsPerUnitMultiplier
     {
         get => _pixelsPerUnitMultiplier;
@@ -139,6 +150,11 @@ public class Image : Graphic, IHitTestFilter, ILayoutElement
         {
             case ImageType.Sliced when SpriteGeometry.HasBorder(sprite):
                 ImageMesh.Sliced(mesh, rect, sprite, PixelsPerUnit, _fillCenter, Color);
+                break;
+            case ImageType.Filled when _fillPreservesBorder && _fillMethod is (FillMethod.Horizontal or FillMethod.Vertical)
+                                        && SpriteGeometry.HasBorder(sprite):
+                if (_fillAmount >= 0.001f)
+                    ImageMesh.Sliced(mesh, ImageMesh.FilledPart(rect, _fillMethod, _fillOrigin, _fillAmount), sprite, PixelsPerUnit, _fillCenter, Color);
                 break;
             case ImageType.Filled:
                 ImageMesh.Filled(mesh, Fit(rect, sprite), SpriteGeometry.OuterUv(sprite), this);

@@ -82,6 +82,7 @@ public static class ScreenKit
         fill.Sprite = Sprite(fillSprite);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
+        fill.FillPreservesBorder = true;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
         return fill;
