@@ -355,7 +355,8 @@ public sealed class GarageProgramWindowTests
         ]);
     });
 
-    private static readonly Vector2 BannerPoint = new(640, 700);
+    // The strip beside its creative, which sits in the middle.
+    private static readonly Vector2 BannerPoint = new(140, 700);
 
     private static bool Banner(Color32 p)
     {

@@ -1,21 +1,27 @@
 using System.Numerics;
 using Hearth.Mathematics;
 using Hearth.Objects;
+using Hearth.Platform;
 using Hearth.Scenes;
 using Hearth.UI;
+using Lumora.SDK.Ads;
 
 namespace Lumora.SDK.Substitutes;
 
 /// <summary>
 /// Draws the desktop's adverts on a canvas above every other: the rewarded-video and interstitial
 /// overlays and the banner strip. Its clock is unscaled, so a paused game still sees the countdown end.
+/// The displayed banner's strip is published as the world's <see cref="BannerSpace"/>, so the game can lay
+/// its screens out below it. The texts name the product from the application environment.
 /// </summary>
 public sealed class DesktopAdOverlay : Component
 {
     public const string ObjectName = "Desktop Adverts";
     public const int SortingOrder = short.MaxValue;
     public const float RewardedSeconds = 5f;
-    public const float BannerHeight = 90f;
+    // A standard phone banner's height on the 1280x720 layout; the creative is a leaderboard in its middle.
+    public const float BannerHeight = 56f;
+    public static readonly Vector2 CreativeSize = new(728, 46);
     public static readonly Vector2 Reference = new(1280, 720);
 
     public static readonly Color Dim = new(0.02f, 0.03f, 0.06f, 0.85f);
@@ -23,12 +29,16 @@ public sealed class DesktopAdOverlay : Component
     public static readonly Color AccentColour = new(0.98f, 0.72f, 0.16f);
     public static readonly Color SkipColour = new(0.55f, 0.58f, 0.66f);
     public static readonly Color BannerColour = new(0.10f, 0.42f, 0.62f);
+    public static readonly Color CreativeColour = new(0.96f, 0.97f, 0.99f);
+    public static readonly Color EdgeColour = new(0.05f, 0.22f, 0.34f);
 
     private readonly List<Action> _nextFrame = new();
     private DesktopAdMediation _mediation = null!;
     private RectTransform _rewarded = null!;
     private RectTransform _interstitial = null!;
     private RectTransform _banner = null!;
+    private RectTransform _bannerEdge = null!;
+    private Canvas _canvas = null!;
     private Label _countdown = null!;
     private float _remaining;
 
@@ -52,6 +62,7 @@ public sealed class DesktopAdOverlay : Component
         root.Add<Canvas>().SortingOrder = SortingOrder;
         var overlay = root.Add<DesktopAdOverlay>();
         overlay._mediation = mediation;
+        overlay._canvas = root.Get<Canvas>()!;
         overlay.Build(root.Get<Canvas>()!.RectTransform);
         Scenes.KeepAcrossLoads(root);
         return overlay;
@@ -78,10 +89,29 @@ public sealed class DesktopAdOverlay : Component
         _banner.Pivot = new Vector2(0.5f, anchor);
         _banner.AnchoredPosition = Vector2.Zero;
         _banner.SizeDelta = new Vector2(0, BannerHeight);
+        // A thin darker line on the side that faces the game.
+        _bannerEdge.AnchorMin = new Vector2(0, 1 - anchor);
+        _bannerEdge.AnchorMax = new Vector2(1, 1 - anchor);
+        _bannerEdge.Pivot = new Vector2(0.5f, 1 - anchor);
         _banner.Object.SetActive(true);
+        PublishBanner();
     }
 
-    public void HideBanner() => _banner.Object.SetActive(false);
+    public void HideBanner()
+    {
+        _banner.Object.SetActive(false);
+        PublishBanner();
+    }
+
+    // In screen pixels, so a game whose canvas scales differently still reserves the strip exactly.
+    private void PublishBanner()
+    {
+        var space = BannerSpace.Of(Object.World);
+        if (IsShowingBanner)
+            space.Set(BannerAtTop ? BannerEdge.Top : BannerEdge.Bottom, BannerHeight * _canvas.ScaleFactor);
+        else
+            space.Clear();
+    }
 
     /// <summary>What a player's "Skip" does: closes the video before its end, without the reward.</summary>
     public void Skip()
@@ -100,8 +130,13 @@ public sealed class DesktopAdOverlay : Component
         _mediation.Raise(AdEvent.InterstitialClosed);
     }
 
+    protected override void OnDestroyed() => BannerSpace.Of(Object.World).Clear();
+
     protected override void OnFrame()
     {
+        // A resized window changes the strip's height in pixels.
+        if (IsShowingBanner)
+            PublishBanner();
         if (_nextFrame.Count > 0)
         {
             var due = _nextFrame.ToArray();
@@ -131,19 +166,26 @@ public sealed class DesktopAdOverlay : Component
         _rewarded.Object.SetActive(false);
 
         _interstitial = FullScreen(root, "Interstitial");
-        var inter = Card(_interstitial, "Advert", "A break between battles.");
-        Text(inter, "Body", new Vector2(0, -10), new Vector2(560, 60), 28, AccentColour).Text = "Craterfall: dig deeper!";
+        var inter = Card(_interstitial, "Advert", "A short break.");
+        var body = Text(inter, "Body", new Vector2(0, -10), new Vector2(560, 60), 28, AccentColour);
+        body.RichText = false;
+        body.Text = "A sample advert in " + App.Environment.ProductName;
         Button(inter, "Close", new Vector2(0, -120), AccentColour, Close);
         _interstitial.Object.SetActive(false);
 
         _banner = RectTransform.Create("Banner", root);
         _banner.Object.Add<Image>().Color = BannerColour;
-        var caption = RectTransform.Create("Caption", _banner);
-        caption.StretchToParent();
-        var label = caption.Object.Add<Label>();
-        label.Text = "<b>Advert</b>  Craterfall: upgrade your tank in the garage!";
-        label.FontSize = 30;
-        label.Alignment = TextAnchor.MiddleCenter;
+        _bannerEdge = RectTransform.Create("Edge", _banner);
+        _bannerEdge.SizeDelta = new Vector2(0, 2);
+        _bannerEdge.Object.Add<Image>().Color = EdgeColour;
+        var creative = Place(_banner, "Creative", Vector2.Zero, CreativeSize);
+        creative.Object.Add<Image>().Color = CreativeColour;
+        var tag = Place(creative, "Tag", new Vector2(-CreativeSize.X / 2 + 32, 0), new Vector2(44, 26));
+        tag.Object.Add<Image>().Color = AccentColour;
+        Text(tag, "Caption", Vector2.Zero, new Vector2(44, 26), 18, Color.Black).Text = "<b>Ad</b>";
+        var caption = Text(creative, "Caption", new Vector2(30, 0), new Vector2(CreativeSize.X - 140, 40), 24, CardColour);
+        caption.RichText = false;
+        caption.Text = "A sample banner advert in " + App.Environment.ProductName;
         _banner.Object.SetActive(false);
     }
 

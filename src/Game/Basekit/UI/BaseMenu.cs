@@ -14,7 +14,7 @@ using Hearth.UI;
 /// </summary>
 public class BaseMenu : Component
 {
-    /// <summary>The menu's content root: inset on tall phones and animated on entry.</summary>
+    /// <summary>The menu's content root: inset on tall phones and by a displayed banner, and animated on entry.</summary>
     [Serialized] protected RectTransform? safeArea;
 
     public EUILayer uiLayer = EUILayer.Menu;
@@ -58,6 +58,8 @@ public class BaseMenu : Component
         canvasGroup = Object.GetOrAdd<CanvasGroup>();
         if (DeviceManager.IsTallPhone() && safeArea != null)
             safeArea.OffsetMax = new Vector2(safeArea.OffsetMax.X, -80f);
+        if (safeArea != null)
+            Object.GetOrAdd<BannerInset>().Bind(safeArea);
     }
 
     /// <summary>Runs at every activation. The entry animation plays on real time, so a paused game still shows it.</summary>

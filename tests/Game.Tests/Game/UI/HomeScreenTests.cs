@@ -1,3 +1,8 @@
+using System.Numerics;
+using Hearth.Mathematics;
+using Hearth.UI;
+using Lumora.SDK.Substitutes;
+
 namespace Game.Tests.Game.UI;
 
 public class HomeScreenTests
@@ -93,6 +98,64 @@ public class HomeScreenTests
         SaveData.I.level = 2;
         SaveData.I.point = 40;
         Assert.Equal("40/100", home._pointBar._txtPoint.Text);
+    }
+
+    private static Rect Box(Hearth.Objects.Component part) => part.Object.Get<RectTransform>()!.WorldRect;
+
+    // Banner positions as the game passes them: 1 at the top, 2 at the bottom.
+    [Theory]
+    [InlineData(1, 56f, 0f)]
+    [InlineData(2, 0f, 56f)]
+    public void ADisplayedBannerInsetsTheContentByItsHeightAndTheLayoutStillFitsBesideIt(int position, float top, float bottom)
+    {
+        using var world = new ScreenWorld();
+        // The game's canvas, as the main scene sets it: one canvas unit is one pixel of the 1280x720 window.
+        UIManager.uiCanvasScaler.ReferenceResolution = ScreenKit.Reference;
+        UIManager.uiCanvasScaler.MatchWidthOrHeight = 0.5f;
+        var home = ShowHome(world);
+        var content = home.SafeArea!;
+        var adverts = new DesktopAdMediation();
+        var group = home.Object.GetInChildren<GroupMainMenu>()!;
+
+        adverts.Overlay.ShowBanner(position);
+        world.Seconds(0.5f);
+        Assert.Equal((bottom, -top), (content.OffsetMin.Y, content.OffsetMax.Y));
+        // Screen pixels from the bottom: the top row clears the strip, the badge the top row, the bar the buttons.
+        Assert.True(Box(group._settintBtn).YMax <= 720 - top, $"the gear reaches {Box(group._settintBtn).YMax}");
+        Assert.True(Box(home._inputFieldName).YMax <= 720 - top);
+        Assert.True(Box(group._fightBtn).YMin >= bottom, $"the fight button reaches {Box(group._fightBtn).YMin}");
+        Assert.True(Box(home._rankNor).YMax < Box(home._inputFieldName).YMin, "the badge runs into the top row");
+        Assert.True(Box(home._pointBar).YMin > Box(group._fightBtn).YMax, "the point bar runs into the buttons");
+        Assert.True(Box(home._txtLeague).YMin > Box(home._rankNor).YMax - 10, "the league caption runs into the badge");
+
+        adverts.HideBanner();
+        world.Step();
+        Assert.Equal((0f, 0f), (content.OffsetMin.Y, content.OffsetMax.Y));
+        Assert.Equal(Vector3.One, home._middle.Transform.LocalScale);
+        Assert.Equal(HomeMenu.BadgeCentre, Box(home._rankNor).Center);
+    }
+
+    [Fact]
+    public void APopupPanelKeepsItsPlaceUnderABannerAndAHiddenMenuFollowsTheBannerWhenShownAgain()
+    {
+        using var world = new ScreenWorld();
+        var home = ShowHome(world);
+        var adverts = new DesktopAdMediation();
+        SettingPopup.I!.Show();
+        world.Seconds(0.5f);
+        var panel = Box(SettingPopup.I!.SafeArea!);
+
+        adverts.Overlay.ShowBanner(1);
+        world.Step();
+        Assert.Equal(panel, Box(SettingPopup.I!.SafeArea!));
+
+        // Hidden while the banner goes, home comes back without the inset.
+        SettingPopup.I!.Hide();
+        home.Hide();
+        adverts.HideBanner();
+        home.Show();
+        world.Seconds(0.5f);
+        Assert.Equal(0f, home.SafeArea!.OffsetMax.Y);
     }
 
     [Fact]

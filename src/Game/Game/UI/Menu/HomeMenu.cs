@@ -20,6 +20,12 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
     public static readonly Vector2 PointBarCentre = new(640, 228);
     public static readonly Vector2 FightCentre = new(1085, 95);
 
+    // The band between the main buttons and the top row that holds the league, the badge and the point bar.
+    // Where the content is shorter (a banner above it), the band shrinks and its contents scale to fit.
+    public const float MiddleBottom = 160f;
+    public const float MiddleTop = 610f;
+    public static readonly Vector2 MiddleCentre = new(640, (MiddleBottom + MiddleTop) / 2f);
+
     public RectTransform _iconCoin = null!;
     public RectTransform _iconGem = null!;
     public Button _btnPlayer = null!;
@@ -45,6 +51,7 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
     public Button _btnMinusPoint = null!;
     public Label _txtCoin = null!;
     public Label _txtGem = null!;
+    public RectTransform _middle = null!;
     private IHomeGuide? _guide;
 
     protected override void OnCreated()
@@ -82,6 +89,7 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
         _btnPlusPoint.Object.SetActive(false);
         _btnMinusPoint.Object.SetActive(false);
         ShowWallet();
+        FitMiddle();
     }
 
     protected override void OnDisabled()
@@ -221,8 +229,17 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
         _rankNor.Object.SetActive(true);
     }
 
+    private void FitMiddle()
+    {
+        var scale = Math.Clamp(_middle.Size.Y / (MiddleTop - MiddleBottom), 0.1f, 1f);
+        var fit = new Vector3(scale, scale, 1f);
+        if (_middle.Transform.LocalScale != fit)
+            _middle.Transform.LocalScale = fit;
+    }
+
     protected override void OnFrame()
     {
+        FitMiddle();
         // Letters typed into the name are not development keys.
         if (_inputFieldName.IsFocused)
             return;
@@ -275,9 +292,13 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
         menu._iconGem = Wallet(content, "Gems", new Vector2(-175, -60), SpriteNames.Gem, out menu._txtGem);
         var settings = ScreenKit.IconButton(content, "Settings", ScreenKit.TopRight, new Vector2(-50, -60), 76, SpriteNames.Settings);
 
-        // The rank badge, its captions and the point bar.
-        menu._txtLeague = ScreenKit.Caption(content, "League", ScreenKit.BottomLeft, new Vector2(640, 585), new Vector2(400, 44), "YOUR LEAGUE", 30, new Color(0.85f, 0.9f, 1f), bold: true);
-        var badge = ScreenKit.At("Badge", content, BadgeCentre, new Vector2(200, 222));
+        // The rank badge, its captions and the point bar, placed from the band's centre.
+        var middle = menu._middle = RectTransform.Create("Middle", content);
+        middle.StretchToParent();
+        middle.OffsetMin = new Vector2(0, MiddleBottom);
+        middle.OffsetMax = new Vector2(0, MiddleTop - ScreenKit.Reference.Y);
+        menu._txtLeague = ScreenKit.Caption(middle, "League", ScreenKit.Centre, new Vector2(640, 585) - MiddleCentre, new Vector2(400, 44), "YOUR LEAGUE", 30, new Color(0.85f, 0.9f, 1f), bold: true);
+        var badge = ScreenKit.Place("Badge", middle, ScreenKit.Centre, BadgeCentre - MiddleCentre, new Vector2(200, 222));
         for (var i = 0; i < 3; i++)
         {
             menu._spritesRank[i] = ScreenKit.Sprite(SpriteNames.RankFrame(i + 1));
@@ -289,8 +310,8 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
         menu._rankAnimatedImage = ScreenKit.Picture(animated, SpriteNames.RankFrame(1), sliced: false);
         menu._rankAnimated = animated.Object;
         menu._rankChevrons = ScreenKit.Icon(badge, "Chevrons", ScreenKit.Centre, new Vector2(0, 6), new Vector2(110, 110), SpriteNames.RankIcon(1));
-        menu._txtNameRank = ScreenKit.Caption(content, "RankName", ScreenKit.BottomLeft, new Vector2(640, 290), new Vector2(500, 56), "", 44, ScreenKit.Gold, bold: true);
-        var barRoot = ScreenKit.At("PointBar", content, PointBarCentre, new Vector2(460, 44));
+        menu._txtNameRank = ScreenKit.Caption(middle, "RankName", ScreenKit.Centre, new Vector2(640, 290) - MiddleCentre, new Vector2(500, 56), "", 44, ScreenKit.Gold, bold: true);
+        var barRoot = ScreenKit.Place("PointBar", middle, ScreenKit.Centre, PointBarCentre - MiddleCentre, new Vector2(460, 44));
         menu._pointBar = barRoot.Object.Add<PointBar>();
         menu._pointBar._processBar = ScreenKit.Bar(barRoot, "Bar", ScreenKit.Centre, new Vector2(40, 0), new Vector2(360, 40));
         menu._pointBar._txtPoint = ScreenKit.Text(menu._pointBar._processBar.Object.Get<RectTransform>()!, "0/100", 26, white, bold: true);
