@@ -140,6 +140,10 @@ internal sealed class Lifecycle
                     DestroyComponentNow(c);
             }
         }
+        // Between frames no callback loop runs, so every dead component can go: one left in the list would keep
+        // its object, and all that object still points to (a whole unloaded scene), alive.
+        if (_deadCount > 0)
+            RemoveDead();
     }
 
     public void DestroyNow(SceneObject obj)
@@ -204,10 +208,13 @@ internal sealed class Lifecycle
     private void CompactIfNeeded()
     {
         if (_deadCount > 64 && _deadCount > _components.Count / 4)
-        {
-            _components.RemoveAll(c => c.Destroyed);
-            _deadCount = 0;
-        }
+            RemoveDead();
+    }
+
+    private void RemoveDead()
+    {
+        _components.RemoveAll(c => c.Destroyed);
+        _deadCount = 0;
     }
 
     /// <summary>First-frame callbacks for every running component that has not had one.</summary>

@@ -58,6 +58,9 @@ internal sealed class ContactTracker
 
         (_previous, _current) = (current, _previous);
         (_previousOrder, _order) = (order, _previousOrder);
+        // The pairs that were reported as ended must not keep their colliders alive until the next step.
+        _current.Clear();
+        _order.Clear();
     }
 
     private enum Phase { Begin, Stay, End }

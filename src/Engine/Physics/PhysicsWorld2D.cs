@@ -273,7 +273,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
         }
         if (old != null)
             foreach (var fixture in old.Values)
-                fixture.Body?.Remove(fixture);
+                Release(fixture);
         // A first build makes every edge: the body is switched off meanwhile so each proxy is made once, filtered.
         var quiet = kept.Count == 0 && link.Body.Enabled;
         if (quiet)
@@ -486,8 +486,16 @@ public sealed class PhysicsWorld2D : IFrameSystem
     {
         c.EdgeFixtures = null;
         foreach (var fixture in c.Fixtures)
-            fixture.Body?.Remove(fixture);
+            Release(fixture);
         c.Fixtures.Clear();
+    }
+
+    // The broad phase keeps freed nodes pointing at their last fixture until the node is reused, so a removed
+    // fixture lets go of its collider: otherwise a destroyed object, and the scene it points to, stays alive.
+    private static void Release(Fixture fixture)
+    {
+        fixture.Body?.Remove(fixture);
+        fixture.Tag = null;
     }
 
     private static Body2D? NearestBody(Collider2D c)

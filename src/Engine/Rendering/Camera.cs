@@ -146,6 +146,13 @@ public sealed class Camera : Component
         }
     }
 
+    // A camera gone with its scene must not keep that scene alive through the cache.
+    protected internal override void OnDestroyed()
+    {
+        if (Object.World.FindService<MainCameraCache>() is { } cache && ReferenceEquals(cache.Camera, this))
+            cache.Camera = null;
+    }
+
     private sealed class MainCameraCache
     {
         public Camera? Camera;

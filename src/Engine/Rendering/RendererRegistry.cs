@@ -4,7 +4,7 @@ namespace Hearth.Rendering;
 internal sealed class RendererRegistry
 {
     private readonly List<Renderer> _renderers = new();
-    private bool _compact;
+    private int _holes;
 
     public static RendererRegistry Of(World world) => world.Service(_ => new RendererRegistry());
 
@@ -23,18 +23,24 @@ internal sealed class RendererRegistry
             return;
         _renderers[index] = null!;
         renderer.RegistryIndex = -1;
-        _compact = true;
+        // A world that never draws never asks for the live list, so the holes are also closed here once they
+        // outnumber the renderers.
+        if (++_holes > 32 && _holes * 2 > _renderers.Count)
+            Compact();
     }
 
     public IReadOnlyList<Renderer> Live()
     {
-        if (_compact)
-        {
-            _renderers.RemoveAll(r => r == null);
-            for (var i = 0; i < _renderers.Count; i++)
-                _renderers[i].RegistryIndex = i;
-            _compact = false;
-        }
+        if (_holes > 0)
+            Compact();
         return _renderers;
+    }
+
+    private void Compact()
+    {
+        _renderers.RemoveAll(r => r == null);
+        for (var i = 0; i < _renderers.Count; i++)
+            _renderers[i].RegistryIndex = i;
+        _holes = 0;
     }
 }

@@ -7,10 +7,11 @@ using Hearth.Scenes;
 /// </summary>
 public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>, new()
 {
-    // One per world, so worlds side by side each find their own.
+    // One per world, so worlds side by side each find their own. Held weakly: a destroyed map's manager, with
+    // everything it points to, is not kept alive by its accessor after the map is unloaded.
     private sealed class Slot
     {
-        public T? Instance;
+        public WeakReference<T>? Instance;
     }
 
     private static Slot Current => Hearth.World.Current.Service(static _ => new Slot());
@@ -20,10 +21,12 @@ public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>,
         get
         {
             var slot = Current;
-            if (slot.Instance is { IsAlive: true })
-                return slot.Instance;
+            if (slot.Instance != null && slot.Instance.TryGetTarget(out var kept) && kept.IsAlive)
+                return kept;
             // Any T on an active object counts, also a disabled one, so no second instance is made beside it.
-            return slot.Instance = Scenes.FindAll<T>().FirstOrDefault() ?? new SceneObject("[@" + typeof(T).Name + "]").Add<T>();
+            var found = Scenes.FindAll<T>().FirstOrDefault() ?? new SceneObject("[@" + typeof(T).Name + "]").Add<T>();
+            slot.Instance = new WeakReference<T>(found);
+            return found;
         }
     }
 }

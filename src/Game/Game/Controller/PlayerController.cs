@@ -48,6 +48,15 @@ public class PlayerController : TankController
         InitDataPlayer();
     }
 
+    protected override void OnDestroyed()
+    {
+        if (ReferenceEquals(I, this))
+            I = null;
+        // The head-up display's joysticks stay with the main scene when this tank goes with its map.
+        _joystickAim?.ClearEvent(this);
+        _joystickMove?.ClearEvent(this);
+    }
+
     public void InitDataPlayer()
     {
         _characterData = SaveData.I.CharacterData;

@@ -24,6 +24,15 @@ public static class JoystickEvents
         callbacks._onPointerDown = onPointerDown;
     }
 
+    /// <summary>Drops both callbacks when they are an owner's, so a joystick that outlives it does not keep it alive.</summary>
+    public static void ClearEvent(this Joystick joystick, object owner)
+    {
+        if (!Assigned.TryGetValue(joystick, out var callbacks))
+            return;
+        if (ReferenceEquals(callbacks._onPointerUp?.Target, owner) || ReferenceEquals(callbacks._onPointerDown?.Target, owner))
+            callbacks._onPointerUp = callbacks._onPointerDown = null;
+    }
+
     private sealed class Callbacks
     {
         public Action? _onPointerUp;

@@ -119,4 +119,69 @@ public class GameFlowTests
         Assert.All(new[] { MapScenes.Level1, MapScenes.Level2, MapScenes.Level3 },
             name => Assert.True(MapScenes.Layouts.Single(l => l.Name == name).BotSpawns.Count >= 9));
     }
+
+    /// <summary>A ranked battle given up at once and its result taken: the pay is progress the record must keep.</summary>
+    private static void GiveUpABattle(GameFlow flow)
+    {
+        flow.Game.EnterInGame();
+        Assert.True(flow.StepUntil(() => LevelManager.I.IsPlaying()));
+        LevelManager.I.EnterGiveUp();
+        Assert.True(flow.StepUntil(() => ResultPopup.I!.IsShowing()));
+        GameFlow.Press(ResultPopup.I!, "Continue");
+        Assert.True(flow.StepUntil(() => flow.Game.GetGameState() == EGameState.HOME && HomeMenu.I!.IsShowing()));
+    }
+
+    [Fact]
+    public void ABackEndThatIsDownAsksForARetryThenLetsThePlayerInOfflineWithNothingLost()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "craterfall-tests-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            // An earlier run on this machine with the back end up: the tutorial won and a battle fought.
+            int coins;
+            using (var earlier = new GameFlow(new StubBackEnd().Install, folder))
+            {
+                earlier.WinTutorial();
+                GiveUpABattle(earlier);
+                coins = SaveData.I.coin;
+                earlier.World.Host.World.Quit();
+            }
+            Assert.True(coins > 100);
+
+            // The back end refuses the login (down for maintenance), then stops answering at all.
+            var backEnd = new StubBackEnd();
+            backEnd.Refused.Add(Lumora.SDK.LumoraConstants.Http.Login);
+            int offlineCoins;
+            using (var flow = new GameFlow(backEnd.Install, folder))
+            {
+                Assert.True(flow.StepUntil(() => DialogPopup.I!.IsShowing()));
+                var dialog = DialogPopup.I!;
+                Assert.Equal(("Login failed!", "Please check your connection and retry again!", "Retry"),
+                    (dialog._txtTitle.Text, dialog._txtContent.Text, dialog._txtButton.Text));
+                Assert.Equal(EGameState.LOADING, flow.Game.GetGameState());
+                flow.StepSeconds(2f);
+                Assert.Equal(EGameState.LOADING, flow.Game.GetGameState());
+
+                backEnd.Down = true;
+                flow.OnMainLoop(() => GameFlow.Press(dialog, "OkButton"));
+                Assert.True(flow.StepUntil(() => HomeMenu.I!.IsShowing()));
+                Assert.Equal(new[] { "Login fail!" }, flow.World.Errors.Where(e => e.StartsWith("Login", StringComparison.Ordinal)));
+                Assert.Equal((1, coins, 1), (SaveData.I.level, SaveData.I.coin, SaveData.I.stepTutorial));
+
+                GiveUpABattle(flow);
+                offlineCoins = SaveData.I.coin;
+                Assert.True(offlineCoins > coins);
+                flow.World.Host.World.Quit();
+            }
+
+            // The next start, still without a back end, finds the progress made offline.
+            using var later = new GameFlow(folder: folder);
+            Assert.True(later.StepUntil(() => HomeMenu.I!.IsShowing()));
+            Assert.Equal((1, offlineCoins), (SaveData.I.level, SaveData.I.coin));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
