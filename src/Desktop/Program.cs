@@ -24,7 +24,7 @@ if (options.Help)
 
 Log.AddSink(new ConsoleLogSink());
 var environment = GameIdentity.Environment();
-await using var services = options.ListScenes ? null : DesktopServices.Start(options.Offline, environment.DataFolder);
+await using var services = options.ListScenes ? null : await DesktopServices.StartAsync(options.Offline, environment.DataFolder);
 using var backend = new RaylibBackend();
 var host = new RealtimeHost(backend, new RealtimeOptions
 {
