@@ -355,7 +355,8 @@ public sealed class GarageProgramWindowTests
         ]);
     });
 
-    private static readonly Vector2 BannerPoint = new(640, 700);
+    // The banner strip above its caption.
+    private static readonly Vector2 BannerPoint = new(640, 714);
 
     private static bool Banner(Color32 p)
     {

@@ -4,8 +4,8 @@ namespace Lumora.SDK.Substitutes;
 
 /// <summary>
 /// Adverts on a desktop, drawn by the game itself above every layer: a rewarded video is an overlay with
-/// a short countdown and "Skip", an interstitial an overlay with "Close", a banner a strip at the top or
-/// bottom. Loads succeed a frame later; events arrive on the main loop. There is no advert network and
+/// a short countdown and "Skip", an interstitial an overlay with "Close", a banner a phone-sized strip centred
+/// at the top or bottom. Loads succeed a frame later; events arrive on the main loop. There is no advert network and
 /// no revenue.
 /// </summary>
 public sealed class DesktopAdMediation : AdMediationEvents, IAdMediation

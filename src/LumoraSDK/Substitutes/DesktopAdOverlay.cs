@@ -15,7 +15,8 @@ public sealed class DesktopAdOverlay : Component
     public const string ObjectName = "Desktop Adverts";
     public const int SortingOrder = short.MaxValue;
     public const float RewardedSeconds = 5f;
-    public const float BannerHeight = 90f;
+    /// <summary>A phone's standard banner, centred on the window's edge, so a screen's corners stay in reach.</summary>
+    public static readonly Vector2 BannerSize = new(320, 50);
     public static readonly Vector2 Reference = new(1280, 720);
 
     public static readonly Color Dim = new(0.02f, 0.03f, 0.06f, 0.85f);
@@ -73,11 +74,11 @@ public sealed class DesktopAdOverlay : Component
         // Positions 1, 3, 4 sit at the top; the others at the bottom (the centre is drawn at the bottom too).
         BannerAtTop = position is 1 or 3 or 4;
         var anchor = BannerAtTop ? 1f : 0f;
-        _banner.AnchorMin = new Vector2(0, anchor);
-        _banner.AnchorMax = new Vector2(1, anchor);
+        _banner.AnchorMin = new Vector2(0.5f, anchor);
+        _banner.AnchorMax = new Vector2(0.5f, anchor);
         _banner.Pivot = new Vector2(0.5f, anchor);
         _banner.AnchoredPosition = Vector2.Zero;
-        _banner.SizeDelta = new Vector2(0, BannerHeight);
+        _banner.SizeDelta = BannerSize;
         _banner.Object.SetActive(true);
     }
 
@@ -141,8 +142,8 @@ public sealed class DesktopAdOverlay : Component
         var caption = RectTransform.Create("Caption", _banner);
         caption.StretchToParent();
         var label = caption.Object.Add<Label>();
-        label.Text = "<b>Advert</b>  Craterfall: upgrade your tank in the garage!";
-        label.FontSize = 30;
+        label.Text = "<b>Advert</b>  Upgrade your tank!";
+        label.FontSize = 20;
         label.Alignment = TextAnchor.MiddleCenter;
         _banner.Object.SetActive(false);
     }
