@@ -338,19 +338,49 @@ public sealed class GarageProgramWindowTests
         Expect(shot, "the advert row's gem", ShopTemplate.CardCentre(0, 1) + new Vector2(0, -30), "cyan");
     }
 
-    private static Dictionary<string, Screenshot> OnlineShop() => Shots("online-shop", () =>
+    /// <summary>
+    /// Online, through the program's own back end: home with its banner advert, the garage, back home by the
+    /// garage's back button, then the shop.
+    /// </summary>
+    private static Dictionary<string, Screenshot> Online() => Shots("online", () =>
     {
         var data = Directory.CreateTempSubdirectory("garage-online-").FullName;
         SeededRecord.Write(data, save => save.coin = 500);
         return Script(data, online: true, shot =>
-            ["until HomeMenu 120", "wait 1", Click(HomeShopButton), "until ShopPopup", "wait 1", shot("shop-gems")]);
+        [
+            "until HomeMenu 120", "wait 2", shot("home"),
+            Click(HomeGarageButton), "until GarageMenu", "wait 1", shot("garage"),
+            Click(GarageTemplates.BackButton), "until HomeMenu 30", "wait 1", shot("home-again"),
+            Click(HomeShopButton), "until ShopPopup", "wait 1", shot("shop-gems"),
+        ]);
     });
+
+    private static readonly Vector2 BannerPoint = new(640, 700);
+
+    private static bool Banner(Color32 p)
+    {
+        var b = Lumora.SDK.Substitutes.DesktopAdOverlay.BannerColour.ToBytes();
+        return Math.Abs(p.r - b.R) < 16 && Math.Abs(p.g - b.G) < 16 && Math.Abs(p.b - b.B) < 16;
+    }
+
+    /// <summary>The home screen's banner lies where the garage has its title bar and back button, so the garage hides it.</summary>
+    [SkippableFact]
+    public void Online_the_garage_hides_the_home_banner_and_home_shows_it_again()
+    {
+        var shots = Online();
+        Assert.True(Share(shots["home"], BannerPoint, new Vector2(2, 2), Banner) > 0.9, $"home shows no banner: {ShotArea.At(shots["home"], BannerPoint)}");
+        Expect(shots["garage"], "the garage's back button", GarageTemplates.BackButton + new Vector2(-30, 20), "blue");
+        Assert.True(Share(shots["garage"], BannerPoint, new Vector2(2, 2), Banner) < 0.1, "the banner covers the garage's title bar");
+        Expect(shots["garage"], "the garage's coin bar", CoinBarIcon, "yellow");
+        // The back button answered (the script waited for home), and home has its banner again.
+        Assert.True(Share(shots["home-again"], BannerPoint, new Vector2(2, 2), Banner) > 0.9, "home shows no banner after the garage");
+    }
 
     /// <summary>The program's own back end hands every account offer-wall keys, so both offer-wall rows show.</summary>
     [SkippableFact]
     public void With_offer_wall_keys_the_shops_gem_tab_shows_three_rows()
     {
-        var shot = OnlineShop()["shop-gems"];
+        var shot = Online()["shop-gems"];
         Expect(shot, "the gem tab", ShopTemplate.GemTab + new Vector2(0, -25), "gold tab");
         for (var i = 0; i < 3; i++)
         {

@@ -79,6 +79,20 @@ public class GarageMenuTests
         Assert.False(garage.IsShowing());
     }
 
+    [Theory]
+    [InlineData(true, new[] { false, true })]
+    [InlineData(false, new[] { false })]
+    public void TheHomeBannerIsHiddenOverTheGarageAndBackOnlyWhenHomeShowsIt(bool tutorialDone, bool[] banners)
+    {
+        using var g = new GarageWorld();
+        GarageWorld.Save.tutorialDone = tutorialDone;
+        var garage = OpenGarage(g);
+
+        garage.OnClickedBackButton();
+
+        Assert.Equal(banners, g.Banners);
+    }
+
     [Fact]
     public void ThePreviewKeepsOneBodyViewPerIdAndAnUnknownBodyKeepsTheLastView()
     {

@@ -11,6 +11,7 @@ public sealed class GarageWorld : IDisposable
     public readonly List<string> Dialogs = new();
     public int ShopOpened;
     public int HomeOpened;
+    public readonly List<bool> Banners = new();
     public int TutorialChecks;
 
     /// <summary>What the next gem spend answers; spends are counted.</summary>
@@ -41,6 +42,7 @@ public sealed class GarageWorld : IDisposable
         GarageServices.ShowAdsReward = callback => callback(AdvertAnswer);
         GarageServices.OpenShop = () => ShopOpened++;
         GarageServices.OpenHome = () => HomeOpened++;
+        GarageServices.Banner = Banners.Add;
         GarageServices.CheckTutorial = () => TutorialChecks++;
         GarageServices.ShowDialog = (title, text, button) => Dialogs.Add(title + "|" + text + "|" + button);
         SaveData.I.tutorialDone = true;

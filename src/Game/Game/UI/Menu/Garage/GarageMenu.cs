@@ -78,6 +78,8 @@ public sealed class GarageMenu : SingtonMenu<GarageMenu>
     public override void Show(params object?[]? initParams)
     {
         base.Show(initParams);
+        // The banner would cover the title bar and its back button.
+        GarageServices.Banner(false);
         SetDefaultMaskTutorial();
         CheckTutorial();
         ReddotManager.I.UpdateStatusReddot();
@@ -167,6 +169,9 @@ public sealed class GarageMenu : SingtonMenu<GarageMenu>
     {
         AudioManager.I.PlaySfx(SoundNames.ClickButton, 1f, 1f, false);
         Hide();
+        // Home shows the banner once the tutorial is done, as on arriving home.
+        if (SaveData.I.tutorialDone)
+            GarageServices.Banner(true);
         GarageServices.OpenHome();
     }
 }

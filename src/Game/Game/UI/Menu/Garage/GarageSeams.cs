@@ -10,6 +10,7 @@ public sealed class GarageSeams
     public Action<string, string, string> ShowDialog = null!;
     public Action CheckTutorial = null!;
     public Action OpenHome = null!;
+    public Action<bool> Banner = null!;
     public Action<Action<bool>> ShowAdsRewardShop = null!;
     public Func<bool> HasTapJoy = null!;
     public Func<bool> HasFyber = null!;

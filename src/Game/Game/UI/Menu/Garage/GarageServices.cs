@@ -54,6 +54,16 @@ public static class GarageServices
         set => Seams.OpenHome = value;
     }
 
+    /// <summary>
+    /// Shows (true) or hides the home screen's banner advert. It sits at the top, over the garage screens'
+    /// title bar with their back button, so the garage hides it and shows it again on the way home.
+    /// </summary>
+    public static Action<bool> Banner
+    {
+        get => Seams.Banner;
+        set => Seams.Banner = value;
+    }
+
     /// <summary>A rewarded advert at the shop's position; calls back once with whether the reward was granted.</summary>
     public static Action<Action<bool>> ShowAdsRewardShop
     {
@@ -140,6 +150,15 @@ public static class GarageServices
         };
         CheckTutorial = () => ScreenLinks.Guide?.CheckStepTutorial();
         OpenHome = () => HomeMenu.I?.Show();
+        Banner = shown =>
+        {
+            if (Adapter is not { } adapter)
+                return;
+            if (shown)
+                adapter.ShowBanner((int)LumoraBannerPosition.TOP);
+            else
+                adapter.HideBanner();
+        };
         ShowAdsRewardShop = callback =>
         {
             // At the shop's position the back end credits the gems; the adapter re-reads the record before it answers.
