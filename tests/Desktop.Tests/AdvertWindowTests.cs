@@ -18,8 +18,10 @@ public sealed class AdvertWindowTests
         { AdvertCheckScene.Rewarded, "dimmed screen", 100, 650, Blend(DesktopAdOverlay.Dim, AdvertCheckScene.Backdrop) },
         { AdvertCheckScene.Interstitial, "card", 940, 540, DesktopAdOverlay.CardColour },
         { AdvertCheckScene.Interstitial, "close button", 540, 215, DesktopAdOverlay.AccentColour },
-        { AdvertCheckScene.Banner, "strip at the top", 40, 700, DesktopAdOverlay.BannerColour },
-        { AdvertCheckScene.Banner, "screen below the strip", 40, 600, AdvertCheckScene.Backdrop },
+        { AdvertCheckScene.Banner, "strip at the top, beside its creative", 40, 700, DesktopAdOverlay.BannerColour },
+        { AdvertCheckScene.Banner, "creative in the strip's middle", 640, 714, DesktopAdOverlay.CreativeColour },
+        { AdvertCheckScene.Banner, "screen below the strip", 640, 600, AdvertCheckScene.Backdrop },
+        { AdvertCheckScene.Banner, "screen just below the strip", 40, 720 - 4 - (int)DesktopAdOverlay.BannerHeight, AdvertCheckScene.Backdrop },
         { AdvertCheckScene.Banner, "nothing at the bottom", 1240, 20, AdvertCheckScene.Backdrop },
     };
 
@@ -57,7 +59,7 @@ public sealed class AdvertWindowTests
         Assert.Contains("Services: offline", output);
         Assert.DoesNotContain("Services: back end", output);
         Assert.DoesNotContain("BannerOnAdLoadedEvent", output);
-        var top = shot[40, shot.Height - 1 - 700];
+        var top = shot[640, shot.Height - 1 - 714];
         var backdrop = AdvertCheckScene.Backdrop.ToBytes();
         Assert.True(Math.Abs(top.b - backdrop.B) <= 14, $"a banner is drawn offline: {top}");
     }

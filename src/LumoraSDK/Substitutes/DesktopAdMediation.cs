@@ -4,9 +4,9 @@ namespace Lumora.SDK.Substitutes;
 
 /// <summary>
 /// Adverts on a desktop, drawn by the game itself above every layer: a rewarded video is an overlay with
-/// a short countdown and "Skip", an interstitial an overlay with "Close", a banner a strip at the top or
-/// bottom. Loads succeed a frame later; events arrive on the main loop. There is no advert network and
-/// no revenue.
+/// a short countdown and "Skip", an interstitial an overlay with "Close", a banner a slim strip at the top or
+/// bottom, published as the strip the game lays its screens out beside. Loads succeed a frame later; events
+/// arrive on the main loop. There is no advert network and no revenue.
 /// </summary>
 public sealed class DesktopAdMediation : AdMediationEvents, IAdMediation
 {

@@ -33,19 +33,6 @@ public interface IScreenServices
 
     void SetWinLoseAsync(bool win);
 
-    /// <summary>Shows the menu of a class name when its template is registered; false when it is not.</summary>
-    public static bool ShowMenu(string className)
-    {
-        var id = "UI/" + className;
-        if (!Hearth.Assets.AssetRegistry.HasTemplate(id))
-        {
-            Hearth.Diagnostics.Log.Warning("No screen {0} to show.", id);
-            return false;
-        }
-        UIManager.Push(id);
-        return true;
-    }
-
     /// <summary>A rewarded advert; the callback runs exactly once with whether the reward was granted.</summary>
     void ShowAdsReward(Action<bool> onResult);
 
