@@ -72,7 +72,7 @@ public sealed class DesktopWindowTests
             record.point = 60;
             record.coin = 1234;
         });
-        string home = ShotPath("home"), settings = ShotPath("settings");
+        string home = ShotPath("home"), settings = ShotPath("settings"), rating = ShotPath("rating");
 
         ProgramScript.Run(data, ScriptTimeout,
             "until HomeMenu",
@@ -80,6 +80,10 @@ public sealed class DesktopWindowTests
             "click 1230 58",
             "until SettingPopup 30",
             "shot " + settings,
+            "# rate us",
+            "click 640 495",
+            "until RatingPopup 30",
+            "shot " + rating,
             "quit");
 
         var shot = Load(home);
@@ -100,6 +104,13 @@ public sealed class DesktopWindowTests
         // At home the bottom button is the yellow rating button.
         Assert.True(popup.Count(520, 470, 760, 520, Yellow) > 5000, "no rating button at home");
         Assert.True(popup.Count(520, 470, 760, 520, Red) == 0, "a give-up button at home");
+
+        // Its rating button opens the rating popup: five unlit stars in a row on the card.
+        var stars = Load(rating);
+        Assert.True(stars.Count(470, 130, 810, 180, Yellow) > 8000, "no rating title band");
+        foreach (var x in new[] { 440, 540, 640, 740, 840 })
+            Assert.True(Grey(stars[x, 372]) && stars[x, 372].r < 130, $"no unlit star at {x}: {stars[x, 372]}");
+        Assert.True(Cream(stars[490, 372]), $"the gap between the stars is {stars[490, 372]}");
     }
 
     [SkippableFact]
