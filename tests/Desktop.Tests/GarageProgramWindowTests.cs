@@ -152,7 +152,7 @@ public sealed class GarageProgramWindowTests
         save.UnlockColor("color_2");
     }
 
-    /// <summary>Part 2 of the kind owned at its highest level (10), part 1 at <paramref name="firstLevel"/>.</summary>
+    /// <summary>The kind's second part owned at its highest level (10), its first part at <paramref name="firstLevel"/>.</summary>
     private static void Seed(Action<string> unlock, Action<string> upgrade, string kind, int top, int firstLevel)
     {
         unlock(kind + "_" + top);
