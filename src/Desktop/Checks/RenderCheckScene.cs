@@ -67,22 +67,9 @@ public static class RenderCheckScene
 
     private static void Backdrop()
     {
-        var mountains = Sprite("Mountains", SpriteNames.Mountains, new Vector3(0, -1.6f, 5), "Background", 0);
-        mountains.Transform.LocalScale = new Vector3(1.9f, 1.1f, 1);
-        mountains.Color = new Color(1f, 1f, 1f, 0.9f);
-        Sprite("Cloud", SpriteNames.Cloud, new Vector3(-5.8f, 3.4f, 4), "Background", 1).Color = new Color(1, 1, 1, 0.95f);
-        Sprite("Cloud", SpriteNames.Cloud, new Vector3(2.6f, 3.1f, 4), "Background", 1).Transform.LocalScale = new Vector3(0.7f, 0.7f, 1);
-    }
-
-    private static SpriteRenderer Sprite(string name, string sprite, Vector3 position, string layer, int order)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.Position = position;
-        var renderer = obj.Add<SpriteRenderer>();
-        renderer.Sprite = GameArt.Get(sprite);
-        renderer.SortingLayerName = layer;
-        renderer.SortingOrder = order;
-        return renderer;
+        CheckBackdrop.Hills(new Vector3(0, -1.6f, 5), new Vector2(1.9f, 1.1f), alpha: 0.9f);
+        CheckBackdrop.Cloud(new Vector3(-5.8f, 3.4f, 4), alpha: 0.95f);
+        CheckBackdrop.Cloud(new Vector3(2.6f, 3.1f, 4), scale: 0.7f);
     }
 
     private static void Ground()

@@ -113,21 +113,8 @@ public static class TanksCheckScene
     private static void Backdrop()
     {
         // Reaching well below the ground, so a crater shows hills behind it rather than their lower edge.
-        var mountains = Sprite("Mountains", SpriteNames.Mountains, new Vector3(1.5f, -4f, 5), "Background", 0);
-        mountains.Transform.LocalScale = new Vector3(2.2f, 1.9f, 1);
-        mountains.Color = new Color(1f, 1f, 1f, 0.9f);
-        Sprite("Cloud", SpriteNames.Cloud, new Vector3(-4.2f, 5.1f, 4), "Background", 1).Color = new Color(1, 1, 1, 0.95f);
-        Sprite("Cloud", SpriteNames.Cloud, new Vector3(7.6f, 4.6f, 4), "Background", 1).Transform.LocalScale = new Vector3(0.75f, 0.75f, 1);
-    }
-
-    private static SpriteRenderer Sprite(string name, string sprite, Vector3 position, string layer, int order)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.Position = position;
-        var renderer = obj.Add<SpriteRenderer>();
-        renderer.Sprite = GameArt.Get(sprite);
-        renderer.SortingLayerName = layer;
-        renderer.SortingOrder = order;
-        return renderer;
+        CheckBackdrop.Hills(new Vector3(1.5f, -4f, 5), new Vector2(2.2f, 1.9f), alpha: 0.9f);
+        CheckBackdrop.Cloud(new Vector3(-4.2f, 5.1f, 4), alpha: 0.95f);
+        CheckBackdrop.Cloud(new Vector3(7.6f, 4.6f, 4), scale: 0.75f);
     }
 }

@@ -84,23 +84,9 @@ public static class TerrainCheckScene
 
     internal static void Backdrop()
     {
-        var mountains = new SceneObject("Mountains");
-        mountains.Transform.Position = new Vector3(0, -0.6f, 5);
-        mountains.Transform.LocalScale = new Vector3(2.2f, 1.2f, 1);
-        var renderer = mountains.Add<SpriteRenderer>();
-        renderer.Sprite = GameArt.Get(SpriteNames.Mountains);
-        renderer.Color = new Color(1f, 1f, 1f, 0.85f);
-        renderer.SortingLayerName = "Background";
-        foreach (var (at, scale) in new[] { (new Vector3(-6.5f, 4.2f, 4), 1f), (new Vector3(5.5f, 3.6f, 4), 0.75f) })
-        {
-            var cloud = new SceneObject("Cloud");
-            cloud.Transform.Position = at;
-            cloud.Transform.LocalScale = new Vector3(scale, scale, 1);
-            var sprite = cloud.Add<SpriteRenderer>();
-            sprite.Sprite = GameArt.Get(SpriteNames.Cloud);
-            sprite.SortingLayerName = "Background";
-            sprite.SortingOrder = 1;
-        }
+        CheckBackdrop.Hills(new Vector3(0, -0.6f, 5), new Vector2(2.2f, 1.2f), alpha: 0.85f);
+        CheckBackdrop.Cloud(new Vector3(-6.5f, 4.2f, 4));
+        CheckBackdrop.Cloud(new Vector3(5.5f, 3.6f, 4), scale: 0.75f);
     }
 
     /// <summary>
