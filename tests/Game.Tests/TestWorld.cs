@@ -24,6 +24,7 @@ public sealed class TestWorld : IDisposable
         Host = new HeadlessHost();
         Log = CaptureLogSink.Attach();
         DesignData.Register();
+        FrameworkBindings.Register();
     }
 
     public HeadlessHost Host { get; }

@@ -3,7 +3,7 @@ using Hearth.Mathematics;
 using Hearth.Objects;
 using Hearth.Rendering;
 using Hearth.UI;
-using Direction = SlicedFilledImage.FillDirection;
+using Direction = Basekit.UI.SlicedFilledImage.FillDirection;
 
 namespace Game.Tests.Basekit;
 
