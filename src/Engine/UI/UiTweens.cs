@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hearth.Mathematics;
-using Hearth.UI;
+using Hearth.Tweens;
 
-namespace Hearth.Tweens;
+namespace Hearth.UI;
 
 /// <summary>Tweens of UI values: colours and alphas of graphics (labels included), canvas-group alpha,
 /// fill amounts and anchored positions; each targets the thing it changes.</summary>
