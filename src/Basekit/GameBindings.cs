@@ -23,30 +23,14 @@ public sealed class GameBindings
 
     public static GameBindings Current => Of(World.Current);
 
-    public IPlayerSettings Settings
-    {
-        get => _settings ?? throw Unbound("player settings");
-        set => _settings = value;
-    }
+    public IPlayerSettings Settings { get => _settings ?? throw Unbound("player settings"); set => _settings = value; }
 
-    public ISaveRecord SaveRecord
-    {
-        get => _saveRecord ?? throw Unbound("save record");
-        set => _saveRecord = value;
-    }
+    public ISaveRecord SaveRecord { get => _saveRecord ?? throw Unbound("save record"); set => _saveRecord = value; }
 
     /// <summary>The save manager's source of the save text until something else takes its place.</summary>
-    public ISaveTextSource SaveText
-    {
-        get => _saveText ?? throw Unbound("save text source");
-        set => _saveText = value;
-    }
+    public ISaveTextSource SaveText { get => _saveText ?? throw Unbound("save text source"); set => _saveText = value; }
 
-    public IRoutineHost Routines
-    {
-        get => _routines ?? throw Unbound("routine host");
-        set => _routines = value;
-    }
+    public IRoutineHost Routines { get => _routines ?? throw Unbound("routine host"); set => _routines = value; }
 
     /// <summary>Optional: where nothing covers the screen's edges, menus keep their place.</summary>
     public ICoveredStrip CoveredStrip { get; set; } = ICoveredStrip.None;
