@@ -2,7 +2,7 @@ using System.Text;
 using Hearth.Diagnostics;
 using Hearth.Platform;
 
-namespace Game.Tests.Basekit;
+namespace Basekit.Tests;
 
 public sealed class ProfileRecord : SaveBaseSingleton<ProfileRecord>
 {
@@ -51,7 +51,7 @@ public class SaveGameIOTests
     [Fact]
     public void SaveWritesTheDocumentScrambledWithTheDeviceIdAndRaisesIt()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         Register();
         var saves = CaptureSaves();
         try
@@ -65,7 +65,7 @@ public class SaveGameIOTests
 
         var expected = DocumentOf((Name, "{\"coins\":7,\"title\":\"a\\\"b\"}"));
         Assert.Equal(new[] { expected }, saves);
-        Assert.Equal(Scramble(expected, TestWorld.DeviceId), File.ReadAllBytes(world.PathOf(MainFile)));
+        Assert.Equal(Scramble(expected, FrameworkWorld.DeviceId), File.ReadAllBytes(world.PathOf(MainFile)));
         Assert.False(File.Exists(world.PathOf(BackupFile)));
 
         var bytes = File.ReadAllBytes(world.PathOf(MainFile));
@@ -76,7 +76,7 @@ public class SaveGameIOTests
     [Fact]
     public void EachSaveMovesThePreviousFileToTheBackup()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var record = Register();
         SaveGameIO.I.Save(true, false);
         var first = File.ReadAllBytes(world.PathOf(MainFile));
@@ -84,14 +84,14 @@ public class SaveGameIOTests
         SaveGameIO.I.Save(true, false);
 
         Assert.Equal(first, File.ReadAllBytes(world.PathOf(BackupFile)));
-        Assert.Equal(Scramble(DocumentOf((Name, "{\"coins\":8,\"title\":\"a\\\"b\"}")), TestWorld.DeviceId), File.ReadAllBytes(world.PathOf(MainFile)));
+        Assert.Equal(Scramble(DocumentOf((Name, "{\"coins\":8,\"title\":\"a\\\"b\"}")), FrameworkWorld.DeviceId), File.ReadAllBytes(world.PathOf(MainFile)));
         Assert.Empty(Directory.GetFiles(world.Folder, "*.tmp"));
     }
 
     [Fact]
     public void AnEmptyDeviceIdKeepsBothFilesLogsAndStillRaisesTheSave()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var record = Register();
         SaveGameIO.I.Save(true, false);
         record.coins = 8;
@@ -120,8 +120,8 @@ public class SaveGameIOTests
 
     public static TheoryData<string, Func<byte[]>> DamagedFiles => new()
     {
-        { "truncated", () => Scramble(DocumentOf((Name, "{\"coins\":8}"))[..30], TestWorld.DeviceId) },
-        { "not JSON", () => Scramble("garbage, not a save", TestWorld.DeviceId) },
+        { "truncated", () => Scramble(DocumentOf((Name, "{\"coins\":8}"))[..30], FrameworkWorld.DeviceId) },
+        { "not JSON", () => Scramble("garbage, not a save", FrameworkWorld.DeviceId) },
         { "another device", () => Scramble(DocumentOf((Name, "{\"coins\":8}")), "someone-else") },
     };
 
@@ -129,7 +129,7 @@ public class SaveGameIOTests
     [MemberData(nameof(DamagedFiles))]
     public void ADamagedSaveFileNeverReplacesTheGoodBackup(string damage, Func<byte[]> damaged)
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var record = Register();
         SaveGameIO.I.Save(true, false);
         record.coins = 8;
@@ -146,18 +146,18 @@ public class SaveGameIOTests
         // Saving over the damaged file keeps the backup.
         SaveGameIO.I.Save(true, false);
         Assert.Equal(goodBackup, File.ReadAllBytes(world.PathOf(BackupFile)));
-        Assert.Equal(Scramble(DocumentOf((Name, "{\"coins\":7,\"title\":\"a\\\"b\"}")), TestWorld.DeviceId), File.ReadAllBytes(world.PathOf(MainFile)));
+        Assert.Equal(Scramble(DocumentOf((Name, "{\"coins\":7,\"title\":\"a\\\"b\"}")), FrameworkWorld.DeviceId), File.ReadAllBytes(world.PathOf(MainFile)));
     }
 
     [Fact]
     public void OtherDataAlwaysKeepsItsPreviousFileAsTheBackup()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         Assert.True(SaveGameIO.I.SaveToFile("settings.bin", Encoding.UTF8.GetBytes("first"), true));
         Assert.True(SaveGameIO.I.SaveToFile("settings.bin", Encoding.UTF8.GetBytes("second"), true));
 
-        Assert.Equal(Scramble("first", TestWorld.DeviceId), File.ReadAllBytes(world.PathOf("_settings.bin")));
-        Assert.Equal(Scramble("second", TestWorld.DeviceId), File.ReadAllBytes(world.PathOf("settings.bin")));
+        Assert.Equal(Scramble("first", FrameworkWorld.DeviceId), File.ReadAllBytes(world.PathOf("_settings.bin")));
+        Assert.Equal(Scramble("second", FrameworkWorld.DeviceId), File.ReadAllBytes(world.PathOf("settings.bin")));
     }
 
     public static TheoryData<string?, int, string?> LoadTexts => new()
@@ -177,7 +177,7 @@ public class SaveGameIOTests
     [MemberData(nameof(LoadTexts))]
     public void LoadGivesEachRecordItsTextOrKeepsIt(string? text, int coins, string? error)
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         Register();
 
         var readable = SaveGameIO.I.Load(text);
@@ -193,7 +193,7 @@ public class SaveGameIOTests
     [Fact]
     public void AfterALoadSavesWriteTheLoadedRecordNotTheOneThatRegistered()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var registered = Register();
         SaveGameIO.I.Load(DocumentOf((Name, "{\"coins\":42,\"title\":\"x\"}")));
 
@@ -213,7 +213,7 @@ public class SaveGameIOTests
     [Fact]
     public void NothingIsWrittenOrRaisedBeforeARecordRegisters()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var saves = CaptureSaves();
         try
         {
@@ -230,7 +230,7 @@ public class SaveGameIOTests
     [Fact]
     public void OptionalRecordsGoToTheirOwnFileWithoutRaisingTheSave()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         SaveGameIO.I.RegisterOptionalData(Name, Register());
         SaveGameIO.I.mMandatory.Clear();
         var saves = CaptureSaves();
@@ -244,14 +244,14 @@ public class SaveGameIOTests
         }
         Assert.Empty(saves);
         Assert.False(File.Exists(world.PathOf(MainFile)));
-        Assert.Equal(Scramble(DocumentOf((Name, "{\"coins\":7,\"title\":\"a\\\"b\"}")), TestWorld.DeviceId),
+        Assert.Equal(Scramble(DocumentOf((Name, "{\"coins\":7,\"title\":\"a\\\"b\"}")), FrameworkWorld.DeviceId),
             File.ReadAllBytes(world.PathOf(SaveGameIO.OPTIONAL_SAVE_NAME)));
     }
 
     [Fact]
     public void Base64TextsRoundTripAndBadOnesYieldEmptyWithAnError()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var scrambled = SaveGameIO.I.StringToEncryptBase64("héllo save");
         Assert.Equal("héllo save", SaveGameIO.I.EncryptBase64ToString(scrambled));
         Assert.Equal("", SaveGameIO.I.EncryptBase64ToString("%%%not base64"));

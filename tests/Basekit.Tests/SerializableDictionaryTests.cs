@@ -1,7 +1,7 @@
 using Hearth.Objects;
 using Hearth.Serialization;
 
-namespace Game.Tests.Basekit;
+namespace Basekit.Tests;
 
 public class PriceTable : Component
 {
@@ -13,7 +13,7 @@ public class SerializableDictionaryTests
     [Fact]
     public void CopiesAndStoredTextKeepThePairsInOrder()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var original = new SceneObject("table").Add<PriceTable>();
         original.prices["b"] = 2;
         original.prices["a"] = 1;

@@ -3,7 +3,7 @@ using Hearth.Assets;
 using Hearth.Diagnostics;
 using Hearth.Objects;
 
-namespace Game.Tests.Basekit;
+namespace Basekit.Tests;
 
 public class SpawnListener : Component
 {
@@ -38,7 +38,7 @@ public class NamedPoolTests
     [Fact]
     public void APoolHandsOutItsCopiesThenGrowsAndTakesThemAllBack()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var pool = Manager(("shells", 3, true)).pools["shells"];
         Assert.Equal(3, pool.count);
         var spawned = Enumerable.Range(0, 3).Select(_ => pool.Spawn(new Vector3(1, 1, 0))).ToList();
@@ -59,7 +59,7 @@ public class NamedPoolTests
     [Fact]
     public void ACopyGoesUnderTheGivenParentAndComesBackUnderThePool()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var pool = Manager(("shells", 1, true)).pools["shells"];
         var holder = new SceneObject("holder");
         var copy = pool.Spawn(new Vector3(2, 0, 0), holder.Transform);
@@ -74,7 +74,7 @@ public class NamedPoolTests
     [Fact]
     public void ALifetimeTakesBackOnlyTheHandOutThatSetIt()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var pool = Manager(("shells", 1, true)).pools["shells"];
         var timed = pool.Spawn(2f);
         world.Host.StepSeconds(1.9f);
@@ -95,7 +95,7 @@ public class NamedPoolTests
     [Fact]
     public void MisconfiguredPoolsAreLoggedAndLeftOut()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var manager = Manager(("shells", 1, true), (" shells ", 2, true), ("", 0, false), ("ok", 1, true));
         Assert.Equal(new[] { "shells", "ok" }, manager.pools.Keys);
         Assert.Equal(new[]
@@ -110,7 +110,7 @@ public class NamedPoolTests
     [Fact]
     public void TheManagerDestroysWhatNoPoolHandedOut()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var manager = Manager(("shells", 1, true));
         var stray = new SceneObject("stray");
         manager.Despawn(stray);

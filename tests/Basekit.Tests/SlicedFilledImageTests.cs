@@ -5,7 +5,7 @@ using Hearth.Rendering;
 using Hearth.UI;
 using Direction = Basekit.UI.SlicedFilledImage.FillDirection;
 
-namespace Game.Tests.Basekit;
+namespace Basekit.Tests;
 
 public class SlicedFilledImageTests
 {
@@ -43,7 +43,7 @@ public class SlicedFilledImageTests
     [InlineData(1f, false, 8)]
     public void AWholeBarIsNineSlicesAndANearlyEmptyOneNone(float fill, bool centre, int quads)
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var image = Bar(fill, Direction.Right);
         image.fillCenter = centre;
         Assert.Equal(quads, Quads(image.Mesh).Count);
@@ -58,7 +58,7 @@ public class SlicedFilledImageTests
     [InlineData(Direction.Down, -100f, 100f, 0f, 20f)]
     public void HalfABarShowsTheHalfAtItsStartingEdge(Direction direction, float xMin, float xMax, float yMin, float yMax)
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var quads = Quads(Bar(0.5f, direction).Mesh);
         Assert.Equal(xMin, quads.Min(q => q.Min.X), 3);
         Assert.Equal(xMax, quads.Max(q => q.Max.X), 3);
@@ -69,7 +69,7 @@ public class SlicedFilledImageTests
     [Fact]
     public void CuttingLeavesOutTheFarColumnsAndCutsTheTextureInProportion()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var quads = Quads(Bar(0.5f, Direction.Right).Mesh);
         Assert.Equal(6, quads.Count);
         var middle = quads.Where(q => q.Min.X == -80f).ToList();
@@ -82,7 +82,7 @@ public class SlicedFilledImageTests
     [Fact]
     public void PreservingTheBorderKeepsTheEndCapWholeInsideTheShownPart()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var quads = Quads(Bar(0.5f, Direction.Right, preserve: true).Mesh);
         Assert.Equal(9, quads.Count);
         var cap = quads.Where(q => q.Max.X == 0f).ToList();
@@ -98,7 +98,7 @@ public class SlicedFilledImageTests
     [Fact]
     public void PreservingTheBorderDownwardsLaysTheSlicesOutFromTheTop()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var quads = Quads(Bar(0.75f, Direction.Down, preserve: true).Mesh);
         Assert.Equal(9, quads.Count);
         Assert.Equal(-10f, quads.Min(q => q.Min.Y), 3);
@@ -108,7 +108,7 @@ public class SlicedFilledImageTests
     [Fact]
     public void ASpriteWithoutBorderIsOneQuadCutAtTheFill()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var quads = Quads(Bar(0.25f, Direction.Left, bordered: false).Mesh);
         var quad = Assert.Single(quads);
         Assert.Equal((50f, 100f), (quad.Min.X, quad.Max.X));
@@ -118,7 +118,7 @@ public class SlicedFilledImageTests
     [Fact]
     public void PropertiesClampAndMarkTheMeshAsTheyShould()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var image = Bar(1f, Direction.Right);
         Assert.Same(image.sprite, image.overrideSprite);
         image.fillAmount = 3f;
@@ -148,7 +148,7 @@ public class SlicedFilledImageTests
     [Fact]
     public void HitsFollowTheThresholdTheFillAndTheSpritesAlpha()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var image = Bar(0.5f, Direction.Right);
         var centre = image.RectTransform.WorldCenter.XY();
         var left = centre - new Vector2(60, 0);

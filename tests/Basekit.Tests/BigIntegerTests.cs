@@ -1,4 +1,4 @@
-namespace Game.Tests.Basekit;
+namespace Basekit.Tests;
 
 public class BigIntegerTests
 {

@@ -1,7 +1,7 @@
 using Hearth.Diagnostics;
 using Hearth.Mathematics;
 
-namespace Game.Tests.Basekit;
+namespace Basekit.Tests;
 
 public class CollectionUtilityTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hearth.Diagnostics;
 
-namespace Game.Tests.Basekit;
+namespace Basekit.Tests;
 
 public class ValueAndTextExtensionTests
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game.Tests.Basekit;
+namespace Basekit.Tests;
 
 public class EasingAndIntersectionTests
 {

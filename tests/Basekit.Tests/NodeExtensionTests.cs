@@ -6,7 +6,7 @@ using Hearth.Platform;
 using Hearth.Rendering;
 using Hearth.UI;
 
-namespace Game.Tests.Basekit;
+namespace Basekit.Tests;
 
 public class NodeExtensionTests
 {
@@ -40,7 +40,7 @@ public class NodeExtensionTests
     [Fact]
     public void ComponentSettersChangeOneAxis()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var t = new SceneObject("t").Transform;
         t.Position = new Vector3(1, 2, 3);
         t.SetPosY(5);
@@ -62,7 +62,7 @@ public class NodeExtensionTests
     [InlineData(0f, -1f, 90f)]
     public void OnlyAnUpwardFrontShiftsTheFacingAngle(float fx, float fy, float degrees)
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var t = new SceneObject("t").Transform;
         t.LookAt2D(new Vector3(0, 1, 0), new Vector2(fx, fy));
         Assert.Equal(degrees, Rotation.AngleZ(t.Rotation), 3);
@@ -71,7 +71,7 @@ public class NodeExtensionTests
     [Fact]
     public void SearchesArePreOrderAndTheLoweredOnesIgnoreCase()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var root = Tree("A/B", "Ab");
         Assert.Equal("Ab", root.FindDeepChild2("b")!.Object.Name);
         Assert.Equal("B", root.FindDeepChild("b")!.Object.Name);
@@ -93,7 +93,7 @@ public class NodeExtensionTests
     [InlineData(true, "Item_3")]
     public void SameDepthSiblingsAreTestedUnlowered(bool includeInactive, string expected)
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var root = Tree("item_1", "item_2", "Item_3");
         Assert.Equal(expected, Names(root.FindChildsSameDeep("Item", includeInactive)));
     }
@@ -103,7 +103,7 @@ public class NodeExtensionTests
     [InlineData(false, "Item_1,Item_2")]
     public void IncludingInactiveSiblingsLeavesThemOut(bool includeInactive, string expected)
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var root = Tree("Item_1", "!Item_2");
         Assert.Equal(expected, Names(root.FindChildsSameDeep("Item", includeInactive)));
         Assert.Equal(includeInactive ? 2 : 1, root.GetChildCount(includeInactive));
@@ -112,7 +112,7 @@ public class NodeExtensionTests
     [Fact]
     public void TreeWalksLayersTagsAndDeletion()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var root = Tree("a/b", "c", "!d");
         root.Object.Tag = "Marked";
         root.Find("a/b")!.Object.Tag = "Marked";
@@ -140,7 +140,7 @@ public class NodeExtensionTests
     [Fact]
     public void RectsGrowAboutTheirPivotAndPlaceTheirCorners()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var canvas = new SceneObject("canvas").Add<Canvas>();
         var rt = RectTransform.Create("rt", canvas.RectTransform);
         rt.SizeDelta = new Vector2(100, 100);
@@ -172,7 +172,7 @@ public class NodeExtensionTests
     [Fact]
     public void AWorldPointMapsToTheCanvasCentreFrame()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         App.Environment.ScreenWidth = 1280;
         App.Environment.ScreenHeight = 720;
         var camera = new SceneObject("camera") { Tag = Camera.MainCameraTag }.Add<Camera>();
@@ -186,7 +186,7 @@ public class NodeExtensionTests
     [Fact]
     public void TheTextureScrollsBySmoothTimeWidthsPerSecondAndWraps()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var renderer = new SceneObject("strip").Add<SpriteRenderer>();
         renderer.SharedMaterial = new Material(Shader.Find(BuiltinShaders.Sprite)!);
         world.Host.FrameSeconds = 0.1f;
@@ -204,7 +204,7 @@ public class NodeExtensionTests
     [Fact]
     public void ARendererIsVisibleWhereItsBoxMeetsTheView()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var camera = new SceneObject("camera") { Tag = Camera.MainCameraTag }.Add<Camera>();
         var sprite = new SceneObject("sprite").Add<SpriteRenderer>();
         sprite.Sprite = Sprite.FromTexture(new Texture2D(100, 100));
@@ -228,7 +228,7 @@ public class NodeExtensionTests
     [Fact]
     public void AStateStopsPlayingOnceItHasPlayedToItsEnd()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var animator = new SceneObject("a").Add<Animator>();
         var controller = new AnimatorController();
         controller.AddState("Jump", new AnimationClip("jump", 1f));

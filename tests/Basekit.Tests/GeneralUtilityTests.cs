@@ -7,7 +7,7 @@ using Hearth.Platform;
 using Hearth.Rendering;
 using Hearth.UI;
 
-namespace Game.Tests.Basekit;
+namespace Basekit.Tests;
 
 public class GeneralUtilityTests
 {
@@ -17,7 +17,7 @@ public class GeneralUtilityTests
     [InlineData("7", 7)]
     public void VersionPartsAreWeightedByTensAndReadOnce(string version, int number)
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         Utility.ClearCaches();
         App.Environment.Version = version;
         Assert.Equal(number, Utility.GetVersionNumber());
@@ -29,7 +29,7 @@ public class GeneralUtilityTests
     [Fact]
     public void TheSavePathIsTheDataFolderWithASlash()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         Utility.ClearCaches();
         Assert.Equal(world.Folder + "/", Utility.GetSavePath());
         Utility.ClearCaches();
@@ -69,7 +69,7 @@ public class GeneralUtilityTests
     [Fact]
     public void ObjectsAreMadeAtTheirParentsOriginAndDestroyedAtOnce()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var parent = new SceneObject("parent");
         parent.Transform.Position = new Vector3(5, 5, 0);
         var made = Utility.Create("made", parent.Transform, typeof(Probe));
@@ -94,7 +94,7 @@ public class GeneralUtilityTests
     [Fact]
     public void RatingOpensTheStorePageOfTheApplication()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         Uri? opened = null;
         App.Environment.UrlOpener = uri => opened = uri;
         Utility.Rate();
@@ -104,7 +104,7 @@ public class GeneralUtilityTests
     [Fact]
     public void AnImageIsSizedAfterItsSprite()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var image = RectTransform.Create("image").Object.Add<Image>();
         image.SetSizeByWidth(50);
         Assert.Equal(new Vector2(100, 100), image.RectTransform.SizeDelta);
@@ -124,7 +124,7 @@ public class GeneralUtilityTests
     [Fact]
     public void ACopiedComponentCarriesItsStoredFieldsFromItsCreation()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var source = new SceneObject("source").Add<Probe>();
         source.value = 7;
         var copy = Utility.CopyComponent(source, new SceneObject("target"));
@@ -177,7 +177,7 @@ public class GeneralUtilityTests
     [Fact]
     public void TheBlockingDownloadDoesNotDeadlockInsideAFrame()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         using var server = new TinyServer { Answer = (200, "x") };
         Utility.SpreadsheetAddress = server.Address;
         string? got = null;

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Game.Tests.Basekit;
+namespace Basekit.Tests;
 
 public class EncryptionTests
 {

@@ -8,7 +8,7 @@ using Hearth.Platform;
 using Hearth.Rendering;
 using Hearth.UI;
 
-namespace Game.Tests.Basekit;
+namespace Basekit.Tests;
 
 public class ToolboxComponentTests
 {
@@ -52,7 +52,7 @@ public class ToolboxComponentTests
     [Fact]
     public void OnAPhoneTheFirstTouchOffTheUiRaisesOneCallbackMeasuredFromWhereItBegan()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         using var log = new TouchLog();
         App.Environment.Platform = AppPlatform.Android;
         Button(new Vector2(50, 50));
@@ -72,7 +72,7 @@ public class ToolboxComponentTests
     [Fact]
     public void WithTheMouseAHoldIsMeasuredFromThePreviousFrame()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         using var log = new TouchLog();
         App.Environment.Platform = AppPlatform.LinuxDesktop;
         new SceneObject("input").Add<InputTouch>();
@@ -102,7 +102,7 @@ public class ToolboxComponentTests
     [InlineData("10,0", "Start,End")]
     public void OnePressGivesAtMostOneSwipeNamedAgainstTheFingersMotion(string moves, string raised)
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var seen = new List<ESwipeType>();
         Action<ESwipeType> note = seen.Add;
         SwipeControl.OnSwipeChanged += note;
@@ -127,7 +127,7 @@ public class ToolboxComponentTests
     [Fact]
     public void ASwipeBelowTheThresholdIsLoggedAndEqualPartsDetectNothing()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var swipe = SwipeControl.I;
         swipe.TouchDown(Vector3.Zero);
         swipe.TouchMove(new Vector3(10, 0, 0));
@@ -151,7 +151,7 @@ public class ToolboxComponentTests
     [InlineData(1920, 1080, 0f, 0f, 1f, 1f)]
     public void TheViewportKeeps16By9(int width, int height, float x, float y, float w, float h)
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         App.Environment.ScreenWidth = width;
         App.Environment.ScreenHeight = height;
         var obj = new SceneObject("camera");
@@ -166,7 +166,7 @@ public class ToolboxComponentTests
     [Fact]
     public void TheCameraIsTakenOnceShakesHomeAndProjectsPointsBehindIt()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         Assert.ThrowsAny<InvalidOperationException>(() => new SceneObject("early").Add<MainCamera>().Init());
 
         var cameraObject = new SceneObject("camera") { Tag = Camera.MainCameraTag };
@@ -194,7 +194,7 @@ public class ToolboxComponentTests
     [Fact]
     public void TheCKeyWritesAScreenshotNamedAfterTheLocalTime()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         string? written = null;
         App.Environment.Screenshot = path => (written = path) != null;
         new SceneObject("shots").Add<ScreenshotMaker>();
@@ -209,7 +209,7 @@ public class ToolboxComponentTests
     [Fact]
     public void PushLeavesTheStateBelowAndPopReentersIt()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var machine = new SceneObject("brain").Add<AIStateMachine>();
         var calls = new List<string>();
         machine.PushState(() => calls.Add("a"), () => calls.Add("enter a"), () => calls.Add("exit a"));
@@ -247,7 +247,7 @@ public class ToolboxComponentTests
     [Fact]
     public void AnIdleEnemyWandersAtOnceAndChasesAndAttacksWhenThePlayerComesClose()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var (enemy, brain, player, animator) = Enemy();
         var strikes = 0;
         animator.StateEntered += state => strikes += state == "Strike" ? 1 : 0;
@@ -281,7 +281,7 @@ public class ToolboxComponentTests
     [Fact]
     public void TheStateStackStaysBoundedOverManyWandersAndChases()
     {
-        using var world = new TestWorld();
+        using var world = new FrameworkWorld();
         var (enemy, brain, player, _) = Enemy();
         var deepest = 0;
         for (var i = 0; i < 4000; i++)
