@@ -30,7 +30,7 @@ public sealed class MenuCheckPopup : SingtonMenu<MenuCheckPopup>
         var corner = MenuCheckScene.PanelCentre - MenuCheckScene.PanelSize / 2f;
 
         var title = CheckCanvas.Place("Title", panel, MenuCheckScene.PopupTitleCentre - corner, new Vector2(400, 60));
-        MenuCheckScene.Text(title, "Settings", 42, MenuCheckScene.TextDark).FontStyle = FontStyle.Bold;
+        ScreenKit.Text(title, "Settings", 42, MenuCheckScene.TextDark).FontStyle = FontStyle.Bold;
 
         string[] icons = { SpriteNames.Music, SpriteNames.Sound, SpriteNames.Vibrate };
         string[] names = { "Music", "Sound", "Vibration" };
@@ -39,7 +39,7 @@ public sealed class MenuCheckPopup : SingtonMenu<MenuCheckPopup>
             var y = 478 - i * 50 - corner.Y;
             MenuCheckScene.Icon(panel, icons[i], new Vector2(120, y), 40);
             var label = CheckCanvas.Place(names[i], panel, new Vector2(250, y), new Vector2(180, 44));
-            MenuCheckScene.Text(label, names[i], 30, MenuCheckScene.TextDark, TextAnchor.MiddleLeft);
+            ScreenKit.Text(label, names[i], 30, MenuCheckScene.TextDark, TextAnchor.MiddleLeft);
             MenuCheckScene.Icon(panel, SpriteNames.SwitchOn, new Vector2(420, y), 56);
         }
         MenuCheckScene.Button(panel, "OK", MenuCheckScene.OkCentre - corner, MenuCheckScene.OkSize, SpriteNames.ButtonYellow, "OK");

@@ -63,25 +63,12 @@ public static class MenuCheckScene
         return image;
     }
 
-    internal static Label Text(RectTransform parent, string text, float size, Color colour, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var rect = RectTransform.Create("Text", parent);
-        rect.StretchToParent();
-        var label = rect.Object.Add<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = colour;
-        label.Alignment = alignment;
-        label.RaycastTarget = false;
-        return label;
-    }
-
     internal static BaseButton Button(RectTransform parent, string name, Vector2 centre, Vector2 size, string sprite, string caption)
     {
         var rect = CheckCanvas.Place(name, parent, centre, size);
         Picture(rect, sprite);
         var button = rect.Object.Add<BaseButton>();
-        var text = Text(rect, caption, 34, Color.White);
+        var text = ScreenKit.Text(rect, caption, 34, Color.White);
         text.FontStyle = Hearth.UI.FontStyle.Bold;
         return button;
     }
