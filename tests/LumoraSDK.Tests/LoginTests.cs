@@ -114,7 +114,7 @@ public sealed class LoginTests
         await using var f = await ServicesFixture.StartAsync();
         if (storedCoin is { } coin)
             DataSave.SetInt("Coin", coin);
-        f.Backend.Account(ServicesFixture.DeviceId).Coin = 20;
+        f.Backend.Update(ServicesFixture.DeviceId, a => a.Coin = 20);
 
         var user = f.LogIn();
         f.StepUntil(() => f.RequestsTo("PUT", "/api/v1/user").Any());
@@ -130,7 +130,7 @@ public sealed class LoginTests
     {
         await using var f = await ServicesFixture.StartAsync();
         const string save = "{\"name\":\"Trận đấu ✓ Größe\",\"q\":\"\\\"\"}";
-        f.Backend.Account(ServicesFixture.DeviceId).GameData = Convert.ToBase64String(Encoding.UTF8.GetBytes(save));
+        f.Backend.Update(ServicesFixture.DeviceId, a => a.GameData = Convert.ToBase64String(Encoding.UTF8.GetBytes(save)));
 
         var user = f.LogIn();
         f.StepUntil(() => f.RequestsTo("PUT", "/api/v1/user").Any());
@@ -147,7 +147,7 @@ public sealed class LoginTests
         var first = f.LogIn();
         var reloads = 0;
         first.onReLoadUser += () => reloads++;
-        f.Backend.Account(ServicesFixture.DeviceId).Money = 42;
+        f.Backend.Update(ServicesFixture.DeviceId, a => a.Money = 42);
 
         var second = f.LogIn();
 
@@ -175,7 +175,7 @@ public sealed class LoginTests
             LumoraHttpSupport.Token = token == "expired"
                 ? f.Backend.IssueToken(ServicesFixture.DeviceId, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 1)
                 : "not-a-jwt";
-        f.Backend.Account(ServicesFixture.DeviceId).Money = 17;
+        f.Backend.Update(ServicesFixture.DeviceId, a => a.Money = 17);
         var reloads = 0;
         user.onReLoadUser += () => reloads++;
         f.Backend.ClearRequests();

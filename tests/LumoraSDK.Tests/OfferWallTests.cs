@@ -263,7 +263,7 @@ public sealed class OfferWallTests
 
         Assert.True(await opening);
         Assert.Equal(survey.Gems, user.Money);
-        Assert.Equal(survey.Gems, f.Backend.Account(ServicesFixture.DeviceId).Money);
+        Assert.Equal(survey.Gems, f.Backend.Account(ServicesFixture.DeviceId)!.Money);
         Assert.Equal("Not credited: This offer was already credited", service.Page.Status);
         Assert.False(service.Page.IsOpen);
     }
