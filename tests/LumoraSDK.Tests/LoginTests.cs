@@ -203,8 +203,6 @@ public sealed class LoginTests
         { "an array", "[1,2]" },
         { "isSuccess of the wrong type", "{\"isSuccess\":\"yes\"}" },
         { "no token", "{\"isSuccess\":true,\"data\":{\"coin\":5}}" },
-        { "a malformed record", "{\"isSuccess\":true,\"data\":{\"accessToken\":\"a.b.c\",\"coin\":\"many\"}}" },
-        { "a key record as bare text", "{\"isSuccess\":true,\"data\":{\"accessToken\":\"a.b.c\",\"ironSource\":\"KEY-AS-TEXT\"}}" },
     };
 
     [Theory]
@@ -226,6 +224,52 @@ public sealed class LoginTests
         // The token of an answer that could not be used is not kept for later requests.
         Assert.Equal("", LumoraHttpSupport.Token);
         Assert.DoesNotContain(f.Log.Texts, t => t.Contains("KEY-AS-TEXT", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, string> MalformedRecords => new()
+    {
+        { "coin as text", "\"coin\":\"12\"" },
+        { "coin as a word", "\"coin\":\"many\"" },
+        { "a key record as bare text", "\"ironSource\":\"KEY-AS-TEXT\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MalformedRecords))]
+    public async Task A_malformed_record_is_logged_and_not_loaded_but_the_login_stands_with_the_device_values(string kind, string member)
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        DataSave.SetInt("Coin", 90);
+        DataSave.SetString("GameData", "kept");
+        var token = f.Backend.IssueToken(ServicesFixture.DeviceId, long.MaxValue / 2);
+        f.Backend.Intercept = r => r.Path == "/api/v1/user/login"
+            ? new BackendReply.Raw("{\"isSuccess\":true,\"data\":{\"accessToken\":\"" + token + "\",\"money\":7," + member + "}}")
+            : null;
+
+        var result = f.Run(LumoraLoginSupport.LoginAsync);
+
+        Assert.True(result.isSuccess, kind);
+        Assert.True(LumoraLoginSupport.IsLoggeds);
+        Assert.Equal((90, "kept", 0), (LumoraLoginSupport.User!.Coin, LumoraLoginSupport.User.GameData, LumoraLoginSupport.User.Money));
+        Assert.Single(f.Errors, e => e.StartsWith("User record could not be read: ", StringComparison.Ordinal));
+        Assert.Equal(token, LumoraHttpSupport.Token);
+        // A record that was not loaded must not overwrite the back end's values.
+        Assert.Empty(f.RequestsTo("PUT", "/api/v1/user"));
+        Assert.DoesNotContain(f.Log.Texts, t => t.Contains("KEY-AS-TEXT", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_whole_number_written_with_a_fraction_is_read_as_that_number()
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        var token = f.Backend.IssueToken(ServicesFixture.DeviceId, long.MaxValue / 2);
+        f.Backend.Intercept = r => r.Path == "/api/v1/user/login"
+            ? new BackendReply.Raw("{\"isSuccess\":true,\"data\":{\"accessToken\":\"" + token + "\",\"coin\":20.0,\"money\":3.0}}")
+            : null;
+
+        var user = f.LogIn();
+
+        Assert.Equal((20, 3), (user.Coin, user.Money));
+        Assert.Empty(f.Errors);
     }
 
     [Theory]
