@@ -72,8 +72,12 @@ public sealed class DataSaveTests : IDisposable
         StoredSettings.SetString(DataSave.EntryName, entry);
 
         Assert.Equal(0, DataSave.GetInt("Coin", 0));
-        Assert.Single(_log.Entries, e => e.Level == LogLevel.Error);
+        var error = Assert.Single(_log.Entries, e => e.Level == LogLevel.Error).Text;
         Assert.Equal(entry, StoredSettings.GetString(DataSave.EntryName));
+        var aside = Assert.Single(Directory.GetFiles(_folder, DataSave.EntryName + ".damaged-*"));
+        Assert.Equal(entry, File.ReadAllText(aside));
+        Assert.Contains(aside, error);
+        Assert.Contains(StoredSettings.Store.Path, error);
 
         DataSave.SetInt("Exp", 4);
         Assert.Equal("{\"Exp\":\"4\"}", DataSave.Decrypt(StoredSettings.GetString(DataSave.EntryName), DataSave.Key));
