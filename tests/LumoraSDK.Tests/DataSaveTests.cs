@@ -84,6 +84,23 @@ public sealed class DataSaveTests : IDisposable
     }
 
     [Fact]
+    public void A_store_that_cannot_be_written_is_told_to_the_player_once_and_leaves_nothing_half_written()
+    {
+        // A settings path the rename cannot replace, as on a full or read-only disk.
+        var blocked = Directory.CreateDirectory(Path.Combine(_folder, "blocked.json")).FullName;
+        StoredSettings.Store = new SettingsStore(blocked);
+
+        DataSave.SetInt("Coin", 5);
+        DataSave.SetInt("Coin", 6);
+
+        Assert.True(ServiceNotices.Current.TryTake(out var notice));
+        Assert.Equal("Progress not saved", notice.Title);
+        Assert.False(ServiceNotices.Current.TryTake(out _));
+        Assert.Equal(6, DataSave.GetInt("Coin", 0));
+        Assert.False(File.Exists(blocked + ".tmp"));
+    }
+
+    [Fact]
     public void Every_change_is_on_disk_at_once_and_decrypts_with_a_plain_aes()
     {
         DataSave.SetString("GameData", "{\"level\":9}");

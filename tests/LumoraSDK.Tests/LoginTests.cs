@@ -258,6 +258,20 @@ public sealed class LoginTests
     }
 
     [Fact]
+    public async Task A_device_identity_made_anew_after_damage_is_told_to_the_player()
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        File.WriteAllText(Path.Combine(f.Folder, "device-id"), "3f2a");
+        Hearth.Platform.App.Environment = new Hearth.Platform.AppEnvironment { DataFolder = f.Folder, Identifier = ServicesFixture.GamePackageId };
+
+        f.LogIn();
+
+        Assert.True(ServiceNotices.Current.TryTake(out var notice));
+        Assert.Equal("New device identity", notice.Title);
+        Assert.Single(Directory.GetFiles(f.Folder, "device-id.damaged-*"));
+    }
+
+    [Fact]
     public async Task A_whole_number_written_with_a_fraction_is_read_as_that_number()
     {
         await using var f = await ServicesFixture.StartAsync();

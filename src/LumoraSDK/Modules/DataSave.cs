@@ -54,7 +54,10 @@ public static class DataSave
     {
         var json = JsonConvert.SerializeObject(datas, Formatting.None);
         StoredSettings.SetString(EntryName, Encrypt(json, Key));
-        StoredSettings.Save();
+        // The map stays in memory and the next change tries again; the player hears of it once.
+        if (!StoredSettings.Save())
+            ServiceNotices.Current.Post(ServiceNotices.StoreUnwritable, "Progress not saved",
+                "The game could not write its data: the disk may be full or the folder read-only. Free some space; it keeps trying.");
     }
 
     public static void Load() => _datas = LoadMap();

@@ -135,6 +135,9 @@ public static class LumoraLoginSupport
             ["deviceId"] = App.DeviceId,
             ["platform"] = (int)Platform.Android,
         };
+        if (App.Environment.DeviceIdReplaced != null)
+            ServiceNotices.Current.Post(ServiceNotices.DeviceIdReplaced, "New device identity",
+                "This computer's identity file was damaged and kept aside, so the services see a new device. Your saved game is safe.");
         if (adMode == AdMode.IronSource)
             body["ironSource"] = true;
         else

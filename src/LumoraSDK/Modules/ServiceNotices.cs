@@ -6,6 +6,9 @@ namespace Lumora.SDK;
 /// </summary>
 public sealed class ServiceNotices
 {
+    public const string DeviceIdReplaced = "device-id-replaced";
+    public const string StoreUnwritable = "store-unwritable";
+
     private readonly Queue<ServiceNotice> _pending = new();
     private readonly HashSet<string> _told = new(StringComparer.Ordinal);
 
