@@ -41,6 +41,8 @@ public sealed class LoginTests
         Assert.Equal(LumoraResultRequest.CreateResultFail("No Token").ToString(), f.Run(LumoraSupport_RefreshUser).ToString());
         // One login went out, and the reload sent nothing.
         Assert.Equal(outage is "server down" or "no address set" ? 0 : 1, f.Backend.Requests.Count);
+        if (outage == "no address set")
+            Assert.Equal(new[] { "Error: No back-end address is set, so /api/v1/user/login was not sent" }, f.Errors);
     }
 
     [Fact]
