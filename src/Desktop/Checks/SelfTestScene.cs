@@ -43,7 +43,7 @@ public static class SelfTestScene
                 cell.RichText = false;
                 cells.Add(cell);
             }
-        var run = Place(root, "Run", ButtonCentre, ButtonSize);
+        var run = ServicesTestScene.Place(root, "Run", ButtonCentre, ButtonSize);
         run.Object.Add<Image>().Color = ServicesTestScene.ButtonColour;
         var caption = Text(run, "Caption", Vector2.Zero, ButtonSize, 28);
         caption.Color = Color.Black;
@@ -97,18 +97,9 @@ public static class SelfTestScene
 
     private static Label Text(RectTransform parent, string name, Vector2 centre, Vector2 size, float fontSize)
     {
-        var label = Place(parent, name, centre, size).Object.Add<Label>();
+        var label = ServicesTestScene.Place(parent, name, centre, size).Object.Add<Label>();
         label.FontSize = fontSize;
         label.Alignment = TextAnchor.MiddleCenter;
         return label;
-    }
-
-    private static RectTransform Place(RectTransform parent, string name, Vector2 centre, Vector2 size)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = centre;
-        return rect;
     }
 }
