@@ -65,7 +65,7 @@ internal sealed class AccountStore
     /// </summary>
     public async Task<T> WriteAsync<T>(string deviceId, Func<BackendAccount?, (BackendAccount? Save, T Answer)> change)
     {
-        await _writer.WaitAsync();
+        await _writer.WaitAsync().ConfigureAwait(false);
         try
         {
             using var db = Connect();
@@ -297,7 +297,7 @@ internal sealed class AccountStore
             JObject record;
             try
             {
-                record = JObject.Parse(text ?? "") ;
+                record = JObject.Parse(text ?? "");
             }
             catch (Exception e) when (e is Newtonsoft.Json.JsonException)
             {

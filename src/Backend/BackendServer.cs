@@ -192,6 +192,11 @@ public sealed class BackendServer : IAsyncDisposable
             // Nothing was committed: the stored account is as before, and a retry is safe.
             (code, answer) = (500, Envelope.Of(false, 500, null, "STORE_FAILED", "The account could not be stored; nothing was changed"));
         }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            // Whatever went wrong, the client still gets the envelope; no transaction was committed.
+            (code, answer) = (500, Envelope.Of(false, 500, null, "SERVER_ERROR", "The request could not be served; nothing was changed"));
+        }
         await Write(context, code, answer);
     }
 
