@@ -53,6 +53,9 @@ public sealed class BackendFixture : IAsyncDisposable
         using var request = new HttpRequestMessage(new HttpMethod(method), path) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
         if (token != null)
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        // A body the server refuses for its size is refused before it is sent, so the answer is read
+        // rather than lost to a connection closed mid-upload.
+        request.Headers.ExpectContinue = body.Length > 64 * 1024;
         using var response = await _http.SendAsync(request);
         var text = await response.Content.ReadAsStringAsync();
         return (response.StatusCode, JObject.Parse(text));
