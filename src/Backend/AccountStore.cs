@@ -22,6 +22,7 @@ internal sealed class AccountStore
     private readonly SemaphoreSlim _writer = new(1, 1);
     private readonly TimeProvider _clock;
     private readonly List<string> _notices = new();
+    private readonly List<string> _setAside = new();
 
     public AccountStore(string folder, TimeProvider clock)
     {
@@ -47,6 +48,9 @@ internal sealed class AccountStore
 
     /// <summary>What start-up found worth telling: a damaged file kept aside, rows that could not be carried over.</summary>
     public IReadOnlyList<string> Notices => _notices;
+
+    /// <summary>Devices whose accounts could not be carried over at start and were kept in set_aside.</summary>
+    public IReadOnlyList<string> SetAsideDevices => _setAside;
 
     /// <summary>Makes every write fail as on a read-only or full store, for fault tests.</summary>
     internal bool FailWrites { get; set; }
@@ -168,6 +172,7 @@ internal sealed class AccountStore
                     keep.Parameters.AddWithValue("$reason", e.Message);
                     keep.Parameters.AddWithValue("$at", Stamp(now));
                     keep.ExecuteNonQuery();
+                    _setAside.Add(device as string ?? "");
                     _notices.Add($"Back end: the account of device \"{device}\" in {Path} could not be read ({e.Message}); it is kept in the table set_aside and the device starts afresh.");
                 }
             }

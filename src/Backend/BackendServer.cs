@@ -73,6 +73,9 @@ public sealed class BackendServer : IAsyncDisposable
     /// <summary>What start-up found worth a log line: a damaged database kept aside, accounts that could not be carried over.</summary>
     public IReadOnlyList<string> StartupNotices => _store.Notices;
 
+    /// <summary>Devices whose stored accounts could not be read at start; each is kept in the database's table set_aside.</summary>
+    public IReadOnlyList<string> AccountsSetAside => _store.SetAsideDevices;
+
     public string Address { get; private set; } = "";
 
     /// <summary>Lifetime of the tokens the login issues; negative gives tokens already expired.</summary>

@@ -25,6 +25,7 @@ public sealed class DesktopServices : IAsyncDisposable
 
     public const string DamagedTitle = "Services data reset";
     public const string DamagedText = "The services file was damaged and has been kept aside; a fresh one was started. Your saved game is safe.";
+    public const string AccountSetAsideText = "An account in the services file could not be read and has been kept aside; a fresh one was started. Your saved game is safe.";
     public const string UnavailableTitle = "Services unavailable";
     public const string UnavailableText = "The services could not start, so this game is played offline. Your saved game is safe.";
 
@@ -86,6 +87,8 @@ public sealed class DesktopServices : IAsyncDisposable
             Log.Error(line);
         if (backend.DamagedDatabase != null)
             notice = new ServiceNotice(DamagedTitle, DamagedText);
+        else if (backend.AccountsSetAside.Count > 0)
+            notice = new ServiceNotice(DamagedTitle, AccountSetAsideText);
         config.serverAddress = backend.Address;
         Log.Info("Services: back end on " + backend.Address);
         return backend;

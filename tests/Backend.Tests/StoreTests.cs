@@ -108,6 +108,7 @@ public sealed class StoreTests
         Assert.Null(f.Server.Account("newcomer-device"));
         Assert.Null(f.Server.DamagedDatabase);
         Assert.Equal(2, f.Server.StartupNotices.Count);
+        Assert.Equal(new[] { "newcomer-device", "second-device" }, f.Server.AccountsSetAside.Order());
         Assert.Contains(f.Server.StartupNotices, n => n.Contains("\"second-device\""));
         using var kept = new SqliteConnection($"Data Source={path}");
         kept.Open();

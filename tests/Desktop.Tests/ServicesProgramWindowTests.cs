@@ -33,7 +33,7 @@ public sealed class ServicesProgramWindowTests
         Assert.True(image.Count(40, 170, 330, 630, p => Math.Abs(p.r - r) < 40 && Math.Abs(p.g - g) < 40 && Math.Abs(p.b - b) < 40) > 500, "no step shown as passed");
     }
 
-    public static TheoryData<string> Damages => new() { "garbage", "truncated" };
+    public static TheoryData<string> Damages => new() { "garbage", "truncated", "one bad row" };
 
     [SkippableTheory]
     [MemberData(nameof(Damages))]
@@ -44,16 +44,29 @@ public sealed class ServicesProgramWindowTests
         SeededRecord.Write(data, _ => { });
         var backend = Directory.CreateDirectory(Path.Combine(data, "backend")).FullName;
         var database = Path.Combine(backend, "backend.db");
-        File.WriteAllBytes(database, damage == "garbage"
-            ? Enumerable.Range(0, 9000).Select(i => (byte)(i * 37 % 251)).ToArray()
-            : File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "today-backend.db"))[..6000]);
+        var today = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "today-backend.db"));
+        File.WriteAllBytes(database, damage switch
+        {
+            "garbage" => Enumerable.Range(0, 9000).Select(i => (byte)(i * 37 % 251)).ToArray(),
+            "truncated" => today[..6000],
+            _ => today,
+        });
+        if (damage == "one bad row")
+            using (var db = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={database};Pooling=false"))
+            {
+                db.Open();
+                using var cut = db.CreateCommand();
+                cut.CommandText = "UPDATE accounts SET record = '{\"Coin\":' WHERE device_id = 'second-device'";
+                cut.ExecuteNonQuery();
+            }
         var shot = Path.Combine(Directory.CreateTempSubdirectory("craterfall-damaged-").FullName, "told.png");
 
         var output = ProgramScript.RunOnline(data, Budget, "until HomeMenu 60", "until DialogPopup 30", "shot " + shot, "quit");
 
-        Assert.Single(output.Split('\n'), l => l.Contains("is damaged", StringComparison.Ordinal));
-        Assert.Single(output.Split('\n'), l => l.Contains("Notice: " + DesktopServices.DamagedTitle, StringComparison.Ordinal));
-        Assert.Single(Directory.GetFiles(backend, "backend.db.damaged-*"));
+        var lines = output.Split('\n');
+        Assert.Single(lines, l => l.Contains(damage == "one bad row" ? "\"second-device\"" : "is damaged", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.Contains("Notice: " + DesktopServices.DamagedTitle, StringComparison.Ordinal));
+        Assert.Equal(damage == "one bad row" ? 0 : 1, Directory.GetFiles(backend, "backend.db.damaged-*").Length);
         Assert.Contains("Login success!", output);
         Assert.True(File.Exists(shot));
     }
