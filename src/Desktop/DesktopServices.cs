@@ -25,7 +25,7 @@ public sealed class DesktopServices : IAsyncDisposable
 
     public const string DamagedTitle = "Services data reset";
     public const string DamagedText = "The services file was damaged and has been kept aside; a fresh one was started. Your saved game is safe.";
-    public const string AccountSetAsideText = "An account in the services file could not be read and has been kept aside; a fresh one was started. Your saved game is safe.";
+    public const string AccountSetAsideText = "An account in the services file could not be read; it was kept aside and started afresh. Your saved game is safe.";
     public const string UnavailableTitle = "Services unavailable";
     public const string UnavailableText = "The services could not start, so this game is played offline. Your saved game is safe.";
 
