@@ -2,11 +2,12 @@ using Newtonsoft.Json.Linq;
 
 namespace Craterfall.Backend;
 
-/// <summary>The back end's record of one device.</summary>
+/// <summary>The back end's record of one device, as read from the store; changes reach the store only through a transaction.</summary>
 public sealed class BackendAccount
 {
-    public string Id = Guid.NewGuid().ToString("N")[..24];
+    public string Id = NewId();
     public string DeviceId = "";
+    public string? AdsId;
     public int Coin;
     public int Money;
     public int Exp;
@@ -18,16 +19,16 @@ public sealed class BackendAccount
     /// <summary>Base64 of the game's save text, as the client uploads it.</summary>
     public string GameData = "";
 
-    /// <summary>Where the rewarded video reported last is watched, until its reward is confirmed.</summary>
-    public int? PendingAdsPosition;
+    public DateTimeOffset CreatedAt;
+    public DateTimeOffset UpdatedAt;
 
-    /// <summary>The last confirmed reward: its id, amount and whether it was claimed.</summary>
-    public string? RewardId;
-    public int RewardAmount;
-    public bool RewardReceived;
+    /// <summary>The rewarded video started last, until a newer one replaces it.</summary>
+    public ViewTicket? Ticket;
 
     /// <summary>Ids of the sample offers already credited.</summary>
-    public List<string> CompletedOffers = new();
+    public HashSet<string> CompletedOffers = new(StringComparer.Ordinal);
+
+    public static string NewId() => Guid.NewGuid().ToString("N")[..24];
 
     public JObject ToJson(BackendOptions options)
     {
@@ -37,7 +38,7 @@ public sealed class BackendAccount
             ["gamePackageId"] = options.GamePackageId,
             ["gameId"] = options.GameId,
             ["deviceId"] = DeviceId,
-            ["adsId"] = null,
+            ["adsId"] = AdsId,
             ["platform"] = 0,
             ["gameConfig"] = options.GameConfig.DeepClone(),
             ["locked"] = false,

@@ -1,5 +1,6 @@
 using Craterfall.Content;
 using Craterfall.Desktop;
+using Craterfall.Desktop.Checks;
 using Craterfall.Desktop.Scripting;
 using Hearth.Diagnostics;
 using Hearth.Hosting;
@@ -24,7 +25,15 @@ if (options.Help)
 
 Log.AddSink(new ConsoleLogSink());
 var environment = GameIdentity.Environment();
-await using var services = options.ListScenes ? null : await DesktopServices.StartAsync(options.Offline, environment.DataFolder);
+// The self-test deletes every stored setting, so it runs in a data folder of its own.
+var selfTest = options.Scene == SelfTestScene.Name;
+if (selfTest && !options.ListScenes)
+{
+    environment.DataFolder = Path.Combine(environment.DataFolder, SelfTestScene.Name);
+    Directory.CreateDirectory(environment.DataFolder);
+    File.WriteAllText(Path.Combine(environment.DataFolder, Lumora.SDK.Ads.Ironsource.UnitTestIronsource.MarkerFile), "");
+}
+await using var services = options.ListScenes ? null : await DesktopServices.StartAsync(options.Offline, environment.DataFolder, selfTest);
 using var backend = new RaylibBackend();
 var host = new RealtimeHost(backend, new RealtimeOptions
 {

@@ -72,11 +72,32 @@ public sealed class DataSaveTests : IDisposable
         StoredSettings.SetString(DataSave.EntryName, entry);
 
         Assert.Equal(0, DataSave.GetInt("Coin", 0));
-        Assert.Single(_log.Entries, e => e.Level == LogLevel.Error);
+        var error = Assert.Single(_log.Entries, e => e.Level == LogLevel.Error).Text;
         Assert.Equal(entry, StoredSettings.GetString(DataSave.EntryName));
+        var aside = Assert.Single(Directory.GetFiles(_folder, DataSave.EntryName + ".damaged-*"));
+        Assert.Equal(entry, File.ReadAllText(aside));
+        Assert.Contains(aside, error);
+        Assert.Contains(StoredSettings.Store.Path, error);
 
         DataSave.SetInt("Exp", 4);
         Assert.Equal("{\"Exp\":\"4\"}", DataSave.Decrypt(StoredSettings.GetString(DataSave.EntryName), DataSave.Key));
+    }
+
+    [Fact]
+    public void A_store_that_cannot_be_written_is_told_to_the_player_once_and_leaves_nothing_half_written()
+    {
+        // A settings path the rename cannot replace, as on a full or read-only disk.
+        var blocked = Directory.CreateDirectory(Path.Combine(_folder, "blocked.json")).FullName;
+        StoredSettings.Store = new SettingsStore(blocked);
+
+        DataSave.SetInt("Coin", 5);
+        DataSave.SetInt("Coin", 6);
+
+        Assert.True(ServiceNotices.Current.TryTake(out var notice));
+        Assert.Equal("Progress not saved", notice.Title);
+        Assert.False(ServiceNotices.Current.TryTake(out _));
+        Assert.Equal(6, DataSave.GetInt("Coin", 0));
+        Assert.False(File.Exists(blocked + ".tmp"));
     }
 
     [Fact]

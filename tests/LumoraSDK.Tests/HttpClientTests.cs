@@ -167,6 +167,29 @@ public sealed class HttpClientTests
     }
 
     [Fact]
+    public async Task An_answer_broken_off_part_way_is_a_data_processing_error_carrying_what_came()
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        // A server that promises a longer body than it sends, then hangs up.
+        using var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var serving = Task.Run(async () =>
+        {
+            using var socket = await listener.AcceptTcpClientAsync();
+            var stream = socket.GetStream();
+            _ = await stream.ReadAsync(new byte[4096]);
+            await stream.WriteAsync("HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: 100\r\n\r\n{\"isSuccess\":"u8.ToArray());
+        });
+        f.Config.serverAddress = "http://127.0.0.1:" + ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+
+        var request = f.Run(() => LumoraHttpSupport.SendRequest(MoneyPath, "GET", ""));
+        await serving;
+
+        Assert.Equal((WebRequest.DataProcessingError, "{\"isSuccess\":"), (request.result, request.text));
+        Assert.Equal(new[] { "Network|Success=Url: " + f.Config.serverAddress + MoneyPath }, f.Analytics.Events);
+    }
+
+    [Fact]
     public async Task Connectivity_watch_raises_a_callback_on_each_change()
     {
         await using var f = await ServicesFixture.StartAsync();

@@ -41,6 +41,8 @@ public sealed class LoginTests
         Assert.Equal(LumoraResultRequest.CreateResultFail("No Token").ToString(), f.Run(LumoraSupport_RefreshUser).ToString());
         // One login went out, and the reload sent nothing.
         Assert.Equal(outage is "server down" or "no address set" ? 0 : 1, f.Backend.Requests.Count);
+        if (outage == "no address set")
+            Assert.Equal(new[] { "Error: No back-end address is set, so /api/v1/user/login was not sent" }, f.Errors);
     }
 
     [Fact]
@@ -114,7 +116,7 @@ public sealed class LoginTests
         await using var f = await ServicesFixture.StartAsync();
         if (storedCoin is { } coin)
             DataSave.SetInt("Coin", coin);
-        f.Backend.Account(ServicesFixture.DeviceId).Coin = 20;
+        f.Backend.Update(ServicesFixture.DeviceId, a => a.Coin = 20);
 
         var user = f.LogIn();
         f.StepUntil(() => f.RequestsTo("PUT", "/api/v1/user").Any());
@@ -130,7 +132,7 @@ public sealed class LoginTests
     {
         await using var f = await ServicesFixture.StartAsync();
         const string save = "{\"name\":\"Trận đấu ✓ Größe\",\"q\":\"\\\"\"}";
-        f.Backend.Account(ServicesFixture.DeviceId).GameData = Convert.ToBase64String(Encoding.UTF8.GetBytes(save));
+        f.Backend.Update(ServicesFixture.DeviceId, a => a.GameData = Convert.ToBase64String(Encoding.UTF8.GetBytes(save)));
 
         var user = f.LogIn();
         f.StepUntil(() => f.RequestsTo("PUT", "/api/v1/user").Any());
@@ -147,7 +149,7 @@ public sealed class LoginTests
         var first = f.LogIn();
         var reloads = 0;
         first.onReLoadUser += () => reloads++;
-        f.Backend.Account(ServicesFixture.DeviceId).Money = 42;
+        f.Backend.Update(ServicesFixture.DeviceId, a => a.Money = 42);
 
         var second = f.LogIn();
 
@@ -175,7 +177,7 @@ public sealed class LoginTests
             LumoraHttpSupport.Token = token == "expired"
                 ? f.Backend.IssueToken(ServicesFixture.DeviceId, DateTimeOffset.UtcNow.ToUnixTimeSeconds() - 1)
                 : "not-a-jwt";
-        f.Backend.Account(ServicesFixture.DeviceId).Money = 17;
+        f.Backend.Update(ServicesFixture.DeviceId, a => a.Money = 17);
         var reloads = 0;
         user.onReLoadUser += () => reloads++;
         f.Backend.ClearRequests();
@@ -203,8 +205,6 @@ public sealed class LoginTests
         { "an array", "[1,2]" },
         { "isSuccess of the wrong type", "{\"isSuccess\":\"yes\"}" },
         { "no token", "{\"isSuccess\":true,\"data\":{\"coin\":5}}" },
-        { "a malformed record", "{\"isSuccess\":true,\"data\":{\"accessToken\":\"a.b.c\",\"coin\":\"many\"}}" },
-        { "a key record as bare text", "{\"isSuccess\":true,\"data\":{\"accessToken\":\"a.b.c\",\"ironSource\":\"KEY-AS-TEXT\"}}" },
     };
 
     [Theory]
@@ -226,6 +226,66 @@ public sealed class LoginTests
         // The token of an answer that could not be used is not kept for later requests.
         Assert.Equal("", LumoraHttpSupport.Token);
         Assert.DoesNotContain(f.Log.Texts, t => t.Contains("KEY-AS-TEXT", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, string> MalformedRecords => new()
+    {
+        { "coin as text", "\"coin\":\"12\"" },
+        { "coin as a word", "\"coin\":\"many\"" },
+        { "a key record as bare text", "\"ironSource\":\"KEY-AS-TEXT\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MalformedRecords))]
+    public async Task A_malformed_record_is_logged_and_not_loaded_but_the_login_stands_with_the_device_values(string kind, string member)
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        DataSave.SetInt("Coin", 90);
+        DataSave.SetString("GameData", "kept");
+        var token = f.Backend.IssueToken(ServicesFixture.DeviceId, long.MaxValue / 2);
+        f.Backend.Intercept = r => r.Path == "/api/v1/user/login"
+            ? new BackendReply.Raw("{\"isSuccess\":true,\"data\":{\"accessToken\":\"" + token + "\",\"money\":7," + member + "}}")
+            : null;
+
+        var result = f.Run(LumoraLoginSupport.LoginAsync);
+
+        Assert.True(result.isSuccess, kind);
+        Assert.True(LumoraLoginSupport.IsLoggeds);
+        Assert.Equal((90, "kept", 0), (LumoraLoginSupport.User!.Coin, LumoraLoginSupport.User.GameData, LumoraLoginSupport.User.Money));
+        Assert.Single(f.Errors, e => e.StartsWith("User record could not be read: ", StringComparison.Ordinal));
+        Assert.Equal(token, LumoraHttpSupport.Token);
+        // A record that was not loaded must not overwrite the back end's values.
+        Assert.Empty(f.RequestsTo("PUT", "/api/v1/user"));
+        Assert.DoesNotContain(f.Log.Texts, t => t.Contains("KEY-AS-TEXT", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_device_identity_made_anew_after_damage_is_told_to_the_player()
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        File.WriteAllText(Path.Combine(f.Folder, "device-id"), "3f2a");
+        Hearth.Platform.App.Environment = new Hearth.Platform.AppEnvironment { DataFolder = f.Folder, Identifier = ServicesFixture.GamePackageId };
+
+        f.LogIn();
+
+        Assert.True(ServiceNotices.Current.TryTake(out var notice));
+        Assert.Equal("New device identity", notice.Title);
+        Assert.Single(Directory.GetFiles(f.Folder, "device-id.damaged-*"));
+    }
+
+    [Fact]
+    public async Task A_whole_number_written_with_a_fraction_is_read_as_that_number()
+    {
+        await using var f = await ServicesFixture.StartAsync();
+        var token = f.Backend.IssueToken(ServicesFixture.DeviceId, long.MaxValue / 2);
+        f.Backend.Intercept = r => r.Path == "/api/v1/user/login"
+            ? new BackendReply.Raw("{\"isSuccess\":true,\"data\":{\"accessToken\":\"" + token + "\",\"coin\":20.0,\"money\":3.0}}")
+            : null;
+
+        var user = f.LogIn();
+
+        Assert.Equal((20, 3), (user.Coin, user.Money));
+        Assert.Empty(f.Errors);
     }
 
     [Theory]

@@ -85,17 +85,19 @@ public sealed class OfferWallTests
         Assert.Equal(8, service.HandlerCount);
     }
 
-    public static TheoryData<string, bool, ScriptedOfferWallAnswer, float, string[]> TapjoyFailures => new()
+    public static TheoryData<string, bool, ScriptedOfferWallAnswer, float, string[], int> TapjoyFailures => new()
     {
-        { "no key record", false, ScriptedOfferWallAnswer.Succeed, 0, ["Tapjoy SDK must be connected before you can request content."] },
-        { "request failed", true, ScriptedOfferWallAnswer.Fail, 0, ["Requesting offerwall..."] },
-        { "no content", true, ScriptedOfferWallAnswer.NoContent, 0, ["Requesting offerwall...", "No content available for offerwall", "TapJopyOnRequestSuccess"] },
-        { "never answers", true, ScriptedOfferWallAnswer.Silent, LumoraSupportTapjoy.RequestTimeoutSeconds + 1, ["Requesting offerwall..."] },
+        // case, key records, how the wall answers, game seconds to wait, log lines, clicks sent
+        { "no key record", false, ScriptedOfferWallAnswer.Succeed, 0, ["Tapjoy SDK must be connected before you can request content."], 0 },
+        { "request failed", true, ScriptedOfferWallAnswer.Fail, 0, ["Requesting offerwall..."], 0 },
+        // A successful request is clicked even when it brings nothing to show.
+        { "no content", true, ScriptedOfferWallAnswer.NoContent, 0, ["Requesting offerwall...", "No content available for offerwall", "TapJopyOnRequestSuccess"], 1 },
+        { "never answers", true, ScriptedOfferWallAnswer.Silent, LumoraSupportTapjoy.RequestTimeoutSeconds + 1, ["Requesting offerwall..."], 0 },
     };
 
     [Theory]
     [MemberData(nameof(TapjoyFailures))]
-    public async Task First_wall_that_cannot_open_ends_false_without_a_click(string why, bool keys, ScriptedOfferWallAnswer answer, float wait, string[] lines)
+    public async Task First_wall_that_cannot_open_ends_false(string why, bool keys, ScriptedOfferWallAnswer answer, float wait, string[] lines, int clicks)
     {
         await using var f = await ServicesFixture.StartAsync(offerWallKeys: keys);
         var service = Tapjoy(f);
@@ -107,11 +109,11 @@ public sealed class OfferWallTests
         var opening = f.OnMainLoop(LumoraSupport.ShowTapJoyAsync);
         f.StepGameSeconds(wait);
         f.StepUntil(() => opening.IsCompleted);
-        LetRequestsArrive(f, LumoraConstants.Http.tapjoyClick, 0);
+        LetRequestsArrive(f, LumoraConstants.Http.tapjoyClick, clicks);
 
         Assert.False(await opening, why);
         Assert.Equal(lines, Lines(f, TapjoyLines));
-        Assert.Equal(0, Clicks(f, LumoraConstants.Http.tapjoyClick));
+        Assert.Equal(clicks, Clicks(f, LumoraConstants.Http.tapjoyClick));
         Assert.Equal(keys ? ["Connect tj-key"] : [], service.Calls.Where(c => c.StartsWith("Connect", StringComparison.Ordinal)));
     }
 
@@ -263,7 +265,7 @@ public sealed class OfferWallTests
 
         Assert.True(await opening);
         Assert.Equal(survey.Gems, user.Money);
-        Assert.Equal(survey.Gems, f.Backend.Account(ServicesFixture.DeviceId).Money);
+        Assert.Equal(survey.Gems, f.Backend.Account(ServicesFixture.DeviceId)!.Money);
         Assert.Equal("Not credited: This offer was already credited", service.Page.Status);
         Assert.False(service.Page.IsOpen);
     }

@@ -69,23 +69,22 @@ public sealed class RewardConfirmationTests
     }
 
     [Fact]
-    public async Task A_confirmed_reward_is_claimed_once()
+    public async Task A_confirmed_reward_is_claimed_by_the_video_and_only_once()
     {
         await using var f = await ServicesFixture.StartAsync();
         var service = Provider(f);
         f.LogIn();
         service.RewardedReady = true;
         Assert.True(f.Run(() => LumoraSupport.ShowVideoRewardAsync(RewardAdsPosition.Shop)).isSuccess);
-        var reward = new LumoraReward { id = f.Backend.Account(ServicesFixture.DeviceId).RewardId! };
+        var claim = Assert.Single(f.RequestsTo("POST", "/api/v1/user/reward/received"));
+        var ticket = f.Backend.Account(ServicesFixture.DeviceId)!.Ticket!;
 
-        var first = f.Run(reward.ReceivedAsync)!;
-        var second = f.Run(new LumoraReward { id = reward.id }.ReceivedAsync)!;
+        var again = f.Run(new LumoraReward { id = ticket.Id }.ReceivedAsync)!;
 
-        Assert.True(first.isSuccess);
-        Assert.Equal((0, -1, true), (first.coin, first.exp, reward.isReceived));
-        Assert.False(second.isSuccess);
-        Assert.Equal("{\"rewardId\":\"" + reward.id + "\"}", f.RequestsTo("POST", "/api/v1/user/reward/received").First().Body);
-        Assert.Equal(5, f.Backend.Account(ServicesFixture.DeviceId).Money);
+        Assert.Equal("{\"rewardId\":\"" + ticket.Id + "\"}", claim.Body);
+        Assert.True(ticket.Claimed);
+        Assert.False(again.isSuccess);
+        Assert.Equal(5, f.Backend.Account(ServicesFixture.DeviceId)!.Money);
     }
 
     [Theory]

@@ -26,17 +26,17 @@ public sealed class RewardedAdvertTests
         var result = f.Run(() => LumoraSupport.ShowVideoRewardAsync(RewardAdsPosition.Shop));
 
         Assert.True(result.isSuccess);
-        Assert.Equal(new[] { "PUT /api/v1/user/type-ads", "GET /api/v1/user/reward", "GET /api/v1/user/money" }, Paths(f));
+        Assert.Equal(new[] { "PUT /api/v1/user/type-ads", "GET /api/v1/user/reward", "POST /api/v1/user/reward/received", "GET /api/v1/user/money" }, Paths(f));
         Assert.Equal("{\"typeAds\":1}", f.Backend.Requests[0].Body);
         Assert.Equal(new[] { 5 }, changes);
-        Assert.Equal(5, f.Backend.Account(ServicesFixture.DeviceId).Money);
+        Assert.Equal(5, f.Backend.Account(ServicesFixture.DeviceId)!.Money);
         Assert.DoesNotContain(LumoraAdsBase.RetryLine, f.Log.Texts);
     }
 
     public static TheoryData<string, ScriptedAnswer, bool, string[]> Endings => new()
     {
         // case, how the video answers, rewarded video ready, requests after type-ads
-        { "watched at Normal", ScriptedAnswer.Succeed, true, ["GET /api/v1/user/reward"] },
+        { "watched at Normal", ScriptedAnswer.Succeed, true, ["GET /api/v1/user/reward", "POST /api/v1/user/reward/received"] },
         { "skipped", ScriptedAnswer.Skip, true, [] },
         { "failing to show", ScriptedAnswer.Fail, true, [] },
         { "none ready", ScriptedAnswer.Succeed, false, [] },

@@ -8,12 +8,7 @@ namespace Lumora.SDK.Tests;
 
 public sealed class SelfTestTests
 {
-    private static JObject GameConfig() => JObject.Parse("""
-        {"number1":1,"number2":2.2,"number3":999999999999,"number4":-9999999999,"number5":-2.2,"str1":"abc",
-         "str":"abc,abc,abc,abc,abc,abc,abc,abc,abc","isBool1":true,"isBool2":false,
-         "jsonArr":[{"level":1,"hp":10},{"level":2,"hp":20},{"level":3,"hp":30}],"numberArr":[1,2],"strArr":["a","b","c"],
-         "jsonItem":{"number1":1,"number2":2.5}}
-        """);
+    private static JObject GameConfig() => UnitTestIronsource.ExpectedGameConfig();
 
     private static readonly string[] PassLines =
     [

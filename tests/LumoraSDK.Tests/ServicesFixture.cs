@@ -67,6 +67,8 @@ public sealed class ServicesFixture : IAsyncDisposable
         IronSourceKeys = new JObject { ["appId"] = "app-1", ["banner"] = "b", ["interstitial"] = "i", ["reward"] = "r" },
         TapJoyKeys = offerWallKeys ? new JObject { ["key"] = "tj-key" } : null,
         FyberKeys = offerWallKeys ? new JObject { ["appId"] = "fy-app" } : null,
+        // The client's tests run videos in game time; the back end's measure of a view is tested on its own.
+        RewardedViewLength = TimeSpan.Zero,
     };
 
     /// <summary>Runs code on the main loop, as game code does.</summary>

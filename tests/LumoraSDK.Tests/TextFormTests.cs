@@ -28,7 +28,7 @@ public sealed class TextFormTests
     public async Task User_record_text_form_lists_its_fields_in_order()
     {
         await using var f = await ServicesFixture.StartAsync();
-        f.Backend.Account(ServicesFixture.DeviceId).Coin = 12;
+        f.Backend.Update(ServicesFixture.DeviceId, a => a.Coin = 12);
         var user = f.LogIn();
 
         var text = user.ToString();

@@ -66,7 +66,7 @@ public sealed class UserRecordTests
     public async Task Spending_is_checked_before_it_is_sent(string kind, int held, int spend, bool sent, string? error, int after)
     {
         await using var f = await ServicesFixture.StartAsync();
-        f.Backend.Account(ServicesFixture.DeviceId).Money = held;
+        f.Backend.Update(ServicesFixture.DeviceId, a => a.Money = held);
         var user = f.LogIn();
         f.AwaitFirstUpload();
         var reported = new List<int>();
@@ -94,7 +94,7 @@ public sealed class UserRecordTests
     public async Task Spend_that_fails_inside_is_a_bare_failure_and_an_error_line()
     {
         await using var f = await ServicesFixture.StartAsync();
-        f.Backend.Account(ServicesFixture.DeviceId).Money = 10;
+        f.Backend.Update(ServicesFixture.DeviceId, a => a.Money = 10);
         var user = f.LogIn();
         f.AwaitFirstUpload();
         user.onChangeMoney += _ => throw new InvalidOperationException("listener broke");
@@ -121,10 +121,10 @@ public sealed class UserRecordTests
     public async Task Money_is_taken_only_from_a_successful_numeric_answer(string kind, BackendReply? reply, bool success, int after, bool logged)
     {
         await using var f = await ServicesFixture.StartAsync();
-        f.Backend.Account(ServicesFixture.DeviceId).Money = 8;
+        f.Backend.Update(ServicesFixture.DeviceId, a => a.Money = 8);
         var user = f.LogIn();
         f.AwaitFirstUpload();
-        f.Backend.Account(ServicesFixture.DeviceId).Money = 12;
+        f.Backend.Update(ServicesFixture.DeviceId, a => a.Money = 12);
         f.Backend.Intercept = r => r.Path == "/api/v1/user/money" ? reply : null;
         f.Log.Clear();
 
@@ -149,7 +149,7 @@ public sealed class UserRecordTests
         var result = f.Run(() => user.SetWinLoseAsync(true));
 
         Assert.Equal(success, result.isSuccess);
-        Assert.Equal(reachable ? 1 : 0, f.Backend.Account(ServicesFixture.DeviceId).Win);
+        Assert.Equal(reachable ? 1 : 0, f.Backend.Account(ServicesFixture.DeviceId)!.Win);
     }
 
     [Fact]
@@ -162,7 +162,7 @@ public sealed class UserRecordTests
 
         var user = f.LogIn();
         f.AwaitFirstUpload();
-        f.Backend.Account(ServicesFixture.DeviceId).Money = 31;
+        f.Backend.Update(ServicesFixture.DeviceId, a => a.Money = 31);
         f.OnMainLoop(() => f.Host.World.SetFocus(false));
         f.OnMainLoop(() => f.Host.World.SetFocus(true));
         f.StepUntil(() => user.Money == 31);
@@ -170,25 +170,27 @@ public sealed class UserRecordTests
         Assert.Single(f.RequestsTo("GET", "/api/v1/user/money"));
     }
 
-    public static TheoryData<string, string, string> CurrencyPaths => new()
+    public static TheoryData<string, int, string, string> CurrencyPaths => new()
     {
-        { "coin", "/api/v1/user/coin", "{\"coin\":3}" },
-        { "exp", "/api/v1/user/exp", "{\"exp\":3}" },
-        { "money", "/api/v1/user/money", "{\"money\":3}" },
-        { "levelMapCurrent", "/api/v1/user/level-map-current", "{\"levelMapCurrent\":3}" },
-        { "highRecord", "/api/v1/user/high-record", "{\"highRecord\":3}" },
+        { "coin", 3, "/api/v1/user/coin", "{\"coin\":3}" },
+        { "exp", 3, "/api/v1/user/exp", "{\"exp\":3}" },
+        // Money is only spent on its path.
+        { "money", -3, "/api/v1/user/money", "{\"money\":-3}" },
+        { "levelMapCurrent", 3, "/api/v1/user/level-map-current", "{\"levelMapCurrent\":3}" },
+        { "highRecord", 3, "/api/v1/user/high-record", "{\"highRecord\":3}" },
     };
 
     [Theory]
     [MemberData(nameof(CurrencyPaths))]
-    public async Task Each_currency_is_added_on_its_own_path(string currency, string path, string body)
+    public async Task Each_currency_is_added_on_its_own_path(string currency, int amount, string path, string body)
     {
         await using var f = await ServicesFixture.StartAsync();
+        f.Backend.Update(ServicesFixture.DeviceId, a => a.Money = 10);
         var user = f.LogIn();
         f.AwaitFirstUpload();
         f.Backend.ClearRequests();
 
-        var result = f.Run(() => user.AddCurrency(currency, 3));
+        var result = f.Run(() => user.AddCurrency(currency, amount));
 
         Assert.True(result.isSuccess, result.ToString());
         var request = Assert.Single(f.Backend.Requests);
@@ -199,9 +201,11 @@ public sealed class UserRecordTests
     public async Task A_new_local_store_is_seeded_with_every_synchronised_field()
     {
         await using var f = await ServicesFixture.StartAsync();
-        var account = f.Backend.Account(ServicesFixture.DeviceId);
-        (account.Coin, account.Exp, account.LevelMapCurrent, account.HighRecord) = (4, 5, 6, 77);
-        account.GameData = Convert.ToBase64String("saved"u8.ToArray());
+        f.Backend.Update(ServicesFixture.DeviceId, account =>
+        {
+            (account.Coin, account.Exp, account.LevelMapCurrent, account.HighRecord) = (4, 5, 6, 77);
+            account.GameData = Convert.ToBase64String("saved"u8.ToArray());
+        });
 
         f.LogIn();
 

@@ -122,7 +122,8 @@ public static class ServicesTestScene
         return new Vector2((column - (columns - 1) / 2f) * (ButtonSize.X + 30), 190 - row * (ButtonSize.Y + 22));
     }
 
-    private static RectTransform Place(RectTransform parent, string name, Vector2 centre, Vector2 size)
+    /// <summary>Places a rect by its centre, relative to the centre of its parent.</summary>
+    internal static RectTransform Place(RectTransform parent, string name, Vector2 centre, Vector2 size)
     {
         var rect = RectTransform.Create(name, parent);
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);

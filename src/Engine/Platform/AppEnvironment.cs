@@ -84,6 +84,11 @@ public sealed class AppEnvironment
         set => _deviceId = value;
     }
 
+    /// <summary>Set when the stored device identifier was damaged and a new one had to be made: what happened, for the player.</summary>
+    public string? DeviceIdReplaced { get; private set; }
+
+    // The identifier is written as 32 hexadecimal digits; anything else in the file is damage, which is
+    // kept aside and reported rather than taken as some other device's identifier.
     private string LoadOrCreateDeviceId()
     {
         var path = Path.Combine(DataFolder, "device-id");
@@ -92,8 +97,12 @@ public sealed class AppEnvironment
             if (File.Exists(path))
             {
                 var stored = File.ReadAllText(path).Trim();
-                if (stored.Length > 0)
+                if (Guid.TryParseExact(stored, "N", out _))
                     return stored;
+                var aside = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+                File.Move(path, aside, overwrite: true);
+                DeviceIdReplaced = $"The device identifier in {path} was damaged; it is kept as {aside} and a new one was made.";
+                Log.Error(DeviceIdReplaced);
             }
             var id = Guid.NewGuid().ToString("N");
             Directory.CreateDirectory(DataFolder);

@@ -80,6 +80,14 @@ public sealed class SettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("Stored settings could not be written to {0}: {1}", Path, e.Message);
+            // Nothing half-written stays behind; the previous file is untouched.
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+            }
             return false;
         }
     }

@@ -104,7 +104,7 @@ public abstract class LumoraAdsBase : Component, ILumoraAds
         return await source.Task;
     }
 
-    /// <summary>Asks the back end, up to five times, whether it granted the reward; at Shop the money is read again.</summary>
+    /// <summary>Asks the back end, up to five times, whether the view earned its reward and claims it; at Shop the money is read again.</summary>
     private static async Task ConfirmReward(int position, TaskCompletionSource<LumoraResutlAds> source)
     {
         try
@@ -114,7 +114,7 @@ public abstract class LumoraAdsBase : Component, ILumoraAds
             {
                 await EngineTask.RealDelay(delay);
                 var request = await LumoraHttpSupport.SendRequest(LumoraConstants.Http.Reward, "GET", "");
-                if (request.result == WebRequest.Success && LumoraResultRequest.Parse(JObject.Parse(request.text ?? "")).isSuccess)
+                if (request.result == WebRequest.Success && await Claim(JObject.Parse(request.text ?? "")))
                 {
                     result.isSuccess = true;
                     break;
@@ -130,6 +130,17 @@ public abstract class LumoraAdsBase : Component, ILumoraAds
             Log.Error(e.Message);
             source.TrySetResult(LumoraResutlAds.CreateResultFail());
         }
+    }
+
+    // The back end only says that the view has run its full length; the reward counts once it is claimed.
+    private static async Task<bool> Claim(JObject answer)
+    {
+        if (!LumoraResultRequest.Parse(answer).isSuccess)
+            return false;
+        if (answer["data"] is not JObject data)
+            return false;
+        var reward = LumoraReward.FromJson(data);
+        return await reward.ReceivedAsync() is { isSuccess: true };
     }
 
     private static async Task FailUnlessRewarded(Func<bool> rewarded, TaskCompletionSource<LumoraResutlAds> source)

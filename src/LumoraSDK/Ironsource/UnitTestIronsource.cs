@@ -37,6 +37,14 @@ public sealed class UnitTestIronsource : Component
         ("jsonItem", (u, k) => u.GetConfig<JsonItem>(k) is { number1: 1 }),
     ];
 
+    /// <summary>A remote game configuration that passes every configuration check.</summary>
+    public static JObject ExpectedGameConfig() => JObject.Parse("""
+        {"number1":1,"number2":2.2,"number3":999999999999,"number4":-9999999999,"number5":-2.2,"str1":"abc",
+         "str":"abc,abc,abc,abc,abc,abc,abc,abc,abc","isBool1":true,"isBool2":false,
+         "jsonArr":[{"level":1,"hp":10},{"level":2,"hp":20},{"level":3,"hp":30}],"numberArr":[1,2],"strArr":["a","b","c"],
+         "jsonItem":{"number1":1,"number2":2.5}}
+        """);
+
     /// <summary>The sequence; nobody waits for it. An error ends it with an error line.</summary>
     public async void Test()
     {
@@ -102,38 +110,61 @@ public sealed class UnitTestIronsource : Component
         foreach (var (key, holds) in ConfigChecks)
         {
             if (user != null && holds(user, key))
-                Log.Info("GameConfig " + key + " pass");
+                Pass("GameConfig " + key + " pass");
             else
-                Log.Error("GameConfig " + key + " fail");
+                Fail("GameConfig " + key + " fail");
         }
+    }
+
+    /// <summary>Each step's line as it is written, with whether the step passed.</summary>
+    public event Action<string, bool>? StepReported;
+
+    private void Pass(string line)
+    {
+        Log.Info(line);
+        StepReported?.Invoke(line, true);
+    }
+
+    private void Fail(string line, bool asError = true)
+    {
+        if (asError)
+            Log.Error(line);
+        else
+            Log.Info(line);
+        StepReported?.Invoke(line, false);
     }
 
     private static LumoraUser Record => LumoraLoginSupport.User ?? throw new InvalidOperationException("No user record is logged in.");
 
-    private static async Task TestLogin()
+    private async Task TestLogin()
     {
         var result = await LumoraSupport.LoginAsync();
         if (result.isSuccess && LumoraSupport.IsLoggeds)
-            Log.Info("TestLogin pass");
+            Pass("TestLogin pass");
         else
-            Log.Error("TestLogin fail");
+            Fail("TestLogin fail");
     }
 
-    private static async Task TestShowVideo(RewardAdsPosition position)
+    private async Task TestShowVideo(RewardAdsPosition position)
     {
         var result = await LumoraSupport.ShowVideoRewardAsync(position);
         if (result.isSuccess)
-            Log.Info("TestShowVideo " + position + " pass");
+            Pass("TestShowVideo " + position + " pass");
         else
-            Log.Error("TestShowVideo fali");
+            Fail("TestShowVideo fali");
     }
 
-    private static async Task TestShowInterstitial() =>
-        Log.Info(await LumoraSupport.ShowInterstitialAdAsync() ? "TestShowInterstitial pass" : "TestShowInterstitial fail");
+    private async Task TestShowInterstitial()
+    {
+        if (await LumoraSupport.ShowInterstitialAdAsync())
+            Pass("TestShowInterstitial pass");
+        else
+            Fail("TestShowInterstitial fail", asError: false);
+    }
 
     // The banner reports its outcome through the provider's loaded and load-failed relays; a banner
     // already loaded at this position is only displayed and counts at once.
-    private static async Task TestLoadBanner()
+    private async Task TestLoadBanner()
     {
         var provider = LumoraSupportIronsource.Instance;
         bool? loaded = null;
@@ -159,7 +190,10 @@ public sealed class UnitTestIronsource : Component
                 provider.bannerOnAdLoadFailedEvent -= Failed;
             }
         }
-        Log.Info(loaded == true ? "LoadBanner pass" : "LoadBanner fail");
+        if (loaded == true)
+            Pass("LoadBanner pass");
+        else
+            Fail("LoadBanner fail", asError: false);
 
         void Loaded() => loaded ??= true;
         void Failed() => loaded ??= false;
@@ -168,7 +202,7 @@ public sealed class UnitTestIronsource : Component
     private static async Task ReLogin() => await LumoraLoginSupport.LoginAsync();
 
     // Notes a value, runs the change, logs in again and compares the value read back.
-    private static async Task Check(string step, Func<LumoraUser, int> read, Func<LumoraUser, Task<LumoraResultRequest>> change, Func<int, int> expected)
+    private async Task Check(string step, Func<LumoraUser, int> read, Func<LumoraUser, Task<LumoraResultRequest>> change, Func<int, int> expected)
     {
         var noted = read(Record);
         var result = await change(Record);
@@ -177,29 +211,29 @@ public sealed class UnitTestIronsource : Component
             await ReLogin();
             if (read(Record) == expected(noted))
             {
-                Log.Info(step + " pass");
+                Pass(step + " pass");
                 return;
             }
         }
-        Log.Error(step + " fail");
+        Fail(step + " fail");
     }
 
-    private static Task TestAddCoin() => Check("TestAddCoin", u => u.Coin, u => u.AddCoinAsync(100), n => n + 100);
+    private Task TestAddCoin() => Check("TestAddCoin", u => u.Coin, u => u.AddCoinAsync(100), n => n + 100);
 
-    private static Task TestAddExp() => Check("TestAddExp", u => u.Exp, u => u.AddExpAsync(100), n => n + 100);
+    private Task TestAddExp() => Check("TestAddExp", u => u.Exp, u => u.AddExpAsync(100), n => n + 100);
 
-    private static Task TestAddMoney() => Check("TestAddMoney", u => u.Money, u => u.UseMoneyAsync(1), n => n - 1);
+    private Task TestAddMoney() => Check("TestAddMoney", u => u.Money, u => u.UseMoneyAsync(1), n => n - 1);
 
-    private static Task TestSetLevelMapCurrentAync() => Check("TestSetLevelMapCurrentAync", u => u.LevelMapCurrent, u => u.SetLevelMapCurrentAsync(4), n => n + 4);
+    private Task TestSetLevelMapCurrentAync() => Check("TestSetLevelMapCurrentAync", u => u.LevelMapCurrent, u => u.SetLevelMapCurrentAsync(4), n => n + 4);
 
     // The record read back is compared with the value set.
-    private static Task TestSetHighRecord() => Check("TestSetHighRecord", u => u.HightRecord, u => u.SetHighRecordAsync(50), _ => 50);
+    private Task TestSetHighRecord() => Check("TestSetHighRecord", u => u.HightRecord, u => u.SetHighRecordAsync(50), _ => 50);
 
-    private static Task TestSetWin() => Check("TestSetWin", u => u.Win, u => u.SetWinLoseAsync(true), n => n + 1);
+    private Task TestSetWin() => Check("TestSetWin", u => u.Win, u => u.SetWinLoseAsync(true), n => n + 1);
 
-    private static Task TestSetLose() => Check("TestSetLose", u => u.Lose, u => u.SetWinLoseAsync(false), n => n + 1);
+    private Task TestSetLose() => Check("TestSetLose", u => u.Lose, u => u.SetWinLoseAsync(false), n => n + 1);
 
-    private static async Task TestSetData()
+    private async Task TestSetData()
     {
         var result = await Record.SaveDataAsync(new JObject { ["data"] = "abc" }.ToString(Formatting.None));
         if (result.isSuccess)
@@ -207,18 +241,18 @@ public sealed class UnitTestIronsource : Component
             await ReLogin();
             if (JObject.Parse(Record.GetData()).Value<string>("data") == "abc")
             {
-                Log.Info("TestSetData pass");
+                Pass("TestSetData pass");
                 return;
             }
         }
-        Log.Error("TestSetData fail");
+        Fail("TestSetData fail");
     }
 
-    private static void TestParseGameConfig()
+    private void TestParseGameConfig()
     {
         if (Record.ParseGameConfigToObject<Root>() != null)
-            Log.Info("ParseGameConfigToObject pass");
+            Pass("ParseGameConfigToObject pass");
         else
-            Log.Error("ParseGameConfigToObject fail");
+            Fail("ParseGameConfigToObject fail");
     }
 }

@@ -54,7 +54,10 @@ public static class DataSave
     {
         var json = JsonConvert.SerializeObject(datas, Formatting.None);
         StoredSettings.SetString(EntryName, Encrypt(json, Key));
-        StoredSettings.Save();
+        // The map stays in memory and the next change tries again; the player hears of it once.
+        if (!StoredSettings.Save())
+            ServiceNotices.Current.Post(ServiceNotices.StoreUnwritable, "Progress not saved",
+                "The game could not write its data: the disk may be full or the folder read-only. Free some space; it keeps trying.");
     }
 
     public static void Load() => _datas = LoadMap();
@@ -101,17 +104,37 @@ public static class DataSave
     {
         if (!StoredSettings.Has(EntryName))
             return new Dictionary<string, string>();
+        var entry = StoredSettings.GetString(EntryName);
         try
         {
-            var json = Decrypt(StoredSettings.GetString(EntryName), Key);
+            var json = Decrypt(entry, Key);
             var map = JsonConvert.DeserializeObject<Dictionary<string, string?>>(json) ?? new Dictionary<string, string?>();
             // A null value counts as absent.
             return map.Where(e => e.Value != null).ToDictionary(e => e.Key, e => e.Value!);
         }
         catch (Exception e) when (e is FormatException or CryptographicException or JsonException or ArgumentException)
         {
-            Log.Error(e.Message);
+            // The next change replaces the entry, so what could not be read is copied out first.
+            Log.Error("The services' local store (entry {0} of {1}) could not be read: {2} It is kept as {3}; the store starts empty.",
+                EntryName, StoredSettings.Store.Path, e.Message, KeepAside(entry));
             return new Dictionary<string, string>();
+        }
+    }
+
+    /// <summary>Writes an unreadable entry beside the settings file; returns where, or why it could not.</summary>
+    private static string KeepAside(string entry)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(StoredSettings.Store.Path))!;
+        var aside = Path.Combine(folder, EntryName + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture));
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(aside, entry);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "nothing, since " + aside + " could not be written (" + e.Message + ")";
         }
     }
 

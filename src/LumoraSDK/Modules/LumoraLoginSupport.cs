@@ -58,14 +58,11 @@ public static class LumoraLoginSupport
             return result;
         if (envelope["data"] is not JObject data || data["accessToken"] is not JValue { Type: JTokenType.String } token)
             return LumoraAnswer.Invalid(path, "no access token");
-        // The new record's first upload already needs the token; a record that cannot be read gives it back.
-        var previousToken = LumoraHttpSupport.Token;
+        // The new record's first upload already needs the token. A record that cannot be read is logged and
+        // not loaded, but the login stands: the player goes on with the device's values.
         LumoraHttpSupport.Token = (string)token!;
         if (!Adopt(data))
-        {
-            LumoraHttpSupport.Token = previousToken;
-            return LumoraAnswer.Invalid(path, "the user record could not be read");
-        }
+            _userInfo ??= new LumoraUser();
         IsLoggeds = true;
         LumoraSupport.Init();
         return result;
@@ -138,6 +135,9 @@ public static class LumoraLoginSupport
             ["deviceId"] = App.DeviceId,
             ["platform"] = (int)Platform.Android,
         };
+        if (App.Environment.DeviceIdReplaced != null)
+            ServiceNotices.Current.Post(ServiceNotices.DeviceIdReplaced, "New device identity",
+                "This computer's identity file was damaged and kept aside, so the services see a new device. Your saved game is safe.");
         if (adMode == AdMode.IronSource)
             body["ironSource"] = true;
         else

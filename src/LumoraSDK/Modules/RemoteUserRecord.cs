@@ -48,6 +48,8 @@ internal sealed record RemoteUserRecord(
     {
         null or { Type: JTokenType.Null } => 0,
         JValue { Type: JTokenType.Integer } value => (int)value,
+        // A whole number written with a fraction (20.0) is still that number.
+        JValue { Type: JTokenType.Float, Value: double real } when Math.Floor(real) == real && real is >= int.MinValue and <= int.MaxValue => (int)real,
         _ => throw new FormatException($"\"{key}\" is not an integer."),
     };
 

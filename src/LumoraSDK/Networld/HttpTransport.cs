@@ -32,14 +32,17 @@ internal static class HttpTransport
             var code = (int)response.StatusCode;
             if (!response.IsSuccessStatusCode)
                 return new TransportAnswer(WebRequest.ProtocolError, code, null, $"HTTP/{response.Version} {code} {response.ReasonPhrase}");
+            // The body is gathered as it arrives, so an answer broken off part way still hands over what came.
+            using var received = new MemoryStream();
             try
             {
-                var text = await response.Content.ReadAsStringAsync(cancel).ConfigureAwait(false);
-                return new TransportAnswer(WebRequest.Success, code, text, null);
+                await using var answer = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+                await answer.CopyToAsync(received, cancel).ConfigureAwait(false);
+                return new TransportAnswer(WebRequest.Success, code, Encoding.UTF8.GetString(received.ToArray()), null);
             }
             catch (Exception e) when (e is not OperationCanceledException)
             {
-                return new TransportAnswer(WebRequest.DataProcessingError, code, null, e.Message);
+                return new TransportAnswer(WebRequest.DataProcessingError, code, Encoding.UTF8.GetString(received.ToArray()), e.Message);
             }
         }
         catch (OperationCanceledException)

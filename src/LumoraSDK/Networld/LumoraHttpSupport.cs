@@ -154,7 +154,12 @@ public sealed class LumoraHttpSupport : Component
                         yield return null;
                     continue;
                 }
-                Log.Error(answer.Error == TransportAnswer.TimeoutError ? "Error: Request timeout" : "Error: " + answer.Error + address);
+                Log.Error(answer.Error switch
+                {
+                    TransportAnswer.TimeoutError => "Error: Request timeout",
+                    HttpTransport.NoAddressError => "Error: " + HttpTransport.NoAddressError + ", so " + path + " was not sent",
+                    _ => "Error: " + answer.Error + address,
+                });
                 request.error = answer.Error;
                 onFail(request);
                 yield break;

@@ -254,12 +254,14 @@ public sealed class LumoraSupportTapjoy : Component
         TapJopyOnRequestFailure = () => source.TrySetResult(false);
         TapJopyOnRequestSuccess = () =>
         {
+            // Every successful request is told to the back end, one without content too; only then can
+            // nothing more follow, and the opening ends.
+            _ = LumoraHttpSupport.SendRequest(LumoraConstants.Http.tapjoyClick, "PUT", "");
             if (offerwallPlacement is { } placement && !placement.IsContentAvailable())
             {
                 source.TrySetResult(false);
                 return;
             }
-            _ = LumoraHttpSupport.SendRequest(LumoraConstants.Http.tapjoyClick, "PUT", "");
             requestSucceeded = true;
         };
         TapJopyOnContentDismiss = () =>

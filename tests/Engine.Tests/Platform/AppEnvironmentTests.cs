@@ -25,6 +25,27 @@ public sealed class AppEnvironmentTests : IDisposable
     }
 
     [Theory]
+    [InlineData("3f2a9")]
+    [InlineData("")]
+    [InlineData("\u0000\u0001\u00ff garbage")]
+    public void A_damaged_device_id_is_kept_aside_and_reported_before_a_new_one_is_made(string damaged)
+    {
+        var path = Path.Combine(_folder, "device-id");
+        File.WriteAllText(path, damaged);
+        using var log = CaptureLogSink.Attach();
+
+        var environment = new AppEnvironment { DataFolder = _folder };
+        var id = environment.DeviceId;
+
+        Assert.True(Guid.TryParseExact(id, "N", out _));
+        var aside = Assert.Single(Directory.GetFiles(_folder, "device-id.damaged-*"));
+        Assert.Equal(damaged, File.ReadAllText(aside));
+        Assert.Contains(aside, environment.DeviceIdReplaced);
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Text == environment.DeviceIdReplaced);
+        Assert.Equal(id, new AppEnvironment { DataFolder = _folder }.DeviceId);
+    }
+
+    [Theory]
     [InlineData("https://example.org/store/apps/details?id=x", true)]
     [InlineData("http://example.org", true)]
     [InlineData("file:///etc/passwd", false)]

@@ -47,6 +47,23 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.Equal("first", new SettingsStore(File).GetString("save"));
     }
 
+    [Fact]
+    public void A_write_that_fails_leaves_the_previous_file_and_no_temporary_one()
+    {
+        var store = new SettingsStore(File);
+        store.SetString("save", "first");
+        store.Save();
+        // The rename over the old file fails, as on a full or read-only disk, after the temporary file was written.
+        var blocked = new SettingsStore(Path.Combine(_folder, "blocked"));
+        Directory.CreateDirectory(blocked.Path);
+        blocked.SetString("save", "second");
+
+        Assert.False(blocked.Save());
+
+        Assert.False(System.IO.File.Exists(blocked.Path + ".tmp"));
+        Assert.Equal("first", new SettingsStore(File).GetString("save"));
+    }
+
     [Theory]
     [InlineData("{\"save\": \"trunc")]
     [InlineData("[1, 2, 3]")]

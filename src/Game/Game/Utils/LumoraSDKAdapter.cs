@@ -229,6 +229,19 @@ public class LumoraSDKAdapter : SceneSingleton<LumoraSDKAdapter>, IUserRecordSou
         dialog.Hide();
     }
 
+    // The services layer's notices wait for the login, so the loading screen is never covered, then come
+    // one at a time whenever the dialog is free.
+    protected override void OnFrame()
+    {
+        if (_hooked == null || ServiceNotices.Current.Pending == 0 || DialogPopup.I is not { } dialog || dialog.IsShowing()
+            || !ServiceNotices.Current.TryTake(out var notice))
+            return;
+        Log.Info("Notice: " + notice.Title);
+        dialog.InitData(null);
+        dialog.SetText(notice.Title, notice.Text, "OK");
+        dialog.Show();
+    }
+
     void IScreenServices.Login(Action onSuccess) => _ = Login(onSuccess);
 
     void IScreenServices.SetWinLoseAsync(bool win) => _ = SetWinLoseAsync(win);
