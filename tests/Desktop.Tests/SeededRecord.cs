@@ -67,7 +67,7 @@ public static class SeededRecord
         host.World.Environment = environment;
         host.World.Settings = new SettingsStore(Path.Combine(dataDir, "settings.json"));
         DataSave.Load();
-        DesignData.Register();
+        GameContent.Register(host.World);
         // The record, the store and their events belong to this world, so nothing leaks into the next.
         return work();
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Craterfall.Content;
 using Craterfall.Content.Battle;
-using Craterfall.Content.Sounds;
 using Hearth.Assets;
 using Hearth.Hosting;
 using Hearth.Mathematics;
@@ -22,11 +21,8 @@ public sealed class BattleScene : IDisposable
     {
         Host = new HeadlessHost(1f / 60f);
         Rng.Seed(7);
-        Layers.Define();
+        GameContent.Register(Host.World);
         BattleLayers.Apply(Host.World);
-        TankTemplates.Register();
-        GameSounds.Register();
-        FrameworkBindings.Register();
         SaveData.NewInstance();
         // The design data only: the application flow is not started.
         var game = new SceneObject("GameManager").Add<GameManager>();

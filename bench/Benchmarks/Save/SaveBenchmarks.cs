@@ -1,5 +1,6 @@
 using System.Text;
 using BenchmarkDotNet.Attributes;
+using Craterfall.Content;
 using Hearth.Hosting;
 using Hearth.Platform;
 using Hearth.Serialization;
@@ -24,8 +25,7 @@ public class SaveBenchmarks
         m_Folder = Directory.CreateTempSubdirectory("craterfall-save-bench-").FullName;
         App.Environment = new AppEnvironment { DataFolder = m_Folder, DeviceId = "3f2c9a7e41b84d0c9e5f6a1b2c3d4e5f" };
         m_Host = new HeadlessHost();
-        DesignData.Register();
-        FrameworkBindings.Register();
+        GameContent.Register(m_Host.World);
         SaveGameIO.I.mMandatory.Clear();
         SaveData.NewInstance();
         var save = SaveData.I;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Craterfall.Content;
 using Craterfall.Content.Art;
 using Craterfall.Content.Battle;
 using Hearth.Assets;
@@ -48,9 +47,7 @@ public static class TanksCheckScene
     /// <summary>Everything but the camera; run by the driver when it is created.</summary>
     public static BotController Populate()
     {
-        Layers.Define();
         BattleLayers.Apply(Hearth.World.Current);
-        TankTemplates.Register();
         // The design data only: the application flow is not started.
         var game = new SceneObject("GameManager").Add<GameManager>();
         game.Enabled = false;

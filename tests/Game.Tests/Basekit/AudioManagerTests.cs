@@ -1,4 +1,3 @@
-using Craterfall.Content.Sounds;
 using Hearth.Audio;
 
 namespace Game.Tests.Basekit;
@@ -10,11 +9,7 @@ public class AudioManagerTests
     private const string MainMusic = "Audio/Bgm/bgm_main";
     private const string BattleMusic = "Audio/Bgm/bgm_battle";
 
-    private static AudioManager Manager()
-    {
-        GameSounds.Register();
-        return AudioManager.I;
-    }
+    private static AudioManager Manager() => AudioManager.I;
 
     private static int Voices(TestWorld world) => AudioMixer.Of(world.Host.World).Voices.Count;
 

@@ -52,6 +52,15 @@ public class SaveManagerTests
         }
     }
 
+    /// <summary>A game world whose manager holds the design data only: the application flow, which loads and
+    /// saves the record itself, is not started.</summary>
+    private static TestWorld World()
+    {
+        var world = new TestWorld();
+        GameManager.I.Enabled = false;
+        return world;
+    }
+
     private static SaveManager ManagerReading(IUserRecordSource source)
     {
         var manager = SaveManager.I;
@@ -62,7 +71,7 @@ public class SaveManagerTests
     [Fact]
     public void TheSaveLoadsFromTheUserRecordGrantsDefaultsAndSavesOnTheGameClockAndOnFocusLoss()
     {
-        using var world = new TestWorld();
+        using var world = World();
         var source = OfflineUserWith(StoredProgress());
         using var counter = new SaveCounter();
         var manager = ManagerReading(source);
@@ -106,7 +115,7 @@ public class SaveManagerTests
     [Fact]
     public void PauseAndQuitSaveAndAQuitMarksTheTutorialDone()
     {
-        using var world = new TestWorld();
+        using var world = World();
         using var counter = new SaveCounter();
         var manager = ManagerReading(OfflineUserWith(""));
         manager.LoadSaveData();
@@ -126,7 +135,7 @@ public class SaveManagerTests
     [Fact]
     public void NothingIsWrittenBeforeTheLoadButAQuitStillMarksTheTutorialDone()
     {
-        using var world = new TestWorld();
+        using var world = World();
         using var counter = new SaveCounter();
         var manager = ManagerReading(OfflineUserWith(StoredProgress()));
 
@@ -142,7 +151,7 @@ public class SaveManagerTests
     [Fact]
     public void ASecondLoadStartsNoSecondTimer()
     {
-        using var world = new TestWorld();
+        using var world = World();
         using var counter = new SaveCounter();
         var manager = ManagerReading(OfflineUserWith(StoredProgress()));
         manager.LoadSaveData();
@@ -157,7 +166,7 @@ public class SaveManagerTests
     [Fact]
     public void NoTimedSaveWhenAutoSaveIsOff()
     {
-        using var world = new TestWorld();
+        using var world = World();
         using var counter = new SaveCounter();
         var manager = ManagerReading(OfflineUserWith(""));
         manager.isAutoSave = false;
@@ -176,7 +185,7 @@ public class SaveManagerTests
     [MemberData(nameof(UnreadableTexts))]
     public void AnUnreadableSaveTextIsKeptAsideBeforeAnythingOverwritesIt(string what, string text)
     {
-        using var world = new TestWorld();
+        using var world = World();
         using var counter = new SaveCounter();
         var manager = ManagerReading(OfflineUserWith(text));
 
@@ -196,7 +205,7 @@ public class SaveManagerTests
     [Fact]
     public void AnEmptyOrReadableTextKeepsNothingAside()
     {
-        using var world = new TestWorld();
+        using var world = World();
         var manager = ManagerReading(OfflineUserWith(""));
         manager.LoadSaveData();
         manager.UserRecordSource = OfflineUserWith(StoredProgress());
@@ -212,7 +221,7 @@ public class SaveManagerTests
     [Fact]
     public void ADamagedTextWithEmptyEntriesLoadsWithWarningsAndKeepsTheRest()
     {
-        using var world = new TestWorld();
+        using var world = World();
         var stored = StoredProgress(s => s.UpdateProgressWatchAdsBody("body_3"));
         var record = Hearth.Serialization.FieldJson.FromJson<SaveGameIO.LoadGameDictionary>(stored)!["SaveData"];
         // What a damaged back-end copy can hold: null owned items and null list entries.
@@ -248,7 +257,7 @@ public class SaveManagerTests
     [Fact]
     public void ResetDataSaveSavesAFreshRecord()
     {
-        using var world = new TestWorld();
+        using var world = World();
         using var counter = new SaveCounter();
         var manager = ManagerReading(OfflineUserWith(StoredProgress()));
         manager.isAutoSave = false;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Craterfall.Content.Sounds;
 using Hearth.Audio;
 using Hearth.Input;
 using Hearth.Objects;
@@ -87,7 +86,6 @@ public class UIManagerTests
         RegisterProbes();
         App.Environment.ScreenWidth = width;
         App.Environment.ScreenHeight = height;
-        GameSounds.Register();
         _ = UIManager.I;
         return world;
     }

@@ -168,6 +168,56 @@ public class SaveDataTests
         Assert.True(expected.SequenceEqual(raised), name + ": raised " + string.Join(", ", raised));
     }
 
+    /// <summary>Each case: how to listen to the property's event, and a set done twice with the same value;
+    /// a property that raises on every set raises twice, one that skips an unchanged value once.</summary>
+    public static TheoryData<string, Action<Action>, Action<SaveData>, int> SameValueSets => new()
+    {
+        { "tutorialDone", h => SaveData.OnTutorialChanged += _ => h(), s => s.tutorialDone = true, 2 },
+        { "curIdBody", h => SaveData.OnCurItemTempChanged += h, s => s.curIdBody = "body_2", 2 },
+        { "curIdMuzzle", h => SaveData.OnCurItemTempChanged += h, s => s.curIdMuzzle = "muzzle_2", 2 },
+        { "curIdWheels", h => SaveData.OnCurItemTempChanged += h, s => s.curIdWheels = "wheels_2", 2 },
+        { "curIdColor", h => SaveData.OnCurItemTempChanged += h, s => s.curIdColor = "color_2", 2 },
+        { "curIdHead", h => SaveData.OnCurItemTempChanged += h, s => s.curIdHead = "head_2", 2 },
+        { "isMaxLevel", h => SaveData.OnMaxLevelChanged += h, s => s.isMaxLevel = true, 2 },
+        { "CharacterData", h => SaveData.OnCharacterDataChanged += _ => h(), s => s.CharacterData = s.CharacterData, 2 },
+        { "BodyEquipment", h => SaveData.OnCharacterDataChanged += _ => h(), s => s.BodyEquipment = s.BodyEquipment, 2 },
+        { "MuzzleEquipment", h => SaveData.OnCharacterDataChanged += _ => h(), s => s.MuzzleEquipment = s.MuzzleEquipment, 2 },
+        { "WheelsEquipment", h => SaveData.OnCharacterDataChanged += _ => h(), s => s.WheelsEquipment = s.WheelsEquipment, 2 },
+        { "ColorEquipment", h => SaveData.OnCharacterDataChanged += _ => h(), s => s.ColorEquipment = s.ColorEquipment, 2 },
+        { "HeadEquipment", h => SaveData.OnCharacterDataChanged += _ => h(), s => s.HeadEquipment = s.HeadEquipment, 2 },
+        { "dayPlayed", h => SaveData.OnDayPlayedChanged += h, s => s.dayPlayed = 4, 2 },
+        { "username", h => SaveData.OnUsernameChanged += h, s => s.username = "Ada", 2 },
+        { "language", h => SaveData.OnLanguageChanged += h, s => s.language = "FR", 2 },
+        { "soundBgm", h => SaveData.OnBgmChanged += _ => h(), s => s.soundBgm = false, 2 },
+        { "soundSfx", h => SaveData.OnSfxChanged += _ => h(), s => s.soundSfx = false, 2 },
+        { "vibrate", h => SaveData.OnVibrateChanged += _ => h(), s => s.vibrate = false, 2 },
+        { "notify", h => SaveData.OnNotifyChanged += _ => h(), s => s.notify = false, 2 },
+        { "doNotSellPersonalInfo", h => SaveData.OnDoNotSellPersonalInfoChanged += _ => h(), s => s.doNotSellPersonalInfo = true, 2 },
+        { "adsRemoved", h => SaveData.OnAdsRemoved += _ => h(), s => s.adsRemoved = true, 1 },
+        { "isPremium", h => SaveData.OnPremiumChanged += _ => h(), s => s.isPremium = true, 1 },
+        { "coin", h => SaveData.OnCoinChanged += h, s => s.coin = 7, 1 },
+        { "heart", h => SaveData.OnHeartChanged += h, s => s.heart = 7, 1 },
+        { "star", h => SaveData.OnStarChanged += h, s => s.star = 7, 1 },
+        { "gem", h => SaveData.OnGemChanged += h, s => s.gem = 7, 1 },
+        { "score", h => SaveData.OnScoreChanged += h, s => s.score = 7, 1 },
+        { "bestScore", h => SaveData.OnBestScoreChanged += h, s => s.bestScore = 7, 1 },
+        { "stage", h => SaveData.OnStageChanged += h, s => s.stage = 7, 1 },
+        { "stepTutorial", h => SaveData.OnStepTutorialChanged += h, s => s.stepTutorial = 3, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SameValueSets))]
+    public void EachPropertyRaisesOnEverySetOrOnlyOnAChange(string name, Action<Action> listen, Action<SaveData> set, int raised)
+    {
+        // The handlers live in this world's events and go with it.
+        using var world = new TestWorld();
+        var count = 0;
+        listen(() => count++);
+        set(SaveData.I);
+        set(SaveData.I);
+        Assert.True(raised == count, $"{name}: raised {count} times, expected {raised}");
+    }
+
     [Fact]
     public void AStoredNegativeLevelOrCoinCountDoesNotLockLaterChanges()
     {

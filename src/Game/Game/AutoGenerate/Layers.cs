@@ -1,4 +1,3 @@
-using Hearth.Hosting;
 using Hearth.Physics;
 
 namespace Craterfall.Content;
@@ -30,6 +29,5 @@ public static class Layers
     };
 
     /// <summary>Names the layers of the current world.</summary>
-    [StartupHook(StartupPhase.BeforeFirstScene)]
     public static void Define() => PhysicsLayers.Define(Table);
 }

@@ -1,5 +1,4 @@
 using Craterfall.Content.Battle;
-using Hearth.Hosting;
 using Hearth.Mathematics;
 using Hearth.Objects;
 using Hearth.Rendering;
@@ -15,7 +14,6 @@ public static class GameScenes
 
     public static readonly Color Backdrop = new(0.11f, 0.15f, 0.22f);
 
-    [StartupHook(StartupPhase.BeforeFirstScene)]
     public static void Register()
     {
         MapScenes.Register();

@@ -1,5 +1,4 @@
 using Hearth.Assets;
-using Hearth.Hosting;
 using Hearth.Serialization;
 
 /// <summary>
@@ -18,7 +17,6 @@ public static class DesignData
 
     public static string PathOf(Type type) => Folder + type.Name;
 
-    [StartupHook(StartupPhase.BeforeFirstScene)]
     public static void Register()
     {
         if (AssetRegistry.HasProvider(nameof(DesignData)))

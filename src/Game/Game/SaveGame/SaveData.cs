@@ -68,53 +68,45 @@ public partial class SaveData : SaveBaseSingleton<SaveData>
     public bool tutorialDone
     {
         get => _tutorialDone;
-        set
-        {
-            _tutorialDone = value;
-            Events.OnTutorialChanged?.Invoke(value);
-        }
+        set => Set(ref _tutorialDone, value, Events.OnTutorialChanged);
     }
 
     /// <summary>Body shown on the garage's preview; starts as the equipped body.</summary>
     public string curIdBody
     {
         get => PreviewId(ref _curIdBody, _bodyEquipment);
-        set => SetPreviewId(ref _curIdBody, value);
+        set => Set(ref _curIdBody, value, Events.OnCurItemTempChanged);
     }
 
     public string curIdMuzzle
     {
         get => PreviewId(ref _curIdMuzzle, _muzzleEquipment);
-        set => SetPreviewId(ref _curIdMuzzle, value);
+        set => Set(ref _curIdMuzzle, value, Events.OnCurItemTempChanged);
     }
 
     public string curIdWheels
     {
         get => PreviewId(ref _curIdWheels, _wheelsEquipment);
-        set => SetPreviewId(ref _curIdWheels, value);
+        set => Set(ref _curIdWheels, value, Events.OnCurItemTempChanged);
     }
 
     public string curIdColor
     {
         get => PreviewId(ref _curIdColor, _colorEquipment);
-        set => SetPreviewId(ref _curIdColor, value);
+        set => Set(ref _curIdColor, value, Events.OnCurItemTempChanged);
     }
 
     public string curIdHead
     {
         get => PreviewId(ref _curIdHead, headEquipment);
-        set => SetPreviewId(ref _curIdHead, value);
+        set => Set(ref _curIdHead, value, Events.OnCurItemTempChanged);
     }
 
     /// <summary>The rank level is the highest of the level table.</summary>
     public bool isMaxLevel
     {
         get => _isMaxLevel;
-        set
-        {
-            _isMaxLevel = value;
-            Events.OnMaxLevelChanged?.Invoke();
-        }
+        set => Set(ref _isMaxLevel, value, Events.OnMaxLevelChanged);
     }
 
     /// <summary>Rank points within the level; 100 carry up a level, below 0 carry down (one carry per set).</summary>
@@ -160,61 +152,37 @@ public partial class SaveData : SaveBaseSingleton<SaveData>
     public CharacterData CharacterData
     {
         get => _characterData;
-        set
-        {
-            _characterData = value;
-            Events.OnCharacterDataChanged?.Invoke(value);
-        }
+        set => Set(ref _characterData, value, Events.OnCharacterDataChanged);
     }
 
     public BodyEquipmentData BodyEquipment
     {
         get => _bodyEquipment;
-        set
-        {
-            _bodyEquipment = value;
-            UpdateCharacter();
-        }
+        set => Set(ref _bodyEquipment, value, UpdateCharacter);
     }
 
     public MuzzleEquipmentData MuzzleEquipment
     {
         get => _muzzleEquipment;
-        set
-        {
-            _muzzleEquipment = value;
-            UpdateCharacter();
-        }
+        set => Set(ref _muzzleEquipment, value, UpdateCharacter);
     }
 
     public WheelsEquipmentData WheelsEquipment
     {
         get => _wheelsEquipment;
-        set
-        {
-            _wheelsEquipment = value;
-            UpdateCharacter();
-        }
+        set => Set(ref _wheelsEquipment, value, UpdateCharacter);
     }
 
     public ColorEquipmentData ColorEquipment
     {
         get => _colorEquipment;
-        set
-        {
-            _colorEquipment = value;
-            UpdateCharacter();
-        }
+        set => Set(ref _colorEquipment, value, UpdateCharacter);
     }
 
     public HeadEquipmentData HeadEquipment
     {
         get => headEquipment;
-        set
-        {
-            headEquipment = value;
-            UpdateCharacter();
-        }
+        set => Set(ref headEquipment, value, UpdateCharacter);
     }
 
     public bool firstPlayed
@@ -232,11 +200,7 @@ public partial class SaveData : SaveBaseSingleton<SaveData>
     public int dayPlayed
     {
         get => _dayPlayed;
-        set
-        {
-            _dayPlayed = value;
-            Events.OnDayPlayedChanged?.Invoke();
-        }
+        set => Set(ref _dayPlayed, value, Events.OnDayPlayedChanged);
     }
 
     public int dayInYearPlayed
@@ -259,85 +223,49 @@ public partial class SaveData : SaveBaseSingleton<SaveData>
     public string language
     {
         get => _language;
-        set
-        {
-            _language = value;
-            Events.OnLanguageChanged?.Invoke();
-        }
+        set => Set(ref _language, value, Events.OnLanguageChanged);
     }
 
     public bool soundBgm
     {
         get => _soundBgm;
-        set
-        {
-            _soundBgm = value;
-            Events.OnBgmChanged?.Invoke(value);
-        }
+        set => Set(ref _soundBgm, value, Events.OnBgmChanged);
     }
 
     public bool soundSfx
     {
         get => _soundSfx;
-        set
-        {
-            _soundSfx = value;
-            Events.OnSfxChanged?.Invoke(value);
-        }
+        set => Set(ref _soundSfx, value, Events.OnSfxChanged);
     }
 
     public bool vibrate
     {
         get => _vibrate;
-        set
-        {
-            _vibrate = value;
-            Events.OnVibrateChanged?.Invoke(value);
-        }
+        set => Set(ref _vibrate, value, Events.OnVibrateChanged);
     }
 
     public bool notify
     {
         get => _notify;
-        set
-        {
-            _notify = value;
-            Events.OnNotifyChanged?.Invoke(value);
-        }
+        set => Set(ref _notify, value, Events.OnNotifyChanged);
     }
 
     public bool adsRemoved
     {
         get => _adsRemoved;
-        set
-        {
-            if (_adsRemoved == value)
-                return;
-            _adsRemoved = value;
-            Events.OnAdsRemoved?.Invoke(value);
-        }
+        set => SetIfChanged(ref _adsRemoved, value, Events.OnAdsRemoved);
     }
 
     public bool isPremium
     {
         get => _isPremium;
-        set
-        {
-            if (_isPremium == value)
-                return;
-            _isPremium = value;
-            Events.OnPremiumChanged?.Invoke(value);
-        }
+        set => SetIfChanged(ref _isPremium, value, Events.OnPremiumChanged);
     }
 
     public bool doNotSellPersonalInfo
     {
         get => _doNotSellPersonalInfo;
-        set
-        {
-            _doNotSellPersonalInfo = value;
-            Events.OnDoNotSellPersonalInfoChanged?.Invoke(value);
-        }
+        set => Set(ref _doNotSellPersonalInfo, value, Events.OnDoNotSellPersonalInfoChanged);
     }
 
     public bool rated
@@ -352,47 +280,47 @@ public partial class SaveData : SaveBaseSingleton<SaveData>
         set => _predictForceClose = value;
     }
 
-    /// <summary>Coins; set only when the value changes (see <see cref="SetResource"/>).</summary>
+    /// <summary>Coins; set only when the value changes (see <see cref="SetIfChanged{T}(ref T, T, Action?)"/>).</summary>
     public int coin
     {
         get => _coin;
-        set => SetResource(ref _coin, value, Events.OnCoinChanged);
+        set => SetIfChanged(ref _coin, value, Events.OnCoinChanged);
     }
 
     public int heart
     {
         get => _heart;
-        set => SetResource(ref _heart, value, Events.OnHeartChanged);
+        set => SetIfChanged(ref _heart, value, Events.OnHeartChanged);
     }
 
     public int star
     {
         get => _star;
-        set => SetResource(ref _star, value, Events.OnStarChanged);
+        set => SetIfChanged(ref _star, value, Events.OnStarChanged);
     }
 
     public int gem
     {
         get => _gem;
-        set => SetResource(ref _gem, value, Events.OnGemChanged);
+        set => SetIfChanged(ref _gem, value, Events.OnGemChanged);
     }
 
     public int score
     {
         get => _score;
-        set => SetResource(ref _score, value, Events.OnScoreChanged);
+        set => SetIfChanged(ref _score, value, Events.OnScoreChanged);
     }
 
     public int bestScore
     {
         get => _bestScore;
-        set => SetResource(ref _bestScore, value, Events.OnBestScoreChanged);
+        set => SetIfChanged(ref _bestScore, value, Events.OnBestScoreChanged);
     }
 
     public int stage
     {
         get => _stage;
-        set => SetResource(ref _stage, value, Events.OnStageChanged);
+        set => SetIfChanged(ref _stage, value, Events.OnStageChanged);
     }
 
     /// <summary>Counts a new day of play when the device's day of the year differs from the last one counted.</summary>
@@ -412,19 +340,37 @@ public partial class SaveData : SaveBaseSingleton<SaveData>
         return stored;
     }
 
-    private static void SetPreviewId(ref string stored, string value)
-    {
-        stored = value;
-        Events.OnCurItemTempChanged?.Invoke();
-    }
+    // Each property keeps its own rule for its event: most raise on every set, the counters and a few flags
+    // on a change only. Listeners rely on the rule, so a property's flavour is part of its contract.
 
-    /// <summary>Stores and raises when the new value differs. A negative value is stored like any other and
-    /// does not lock the counter: a damaged value must not freeze the player's coins for good.</summary>
-    private static void SetResource(ref int stored, int value, Action? changed)
+    /// <summary>Stores and raises on every set, the same value included.</summary>
+    private static void Set<T>(ref T stored, T value, Action? changed)
     {
-        if (stored == value)
-            return;
         stored = value;
         changed?.Invoke();
+    }
+
+    /// <inheritdoc cref="Set{T}(ref T, T, Action?)"/>
+    private static void Set<T>(ref T stored, T value, Action<T>? changed)
+    {
+        stored = value;
+        changed?.Invoke(value);
+    }
+
+    /// <summary>Stores and raises when the new value differs. A negative count is stored like any other and
+    /// does not lock the counter: a damaged value must not freeze the player's coins for good.</summary>
+    private static void SetIfChanged<T>(ref T stored, T value, Action? changed)
+    {
+        if (EqualityComparer<T>.Default.Equals(stored, value))
+            return;
+        Set(ref stored, value, changed);
+    }
+
+    /// <inheritdoc cref="SetIfChanged{T}(ref T, T, Action?)"/>
+    private static void SetIfChanged<T>(ref T stored, T value, Action<T>? changed)
+    {
+        if (EqualityComparer<T>.Default.Equals(stored, value))
+            return;
+        Set(ref stored, value, changed);
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Craterfall.Content.Art;
 using Hearth.Animation;
 using Hearth.Assets;
-using Hearth.Hosting;
 using Hearth.Mathematics;
 using Hearth.Objects;
 using Hearth.Rendering;
@@ -40,7 +39,6 @@ public static class GarageTemplates
     public static Vector2 CoinBarCentre => TitleBarCentre - TitleBarSize / 2f + WalletCoin;
     public static Vector2 GemBarCentre => TitleBarCentre - TitleBarSize / 2f + WalletGem;
 
-    [StartupHook(StartupPhase.BeforeFirstScene)]
     public static void Register()
     {
         MenuTemplates.Register<GarageMenu>(BuildGarage);

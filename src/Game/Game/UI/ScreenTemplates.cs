@@ -1,9 +1,7 @@
-using Hearth.Hosting;
 
 /// <summary>Registers every screen's and popup's template, built in code, before the first scene loads.</summary>
 public static class ScreenTemplates
 {
-    [StartupHook(StartupPhase.BeforeFirstScene)]
     public static void Register()
     {
         MenuTemplates.Register<LoadingPopup>(LoadingPopup.Build);

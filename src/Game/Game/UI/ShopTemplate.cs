@@ -1,6 +1,5 @@
 using System.Numerics;
 using Craterfall.Content.Art;
-using Hearth.Hosting;
 using Hearth.Mathematics;
 using Hearth.UI;
 using static ScreenKit;
@@ -19,7 +18,6 @@ public static class ShopTemplate
     public static readonly Vector2 GemTab = new(520, 520);
     public static readonly Vector2 CoinTab = new(760, 520);
 
-    [StartupHook(StartupPhase.BeforeFirstScene)]
     public static void Register() => MenuTemplates.Register<ShopPopup>(Build);
 
     private static void Build(ShopPopup menu)

@@ -1,14 +1,11 @@
-using Hearth.Hosting;
 using Hearth.Objects;
 using Lumora.SDK.Ads;
 
 /// <summary>Binds what the framework needs of the game to the current world, before the first scene loads.</summary>
 public static class FrameworkBindings
 {
-    [StartupHook(StartupPhase.BeforeFirstScene)]
-    public static void Register()
+    public static void Register(Hearth.World world)
     {
-        var world = Hearth.World.Current;
         var bindings = GameBindings.Of(world);
         bindings.Settings = SaveDataBinding.Instance;
         bindings.SaveRecord = SaveDataBinding.Instance;

@@ -18,11 +18,8 @@ public sealed class BattleArena : IDisposable
         World = new TestWorld();
         // A device with plenty of memory, so light haptics stay light.
         Hearth.Platform.App.Environment.SystemMemoryMb = () => 8192;
-        Craterfall.Content.Sounds.GameSounds.Register();
         Hearth.Mathematics.Rng.Seed(1234);
-        Craterfall.Content.Layers.Define();
         BattleLayers.Apply(World.Host.World);
-        TankTemplates.Register();
         // The design data only: the application flow is not started.
         Game = new SceneObject("GameManager").Add<GameManager>();
         Game.Enabled = false;

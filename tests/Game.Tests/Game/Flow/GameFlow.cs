@@ -1,5 +1,4 @@
 using Craterfall.Content;
-using Craterfall.Content.Battle;
 using Hearth.Scenes;
 using Lumora.SDK;
 
@@ -20,14 +19,7 @@ public sealed class GameFlow : IDisposable
         LumoraConfig.Instance.serverAddress = "http://127.0.0.1:9";
         LumoraConfig.Instance.connectivityProbeAddress = "http://127.0.0.1:9/";
         LumoraConfig.Instance.requestTimeoutSeconds = 1f;
-        Craterfall.Content.Sounds.GameSounds.Register();
         Hearth.Mathematics.Rng.Seed(77);
-        TankTemplates.Register();
-        Craterfall.Content.Art.GameArt.Register();
-        ScreenTemplates.Register();
-        GarageTemplates.Register();
-        ShopTemplate.Register();
-        GameScenes.Register();
         beforeStart?.Invoke();
         World.Host.LoadScene(GameScenes.Main);
     }

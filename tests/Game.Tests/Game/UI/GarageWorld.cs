@@ -1,5 +1,3 @@
-using Craterfall.Content.Art;
-using Craterfall.Content.Sounds;
 using Hearth.Platform;
 
 namespace Game.Tests.Game.UI;
@@ -24,10 +22,8 @@ public sealed class GarageWorld : IDisposable
     {
         App.Environment.ScreenWidth = 1280;
         App.Environment.ScreenHeight = 720;
-        GameSounds.Register();
-        GameArt.Register();
-        GarageTemplates.Register();
-        ShopTemplate.Register();
+        // The design data only: the application flow is not started.
+        GameManager.I.Enabled = false;
         _ = UIManager.I;
         SaveData.I.SetDefaultPlayerData();
         SaveManager.I.IsInit = true;

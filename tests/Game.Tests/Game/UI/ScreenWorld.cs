@@ -1,5 +1,3 @@
-using Craterfall.Content.Art;
-using Craterfall.Content.Sounds;
 using Hearth.Objects;
 using Hearth.Platform;
 using Hearth.Time;
@@ -65,9 +63,6 @@ public sealed class ScreenWorld : IDisposable
         App.Environment.ScreenWidth = 1280;
         App.Environment.ScreenHeight = 720;
         App.Environment.UrlOpener = uri => Opened.Add(uri.AbsoluteUri);
-        GameArt.Register();
-        GameSounds.Register();
-        ScreenTemplates.Register();
         // The design data only: the application flow is not started, the fakes answer for it.
         GameManager.I.Enabled = false;
         _ = UIManager.I;

@@ -9,8 +9,6 @@ public class TutorialWalkTests
     private static GarageWorld HomeAndGarage()
     {
         var g = new GarageWorld();
-        ScreenTemplates.Register();
-        GameManager.I.Enabled = false;
         var managers = new SceneObject("Managers");
         managers.Add<TutorialManager>();
         managers.Add<ReddotManager>();

@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using Hearth.Assets;
 using Hearth.Diagnostics;
-using Hearth.Hosting;
 using Hearth.Rendering;
 
 namespace Craterfall.Content.Art;
@@ -36,7 +35,6 @@ public static class GameArt
     }
 
     /// <summary>At start-up: starts drawing the catalogue beside the window's opening, so no screen waits for it later.</summary>
-    [StartupHook(StartupPhase.BeforeFirstScene)]
     public static void DrawAtStartup()
     {
         Register();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Craterfall.Content.Art;
 using Hearth.Assets;
-using Hearth.Hosting;
 using Hearth.Mathematics;
 using Hearth.Objects;
 using Hearth.Physics;
@@ -26,7 +25,6 @@ public static class TankTemplates
 
     public const float BarScale = 0.3f;
 
-    [StartupHook(StartupPhase.BeforeFirstScene)]
     public static void Register()
     {
         BattleEffects.Register();

@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using Hearth.Assets;
 using Hearth.Audio;
 using Hearth.Audio.Synthesis;
-using Hearth.Hosting;
 
 namespace Craterfall.Content.Sounds;
 
@@ -39,7 +38,6 @@ public static class GameSounds
     public static IReadOnlyCollection<string> Paths => Recipes.Keys;
 
     /// <summary>Makes Content.Load&lt;AudioClip&gt;(path) answer the game's sound paths; safe to call more than once.</summary>
-    [StartupHook(StartupPhase.BeforeFirstScene)]
     public static void Register()
     {
         AssetRegistry.AddProvider(nameof(GameSounds), (path, type) => type == typeof(AudioClip) || type == typeof(Asset) ? Get(path) : null);
