@@ -19,6 +19,7 @@ public static class ScreenCheckScenes
     public const string SettingsBattle = "screens-settings-battle";
     public const string Hud = "screens-hud";
     public const string Revive = "screens-revive";
+    public const string ReviveConfirming = "screens-revive-confirming";
     public const string Win = "screens-win";
     public const string Result = "screens-result";
 
@@ -48,6 +49,13 @@ public static class ScreenCheckScenes
         {
             GameplayMenu.I?.Show();
             RevivePopup.I?.Show();
+        }));
+        // The spinner the services show while the revive's reward is confirmed.
+        SceneRegistry.Register(ReviveConfirming, _ => Stage(true, () =>
+        {
+            GameplayMenu.I?.Show();
+            RevivePopup.I?.Show();
+            LoadingCirclePopup.I?.Show();
         }));
         SceneRegistry.Register(Win, _ => Stage(true, () => WinPopup.I?.Show()));
         SceneRegistry.Register(Result, _ => Stage(true, () =>

@@ -148,9 +148,11 @@ public static class GarageTemplates
             mask.Object.Add<Image>().Color = Dim;
             menu._maskPanelTutorial = mask.Object;
             mask.Object.SetActive(false);
-            menu._upgradeBtnTut = Twin(root, "UpgradeTut", ActionButton, new Vector2(300, 90), SpriteNames.ButtonGreen, "UPGRADE");
-            menu._backBtnTut = IconButton(root, "BackTut", BackButton, new Vector2(100, 80), SpriteNames.ButtonBlue, SpriteNames.Back);
-            menu._backBtnTut.Object.SetActive(false);
+            // The twins are built like their buttons and keep their look (the upgrade's price).
+            var (upgradeTwin, _) = PriceButton(root, "UpgradeTut", SpriteNames.ButtonGreen, SpriteNames.Coin, "UPGRADE");
+            menu._upgradeBtnTut = Twin(upgradeTwin, menu._buttonUpgrade!, new Vector2(280, -10));
+            menu._backBtnTut = Twin(IconButton(root, "BackTut", BackButton, new Vector2(100, 80), SpriteNames.ButtonBlue, SpriteNames.Back),
+                menu._buttonBack, new Vector2(80, -10));
         }
     }
 
@@ -169,15 +171,13 @@ public static class GarageTemplates
         return (button, price);
     }
 
-    private static BaseButton Twin(RectTransform root, string name, Vector2 centre, Vector2 size, string back, string caption)
+    /// <summary>A tutorial twin: follows <paramref name="button"/>'s look, with the pointing hand at <paramref name="hand"/>; hidden.</summary>
+    private static BaseButton Twin(BaseButton twin, BaseButton button, Vector2 hand)
     {
-        var rect = At(name, root, centre, size);
-        Picture(rect, back);
-        var button = rect.Object.Add<BaseButton>();
-        Text(rect, caption, 34, Color.White).FontStyle = FontStyle.Bold;
-        Icon(button.Object.Get<RectTransform>()!, "Hand", new Vector2(size.X - 20, -10), new Vector2(70, 70), SpriteNames.Hand);
-        button.Object.SetActive(false);
-        return button;
+        ButtonTwin.Follow(twin.Object, button.Object);
+        Icon(twin.Object.Get<RectTransform>()!, "Hand", hand, new Vector2(70, 70), SpriteNames.Hand);
+        twin.Object.SetActive(false);
+        return twin;
     }
 
     /// <summary>The part list's cell, 243 wide; kept inactive under the menu as the list's template.</summary>
@@ -338,10 +338,10 @@ public static class GarageTemplates
         mask.Object.Add<Image>().Color = Dim;
         menu._maskPanelTutorial = mask.Object;
         mask.Object.SetActive(false);
-        menu._bodyBtnTut = TwinPart(root, kinds[0], 0);
-        menu._muzzleBtnTut = TwinPart(root, kinds[1], 1);
-        menu._wheelsBtnTut = TwinPart(root, kinds[2], 2);
-        menu._headBtnTut = TwinPart(root, kinds[4], 4);
+        menu._bodyBtnTut = TwinPart(root, kinds[0], buttons[0], 0);
+        menu._muzzleBtnTut = TwinPart(root, kinds[1], buttons[1], 1);
+        menu._wheelsBtnTut = TwinPart(root, kinds[2], buttons[2], 2);
+        menu._headBtnTut = TwinPart(root, kinds[4], buttons[4], 4);
     }
 
     /// <summary>The five part buttons along the bottom of the garage.</summary>
@@ -365,11 +365,11 @@ public static class GarageTemplates
         return dot.Object;
     }
 
-    private static BaseButton TwinPart(RectTransform root, (string Name, string Sprite, string Caption) kind, int index)
+    /// <summary>A part button's twin, with the button's red dot so it shows when the button's does.</summary>
+    private static BaseButton TwinPart(RectTransform root, (string Name, string Sprite, string Caption) kind, BaseButton button, int index)
     {
         var twin = PartButton(root, kind.Name + "Tut", PartButtonCentre(index), kind.Sprite, kind.Caption);
-        Icon(twin.Object.Get<RectTransform>()!, "Hand", new Vector2(170, -10), new Vector2(70, 70), SpriteNames.Hand);
-        twin.Object.SetActive(false);
-        return twin;
+        RedDot(twin);
+        return Twin(twin, button, new Vector2(170, -10));
     }
 }

@@ -41,6 +41,32 @@ public class HomeScreenTests
         Assert.Equal("<b>Bold</b> ", SaveData.I.username);
     }
 
+    [Fact]
+    public void AFieldClearedLetterByLetterGoesBackToTheNameItHeldAndShowsIt()
+    {
+        using var world = new ScreenWorld();
+        SaveData.I.username = "Marlow";
+        var home = ShowHome(world);
+        var field = home._inputFieldName;
+
+        field.ActivateInputField();
+        Assert.True(field.IsFocused);
+        foreach (var text in new[] { "Marlo", "M", "" })
+            field.Text = text;
+        Assert.Equal("Marlow", SaveData.I.username);
+        // While the player still types, the field stays empty for the new name.
+        Assert.Equal("", field.Text);
+        field.DeactivateInputField();
+        Assert.Equal("Marlow", field.Text);
+
+        // A new name typed after clearing is stored as usual.
+        field.ActivateInputField();
+        foreach (var text in new[] { "", "Z", "Zed" })
+            field.Text = text;
+        field.DeactivateInputField();
+        Assert.Equal("Zed", SaveData.I.username);
+    }
+
     [Theory]
     [InlineData(3, false, true)]
     [InlineData(6, false, true)]
