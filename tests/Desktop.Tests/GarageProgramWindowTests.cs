@@ -110,31 +110,28 @@ public sealed class GarageProgramWindowTests
     /// next three are locked by adverts, coins and gems (the catalogues' order); body and wheels equip the
     /// part at its highest level, gun and crew the one below it, which the coins can upgrade.
     /// </summary>
-    private static Dictionary<string, Screenshot> Tour() => Shots("tour", () =>
+    internal static readonly ScreenTours.Tour TourDefinition = new("garage", TourRecord, shot =>
     {
-        var data = Directory.CreateTempSubdirectory("garage-tour-").FullName;
-        SeededRecord.Write(data, TourRecord);
-        return Script(data, online: false, shot =>
+        var steps = new List<string> { "until HomeMenu 120", "wait 1", Click(HomeGarageButton), "until GarageMenu", "wait 1", shot("garage") };
+        foreach (var (kind, menu, button) in Kinds)
         {
-            var steps = new List<string> { "until HomeMenu 120", "wait 1", Click(HomeGarageButton), "until GarageMenu", "wait 1", shot("garage") };
-            foreach (var (kind, menu, button) in Kinds)
+            steps.AddRange([Click(GarageTemplates.PartButtonCentre(button)), "until " + menu, "wait 1", shot(kind)]);
+            if (kind == "gun")
             {
-                steps.AddRange([Click(GarageTemplates.PartButtonCentre(button)), "until " + menu, "wait 1", shot(kind)]);
-                if (kind == "gun")
-                {
-                    for (var cell = 1; cell <= 4; cell++)
-                        steps.AddRange([Click(CellMiddle(cell)), "wait 1", shot("gun-cell" + cell)]);
-                    // The gem part selected last, bought without the gems: the shop opens instead.
-                    steps.AddRange([Click(GarageTemplates.ActionButton), "until ShopPopup", "wait 1", shot("gun-no-gems"),
-                        Click(ShopClose), "wait 1"]);
-                }
-                steps.AddRange([Click(GarageTemplates.BackButton), "until GarageMenu", "wait 0.5"]);
+                for (var cell = 1; cell <= 4; cell++)
+                    steps.AddRange([Click(CellMiddle(cell)), "wait 1", shot("gun-cell" + cell)]);
+                // The gem part selected last, bought without the gems: the shop opens instead.
+                steps.AddRange([Click(GarageTemplates.ActionButton), "until ShopPopup", "wait 1", shot("gun-no-gems"),
+                    Click(ShopClose), "wait 1"]);
             }
-            steps.AddRange([Click(GarageTemplates.CoinBarCentre), "until ShopPopup", "wait 1", shot("shop-gems"),
-                Click(ShopTemplate.CoinTab), "wait 1", shot("shop-coins")]);
-            return steps;
-        });
-    });
+            steps.AddRange([Click(GarageTemplates.BackButton), "until GarageMenu", "wait 0.5"]);
+        }
+        steps.AddRange([Click(GarageTemplates.CoinBarCentre), "until ShopPopup", "wait 1", shot("shop-gems"),
+            Click(ShopTemplate.CoinTab), "wait 1", shot("shop-coins")]);
+        return steps;
+    }, ShotPrefix: "garage-");
+
+    private static Dictionary<string, Screenshot> Tour() => Shots("tour", () => (ScreenTours.Shots(TourDefinition), ""));
 
     private const int TourCoins = 150;
 

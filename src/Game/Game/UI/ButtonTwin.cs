@@ -1,4 +1,5 @@
 using Hearth.Objects;
+using Hearth.Serialization;
 using Hearth.UI;
 
 /// <summary>
@@ -9,7 +10,14 @@ using Hearth.UI;
 /// </summary>
 public sealed class ButtonTwin : Component
 {
-    public Transform? Source { get; set; }
+    // Serialized, so a menu built from its template follows the copy's own button.
+    [Serialized] private Transform? _source;
+
+    public Transform? Source
+    {
+        get => _source;
+        set => _source = value;
+    }
 
     /// <summary>Makes <paramref name="twin"/> follow <paramref name="button"/>'s look.</summary>
     public static ButtonTwin Follow(SceneObject twin, SceneObject button)
@@ -25,8 +33,8 @@ public sealed class ButtonTwin : Component
 
     public void Mirror()
     {
-        if (Source != null)
-            Copy(Source, Transform);
+        if (_source != null)
+            Copy(_source, Transform);
     }
 
     // The twin's own face is left to its own button, which tints it when pressed.

@@ -370,6 +370,7 @@ public static class GarageTemplates
     {
         var twin = PartButton(root, kind.Name + "Tut", PartButtonCentre(index), kind.Sprite, kind.Caption);
         RedDot(twin);
-        return Twin(twin, button, new Vector2(170, -10));
+        // The hand rests on the lower right corner: below the button it would leave the window.
+        return Twin(twin, button, new Vector2(172, 36));
     }
 }
