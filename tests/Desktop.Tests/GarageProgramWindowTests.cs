@@ -192,6 +192,28 @@ public sealed class GarageProgramWindowTests
         Assert.True(white > 20, $"the coin bar's amount has only {white} white pixels");
     }
 
+    public static TheoryData<string> PictureKinds => new() { "body", "wheels", "colour" };
+
+    [SkippableTheory]
+    [MemberData(nameof(PictureKinds))]
+    public void Part_pictures_fill_their_list_cells_alike(string kind)
+    {
+        // The first cell (owned, not selected), between its level tag and its rank tab and marks.
+        var shot = Tour()[kind];
+        int left = int.MaxValue, right = int.MinValue, bottom = int.MaxValue, top = int.MinValue;
+        for (var y = 58; y <= 165; y++)
+            for (var x = 25; x <= 218; x++)
+            {
+                var at = Cell(0, x, y);
+                if (Light(At(shot, at)))
+                    continue;
+                (left, right) = (Math.Min(left, x), Math.Max(right, x));
+                (bottom, top) = (Math.Min(bottom, y), Math.Max(top, y));
+            }
+        var extent = Math.Max(right - left, top - bottom);
+        Assert.True(extent >= 80, $"the {kind} picture spans only {right - left}x{top - bottom} pixels of its 243-pixel cell");
+    }
+
     [SkippableFact]
     public void Red_dots_show_on_the_parts_whose_next_upgrade_the_coins_cover()
     {

@@ -150,4 +150,29 @@ internal static class ScreenTours
         var (_, names) = Play(tour, folder, TimeSpan.FromSeconds(240));
         return names.ToDictionary(n => n, n => Screenshot.Load(Path.Combine(folder, n + ".png")));
     }
+
+    private static readonly Dictionary<string, (Dictionary<string, Screenshot>? Shots, string? Failure)> Played = new();
+
+    /// <summary>The tour's shots, played once per test run; a failure is kept and reported to every test that asks.</summary>
+    public static Dictionary<string, Screenshot> Cached(Tour tour)
+    {
+        Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
+        lock (Played)
+        {
+            if (!Played.TryGetValue(tour.Name, out var played))
+            {
+                try
+                {
+                    played = (Shots(tour), null);
+                }
+                catch (Exception e)
+                {
+                    played = (null, e.ToString());
+                }
+                Played[tour.Name] = played;
+            }
+            Assert.True(played.Shots != null, played.Failure);
+            return played.Shots!;
+        }
+    }
 }

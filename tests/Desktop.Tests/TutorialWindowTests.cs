@@ -9,30 +9,7 @@ namespace Craterfall.Desktop.Tests;
 /// </summary>
 public sealed class TutorialWindowTests
 {
-    private static readonly object Gate = new();
-    private static Dictionary<string, Screenshot>? _shots;
-    private static string? _failure;
-
-    private static Dictionary<string, Screenshot> Shots()
-    {
-        Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
-        lock (Gate)
-        {
-            if (_shots == null && _failure == null)
-            {
-                try
-                {
-                    _shots = ScreenTours.Shots(ScreenTours.Tutorial);
-                }
-                catch (Exception e)
-                {
-                    _failure = e.ToString();
-                }
-            }
-            Assert.True(_shots != null, _failure);
-            return _shots!;
-        }
-    }
+    private static Dictionary<string, Screenshot> Shots() => ScreenTours.Cached(ScreenTours.Tutorial);
 
     // The upgrade button's price and coin, in its 300x90 face centred on the action button's place.
     private static readonly Vector2 UpgradePrice = GarageTemplates.ActionButton + new Vector2(265 - 150, 0);
