@@ -100,6 +100,20 @@ internal static class ScreenTours
         "until ResultPopup 60", "wait 1.5", shot("battle-result"),
     ]);
 
+    private static Vector2 ServicesButton(int index, int count) => ScreenKit.Reference / 2 + ServicesTestScene.ButtonCentre(index, count);
+
+    /// <summary>The first offer wall's test scene: log in, open the wall over the scene's log.</summary>
+    public static readonly Tour TapjoyWall = new("services-tapjoy-wall", null, shot =>
+    [
+        "wait 1", Click(ServicesButton(0, 2)), "wait 2", shot("services-tapjoy-logged-in"), Click(ServicesButton(1, 2)), "wait 2", shot("services-tapjoy-wall"),
+    ], Online: true, Scene: ServicesTestScene.Tapjoy);
+
+    /// <summary>The advert test scene logged in, with its banner shown at the top.</summary>
+    public static readonly Tour IronsourceBanner = new("services-ironsource-banner", null, shot =>
+    [
+        "wait 1", Click(ServicesButton(0, 11)), "wait 2", Click(ServicesButton(8, 11)), "wait 1.5", shot("services-ironsource-banner"),
+    ], Online: true, Scene: ServicesTestScene.Ironsource);
+
     /// <summary>A check scene shown as it starts, for states a script cannot reach quickly.</summary>
     public static Tour Check(string scene, double after = 1.5) => new(scene, null, shot =>
         [string.Create(CultureInfo.InvariantCulture, $"wait {after}"), shot(scene)], Scene: scene);
@@ -120,6 +134,8 @@ internal static class ScreenTours
                  })
             yield return Check(scene);
         yield return Check(OfferWallCheckScene.First, 3);
+        yield return TapjoyWall;
+        yield return IronsourceBanner;
     }
 
     /// <summary>
