@@ -29,14 +29,14 @@ public sealed class GarageProgramWindowTests
     private static readonly Vector2 CellPanel = new(30, 110);
     private static readonly Vector2 CellLevelTag = new(80, 30);
     private static readonly Vector2 CellAdvertMark = new(104, 32);
-    private static readonly Vector2 CellPriceIcon = new(71.5f, 32);
+    private static readonly Vector2 CellPriceIcon = GarageTemplates.CellPriceIcon;
     private static readonly Vector2 CellLock = new(195, 184);
     private static readonly Vector2 CellEquipped = new(200, 190);
     private static readonly Vector2 CellFrame = new(8, 115);
 
     // The action button's face, clear of its caption, and its currency icon.
     private static Vector2 ActionFace => GarageTemplates.ActionButton + new Vector2(-125, -25);
-    private static Vector2 ActionIcon => GarageTemplates.ActionButton + new Vector2(50, 0);
+    private static Vector2 ActionIcon => GarageTemplates.ActionButton + GarageTemplates.ActionCurrency;
 
     private static Vector2 DetailLevel => GarageTemplates.DetailCentre + new Vector2(0, 236 - 155);
 

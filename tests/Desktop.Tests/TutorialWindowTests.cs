@@ -12,8 +12,8 @@ public sealed class TutorialWindowTests
     private static Dictionary<string, Screenshot> Shots() => ScreenTours.Cached(ScreenTours.Tutorial);
 
     // The upgrade button's price and coin, in its 300x90 face centred on the action button's place.
-    private static readonly Vector2 UpgradePrice = GarageTemplates.ActionButton + new Vector2(265 - 150, 0);
-    private static readonly Vector2 UpgradeCoin = GarageTemplates.ActionButton + new Vector2(200 - 150, 0);
+    private static readonly Vector2 UpgradePrice = GarageTemplates.ActionButton + new Vector2(GarageTemplates.ActionPriceLeft + 22, 0);
+    private static readonly Vector2 UpgradeCoin = GarageTemplates.ActionButton + GarageTemplates.ActionCurrency;
 
     public static TheoryData<string> UpgradeSteps => new() { "tutorial-04-body-upgrade", "tutorial-07-gun-upgrade", "tutorial-10-wheels-upgrade", "tutorial-13-crew-upgrade" };
 
@@ -22,7 +22,7 @@ public sealed class TutorialWindowTests
     public void The_lit_upgrade_twin_shows_its_price_beside_the_coin(string shot)
     {
         var picture = Shots()[shot];
-        var digits = Count(picture, UpgradePrice, new Vector2(30, 14), White);
+        var digits = Count(picture, UpgradePrice, new Vector2(20, 14), White);
         Assert.True(digits > 40, $"{shot}: the twin's price has only {digits} white pixels at {UpgradePrice}");
         var coin = Count(picture, UpgradeCoin, new Vector2(12, 12), Yellow);
         Assert.True(coin > 150, $"{shot}: the twin's coin has only {coin} yellow pixels");

@@ -28,6 +28,14 @@ public static class GarageTemplates
     public static readonly Vector2 TitleBarCentre = new(640, 665);
     public static readonly Vector2 TitleBarSize = new(1280, 110);
 
+    /// <summary>The action button's size, its currency icon and the left edge of its price, from its centre.</summary>
+    public static readonly Vector2 ActionSize = new(300, 90);
+    public static readonly Vector2 ActionCurrency = new(30, 0);
+    public const float ActionPriceLeft = 54f;
+
+    /// <summary>A locked cell's currency icon, in the cell's own coordinates.</summary>
+    public static readonly Vector2 CellPriceIcon = new(56.5f, 32);
+
     /// <summary>The list's first cell starts this far in from the list's left edge; cells are <see cref="CellWidth"/> wide.</summary>
     public const float ListPadding = 6f;
     public const float CellWidth = 243f;
@@ -122,7 +130,7 @@ public static class GarageTemplates
         (menu._buttonBuyCoin, menu._txtPriceBuyCoin) = PriceButton(root, "BuyCoin", SpriteNames.ButtonYellow, SpriteNames.Coin, "BUY");
         (menu._buttonBuyGem, menu._txtPriceBuyGem) = PriceButton(root, "BuyGem", SpriteNames.ButtonBlue, SpriteNames.Gem, "BUY");
         (menu._buttonBuyAds, menu._txtPriceBuyAds) = PriceButton(root, "BuyAds", SpriteNames.ButtonGreen, SpriteNames.Ads, "WATCH");
-        var max = At("MaxLevel", root, ActionButton, new Vector2(300, 90));
+        var max = At("MaxLevel", root, ActionButton, ActionSize);
         Picture(max, SpriteNames.ButtonGrey);
         Text(max, "MAX LEVEL", 36, Color.White).FontStyle = FontStyle.Bold;
         menu._maxLevelObj = max.Object;
@@ -160,22 +168,23 @@ public static class GarageTemplates
 
     private static (BaseButton, Label) PriceButton(RectTransform root, string name, string back, string currency, string caption)
     {
-        var rect = At(name, root, ActionButton, new Vector2(300, 90));
+        // Caption, currency and price side by side, with room for a five-digit price inside the button.
+        var rect = At(name, root, ActionButton, ActionSize);
         Picture(rect, back);
         var button = rect.Object.Add<BaseButton>();
-        Caption(rect, "Caption", new Vector2(95, 45), new Vector2(170, 60), caption, 30, Color.White).FontStyle = FontStyle.Bold;
-        Icon(rect, "Currency", new Vector2(200, 45), new Vector2(40, 40), currency);
-        var price = Caption(rect, "Price", new Vector2(265, 45), new Vector2(80, 60), "", 30, Color.White, TextAnchor.MiddleLeft);
+        Caption(rect, "Caption", new Vector2(86, 45), new Vector2(150, 60), caption, 28, Color.White).FontStyle = FontStyle.Bold;
+        Icon(rect, "Currency", ActionSize / 2 + ActionCurrency, new Vector2(36, 36), currency);
+        var price = Caption(rect, "Price", new Vector2(ActionSize.X / 2 + ActionPriceLeft + 46, 45), new Vector2(92, 60), "", 28, Color.White, TextAnchor.MiddleLeft);
         price.FontStyle = FontStyle.Bold;
         rect.Object.SetActive(false);
         return (button, price);
     }
 
     /// <summary>A tutorial twin: follows <paramref name="button"/>'s look, with the pointing hand at <paramref name="hand"/>; hidden.</summary>
-    private static BaseButton Twin(BaseButton twin, BaseButton button, Vector2 hand)
+    private static BaseButton Twin(BaseButton twin, BaseButton button, Vector2 hand, float handSize = 70f)
     {
         ButtonTwin.Follow(twin.Object, button.Object);
-        Icon(twin.Object.Get<RectTransform>()!, "Hand", hand, new Vector2(70, 70), SpriteNames.Hand);
+        Icon(twin.Object.Get<RectTransform>()!, "Hand", hand, new Vector2(handSize), SpriteNames.Hand);
         twin.Object.SetActive(false);
         return twin;
     }
@@ -218,9 +227,10 @@ public static class GarageTemplates
 
     private static Label PriceTag(RectTransform cell, string name, string currency)
     {
-        // The label sits on the tag itself, so hiding the price hides its currency icon too.
-        var rect = At(name, cell, new Vector2(121.5f, 32), new Vector2(150, 40));
-        Icon(rect, "Currency", new Vector2(25, 20), new Vector2(34, 34), currency);
+        // The label sits on the tag itself, so hiding the price hides its currency icon too; the tag is wide
+        // enough that a five-digit price keeps clear of the icon.
+        var rect = At(name, cell, new Vector2(121.5f, 32), new Vector2(170, 40));
+        Icon(rect, "Currency", CellPriceIcon - new Vector2(121.5f - 85, 12), new Vector2(34, 34), currency);
         var label = rect.Object.Add<Label>();
         label.FontSize = 28;
         label.Color = Gold;
@@ -370,7 +380,7 @@ public static class GarageTemplates
     {
         var twin = PartButton(root, kind.Name + "Tut", PartButtonCentre(index), kind.Sprite, kind.Caption);
         RedDot(twin);
-        // The hand rests on the lower right corner: below the button it would leave the window.
-        return Twin(twin, button, new Vector2(172, 36));
+        // The hand rests on the lower right corner, clear of the caption: below the button it would leave the window.
+        return Twin(twin, button, new Vector2(190, 30), 60f);
     }
 }

@@ -419,7 +419,9 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
     private static Button Twin(Button twin, Button button)
     {
         ButtonTwin.Follow(twin.Object, button.Object);
+        // Above the button, turned to point down at it.
         var hand = ScreenKit.Icon(twin.Object.Get<RectTransform>()!, "Hand", ScreenKit.Top, new Vector2(0, 50), new Vector2(80, 80), SpriteNames.Hand);
+        hand.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
         hand.Object.Add<HandTutorial>();
         return twin;
     }
