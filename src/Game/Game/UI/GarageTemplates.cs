@@ -330,14 +330,15 @@ public static class GarageTemplates
         (menu._healthTxt, menu._ammoTxt, menu._reloadTimeTxt, menu._damageTxt, menu._speedTxt, menu._fireDistanceTxt) =
             (values[0], values[1], values[2], values[3], values[4], values[5]);
 
-        var kinds = new (string Name, string Sprite, string Caption)[]
+        // The turret's picture keeps room above it, so its box is taller to show it as large as the others.
+        var kinds = new PartKindLook[]
         {
-            ("Body", "body_1", "BODY"), ("Muzzle", "muzzle_1", "GUN"), ("Wheels", "wheels_1", "WHEELS"),
-            ("Color", "color_1", "COLOR"), ("Head", "head_1", "CREW"),
+            new("Body", "body_1", "BODY"), new("Muzzle", "muzzle_1", "GUN"), new("Wheels", "wheels_1", "WHEELS"),
+            new("Color", "color_1", "COLOR"), new("Head", "head_1", "CREW", new Vector2(106, 106), new Vector2(100, 106)),
         };
         var buttons = new BaseButton[5];
         for (var i = 0; i < 5; i++)
-            buttons[i] = PartButton(root, kinds[i].Name, PartButtonCentre(i), kinds[i].Sprite, kinds[i].Caption);
+            buttons[i] = PartButton(root, kinds[i].Name, PartButtonCentre(i), kinds[i]);
         (menu._bodyBtn, menu._muzzleBtn, menu._wheelsBtn, menu._colorBtn, menu._headBtn) = (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4]);
         menu._reddotBody = RedDot(buttons[0]);
         menu._reddotMuzzle = RedDot(buttons[1]);
@@ -357,14 +358,17 @@ public static class GarageTemplates
     /// <summary>The five part buttons along the bottom of the garage.</summary>
     public static Vector2 PartButtonCentre(int index) => new(200 + index * 220, 100);
 
-    private static BaseButton PartButton(RectTransform root, string name, Vector2 centre, string part, string caption)
+    /// <summary>A part button's name, picture and caption, and where its picture sits in the 200x150 button.</summary>
+    private sealed record PartKindLook(string Name, string Sprite, string Caption, Vector2? IconBox = null, Vector2? IconCentre = null);
+
+    private static BaseButton PartButton(RectTransform root, string name, Vector2 centre, PartKindLook kind)
     {
         var rect = At(name, root, centre, new Vector2(200, 150));
         Picture(rect, SpriteNames.Panel);
         var button = rect.Object.Add<BaseButton>();
-        var icon = Icon(rect, "Icon", new Vector2(100, 90), new Vector2(90, 70), SpriteNames.Part(part));
+        var icon = Icon(rect, "Icon", kind.IconCentre ?? new Vector2(100, 90), kind.IconBox ?? new Vector2(90, 70), SpriteNames.Part(kind.Sprite));
         icon.PreserveAspect = true;
-        Caption(rect, "Caption", new Vector2(100, 28), new Vector2(190, 40), caption, 28, TextDark).FontStyle = FontStyle.Bold;
+        Caption(rect, "Caption", new Vector2(100, 28), new Vector2(190, 40), kind.Caption, 28, TextDark).FontStyle = FontStyle.Bold;
         return button;
     }
 
@@ -376,9 +380,9 @@ public static class GarageTemplates
     }
 
     /// <summary>A part button's twin, with the button's red dot so it shows when the button's does.</summary>
-    private static BaseButton TwinPart(RectTransform root, (string Name, string Sprite, string Caption) kind, BaseButton button, int index)
+    private static BaseButton TwinPart(RectTransform root, PartKindLook kind, BaseButton button, int index)
     {
-        var twin = PartButton(root, kind.Name + "Tut", PartButtonCentre(index), kind.Sprite, kind.Caption);
+        var twin = PartButton(root, kind.Name + "Tut", PartButtonCentre(index), kind);
         RedDot(twin);
         // The hand rests on the lower right corner, clear of the caption: below the button it would leave the window.
         return Twin(twin, button, new Vector2(190, 30), 60f);

@@ -63,10 +63,14 @@ internal static class TankArt
         return ArtKit.ToSprite(p, 100f, new Vector2(0.5f, 0.2f));
     }
 
+    // Empty rows above every turret: a part list's cell shows the picture doubled and raised, and the room
+    // above keeps the turret in the middle of the cell, clear of the rank tab. The pivot stays at the base.
+    private const int HeadHeadroom = 24;
+
     /// <summary>A turret 72 by 48 pixels sitting on the hull, pivot at its base.</summary>
     private static Sprite Head(int design)
     {
-        var p = TexturePainter.Create(80, 56, out _);
+        var p = TexturePainter.Create(80, 56 + HeadHeadroom, out _);
         var color = HeadColors[(design - 1) % HeadColors.Length];
         var dome = design switch
         {
@@ -90,7 +94,7 @@ internal static class TankArt
             p.Fill(Shape.RoundedRect(new Rect(20, 14, 14, 6), 2), new Color(0.55f, 0.85f, 1f, 0.85f));
         if (design >= 7)
             p.Fill(Shape.Star(new Vector2(54, 18), 5.5f, 2.4f, 5), new Color(1f, 0.9f, 0.35f));
-        return ArtKit.ToSprite(p, 100f, new Vector2(0.5f, 0.14f));
+        return ArtKit.ToSprite(p, 100f, new Vector2(0.5f, 0.14f * 56 / (56 + HeadHeadroom)));
     }
 
     /// <summary>A barrel pointing right, pivot at its breech so it turns about the turret.</summary>
