@@ -114,6 +114,22 @@ internal static class ScreenTours
         "wait 1", Click(ServicesButton(0, 11)), "wait 2", Click(ServicesButton(8, 11)), "wait 1.5", shot("services-ironsource-banner"),
     ], Online: true, Scene: ServicesTestScene.Ironsource);
 
+    private static readonly Vector2 ResultBonus = new(470, 110);
+
+    /// <summary>
+    /// Online: the home screen under the banner, the shop with the back end's gems and offer walls, a battle
+    /// given up, and the result's threefold bonus through a rewarded video and its confirmation.
+    /// </summary>
+    public static readonly Tour Online = new("online", save => save.level = 4, shot =>
+    [
+        "until HomeMenu 120", "wait 2", shot("online-home-banner"),
+        Click(HomeShop), "until ShopPopup", "wait 1.5", shot("online-shop-gems"), Click(ShopClose), "while ShopPopup", "wait 0.5",
+        Click(HomeFight), "until WaitingPopup 90", "while WaitingPopup 90", "wait 1", shot("online-battle-hud"),
+        Click(BattleGear), "until SettingPopup", "wait 0.3", Click(PopupBottomButton), "until GiveUpPopup", "wait 0.3", Click(GiveUpYes),
+        "until ResultPopup 60", "wait 1.5", shot("online-result"), Click(ResultBonus), "wait 1", shot("online-result-rewarded-video"),
+        "wait 5", shot("online-result-bonus-confirmed"), "wait 2", shot("online-result-after-bonus"),
+    ], Online: true);
+
     /// <summary>A check scene shown as it starts, for states a script cannot reach quickly.</summary>
     public static Tour Check(string scene, double after = 1.5) => new(scene, null, shot =>
         [string.Create(CultureInfo.InvariantCulture, $"wait {after}"), shot(scene)], Scene: scene);
@@ -127,10 +143,12 @@ internal static class ScreenTours
         yield return HomeGold;
         yield return GarageProgramWindowTests.TourDefinition;
         yield return Battle;
+        yield return Online;
         foreach (var scene in new[]
                  {
                      ScreenCheckScenes.Dialog, ScreenCheckScenes.Revive, ScreenCheckScenes.ReviveConfirming, ScreenCheckScenes.Win,
                      ScreenCheckScenes.Result, ScreenCheckScenes.Hud, ServicesTestScene.Ironsource, ServicesTestScene.Tapjoy,
+                     AdvertCheckScene.Rewarded, AdvertCheckScene.Interstitial, AdvertCheckScene.Banner,
                  })
             yield return Check(scene);
         yield return Check(OfferWallCheckScene.First, 3);

@@ -5,12 +5,13 @@ using Hearth.UI;
 
 /// <summary>
 /// The modal spinner shown while a services call the player waits for runs. It stops every tap but darkens
-/// nothing, and spins in a small badge low in the middle of the screen, clear of the popups it comes up over
-/// (the revive popup's countdown stays readable while its reward is confirmed).
+/// nothing, and spins in a small badge in the lower right corner, clear of the popups it comes up over (the
+/// revive popup's countdown stays readable while its reward is confirmed, the result's buttons while its
+/// bonus is).
 /// </summary>
 public sealed class LoadingCirclePopup : SingtonMenu<LoadingCirclePopup>
 {
-    public static readonly Vector2 BadgeCentre = new(640, 62);
+    public static readonly Vector2 BadgeCentre = new(1220, 60);
     public static readonly Vector2 BadgeSize = new(96, 96);
 
     internal static void Build(LoadingCirclePopup menu)
@@ -18,7 +19,8 @@ public sealed class LoadingCirclePopup : SingtonMenu<LoadingCirclePopup>
         menu.uiLayer = EUILayer.AlwaysOnTop;
         var root = ScreenKit.RootOf(menu);
         ScreenKit.Overlay(root, new Hearth.Mathematics.Color(0f, 0f, 0f, 0f));
-        var badge = ScreenKit.At("Badge", root, BadgeCentre, BadgeSize);
+        // Anchored to the corner, so it stays there whatever the screen's shape.
+        var badge = ScreenKit.Place("Badge", root, ScreenKit.BottomRight, new Vector2(BadgeCentre.X - ScreenKit.Reference.X, BadgeCentre.Y), BadgeSize);
         ScreenKit.Picture(badge, SpriteNames.PanelDark);
         var spinner = ScreenKit.Icon(badge, "Spinner", ScreenKit.Centre, Vector2.Zero, BadgeSize * 0.7f, SpriteNames.Spinner);
         spinner.Object.Add<SpinForever>();
