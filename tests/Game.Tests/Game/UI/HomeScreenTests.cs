@@ -95,6 +95,19 @@ public class HomeScreenTests
         Assert.Equal(RankBadge.Name(level), home._txtNameRank.Text);
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(15)]
+    public void TheRankTierShowsOnceOnTheHomeScreenOnTheBadge(int level)
+    {
+        using var world = new ScreenWorld();
+        SaveData.I.level = level;
+        var home = ShowHome(world);
+        var tier = RankBadge.Tier(level);
+        var shown = home.Object.GetAllInChildren<Hearth.UI.Label>().Where(l => l.Object.ActiveInHierarchy && l.Text == tier).ToList();
+        Assert.Equal([home._txtRankTier], shown);
+    }
+
     [Fact]
     public void ARankChangePlaysTheBadgeAnimationOnceAndClearsTheFlag()
     {
