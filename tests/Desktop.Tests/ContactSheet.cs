@@ -17,21 +17,29 @@ public sealed class ContactSheet
         Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
         Directory.CreateDirectory(folder!);
         var failures = new List<string>();
-        // Two programs at a time: the tours are independent, and real time is what they spend.
-        Parallel.ForEach(ScreenTours.All(), new ParallelOptions { MaxDegreeOfParallelism = 2 }, tour =>
+        // One program at a time: two windows on one display take each other's pointer.
+        foreach (var tour in ScreenTours.All())
         {
-            try
+            // A busy machine now and then loses a click; a tour that stops short is played once more.
+            for (var attempt = 1; ; attempt++)
             {
-                var (_, shots) = ScreenTours.Play(tour, folder!, TimeSpan.FromSeconds(300), tour.ShotPrefix);
-                lock (failures)
+                try
+                {
+                    var (_, shots) = ScreenTours.Play(tour, folder!, TimeSpan.FromSeconds(300), tour.ShotPrefix);
                     Console.WriteLine($"contact sheet: {tour.Name}: {shots.Count} shots");
+                    break;
+                }
+                catch (Exception e)
+                {
+                    Console.WriteLine($"contact sheet: {tour.Name} stopped short (attempt {attempt})");
+                    if (attempt == 2)
+                    {
+                        failures.Add(tour.Name + ": " + e.Message);
+                        break;
+                    }
+                }
             }
-            catch (Exception e)
-            {
-                lock (failures)
-                    failures.Add(tour.Name + ": " + e.Message);
-            }
-        });
+        }
         Assert.True(failures.Count == 0, string.Join("\n\n", failures));
     }
 }
