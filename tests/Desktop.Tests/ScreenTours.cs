@@ -131,8 +131,8 @@ internal static class ScreenTours
     ], Online: true);
 
     /// <summary>A check scene shown as it starts, for states a script cannot reach quickly.</summary>
-    public static Tour Check(string scene, double after = 1.5) => new(scene, null, shot =>
-        [string.Create(CultureInfo.InvariantCulture, $"wait {after}"), shot(scene)], Scene: scene);
+    public static Tour Check(string scene, double after = 1.5, bool online = false) => new(scene, null, shot =>
+        [string.Create(CultureInfo.InvariantCulture, $"wait {after}"), shot(scene)], Online: online, Scene: scene);
 
     public static IEnumerable<Tour> All()
     {
@@ -148,9 +148,11 @@ internal static class ScreenTours
                  {
                      ScreenCheckScenes.Dialog, ScreenCheckScenes.Revive, ScreenCheckScenes.ReviveConfirming, ScreenCheckScenes.Win,
                      ScreenCheckScenes.Result, ScreenCheckScenes.Hud, ServicesTestScene.Ironsource, ServicesTestScene.Tapjoy,
-                     AdvertCheckScene.Rewarded, AdvertCheckScene.Interstitial, AdvertCheckScene.Banner,
                  })
             yield return Check(scene);
+        // The adverts show after a login through the program's own back end.
+        foreach (var scene in new[] { AdvertCheckScene.Rewarded, AdvertCheckScene.Interstitial, AdvertCheckScene.Banner })
+            yield return Check(scene, 3, online: true);
         yield return Check(OfferWallCheckScene.First, 3);
         yield return TapjoyWall;
         yield return IronsourceBanner;
