@@ -44,6 +44,13 @@ public sealed class CatalogueRun : IDisposable
 
     public static LogEntry Error(string text) => new(LogLevel.Error, text);
 
+    /// <summary>Asserts that the scene, run in a fresh world over the frames, writes exactly the expected lines.</summary>
+    public static void Writes(string scene, IReadOnlyList<LogEntry> expected, params string[] frames)
+    {
+        using var run = new CatalogueRun();
+        Assert.Equal(expected, run.Run(scene, frames));
+    }
+
     /// <summary>Loads the scene, steps its first frame, then one frame per entry of <paramref name="frames"/>.</summary>
     public IReadOnlyList<LogEntry> Run(string scene, params string[] frames)
     {

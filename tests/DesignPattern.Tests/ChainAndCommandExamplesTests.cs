@@ -61,11 +61,7 @@ public class ChainAndCommandExamplesTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void Example_writes_its_lines(string scene, LogEntry[] expected)
-    {
-        using var run = new CatalogueRun();
-        Assert.Equal(expected, run.Run(scene, "", ""));
-    }
+    public void Example_writes_its_lines(string scene, LogEntry[] expected) => Writes(scene, expected, "", "");
 
     [Theory]
     [InlineData(30)]

@@ -78,11 +78,7 @@ public class DecoratorFacadeFlyweightAndProxyExamplesTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void Example_writes_its_lines(string scene, LogEntry[] expected)
-    {
-        using var run = new CatalogueRun();
-        Assert.Equal(expected, run.Run(scene, "", ""));
-    }
+    public void Example_writes_its_lines(string scene, LogEntry[] expected) => Writes(scene, expected, "", "");
 
     [Fact]
     public void Prices_and_balances_follow_the_culture()

@@ -61,11 +61,7 @@ public class MediatorAndMementoExamplesTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void Example_writes_its_lines(string scene, LogEntry[] expected)
-    {
-        using var run = new CatalogueRun();
-        Assert.Equal(expected, run.Run(scene, ""));
-    }
+    public void Example_writes_its_lines(string scene, LogEntry[] expected) => Writes(scene, expected, "");
 
     [Fact]
     public void A_sender_other_than_colleague1_notifies_colleague1()

@@ -35,11 +35,7 @@ public class ObserverExamplesTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void Example_writes_its_lines(string scene, LogEntry[] expected)
-    {
-        using var run = new CatalogueRun();
-        Assert.Equal(expected, run.Run(scene, ""));
-    }
+    public void Example_writes_its_lines(string scene, LogEntry[] expected) => Writes(scene, expected, "");
 
     [Fact]
     public void Only_a_changed_price_notifies_and_a_stock_without_investors_still_reports()

@@ -38,11 +38,7 @@ public class PoolsDirtyFlagAndDataLocalityExamplesTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void Example_writes_its_lines(string scene, string[] frames, LogEntry[] expected)
-    {
-        using var run = new CatalogueRun();
-        Assert.Equal(expected, run.Run(scene, frames));
-    }
+    public void Example_writes_its_lines(string scene, string[] frames, LogEntry[] expected) => Writes(scene, expected, frames);
 
     [Fact]
     public void The_buttons_take_cubes_and_give_them_back_to_the_pool()

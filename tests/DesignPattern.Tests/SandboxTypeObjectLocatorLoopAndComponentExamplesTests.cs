@@ -56,11 +56,7 @@ public class SandboxTypeObjectLocatorLoopAndComponentExamplesTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void Example_writes_its_lines(string scene, string[] frames, LogEntry[] expected)
-    {
-        using var run = new CatalogueRun();
-        Assert.Equal(expected, run.Run(scene, frames));
-    }
+    public void Example_writes_its_lines(string scene, string[] frames, LogEntry[] expected) => Writes(scene, expected, frames);
 
     [Fact]
     public void Powers_keep_firing_on_real_time_while_the_game_is_paused()

@@ -27,11 +27,7 @@ public class SingletonAndPrototypeExamplesTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void Example_writes_its_lines(string scene, string[] frames, LogEntry[] expected)
-    {
-        using var run = new CatalogueRun();
-        Assert.Equal(expected, run.Run(scene, frames));
-    }
+    public void Example_writes_its_lines(string scene, string[] frames, LogEntry[] expected) => Writes(scene, expected, frames);
 
     [Fact]
     public void Load_balancer_dispatches_fifteen_requests_to_its_five_servers()

@@ -54,11 +54,7 @@ public class StateMachinesAndHeroineTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void Example_writes_its_lines(string scene, string[] frames, LogEntry[] expected)
-    {
-        using var run = new CatalogueRun();
-        Assert.Equal(expected, run.Run(scene, frames));
-    }
+    public void Example_writes_its_lines(string scene, string[] frames, LogEntry[] expected) => Writes(scene, expected, frames);
 
     [Fact]
     public void A_wrong_pin_or_too_large_request_ejects_the_card_and_keeps_the_machine_usable()

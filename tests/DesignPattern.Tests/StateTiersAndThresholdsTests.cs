@@ -39,11 +39,7 @@ public class StateTiersAndThresholdsTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void Example_writes_its_lines(string scene, LogEntry[] expected)
-    {
-        using var run = new CatalogueRun();
-        Assert.Equal(expected, run.Run(scene, ""));
-    }
+    public void Example_writes_its_lines(string scene, LogEntry[] expected) => Writes(scene, expected, "");
 
     /// <summary>Operations: "+n" deposit, "-n" withdraw, "i" pay interest; then the tier and balance after all of them.</summary>
     [Theory]

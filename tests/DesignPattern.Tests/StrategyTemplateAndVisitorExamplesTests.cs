@@ -66,11 +66,7 @@ public class StrategyTemplateAndVisitorExamplesTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void Example_writes_its_lines(string scene, LogEntry[] expected)
-    {
-        using var run = new CatalogueRun();
-        Assert.Equal(expected, run.Run(scene, ""));
-    }
+    public void Example_writes_its_lines(string scene, LogEntry[] expected) => Writes(scene, expected, "");
 
     [Fact]
     public void The_order_does_not_depend_on_which_strategy_sorts_first()

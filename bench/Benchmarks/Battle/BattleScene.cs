@@ -26,6 +26,7 @@ public sealed class BattleScene : IDisposable
         BattleLayers.Apply(Host.World);
         TankTemplates.Register();
         GameSounds.Register();
+        FrameworkBindings.Register();
         SaveData.NewInstance();
         // The design data only: the application flow is not started.
         var game = new SceneObject("GameManager").Add<GameManager>();

@@ -25,6 +25,7 @@ public class SaveBenchmarks
         App.Environment = new AppEnvironment { DataFolder = m_Folder, DeviceId = "3f2c9a7e41b84d0c9e5f6a1b2c3d4e5f" };
         m_Host = new HeadlessHost();
         DesignData.Register();
+        FrameworkBindings.Register();
         SaveGameIO.I.mMandatory.Clear();
         SaveData.NewInstance();
         var save = SaveData.I;

@@ -24,13 +24,13 @@ public sealed class MenuCheckPopup : SingtonMenu<MenuCheckPopup>
         var root = popup.Object.Get<RectTransform>()!;
         root.Object.Add<Image>().Color = new Color(0f, 0f, 0f, MenuCheckScene.DimAlpha);
 
-        var panel = MenuCheckScene.Place("Panel", root, MenuCheckScene.PanelCentre, MenuCheckScene.PanelSize);
+        var panel = CheckCanvas.Place("Panel", root, MenuCheckScene.PanelCentre, MenuCheckScene.PanelSize);
         MenuCheckScene.Picture(panel, SpriteNames.Panel);
         popup.SafeArea = panel;
         var corner = MenuCheckScene.PanelCentre - MenuCheckScene.PanelSize / 2f;
 
-        var title = MenuCheckScene.Place("Title", panel, MenuCheckScene.PopupTitleCentre - corner, new Vector2(400, 60));
-        MenuCheckScene.Text(title, "Settings", 42, MenuCheckScene.TextDark).FontStyle = FontStyle.Bold;
+        var title = CheckCanvas.Place("Title", panel, MenuCheckScene.PopupTitleCentre - corner, new Vector2(400, 60));
+        ScreenKit.Text(title, "Settings", 42, MenuCheckScene.TextDark).FontStyle = FontStyle.Bold;
 
         string[] icons = { SpriteNames.Music, SpriteNames.Sound, SpriteNames.Vibrate };
         string[] names = { "Music", "Sound", "Vibration" };
@@ -38,8 +38,8 @@ public sealed class MenuCheckPopup : SingtonMenu<MenuCheckPopup>
         {
             var y = 478 - i * 50 - corner.Y;
             MenuCheckScene.Icon(panel, icons[i], new Vector2(120, y), 40);
-            var label = MenuCheckScene.Place(names[i], panel, new Vector2(250, y), new Vector2(180, 44));
-            MenuCheckScene.Text(label, names[i], 30, MenuCheckScene.TextDark, TextAnchor.MiddleLeft);
+            var label = CheckCanvas.Place(names[i], panel, new Vector2(250, y), new Vector2(180, 44));
+            ScreenKit.Text(label, names[i], 30, MenuCheckScene.TextDark, TextAnchor.MiddleLeft);
             MenuCheckScene.Icon(panel, SpriteNames.SwitchOn, new Vector2(420, y), 56);
         }
         MenuCheckScene.Button(panel, "OK", MenuCheckScene.OkCentre - corner, MenuCheckScene.OkSize, SpriteNames.ButtonYellow, "OK");

@@ -18,7 +18,7 @@ public static class MenuCheckScene
 {
     public const string Name = "menu-check";
 
-    public static readonly Vector2 Reference = new(1280, 720);
+    public static readonly Vector2 Reference = CheckCanvas.Reference;
 
     public static readonly Color Backdrop = new(0.11f, 0.15f, 0.22f);
     public static readonly Color HeaderColour = new(0.18f, 0.23f, 0.31f);
@@ -48,23 +48,9 @@ public static class MenuCheckScene
 
     private static void Build(Scene scene)
     {
-        var canvas = new SceneObject("Canvas");
-        var scaler = canvas.Add<CanvasScaler>();
-        scaler.ReferenceResolution = Reference;
-        scaler.MatchWidthOrHeight = 0.5f;
-        canvas.Add<UIManager>();
+        CheckCanvas.Scaled().Add<UIManager>();
         MenuCheckScreen.I?.Show();
         MenuCheckPopup.I?.Show();
-    }
-
-    /// <summary>A rect by its centre and size, in pixels from its parent's lower-left corner.</summary>
-    internal static RectTransform Place(string name, RectTransform parent, Vector2 centre, Vector2 size)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = centre;
-        return rect;
     }
 
     internal static Image Picture(RectTransform rect, string sprite, Color? tint = null)
@@ -77,29 +63,16 @@ public static class MenuCheckScene
         return image;
     }
 
-    internal static Label Text(RectTransform parent, string text, float size, Color colour, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var rect = RectTransform.Create("Text", parent);
-        rect.StretchToParent();
-        var label = rect.Object.Add<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = colour;
-        label.Alignment = alignment;
-        label.RaycastTarget = false;
-        return label;
-    }
-
     internal static BaseButton Button(RectTransform parent, string name, Vector2 centre, Vector2 size, string sprite, string caption)
     {
-        var rect = Place(name, parent, centre, size);
+        var rect = CheckCanvas.Place(name, parent, centre, size);
         Picture(rect, sprite);
         var button = rect.Object.Add<BaseButton>();
-        var text = Text(rect, caption, 34, Color.White);
+        var text = ScreenKit.Text(rect, caption, 34, Color.White);
         text.FontStyle = Hearth.UI.FontStyle.Bold;
         return button;
     }
 
     internal static void Icon(RectTransform parent, string sprite, Vector2 centre, float size) =>
-        Place("Icon", parent, centre, new Vector2(size)).Object.Add<Image>().Sprite = Hearth.Assets.Content.Load<Sprite>(sprite);
+        CheckCanvas.Place("Icon", parent, centre, new Vector2(size)).Object.Add<Image>().Sprite = Hearth.Assets.Content.Load<Sprite>(sprite);
 }

@@ -16,14 +16,14 @@ public sealed class MenuCheckScreen : SingtonMenu<MenuCheckScreen>
         content.StretchToParent();
         menu.SafeArea = content;
 
-        var header = MenuCheckScene.Place("Header", content, MenuCheckScene.HeaderCentre, MenuCheckScene.HeaderSize);
+        var header = CheckCanvas.Place("Header", content, MenuCheckScene.HeaderCentre, MenuCheckScene.HeaderSize);
         header.Object.Add<Image>().Color = MenuCheckScene.HeaderColour;
-        MenuCheckScene.Place("Line", header, new Vector2(640, 2), new Vector2(1280, 4)).Object.Add<Image>().Color = MenuCheckScene.HeaderLine;
-        var title = MenuCheckScene.Place("Title", header, new Vector2(250, 48), new Vector2(400, 80));
-        MenuCheckScene.Text(title, "Garage", 48, Color.White, TextAnchor.MiddleLeft).FontStyle = FontStyle.Bold;
+        CheckCanvas.Place("Line", header, new Vector2(640, 2), new Vector2(1280, 4)).Object.Add<Image>().Color = MenuCheckScene.HeaderLine;
+        var title = CheckCanvas.Place("Title", header, new Vector2(250, 48), new Vector2(400, 80));
+        ScreenKit.Text(title, "Garage", 48, Color.White, TextAnchor.MiddleLeft).FontStyle = FontStyle.Bold;
         MenuCheckScene.Icon(header, SpriteNames.Coin, new Vector2(1070, 48), 52);
-        var coins = MenuCheckScene.Place("Coins", header, new Vector2(1170, 48), new Vector2(150, 60));
-        MenuCheckScene.Text(coins, "1,250", 36, Color.White, TextAnchor.MiddleLeft);
+        var coins = CheckCanvas.Place("Coins", header, new Vector2(1170, 48), new Vector2(150, 60));
+        ScreenKit.Text(coins, "1,250", 36, Color.White, TextAnchor.MiddleLeft);
 
         var columns = MenuCheckScene.ButtonColumns;
         MenuCheckScene.Button(content, "Upgrade", new Vector2(columns[0], MenuCheckScene.ButtonRow), MenuCheckScene.ButtonSize, SpriteNames.ButtonYellow, "Upgrade");

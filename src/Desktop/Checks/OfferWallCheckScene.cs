@@ -19,7 +19,8 @@ public static class OfferWallCheckScene
     public const string First = "offerwall-first";
     public const string Second = "offerwall-second";
 
-    public static readonly Color Backdrop = new(0.18f, 0.32f, 0.22f);
+    /// <summary>The plain screen of the advert checks.</summary>
+    public static readonly Color Backdrop = AdvertCheckScene.Backdrop;
 
     [StartupHook(StartupPhase.BeforeFirstScene)]
     public static void Register()
@@ -30,7 +31,7 @@ public static class OfferWallCheckScene
 
     private static void Build(string wall)
     {
-        var canvasObject = CheckCanvas.Create(Backdrop, out var root);
+        var canvasObject = CheckCanvas.Create(Backdrop, out _);
         canvasObject.Add<OfferWallCheck>().wall = wall;
     }
 

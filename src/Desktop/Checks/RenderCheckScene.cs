@@ -45,12 +45,7 @@ public static class RenderCheckScene
 
     private static void Build(Scene scene)
     {
-        CheckCamera.Create(Vector2.Zero, ViewSize, Sky);
-
-        SortingLayers.Define("Background");
-        SortingLayers.Define("Ground");
-        SortingLayers.Define("Tank");
-        SortingLayers.Define("Effects");
+        CheckCamera.Create(Vector2.Zero, ViewSize, Sky, "Background", "Ground", "Tank", "Effects");
 
         Backdrop();
         Ground();
@@ -107,7 +102,6 @@ public static class RenderCheckScene
     {
         var vertices = new List<Vector3>();
         var fill = new List<int>();
-        var edge = new List<int>();
         for (var i = 0; i <= columns; i++)
         {
             var x = left + (right - left) * i / columns;
@@ -119,6 +113,21 @@ public static class RenderCheckScene
             var b = i * 2;
             fill.AddRange(new[] { b, b + 1, b + 3, b, b + 3, b + 2 });
         }
+        var edge = EdgeBand(vertices, columns, left, right);
+        var mesh = new Mesh { SubMeshCount = 3 };
+        mesh.SetVertices(vertices);
+        mesh.SetTriangles(fill, 0);
+        mesh.SetTriangles(edge, 1);
+        return mesh;
+    }
+
+    /// <summary>
+    /// The band along the ground's top in columns, its vertices added to the list: an inner row at z 0, an
+    /// outer row at z 0.01; the band's triangles are returned.
+    /// </summary>
+    internal static List<int> EdgeBand(List<Vector3> vertices, int columns, float left, float right)
+    {
+        var edge = new List<int>();
         var edgeBase = vertices.Count;
         for (var i = 0; i <= columns; i++)
         {
@@ -131,11 +140,7 @@ public static class RenderCheckScene
             var b = edgeBase + i * 2;
             edge.AddRange(new[] { b + 1, b, b + 2, b + 1, b + 2, b + 3 });
         }
-        var mesh = new Mesh { SubMeshCount = 3 };
-        mesh.SetVertices(vertices);
-        mesh.SetTriangles(fill, 0);
-        mesh.SetTriangles(edge, 1);
-        return mesh;
+        return edge;
     }
 
     private static void Tank()

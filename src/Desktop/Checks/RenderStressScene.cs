@@ -81,19 +81,7 @@ public static class RenderStressScene
                 var b = a + columns + 1;
                 fill.AddRange(new[] { a, b, b + 1, a, b + 1, a + 1 });
             }
-        var edge = new List<int>();
-        var edgeBase = vertices.Count;
-        for (var i = 0; i <= edgeColumns; i++)
-        {
-            var x = left + (right - left) * i / edgeColumns;
-            vertices.Add(new Vector3(x, RenderCheckScene.GroundTop(x) - 0.25f, 0));
-            vertices.Add(new Vector3(x, RenderCheckScene.GroundTop(x) + 0.25f, 0.01f));
-        }
-        for (var i = 0; i < edgeColumns; i++)
-        {
-            var b = edgeBase + i * 2;
-            edge.AddRange(new[] { b + 1, b, b + 2, b + 1, b + 2, b + 3 });
-        }
+        var edge = RenderCheckScene.EdgeBand(vertices, edgeColumns, left, right);
         var mesh = new Mesh { SubMeshCount = 2 };
         mesh.SetVertices(vertices);
         mesh.SetTriangles(fill, 0);

@@ -102,11 +102,7 @@ public static class ScreenCheckScenes
         save.coin = 12500;
         save.gem = 40;
         save.username = "Commander";
-        var canvas = new SceneObject("Canvas");
-        var scaler = canvas.Add<CanvasScaler>();
-        scaler.ReferenceResolution = ScreenKit.Reference;
-        scaler.MatchWidthOrHeight = 0.5f;
-        canvas.Add<UIManager>();
+        CheckCanvas.Scaled(ScreenKit.Reference).Add<UIManager>();
         new SceneObject("Flow").Add<ScreenCheckFlow>().IsInGame = inGame;
     }
 

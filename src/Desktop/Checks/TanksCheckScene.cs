@@ -40,11 +40,7 @@ public static class TanksCheckScene
 
     private static void Build(Scene scene)
     {
-        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(CameraCentre, -10);
-        var camera = cameraObject.Add<Camera>();
-        camera.OrthographicSize = ViewSize;
-        camera.BackgroundColor = Sky;
+        CheckCamera.Create(CameraCentre, ViewSize, Sky);
         // The battle is put together once the builder's objects exist, so terrain and managers are ready to use.
         new SceneObject("Check").Add<TanksCheckDriver>();
     }

@@ -36,10 +36,7 @@ public static class TerrainCheckScene
 
     private static void Build(Scene scene)
     {
-        CheckCamera.Create(Vector2.Zero, ViewSize, Sky);
-
-        SortingLayers.Define("Background");
-        SortingLayers.Define("Ground");
+        CheckCamera.Create(Vector2.Zero, ViewSize, Sky, "Background", "Ground");
         Backdrop();
 
         var terrain = Ground();

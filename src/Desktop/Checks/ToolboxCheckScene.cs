@@ -18,7 +18,7 @@ public static class ToolboxCheckScene
 {
     public const string Name = "toolbox-check";
 
-    public static readonly Vector2 Reference = new(1280, 720);
+    public static readonly Vector2 Reference = CheckCanvas.Reference;
     public const float Fill = 0.7f;
     public const float Cap = 16f;
 
@@ -57,18 +57,10 @@ public static class ToolboxCheckScene
 
     private static void Build(Scene scene)
     {
-        var canvasObject = new SceneObject("Canvas");
-        var scaler = canvasObject.Add<CanvasScaler>();
-        scaler.ReferenceResolution = Reference;
-        scaler.MatchWidthOrHeight = 0.5f;
-        var root = canvasObject.Add<Canvas>().RectTransform;
+        CheckCanvas.Create(backdrop: null, out var root);
 
         // One world unit per reference pixel; the world shows through where the canvas draws nothing.
-        var cameraObject = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(Reference / 2f, -10f);
-        var camera = cameraObject.Add<Camera>();
-        camera.OrthographicSize = Reference.Y / 2f;
-        camera.BackgroundColor = Backdrop;
+        CheckCamera.Create(Reference / 2f, Reference.Y / 2f, Backdrop);
         var strip = new SceneObject("ScrollingStrip").Add<SpriteRenderer>();
         strip.Transform.Position = new Vector3(StripCentre, 0f);
         strip.Sprite = StripSprite();
@@ -105,7 +97,7 @@ public static class ToolboxCheckScene
 
         Caption(root, "Scrolling texture", StripCentre + new Vector2(0, StripSize.Y / 2 + 16), new Vector2(StripSize.X, 24), 16, TextAnchor.MiddleCenter);
 
-        var pool = Place("Pool", root, PoolCentre, PoolSize);
+        var pool = CheckCanvas.Place("Pool", root, PoolCentre, PoolSize);
         var panel = pool.Object.Add<Image>();
         panel.Color = Panel;
         var status = Caption(root, "", PoolCentre + new Vector2(0, PoolSize.Y / 2 + 20), new Vector2(PoolSize.X, 26), 18, TextAnchor.MiddleCenter);
@@ -134,9 +126,9 @@ public static class ToolboxCheckScene
     private static SlicedFilledImage Bar(RectTransform root, string name, Vector2 centre, Vector2 size, Sprite sprite,
         SlicedFilledImage.FillDirection direction)
     {
-        var track = Place(name + "Track", root, centre, size + new Vector2(8, 8));
+        var track = CheckCanvas.Place(name + "Track", root, centre, size + new Vector2(8, 8));
         track.Object.Add<Image>().Color = Track;
-        var rect = Place(name, root, centre, size);
+        var rect = CheckCanvas.Place(name, root, centre, size);
         var bar = rect.Object.Add<SlicedFilledImage>();
         bar.sprite = sprite;
         bar.fillDirection = direction;
@@ -148,35 +140,26 @@ public static class ToolboxCheckScene
     // A miniature screen of the given size: black bars where the 16:9 picture does not reach.
     private static void Screen(RectTransform root, Vector2 centre, Vector2 frame, Vector2 screen)
     {
-        var outer = Place("Screen", root, centre, frame + new Vector2(10, 10));
+        var outer = CheckCanvas.Place("Screen", root, centre, frame + new Vector2(10, 10));
         outer.Object.Add<Image>().Color = new Color(0.55f, 0.58f, 0.66f);
-        var bars = Place("Bars", root, centre, frame);
+        var bars = CheckCanvas.Place("Bars", root, centre, frame);
         bars.Object.Add<Image>().Color = Letterbox;
         var view = KeepAspectRatio.Viewport((int)screen.X, (int)screen.Y);
         var min = centre - frame / 2f + new Vector2(view.x, view.y) * frame;
         var size = new Vector2(view.width, view.height) * frame;
-        var picture = Place("Picture", root, min + size / 2f, size);
+        var picture = CheckCanvas.Place("Picture", root, min + size / 2f, size);
         picture.Object.Add<Image>().Color = Picture;
         Caption(root, "16:9", min + size / 2f, size, 18, TextAnchor.MiddleCenter);
     }
 
     private static Label Caption(RectTransform root, string text, Vector2 centre, Vector2 size, float fontSize, TextAnchor alignment)
     {
-        var label = Place("Caption", root, centre, size).Object.Add<Label>();
+        var label = CheckCanvas.Place("Caption", root, centre, size).Object.Add<Label>();
         label.Text = text;
         label.FontSize = fontSize;
         label.Alignment = alignment;
         label.RaycastTarget = false;
         return label;
-    }
-
-    private static RectTransform Place(string name, RectTransform parent, Vector2 centre, Vector2 size)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = centre;
-        return rect;
     }
 
     // 48 x 48: rounded gold caps along the fill axis, a green middle with a lighter rim.
@@ -217,17 +200,5 @@ public static class ToolboxCheckScene
         return Sprite.FromTexture(texture, pixelsPerUnit: 1f);
     }
 
-    private static Sprite SparkSprite()
-    {
-        const int size = 40;
-        var texture = new Texture2D(size, size);
-        for (var y = 0; y < size; y++)
-            for (var x = 0; x < size; x++)
-            {
-                var d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(size / 2f));
-                texture.SetPixel(x, y, Spark.WithAlpha(Math.Clamp(size / 2f - 1f - d, 0f, 1f)));
-            }
-        texture.Apply();
-        return Sprite.FromTexture(texture);
-    }
+    private static Sprite SparkSprite() => CheckCanvas.Disc(40, Spark, inset: 1f);
 }

@@ -17,7 +17,7 @@ public static class UiCheckScene
 {
     public const string Name = "ui-check";
 
-    public static readonly Vector2 Reference = new(1280, 720);
+    public static readonly Vector2 Reference = CheckCanvas.Reference;
     public static readonly Vector2 PanelCentre = new(640, 360);
     public static readonly Vector2 PanelSize = new(640, 440);
     public const float FrameBorder = 12f;
@@ -44,17 +44,7 @@ public static class UiCheckScene
 
     private static void Build(Scene scene)
     {
-        var canvasObject = new SceneObject("Canvas");
-        var scaler = canvasObject.Add<CanvasScaler>();
-        scaler.ReferenceResolution = Reference;
-        scaler.MatchWidthOrHeight = 0.5f;
-        var canvas = canvasObject.Add<Canvas>();
-        var root = canvas.RectTransform;
-
-        var backdrop = RectTransform.Create("Backdrop", root);
-        backdrop.StretchToParent();
-        backdrop.Object.Add<Image>().Color = Backdrop;
-        backdrop.Object.Get<Image>()!.RaycastTarget = false;
+        CheckCanvas.Create(Backdrop, out var root);
 
         var panel = Place("Panel", root, PanelCentre, PanelSize);
         var frame = panel.Object.Add<Image>();
@@ -93,12 +83,8 @@ public static class UiCheckScene
     // Places a rect by its centre in reference pixels from the canvas's lower-left corner.
     private static RectTransform Place(string name, RectTransform parent, Vector2 centre, Vector2 size)
     {
-        var rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
-        rect.SizeDelta = size;
         var origin = parent.Object.Get<Canvas>() != null ? Vector2.Zero : PanelCentre - PanelSize / 2f;
-        rect.AnchoredPosition = centre - origin;
-        return rect;
+        return CheckCanvas.Place(name, parent, centre - origin, size);
     }
 
     private static Sprite FrameSprite()
@@ -117,18 +103,5 @@ public static class UiCheckScene
         return Sprite.FromTexture(texture, border: new Vector4(border, border, border, border));
     }
 
-    private static Sprite DiscSprite()
-    {
-        const int size = 128;
-        var texture = new Texture2D(size, size);
-        for (var y = 0; y < size; y++)
-            for (var x = 0; x < size; x++)
-            {
-                var d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(size / 2f));
-                var a = Math.Clamp(size / 2f - 2f - d, 0f, 1f);
-                texture.SetPixel(x, y, ImageColour.WithAlpha(a));
-            }
-        texture.Apply();
-        return Sprite.FromTexture(texture);
-    }
+    private static Sprite DiscSprite() => CheckCanvas.Disc(128, ImageColour, inset: 2f);
 }

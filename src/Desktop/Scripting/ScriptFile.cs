@@ -13,7 +13,8 @@ internal static class ScriptFile
     public const double DefaultUntilSeconds = 60;
 
     /// <summary>The class names <c>until</c> and <c>while</c> accept: every menu of the game.</summary>
-    public static readonly IReadOnlySet<string> MenuNames = typeof(BaseMenu).Assembly.GetTypes()
+    public static readonly IReadOnlySet<string> MenuNames = new[] { typeof(BaseMenu).Assembly, typeof(GameManager).Assembly }
+        .SelectMany(a => a.GetTypes())
         .Where(t => t.IsSubclassOf(typeof(BaseMenu)))
         .Select(t => t.Name)
         .ToHashSet(StringComparer.Ordinal);

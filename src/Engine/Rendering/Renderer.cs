@@ -8,10 +8,8 @@ namespace Hearth.Rendering;
 /// Base of everything drawn in the world: sorting layer and order, the materials (one per sub-mesh) and
 /// per-material property blocks. Active, enabled renderers are drawn every frame in sorting order.
 /// </summary>
-public abstract class Renderer : Component
+public abstract class Renderer : SortedComponent
 {
-    [Serialized] private int _sortingLayerId;
-    [Serialized] private int _sortingOrder;
     [Serialized] private Material?[] _materials = Array.Empty<Material?>();
 
     private readonly Dictionary<int, MaterialPropertyBlock> _blocks = new();
@@ -22,24 +20,6 @@ public abstract class Renderer : Component
 
     /// <summary>Tells apart renderers that sort equal: the one made first draws first.</summary>
     internal int Sequence { get; } = Interlocked.Increment(ref _nextSequence);
-
-    public int SortingLayerID
-    {
-        get => _sortingLayerId;
-        set => _sortingLayerId = value;
-    }
-
-    public string SortingLayerName
-    {
-        get => SortingLayers.IdToName(_sortingLayerId);
-        set => _sortingLayerId = SortingLayers.NameToId(value);
-    }
-
-    public int SortingOrder
-    {
-        get => _sortingOrder;
-        set => _sortingOrder = value;
-    }
 
     /// <summary>The first shared material; setting it makes it the only one.</summary>
     public Material? SharedMaterial

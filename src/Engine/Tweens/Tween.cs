@@ -224,6 +224,6 @@ public abstract class Tween
         }
     }
 
-    /// <summary>A transform and the rect transform of the same object count as one target.</summary>
-    internal static object? TargetKey(object? target) => target is UI.RectTransform rect ? rect.Transform : target;
+    /// <summary>A target that stands for another (a rect transform for its transform) counts as that one.</summary>
+    internal static object? TargetKey(object? target) => target is ITweenTargetAlias alias ? alias.TweenTarget : target;
 }

@@ -25,6 +25,8 @@ public class MissingJsonProbe : SingletonJson<MissingJsonProbe>;
 
 public class SingletonTests
 {
+    public class NestedConfigProbe : ConfigSingleton<NestedConfigProbe>;
+
     [Fact]
     public void SceneSingletonCreatesOnceFindsPlacedOnesAndLooksAgainAfterDestroy()
     {
@@ -96,11 +98,14 @@ public class SingletonTests
         using var world = new TestWorld();
         Assert.Null(MissingConfigProbe.I);
         Assert.Null(MissingConfigProbe.I);
-        var line = "Resources/Config/" + typeof(MissingConfigProbe).FullName + " cannot found ";
+        // The path leaves the namespace out, so templates keep their paths when types change namespace.
+        var line = "Resources/Config/MissingConfigProbe cannot found ";
         Assert.Equal(new[] { line, line }, world.Errors);
         Assert.Empty(Scenes.FindAll<MissingConfigProbe>(includeInactive: true));
+        AssetRegistry.RegisterTemplate("Config/SingletonTests.NestedConfigProbe", () => new SceneObject("template").Add<NestedConfigProbe>().Object);
+        Assert.NotNull(NestedConfigProbe.I);
 
-        AssetRegistry.RegisterTemplate("Config/" + typeof(ConfigProbe).FullName, () =>
+        AssetRegistry.RegisterTemplate("Config/ConfigProbe", () =>
         {
             var o = new SceneObject("template");
             o.Add<ConfigProbe>().setting = 12;

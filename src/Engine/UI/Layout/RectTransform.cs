@@ -2,6 +2,7 @@ using System.Numerics;
 using Hearth.Mathematics;
 using Hearth.Objects;
 using Hearth.Serialization;
+using Hearth.Tweens;
 
 namespace Hearth.UI;
 
@@ -11,7 +12,7 @@ namespace Hearth.UI;
 /// size beyond the anchors' span. It drives the object's local position; a position set on the
 /// transform directly (a tween of the world position, say) is taken back into the anchored position.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class RectTransform : Component, ITweenTargetAlias
 {
     [Serialized] private Vector2 _anchorMin = new(0.5f, 0.5f);
     [Serialized] private Vector2 _anchorMax = new(0.5f, 0.5f);
@@ -35,6 +36,9 @@ public sealed class RectTransform : Component
     public static RectTransform Create(string name, RectTransform parent) => Create(name, parent.Transform);
 
     public RectTransform? ParentRect => Transform.Parent?.Object.Get<RectTransform>();
+
+    /// <summary>A rect and its object's transform are one target of tweens.</summary>
+    object ITweenTargetAlias.TweenTarget => Transform;
 
     public Vector2 AnchorMin
     {

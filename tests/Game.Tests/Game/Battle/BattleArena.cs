@@ -93,7 +93,7 @@ public sealed class BattleArena : IDisposable
     /// <summary>Whether an effect of that path is sounding now (at that volume).</summary>
     public bool Sounding(string path, float volume = 1f)
     {
-        var clip = global::AudioManager.I.audioClip(path);
+        var clip = global::Basekit.Manager.AudioManager.I.audioClip(path);
         return Hearth.Audio.AudioMixer.Of(World.Host.World).Voices.Any(v => v.Clip == clip && !v.IsPaused && MathF.Abs(v.EffectiveVolume - volume) < 1e-4f);
     }
 

@@ -7,7 +7,7 @@ namespace Game.Tests.Game.Flow;
 /// <summary>
 /// Counts what a world and the program's own assemblies hold, wherever they keep it: starting from the world
 /// (its scenes, registries, services and event holders) and from every static field of the engine, the terrain,
-/// the services layer and the game, it walks the objects of those assemblies and sums, per declared field, the
+/// the services layer, the framework and the game, it walks the objects of those assemblies and sums, per declared field, the
 /// entries of each collection (the filled ones of a list), and the handlers of each delegate, and counts the instances of each type. Two
 /// censuses taken at the same point of the game differ only where something grew. Left out: thread-local scratch
 /// buffers and caches keyed by type, both bounded by the program rather than by the run.
@@ -19,7 +19,7 @@ public static class StateCensus
 
     private static readonly Assembly[] Ours =
     [
-        typeof(World).Assembly, typeof(Quillsmith.Loamcraft.LoopUtility).Assembly, typeof(Lumora.SDK.LumoraUser).Assembly, typeof(GameManager).Assembly,
+        typeof(World).Assembly, typeof(Quillsmith.Loamcraft.LoopUtility).Assembly, typeof(Lumora.SDK.LumoraUser).Assembly, typeof(UIManager).Assembly, typeof(GameManager).Assembly,
     ];
 
     /// <param name="world">The world to count.</param>

@@ -1,5 +1,0 @@
-/// <summary>The device identifier as taken in one world.</summary>
-internal sealed class DeviceIdState
-{
-    public string sDeviceUDID = "";
-}
