@@ -95,6 +95,24 @@ public class HomeScreenTests
         Assert.Equal(RankBadge.Name(level), home._txtNameRank.Text);
     }
 
+    [Fact]
+    public void TheLitGarageTwinShowsWhatItsButtonShows()
+    {
+        using var world = new ScreenWorld();
+        var home = ShowHome(world);
+        home.SetActiveGarageBtnTutorial(true);
+        var twinDot = home._garageBtnTut.Transform.Find("RedDot")!.Object;
+
+        foreach (var on in new[] { true, false, true })
+        {
+            home._reddotGarageBtn.SetActive(on);
+            world.Step();
+            Assert.Equal(on, twinDot.ActiveSelf);
+        }
+        Assert.True(home._garageBtnTut.Transform.Find("Icon")!.Object.ActiveSelf);
+        Assert.True(home._garageBtnTut.Transform.Find("Hand")!.Object.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(4)]
     [InlineData(15)]
