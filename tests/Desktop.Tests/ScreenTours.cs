@@ -147,7 +147,8 @@ internal static class ScreenTours
         foreach (var scene in new[]
                  {
                      ScreenCheckScenes.Dialog, ScreenCheckScenes.Revive, ScreenCheckScenes.ReviveConfirming, ScreenCheckScenes.Win,
-                     ScreenCheckScenes.Result, ScreenCheckScenes.Hud, ServicesTestScene.Ironsource, ServicesTestScene.Tapjoy,
+                     ScreenCheckScenes.Result, ScreenCheckScenes.Hud, ScreenCheckScenes.Reload, ScreenCheckScenes.ShopOops,
+                     ServicesTestScene.Ironsource, ServicesTestScene.Tapjoy,
                  })
             yield return Check(scene);
         // The adverts show after a login through the program's own back end.

@@ -22,6 +22,8 @@ public static class ScreenCheckScenes
     public const string ReviveConfirming = "screens-revive-confirming";
     public const string Win = "screens-win";
     public const string Result = "screens-result";
+    public const string Reload = "screens-reload";
+    public const string ShopOops = "screens-shop-oops";
 
     [StartupHook(StartupPhase.BeforeFirstScene)]
     public static void Register()
@@ -58,6 +60,16 @@ public static class ScreenCheckScenes
             LoadingCirclePopup.I?.Show();
         }));
         SceneRegistry.Register(Win, _ => Stage(true, () => WinPopup.I?.Show()));
+        SceneRegistry.Register(Reload, _ => Stage(true, () => ReloadPopup.I?.Show()));
+        // The dialog a gem spend that the back end refused brings up over the shop.
+        SceneRegistry.Register(ShopOops, _ => Stage(false, () =>
+        {
+            HomeMenu.I?.Show();
+            ShopPopup.I?.Show();
+            ShopPopup.I?.OnButtonShopClick(ShopPopup.ETypeShop.COIN);
+            DialogPopup.I?.Show();
+            DialogPopup.I?.SetText("Oops", "Gem is unavailable offline. Please connect to the internet.", "OK");
+        }));
         SceneRegistry.Register(Result, _ => Stage(true, () =>
         {
             SaveData.I.point = 95;
