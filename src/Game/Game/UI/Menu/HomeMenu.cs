@@ -362,7 +362,11 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
         var tierBox = ScreenKit.Place("Tier", barRoot, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(80, 56));
         menu._pointBar._txtRankTier = ScreenKit.Text(tierBox, "", 30, white, bold: true);
         tierBox.Object.SetActive(false);
-        menu._txtRankTier = ScreenKit.Caption(badge, "RankTier", ScreenKit.Bottom, new Vector2(0, 52), new Vector2(120, 44), "", 34, white, bold: true);
+        // The tier on a dark plate of the still badge, readable on bronze, silver and gold alike; the plate goes
+        // with the still badge while the animated one plays.
+        var plate = ScreenKit.Place("TierPlate", menu._rankNor.Object.Get<RectTransform>()!, ScreenKit.Bottom, new Vector2(0, 52), new Vector2(76, 42));
+        ScreenKit.Picture(plate, SpriteNames.PanelDark).RaycastTarget = false;
+        menu._txtRankTier = ScreenKit.Caption(badge, "RankTier", ScreenKit.Bottom, new Vector2(0, 52), new Vector2(120, 44), "", 30, white, bold: true);
 
         // The main buttons.
         var group = content.Object.Add<GroupMainMenu>();
