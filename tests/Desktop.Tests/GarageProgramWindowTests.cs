@@ -29,14 +29,14 @@ public sealed class GarageProgramWindowTests
     private static readonly Vector2 CellPanel = new(30, 110);
     private static readonly Vector2 CellLevelTag = new(80, 30);
     private static readonly Vector2 CellAdvertMark = new(104, 32);
-    private static readonly Vector2 CellPriceIcon = new(71.5f, 32);
+    private static readonly Vector2 CellPriceIcon = GarageTemplates.CellPriceIcon;
     private static readonly Vector2 CellLock = new(195, 184);
     private static readonly Vector2 CellEquipped = new(200, 190);
     private static readonly Vector2 CellFrame = new(8, 115);
 
     // The action button's face, clear of its caption, and its currency icon.
     private static Vector2 ActionFace => GarageTemplates.ActionButton + new Vector2(-125, -25);
-    private static Vector2 ActionIcon => GarageTemplates.ActionButton + new Vector2(50, 0);
+    private static Vector2 ActionIcon => GarageTemplates.ActionButton + GarageTemplates.ActionCurrency;
 
     private static Vector2 DetailLevel => GarageTemplates.DetailCentre + new Vector2(0, 236 - 155);
 
@@ -110,31 +110,28 @@ public sealed class GarageProgramWindowTests
     /// next three are locked by adverts, coins and gems (the catalogues' order); body and wheels equip the
     /// part at its highest level, gun and crew the one below it, which the coins can upgrade.
     /// </summary>
-    private static Dictionary<string, Screenshot> Tour() => Shots("tour", () =>
+    internal static readonly ScreenTours.Tour TourDefinition = new("garage", TourRecord, shot =>
     {
-        var data = Directory.CreateTempSubdirectory("garage-tour-").FullName;
-        SeededRecord.Write(data, TourRecord);
-        return Script(data, online: false, shot =>
+        var steps = new List<string> { "until HomeMenu 120", "wait 1", Click(HomeGarageButton), "until GarageMenu", "wait 1", shot("garage") };
+        foreach (var (kind, menu, button) in Kinds)
         {
-            var steps = new List<string> { "until HomeMenu 120", "wait 1", Click(HomeGarageButton), "until GarageMenu", "wait 1", shot("garage") };
-            foreach (var (kind, menu, button) in Kinds)
+            steps.AddRange([Click(GarageTemplates.PartButtonCentre(button)), "until " + menu, "wait 1", shot(kind)]);
+            if (kind == "gun")
             {
-                steps.AddRange([Click(GarageTemplates.PartButtonCentre(button)), "until " + menu, "wait 1", shot(kind)]);
-                if (kind == "gun")
-                {
-                    for (var cell = 1; cell <= 4; cell++)
-                        steps.AddRange([Click(CellMiddle(cell)), "wait 1", shot("gun-cell" + cell)]);
-                    // The gem part selected last, bought without the gems: the shop opens instead.
-                    steps.AddRange([Click(GarageTemplates.ActionButton), "until ShopPopup", "wait 1", shot("gun-no-gems"),
-                        Click(ShopClose), "wait 1"]);
-                }
-                steps.AddRange([Click(GarageTemplates.BackButton), "until GarageMenu", "wait 0.5"]);
+                for (var cell = 1; cell <= 4; cell++)
+                    steps.AddRange([Click(CellMiddle(cell)), "wait 1", shot("gun-cell" + cell)]);
+                // The gem part selected last, bought without the gems: the shop opens instead.
+                steps.AddRange([Click(GarageTemplates.ActionButton), "until ShopPopup", "wait 1", shot("gun-no-gems"),
+                    Click(ShopClose), "wait 1"]);
             }
-            steps.AddRange([Click(GarageTemplates.CoinBarCentre), "until ShopPopup", "wait 1", shot("shop-gems"),
-                Click(ShopTemplate.CoinTab), "wait 1", shot("shop-coins")]);
-            return steps;
-        });
-    });
+            steps.AddRange([Click(GarageTemplates.BackButton), "until GarageMenu", "wait 0.5"]);
+        }
+        steps.AddRange([Click(GarageTemplates.CoinBarCentre), "until ShopPopup", "wait 1", shot("shop-gems"),
+            Click(ShopTemplate.CoinTab), "wait 1", shot("shop-coins")]);
+        return steps;
+    }, ShotPrefix: "garage-");
+
+    private static Dictionary<string, Screenshot> Tour() => Shots("tour", () => (ScreenTours.Shots(TourDefinition), ""));
 
     private const int TourCoins = 150;
 
@@ -193,6 +190,28 @@ public sealed class GarageProgramWindowTests
         }
         var white = Count(shot, CoinBarAmount, new Vector2(50, 14), White);
         Assert.True(white > 20, $"the coin bar's amount has only {white} white pixels");
+    }
+
+    public static TheoryData<string> PictureKinds => new() { "body", "wheels", "colour" };
+
+    [SkippableTheory]
+    [MemberData(nameof(PictureKinds))]
+    public void Part_pictures_fill_their_list_cells_alike(string kind)
+    {
+        // The first cell (owned, not selected), between its level tag and its rank tab and marks.
+        var shot = Tour()[kind];
+        int left = int.MaxValue, right = int.MinValue, bottom = int.MaxValue, top = int.MinValue;
+        for (var y = 58; y <= 165; y++)
+            for (var x = 25; x <= 218; x++)
+            {
+                var at = Cell(0, x, y);
+                if (Light(At(shot, at)))
+                    continue;
+                (left, right) = (Math.Min(left, x), Math.Max(right, x));
+                (bottom, top) = (Math.Min(bottom, y), Math.Max(top, y));
+            }
+        var extent = Math.Max(right - left, top - bottom);
+        Assert.True(extent >= 80, $"the {kind} picture spans only {right - left}x{top - bottom} pixels of its 243-pixel cell");
     }
 
     [SkippableFact]

@@ -9,7 +9,8 @@ public static class ProgramScript
     /// <summary>As <see cref="Run"/>, online: the program starts its own back end on 127.0.0.1, with its accounts in the data folder.</summary>
     public static string RunOnline(string dataDir, TimeSpan timeout, params string[] steps) => Play(dataDir, timeout, steps);
 
-    private static string Play(string dataDir, TimeSpan timeout, string[] steps, params string[] options)
+    /// <summary>As <see cref="Run"/>, with the program's options given (none: online, in the game).</summary>
+    public static string Play(string dataDir, TimeSpan timeout, string[] steps, params string[] options)
     {
         var file = Path.Combine(Directory.CreateTempSubdirectory("craterfall-script-").FullName, "steps.txt");
         File.WriteAllLines(file, steps);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Craterfall.Desktop.Checks;
 using Hearth.Mathematics;
 
@@ -66,5 +67,27 @@ public sealed class ScreenWindowTests
                 if (Yellow(shot[x, shot.Height - 1 - y]))
                     gold++;
         Assert.True(gold > 3000, $"only {gold} gold pixels in the title");
+    }
+
+    // The countdown's dark face, as the revive popup paints it, undimmed.
+    private static bool CountdownFace(Color32 p) => Math.Abs(p.r - 51) < 14 && Math.Abs(p.g - 66) < 14 && Math.Abs(p.b - 92) < 14;
+
+    [SkippableFact]
+    public void NothingIsDrawnOverTheReviveCountdownWhileItsRewardIsConfirmed()
+    {
+        var plain = SceneShots.Of(ScreenCheckScenes.Revive);
+        var confirming = SceneShots.Of(ScreenCheckScenes.ReviveConfirming);
+        var ring = new Vector2(640, 400);
+        var bare = ShotArea.Count(plain, ring, new Vector2(68, 68), CountdownFace);
+        var seen = ShotArea.Count(confirming, ring, new Vector2(68, 68), CountdownFace);
+        Assert.True(bare > 5000, $"the revive popup's countdown face has only {bare} pixels");
+        Assert.True(seen > bare * 0.9, $"while the reward is confirmed {seen} of the countdown face's {bare} pixels still show");
+        Assert.True(Light(ShotArea.At(confirming, new Vector2(640, 500))), "the revive panel is dimmed or covered");
+
+        // The spinner turns in its badge below the popup, where nothing of the popup is.
+        var spinner = ShotArea.Count(confirming, LoadingCirclePopup.BadgeCentre, new Vector2(30, 30), p => p.r > 170 && p.g > 170 && p.b > 170);
+        Assert.True(spinner > 150, $"the spinner has only {spinner} light pixels in its badge");
+        Assert.True(ShotArea.Count(plain, LoadingCirclePopup.BadgeCentre, new Vector2(30, 30), p => p.r > 170 && p.g > 170 && p.b > 170) < 20,
+            "the revive popup itself draws where the spinner goes");
     }
 }

@@ -43,4 +43,43 @@ public sealed class ServicesWindowTests
 
     private static Color Blend(Color over, Color under) =>
         new(over.r * over.a + under.r * (1 - over.a), over.g * over.a + under.g * (1 - over.a), over.b * over.a + under.b * (1 - over.a));
+
+    [SkippableFact]
+    public void The_log_is_not_drawn_over_the_opened_offer_wall()
+    {
+        var shots = ScreenTours.Cached(ScreenTours.TapjoyWall);
+        // Where the scene writes its log, left of the wall's page: the login's lines show there before the
+        // wall opens, not over it.
+        var area = (Centre: new System.Numerics.Vector2(ServicesTestScene.LogLeft + 80, 720 - ServicesTestScene.LogTop - 20), Half: new System.Numerics.Vector2(75, 20));
+        var before = ShotArea.Count(shots["services-tapjoy-logged-in"], area.Centre, area.Half, ShotArea.White);
+        Assert.True(before > 100, $"the log shows only {before} white pixels before the wall opens");
+        var over = ShotArea.Count(shots["services-tapjoy-wall"], area.Centre, area.Half, ShotArea.White);
+        Assert.True(over < 20, $"{over} white pixels of the log are drawn over the offer wall");
+    }
+
+    [SkippableFact]
+    public void The_banner_leaves_the_scene_title_readable()
+    {
+        var shot = ScreenTours.Cached(ScreenTours.IronsourceBanner)["services-ironsource-banner"];
+        // The title, moved below the strip: white writing across the screen's middle, under the banner.
+        var banner = BannerHeight(shot);
+        Assert.True(banner > 20, "no banner at the top");
+        var title = ShotArea.Count(shot, new System.Numerics.Vector2(640, 720 - banner - ServicesTestScene.TitleBelowTop), new System.Numerics.Vector2(300, 18), ShotArea.White);
+        Assert.True(title > 800, $"the title below the {banner}-pixel banner has only {title} white pixels");
+    }
+
+    /// <summary>How many rows at the top of the window differ from the scene's backdrop in the middle column.</summary>
+    private static int BannerHeight(Screenshot shot)
+    {
+        var backdrop = ServicesTestScene.Backdrop.ToBytes();
+        var rows = 0;
+        while (rows < 200)
+        {
+            var p = shot[4, rows];
+            if (Math.Abs(p.r - backdrop.R) <= 6 && Math.Abs(p.g - backdrop.G) <= 6 && Math.Abs(p.b - backdrop.B) <= 6)
+                break;
+            rows++;
+        }
+        return rows;
+    }
 }

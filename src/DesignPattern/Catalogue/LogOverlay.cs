@@ -22,6 +22,9 @@ public sealed class LogOverlay : DebugGuiBehaviour, ILogSink
 
     public float fontSize = 14f;
 
+    /// <summary>While false the lines are kept but not drawn (a page that covers the scene is open).</summary>
+    public bool shown = true;
+
     private readonly List<LogEntry> _lines = new();
 
     private float LineHeight => fontSize * 1.25f;
@@ -57,6 +60,8 @@ public sealed class LogOverlay : DebugGuiBehaviour, ILogSink
 
     public override void OnDebugGui()
     {
+        if (!shown)
+            return;
         var width = Width;
         for (var i = 0; i < _lines.Count; i++)
         {

@@ -19,8 +19,11 @@ public static class ScreenCheckScenes
     public const string SettingsBattle = "screens-settings-battle";
     public const string Hud = "screens-hud";
     public const string Revive = "screens-revive";
+    public const string ReviveConfirming = "screens-revive-confirming";
     public const string Win = "screens-win";
     public const string Result = "screens-result";
+    public const string Reload = "screens-reload";
+    public const string ShopOops = "screens-shop-oops";
 
     [StartupHook(StartupPhase.BeforeFirstScene)]
     public static void Register()
@@ -49,7 +52,24 @@ public static class ScreenCheckScenes
             GameplayMenu.I?.Show();
             RevivePopup.I?.Show();
         }));
+        // The spinner the services show while the revive's reward is confirmed.
+        SceneRegistry.Register(ReviveConfirming, _ => Stage(true, () =>
+        {
+            GameplayMenu.I?.Show();
+            RevivePopup.I?.Show();
+            LoadingCirclePopup.I?.Show();
+        }));
         SceneRegistry.Register(Win, _ => Stage(true, () => WinPopup.I?.Show()));
+        SceneRegistry.Register(Reload, _ => Stage(true, () => ReloadPopup.I?.Show()));
+        // The dialog a gem spend that the back end refused brings up over the shop.
+        SceneRegistry.Register(ShopOops, _ => Stage(false, () =>
+        {
+            HomeMenu.I?.Show();
+            ShopPopup.I?.Show();
+            ShopPopup.I?.OnButtonShopClick(ShopPopup.ETypeShop.COIN);
+            DialogPopup.I?.Show();
+            DialogPopup.I?.SetText("Oops", "Gem is unavailable offline. Please connect to the internet.", "OK");
+        }));
         SceneRegistry.Register(Result, _ => Stage(true, () =>
         {
             SaveData.I.point = 95;

@@ -83,8 +83,16 @@ public static class ServicesTestScene
     /// </summary>
     private static SceneObject Screen(string title, out RectTransform root, bool logOnScreen = true)
     {
-        var canvasObject = CheckCanvas.Create(Backdrop, out root);
-        var heading = Place(root, "Title", new Vector2(0, 300), new Vector2(1200, 70)).Object.Add<Label>();
+        var canvasObject = CheckCanvas.Create(Backdrop, out var canvas);
+        // The content moves clear of a banner, as the game's screens do, so the title stays readable.
+        root = RectTransform.Create("Content", canvas);
+        root.StretchToParent();
+        canvasObject.Add<BannerInset>().Bind(root);
+        var headingRect = RectTransform.Create("Title", root);
+        headingRect.AnchorMin = headingRect.AnchorMax = new Vector2(0.5f, 1f);
+        headingRect.SizeDelta = new Vector2(1200, 70);
+        headingRect.AnchoredPosition = new Vector2(0, -TitleBelowTop);
+        var heading = headingRect.Object.Add<Label>();
         heading.FontSize = 44;
         heading.Alignment = TextAnchor.MiddleCenter;
         heading.Text = "<b>" + title + "</b>";
@@ -92,9 +100,13 @@ public static class ServicesTestScene
         {
             var log = new SceneObject("Log").Add<LogOverlay>();
             (log.left, log.top, log.fontSize) = (LogLeft, LogTop, 18f);
+            log.Object.Add<LogClearOfPages>().Log = log;
         }
         return canvasObject;
     }
+
+    /// <summary>How far the title's middle sits below the content's top edge.</summary>
+    public const float TitleBelowTop = 60f;
 
     /// <summary>Lays the buttons out in rows of three, from the top, each captioned with its operation's name.</summary>
     private static void Buttons(RectTransform root, params (string Operation, Action Click)[] buttons)

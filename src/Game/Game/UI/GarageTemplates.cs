@@ -27,6 +27,14 @@ public static class GarageTemplates
     public static readonly Vector2 TitleBarCentre = new(640, 665);
     public static readonly Vector2 TitleBarSize = new(1280, 110);
 
+    /// <summary>The action button's size, its currency icon and the left edge of its price, from its centre.</summary>
+    public static readonly Vector2 ActionSize = new(300, 90);
+    public static readonly Vector2 ActionCurrency = new(30, 0);
+    public const float ActionPriceLeft = 54f;
+
+    /// <summary>A locked cell's currency icon, in the cell's own coordinates.</summary>
+    public static readonly Vector2 CellPriceIcon = new(56.5f, 32);
+
     /// <summary>The list's first cell starts this far in from the list's left edge; cells are <see cref="CellWidth"/> wide.</summary>
     public const float ListPadding = 6f;
     public const float CellWidth = 243f;
@@ -120,7 +128,7 @@ public static class GarageTemplates
         (menu._buttonBuyCoin, menu._txtPriceBuyCoin) = PriceButton(root, "BuyCoin", SpriteNames.ButtonYellow, SpriteNames.Coin, "BUY");
         (menu._buttonBuyGem, menu._txtPriceBuyGem) = PriceButton(root, "BuyGem", SpriteNames.ButtonBlue, SpriteNames.Gem, "BUY");
         (menu._buttonBuyAds, menu._txtPriceBuyAds) = PriceButton(root, "BuyAds", SpriteNames.ButtonGreen, SpriteNames.Ads, "WATCH");
-        var max = At("MaxLevel", root, ActionButton, new Vector2(300, 90));
+        var max = At("MaxLevel", root, ActionButton, ActionSize);
         Picture(max, SpriteNames.ButtonGrey);
         Text(max, "MAX LEVEL", 36, Color.White).FontStyle = FontStyle.Bold;
         menu._maxLevelObj = max.Object;
@@ -146,9 +154,11 @@ public static class GarageTemplates
             mask.Object.Add<Image>().Color = Dim;
             menu._maskPanelTutorial = mask.Object;
             mask.Object.SetActive(false);
-            menu._upgradeBtnTut = Twin(root, "UpgradeTut", ActionButton, new Vector2(300, 90), SpriteNames.ButtonGreen, "UPGRADE");
-            menu._backBtnTut = IconButton(root, "BackTut", BackButton, new Vector2(100, 80), SpriteNames.ButtonBlue, SpriteNames.Back);
-            menu._backBtnTut.Object.SetActive(false);
+            // The twins are built like their buttons and keep their look (the upgrade's price).
+            var (upgradeTwin, _) = PriceButton(root, "UpgradeTut", SpriteNames.ButtonGreen, SpriteNames.Coin, "UPGRADE");
+            menu._upgradeBtnTut = Twin(upgradeTwin, menu._buttonUpgrade!, new Vector2(280, -10));
+            menu._backBtnTut = Twin(IconButton(root, "BackTut", BackButton, new Vector2(100, 80), SpriteNames.ButtonBlue, SpriteNames.Back),
+                menu._buttonBack, new Vector2(80, -10));
         }
     }
 
@@ -156,26 +166,25 @@ public static class GarageTemplates
 
     private static (BaseButton, Label) PriceButton(RectTransform root, string name, string back, string currency, string caption)
     {
-        var rect = At(name, root, ActionButton, new Vector2(300, 90));
+        // Caption, currency and price side by side, with room for a five-digit price inside the button.
+        var rect = At(name, root, ActionButton, ActionSize);
         Picture(rect, back);
         var button = rect.Object.Add<BaseButton>();
-        Caption(rect, "Caption", new Vector2(95, 45), new Vector2(170, 60), caption, 30, Color.White).FontStyle = FontStyle.Bold;
-        Icon(rect, "Currency", new Vector2(200, 45), new Vector2(40, 40), currency);
-        var price = Caption(rect, "Price", new Vector2(265, 45), new Vector2(80, 60), "", 30, Color.White, TextAnchor.MiddleLeft);
+        Caption(rect, "Caption", new Vector2(86, 45), new Vector2(150, 60), caption, 28, Color.White).FontStyle = FontStyle.Bold;
+        Icon(rect, "Currency", ActionSize / 2 + ActionCurrency, new Vector2(36, 36), currency);
+        var price = Caption(rect, "Price", new Vector2(ActionSize.X / 2 + ActionPriceLeft + 46, 45), new Vector2(92, 60), "", 28, Color.White, TextAnchor.MiddleLeft);
         price.FontStyle = FontStyle.Bold;
         rect.Object.SetActive(false);
         return (button, price);
     }
 
-    private static BaseButton Twin(RectTransform root, string name, Vector2 centre, Vector2 size, string back, string caption)
+    /// <summary>A tutorial twin: follows <paramref name="button"/>'s look, with the pointing hand at <paramref name="hand"/>; hidden.</summary>
+    private static BaseButton Twin(BaseButton twin, BaseButton button, Vector2 hand, float handSize = 70f)
     {
-        var rect = At(name, root, centre, size);
-        Picture(rect, back);
-        var button = rect.Object.Add<BaseButton>();
-        Text(rect, caption, 34, Color.White).FontStyle = FontStyle.Bold;
-        Icon(button.Object.Get<RectTransform>()!, "Hand", new Vector2(size.X - 20, -10), new Vector2(70, 70), SpriteNames.Hand);
-        button.Object.SetActive(false);
-        return button;
+        ButtonTwin.Follow(twin.Object, button.Object);
+        Icon(twin.Object.Get<RectTransform>()!, "Hand", hand, new Vector2(handSize), SpriteNames.Hand);
+        twin.Object.SetActive(false);
+        return twin;
     }
 
     /// <summary>The part list's cell, 243 wide; kept inactive under the menu as the list's template.</summary>
@@ -216,9 +225,10 @@ public static class GarageTemplates
 
     private static Label PriceTag(RectTransform cell, string name, string currency)
     {
-        // The label sits on the tag itself, so hiding the price hides its currency icon too.
-        var rect = At(name, cell, new Vector2(121.5f, 32), new Vector2(150, 40));
-        Icon(rect, "Currency", new Vector2(25, 20), new Vector2(34, 34), currency);
+        // The label sits on the tag itself, so hiding the price hides its currency icon too; the tag is wide
+        // enough that a five-digit price keeps clear of the icon.
+        var rect = At(name, cell, new Vector2(121.5f, 32), new Vector2(170, 40));
+        Icon(rect, "Currency", CellPriceIcon - new Vector2(121.5f - 85, 12), new Vector2(34, 34), currency);
         var label = rect.Object.Add<Label>();
         label.FontSize = 28;
         label.Color = Gold;
@@ -318,14 +328,15 @@ public static class GarageTemplates
         (menu._healthTxt, menu._ammoTxt, menu._reloadTimeTxt, menu._damageTxt, menu._speedTxt, menu._fireDistanceTxt) =
             (values[0], values[1], values[2], values[3], values[4], values[5]);
 
-        var kinds = new (string Name, string Sprite, string Caption)[]
+        // The turret's picture keeps room above it, so its box is taller to show it as large as the others.
+        var kinds = new PartKindLook[]
         {
-            ("Body", "body_1", "BODY"), ("Muzzle", "muzzle_1", "GUN"), ("Wheels", "wheels_1", "WHEELS"),
-            ("Color", "color_1", "COLOR"), ("Head", "head_1", "CREW"),
+            new("Body", "body_1", "BODY"), new("Muzzle", "muzzle_1", "GUN"), new("Wheels", "wheels_1", "WHEELS"),
+            new("Color", "color_1", "COLOR"), new("Head", "head_1", "CREW", new Vector2(106, 106), new Vector2(100, 106)),
         };
         var buttons = new BaseButton[5];
         for (var i = 0; i < 5; i++)
-            buttons[i] = PartButton(root, kinds[i].Name, PartButtonCentre(i), kinds[i].Sprite, kinds[i].Caption);
+            buttons[i] = PartButton(root, kinds[i].Name, PartButtonCentre(i), kinds[i]);
         (menu._bodyBtn, menu._muzzleBtn, menu._wheelsBtn, menu._colorBtn, menu._headBtn) = (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4]);
         menu._reddotBody = RedDot(buttons[0]);
         menu._reddotMuzzle = RedDot(buttons[1]);
@@ -336,23 +347,26 @@ public static class GarageTemplates
         mask.Object.Add<Image>().Color = Dim;
         menu._maskPanelTutorial = mask.Object;
         mask.Object.SetActive(false);
-        menu._bodyBtnTut = TwinPart(root, kinds[0], 0);
-        menu._muzzleBtnTut = TwinPart(root, kinds[1], 1);
-        menu._wheelsBtnTut = TwinPart(root, kinds[2], 2);
-        menu._headBtnTut = TwinPart(root, kinds[4], 4);
+        menu._bodyBtnTut = TwinPart(root, kinds[0], buttons[0], 0);
+        menu._muzzleBtnTut = TwinPart(root, kinds[1], buttons[1], 1);
+        menu._wheelsBtnTut = TwinPart(root, kinds[2], buttons[2], 2);
+        menu._headBtnTut = TwinPart(root, kinds[4], buttons[4], 4);
     }
 
     /// <summary>The five part buttons along the bottom of the garage.</summary>
     public static Vector2 PartButtonCentre(int index) => new(200 + index * 220, 100);
 
-    private static BaseButton PartButton(RectTransform root, string name, Vector2 centre, string part, string caption)
+    /// <summary>A part button's name, picture and caption, and where its picture sits in the 200x150 button.</summary>
+    private sealed record PartKindLook(string Name, string Sprite, string Caption, Vector2? IconBox = null, Vector2? IconCentre = null);
+
+    private static BaseButton PartButton(RectTransform root, string name, Vector2 centre, PartKindLook kind)
     {
         var rect = At(name, root, centre, new Vector2(200, 150));
         Picture(rect, SpriteNames.Panel);
         var button = rect.Object.Add<BaseButton>();
-        var icon = Icon(rect, "Icon", new Vector2(100, 90), new Vector2(90, 70), SpriteNames.Part(part));
+        var icon = Icon(rect, "Icon", kind.IconCentre ?? new Vector2(100, 90), kind.IconBox ?? new Vector2(90, 70), SpriteNames.Part(kind.Sprite));
         icon.PreserveAspect = true;
-        Caption(rect, "Caption", new Vector2(100, 28), new Vector2(190, 40), caption, 28, TextDark).FontStyle = FontStyle.Bold;
+        Caption(rect, "Caption", new Vector2(100, 28), new Vector2(190, 40), kind.Caption, 28, TextDark).FontStyle = FontStyle.Bold;
         return button;
     }
 
@@ -363,11 +377,12 @@ public static class GarageTemplates
         return dot.Object;
     }
 
-    private static BaseButton TwinPart(RectTransform root, (string Name, string Sprite, string Caption) kind, int index)
+    /// <summary>A part button's twin, with the button's red dot so it shows when the button's does.</summary>
+    private static BaseButton TwinPart(RectTransform root, PartKindLook kind, BaseButton button, int index)
     {
-        var twin = PartButton(root, kind.Name + "Tut", PartButtonCentre(index), kind.Sprite, kind.Caption);
-        Icon(twin.Object.Get<RectTransform>()!, "Hand", new Vector2(170, -10), new Vector2(70, 70), SpriteNames.Hand);
-        twin.Object.SetActive(false);
-        return twin;
+        var twin = PartButton(root, kind.Name + "Tut", PartButtonCentre(index), kind);
+        RedDot(twin);
+        // The hand rests on the lower right corner, clear of the caption: below the button it would leave the window.
+        return Twin(twin, button, new Vector2(190, 30), 60f);
     }
 }

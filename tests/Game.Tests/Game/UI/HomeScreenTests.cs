@@ -41,6 +41,32 @@ public class HomeScreenTests
         Assert.Equal("<b>Bold</b> ", SaveData.I.username);
     }
 
+    [Fact]
+    public void AFieldClearedLetterByLetterGoesBackToTheNameItHeldAndShowsIt()
+    {
+        using var world = new ScreenWorld();
+        SaveData.I.username = "Marlow";
+        var home = ShowHome(world);
+        var field = home._inputFieldName;
+
+        field.ActivateInputField();
+        Assert.True(field.IsFocused);
+        foreach (var text in new[] { "Marlo", "M", "" })
+            field.Text = text;
+        Assert.Equal("Marlow", SaveData.I.username);
+        // While the player still types, the field stays empty for the new name.
+        Assert.Equal("", field.Text);
+        field.DeactivateInputField();
+        Assert.Equal("Marlow", field.Text);
+
+        // A new name typed after clearing is stored as usual.
+        field.ActivateInputField();
+        foreach (var text in new[] { "", "Z", "Zed" })
+            field.Text = text;
+        field.DeactivateInputField();
+        Assert.Equal("Zed", SaveData.I.username);
+    }
+
     [Theory]
     [InlineData(3, false, true)]
     [InlineData(6, false, true)]
@@ -67,6 +93,37 @@ public class HomeScreenTests
         var home = ShowHome(world);
         Assert.Same(home._spritesRank[index], home._rankNor.Sprite);
         Assert.Equal(RankBadge.Name(level), home._txtNameRank.Text);
+    }
+
+    [Fact]
+    public void TheLitGarageTwinShowsWhatItsButtonShows()
+    {
+        using var world = new ScreenWorld();
+        var home = ShowHome(world);
+        home.SetActiveGarageBtnTutorial(true);
+        var twinDot = home._garageBtnTut.Transform.Find("RedDot")!.Object;
+
+        foreach (var on in new[] { true, false, true })
+        {
+            home._reddotGarageBtn.SetActive(on);
+            world.Step();
+            Assert.Equal(on, twinDot.ActiveSelf);
+        }
+        Assert.True(home._garageBtnTut.Transform.Find("Icon")!.Object.ActiveSelf);
+        Assert.True(home._garageBtnTut.Transform.Find("Hand")!.Object.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(15)]
+    public void TheRankTierShowsOnceOnTheHomeScreenOnTheBadge(int level)
+    {
+        using var world = new ScreenWorld();
+        SaveData.I.level = level;
+        var home = ShowHome(world);
+        var tier = RankBadge.Tier(level);
+        var shown = home.Object.GetAllInChildren<Hearth.UI.Label>().Where(l => l.Object.ActiveInHierarchy && l.Text == tier).ToList();
+        Assert.Equal([home._txtRankTier], shown);
     }
 
     [Fact]

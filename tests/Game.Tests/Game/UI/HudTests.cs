@@ -32,6 +32,19 @@ public class HudTests
     }
 
     [Theory]
+    [InlineData("Rusty", "Marlow", "Rusty")]
+    // Given up or drowned, nobody to blame: the fallen tank's name in both places, not a blank.
+    [InlineData("", "Marlow", "Marlow")]
+    public void AKillNoticeNamesTheKillerOrTheFallenTankItself(string killer, string killed, string shownKiller)
+    {
+        using var world = new ScreenWorld();
+        var hud = ShowHud(world);
+        hud.PlayNotiKill(killer, killed);
+        Assert.Equal(shownKiller, hud.Notices[0]._txtNameKiller.Text);
+        Assert.Equal(killed, hud.Notices[0]._txtNameKilled.Text);
+    }
+
+    [Theory]
     [InlineData(6f, false, null)]
     [InlineData(5.99f, true, "!RETURN TO ARENA! 5.99")]
     [InlineData(2.5f, true, "!RETURN TO ARENA! 2.50")]

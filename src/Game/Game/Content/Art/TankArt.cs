@@ -63,10 +63,14 @@ internal static class TankArt
         return ArtKit.ToSprite(p, 100f, new Vector2(0.5f, 0.2f));
     }
 
+    // Empty rows above every turret: a part list's cell shows the picture doubled and raised, and the room
+    // above keeps the turret in the middle of the cell, clear of the rank tab. The pivot stays at the base.
+    private const int HeadHeadroom = 24;
+
     /// <summary>A turret 72 by 48 pixels sitting on the hull, pivot at its base.</summary>
     private static Sprite Head(int design)
     {
-        var p = TexturePainter.Create(80, 56, out _);
+        var p = TexturePainter.Create(80, 56 + HeadHeadroom, out _);
         var color = HeadColors[(design - 1) % HeadColors.Length];
         var dome = design switch
         {
@@ -90,7 +94,7 @@ internal static class TankArt
             p.Fill(Shape.RoundedRect(new Rect(20, 14, 14, 6), 2), new Color(0.55f, 0.85f, 1f, 0.85f));
         if (design >= 7)
             p.Fill(Shape.Star(new Vector2(54, 18), 5.5f, 2.4f, 5), new Color(1f, 0.9f, 0.35f));
-        return ArtKit.ToSprite(p, 100f, new Vector2(0.5f, 0.14f));
+        return ArtKit.ToSprite(p, 100f, new Vector2(0.5f, 0.14f * 56 / (56 + HeadHeadroom)));
     }
 
     /// <summary>A barrel pointing right, pivot at its breech so it turns about the turret.</summary>
@@ -112,44 +116,52 @@ internal static class TankArt
         return ArtKit.ToSprite(p, 100f, new Vector2(0.06f, 0.5f));
     }
 
-    /// <summary>A round wheel 40 pixels across: tyre, rim and hub, with spokes that show it turning.</summary>
+    // Wheels and colour drops are small in the world but fill a part list's cell, which shows a picture at
+    // its own pixel size: they are drawn at this many pixels per design pixel, with as many more pixels per
+    // unit, so the world still sees the same size.
+    private const float WheelDetail = 3f;
+    private const float SwatchDetail = 2f;
+
+    /// <summary>A round wheel 40 design pixels across: tyre, rim and hub, with spokes that show it turning.</summary>
     private static Sprite Wheels(int design)
     {
-        var p = TexturePainter.Create(44, 44, out _);
-        var c = new Vector2(22, 22);
-        var tyre = Shape.Circle(c, 18);
-        ArtKit.Body(p, tyre, ArtKit.Hex("#2E3238"), 2.5f, shadow: false, gloss: 0.12f);
+        const float k = WheelDetail;
+        var p = TexturePainter.Create((int)(44 * k), (int)(44 * k), out _);
+        var c = new Vector2(22, 22) * k;
+        var tyre = Shape.Circle(c, 18 * k);
+        ArtKit.Body(p, tyre, ArtKit.Hex("#2E3238"), 2.5f * k, shadow: false, gloss: 0.12f);
         var treads = 10 + design;
         for (var i = 0; i < treads; i++)
         {
             var a = i * 2f * MathF.PI / treads;
             var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            p.Fill(Shape.Capsule(c + dir * 15f, c + dir * 18f, 1.2f), ArtKit.Ink, 0.6f);
+            p.Fill(Shape.Capsule(c + dir * 15f * k, c + dir * 18f * k, 1.2f * k), ArtKit.Ink, 0.6f);
         }
         var rimColor = HeadColors[(design + 3) % HeadColors.Length];
-        var rim = Shape.Circle(c, 11);
-        p.Fill(rim.Offset(1.5f), ArtKit.Ink);
-        p.Fill(rim, Paint.Radial(c + new Vector2(-4, 4), 16, (0f, ArtKit.Lighter(rimColor, 0.5f)), (1f, ArtKit.Darker(rimColor, 0.7f))));
+        var rim = Shape.Circle(c, 11 * k);
+        p.Fill(rim.Offset(1.5f * k), ArtKit.Ink);
+        p.Fill(rim, Paint.Radial(c + new Vector2(-4, 4) * k, 16 * k, (0f, ArtKit.Lighter(rimColor, 0.5f)), (1f, ArtKit.Darker(rimColor, 0.7f))));
         var spokes = 3 + design % 4;
         for (var i = 0; i < spokes; i++)
         {
             var a = i * 2f * MathF.PI / spokes + 0.3f;
-            p.Fill(Shape.Capsule(c, c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 9.5f, 1.6f), ArtKit.Darker(rimColor, 0.45f));
+            p.Fill(Shape.Capsule(c, c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 9.5f * k, 1.6f * k), ArtKit.Darker(rimColor, 0.45f));
         }
-        ArtKit.Bolt(p, c, 3.2f);
-        return ArtKit.ToSprite(p);
+        ArtKit.Bolt(p, c, 3.2f * k);
+        return ArtKit.ToSprite(p, 100f * k);
     }
 
     /// <summary>A glossy paint drop in white, tinted by whoever shows a colour choice.</summary>
     private static Sprite Swatch(int design)
     {
-        var p = TexturePainter.Create(64, 64, out _);
-        var drop = Shape.Circle(new Vector2(32, 26), 19).Union(Shape.Polygon(new[] { V(15, 32), V(49, 32), V(32, 58) }).Offset(-1));
-        ArtKit.Body(p, drop, new Color(0.96f, 0.96f, 0.97f), 3f, gloss: 0f);
-        p.Fill(Shape.Ellipse(new Vector2(24, 30), 5, 8), new Color(1, 1, 1, 0.7f));
+        const float k = SwatchDetail;
+        var p = TexturePainter.Create((int)(64 * k), (int)(64 * k), out _);
+        var drop = Shape.Circle(new Vector2(32, 26) * k, 19 * k).Union(Shape.Polygon(new[] { V(15, 32) * k, V(49, 32) * k, V(32, 58) * k }).Offset(-1 * k));
+        ArtKit.Body(p, drop, new Color(0.96f, 0.96f, 0.97f), 3f * k, gloss: 0f);
+        p.Fill(Shape.Ellipse(new Vector2(24, 30) * k, 5 * k, 8 * k), new Color(1, 1, 1, 0.7f));
         if (design > 5)
-            p.Fill(Shape.Circle(new Vector2(40, 18), 3), new Color(1, 1, 1, 0.55f));
-        return ArtKit.ToSprite(p);
+            p.Fill(Shape.Circle(new Vector2(40, 18) * k, 3 * k), new Color(1, 1, 1, 0.55f));
+        return ArtKit.ToSprite(p, 100f * k);
     }
 
     private static Vector2 V(float x, float y) => new(x, y);

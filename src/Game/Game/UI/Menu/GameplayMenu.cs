@@ -163,6 +163,9 @@ public sealed class GameplayMenu : SingtonMenu<GameplayMenu>, IGameplayMenu
     /// <summary>A free notice is reused; when all are busy the oldest is taken over.</summary>
     public void PlayNotiKill(string idKiller, string idKilled)
     {
+        // A tank that fell with nobody to blame (given up, drowned) fell by its own hand: its name fills both places.
+        if (string.IsNullOrEmpty(idKiller))
+            idKiller = idKilled;
         var notice = _notices.FirstOrDefault(n => !n.IsBusy);
         if (notice == null && _notices.Count < MaxNotices)
         {

@@ -19,6 +19,7 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
     public static readonly Vector2 NameCentre = new(270, 648);
     public static readonly Vector2 PointBarCentre = new(640, 228);
     public static readonly Vector2 FightCentre = new(1085, 95);
+    public static readonly Vector2 GarageCentre = new(160, 95);
 
     // The band between the main buttons and the top row that holds the league, the badge and the point bar.
     // Where the content is shorter (a banner above it), the band shrinks and its contents scale to fit.
@@ -52,7 +53,11 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
     public Label _txtCoin = null!;
     public Label _txtGem = null!;
     public RectTransform _middle = null!;
+    public Button _btnSettings = null!;
+    private static readonly string ShopId = UIManager.IdOf(typeof(ShopPopup));
     private IHomeGuide? _guide;
+    private string? _nameBeforeEdit;
+    private bool _storingName;
 
     protected override void OnCreated()
     {
@@ -60,6 +65,7 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
         // Filled before the listener is attached, so filling it writes nothing back.
         _inputFieldName.Text = SaveData.I.username;
         _inputFieldName.OnValueChanged.AddListener(OnNameChanged);
+        _inputFieldName.OnEndEdit.AddListener(OnNameEditEnded);
         _btnPlayer.OnClick.AddListener(() =>
         {
             ScreenKit.Play(SoundNames.ClickButton);
@@ -103,7 +109,11 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
         _guide = null;
     }
 
-    private void OnUsernameChanged() => _inputFieldName.SetTextWithoutNotify(SaveData.I.username);
+    private void OnUsernameChanged()
+    {
+        if (!_storingName)
+            _inputFieldName.SetTextWithoutNotify(SaveData.I.username);
+    }
 
     private void OnTutorialChanged(bool done)
     {
@@ -123,15 +133,44 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
     // The gems the player spends live in the back end, not in the player record.
     private void ShowGems(int gem) => _txtGem.Text = gem.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Cuts a long name without splitting a character; an empty name is never stored.</summary>
+    /// <summary>
+    /// Cuts a long name without splitting a character; an empty name is never stored. Each text is stored as
+    /// it is typed, so a field cleared letter by letter goes back to the name it held before the edit began
+    /// rather than keeping the last letter left; the field shows that name again once the edit ends.
+    /// </summary>
     private void OnNameChanged(string text)
     {
         var cut = PlayerName.Cut(text);
         if (cut != _inputFieldName.Text)
             _inputFieldName.SetTextWithoutNotify(cut);
-        if (cut.Length == 0)
+        // A change made while nobody types is an edit of its own.
+        if (!_inputFieldName.IsFocused)
+            _nameBeforeEdit = null;
+        _nameBeforeEdit ??= SaveData.I.username;
+        StoreName(cut.Length == 0 ? _nameBeforeEdit : cut);
+    }
+
+    private void OnNameEditEnded(string text)
+    {
+        if (PlayerName.Cut(text).Length == 0)
+            _inputFieldName.SetTextWithoutNotify(SaveData.I.username);
+        _nameBeforeEdit = null;
+    }
+
+    /// <summary>Stores the name without refilling the field the player is typing in.</summary>
+    private void StoreName(string name)
+    {
+        if (SaveData.I.username == name)
             return;
-        SaveData.I.username = cut;
+        _storingName = true;
+        try
+        {
+            SaveData.I.username = name;
+        }
+        finally
+        {
+            _storingName = false;
+        }
     }
 
     public override void Show(params object?[]? initParams)
@@ -240,6 +279,10 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
     protected override void OnFrame()
     {
         FitMiddle();
+        // The gear would sit beside the shop's own close button, a second way out that is not one.
+        var shopOpen = UIManager.IsShowing(ShopId);
+        if (_btnSettings.Object.ActiveSelf == shopOpen)
+            _btnSettings.Object.SetActive(!shopOpen);
         // Letters typed into the name are not development keys.
         if (_inputFieldName.IsFocused)
             return;
@@ -313,23 +356,25 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
         menu._txtNameRank = ScreenKit.Caption(middle, "RankName", ScreenKit.Centre, new Vector2(640, 290) - MiddleCentre, new Vector2(500, 56), "", 44, ScreenKit.Gold, bold: true);
         var barRoot = ScreenKit.Place("PointBar", middle, ScreenKit.Centre, PointBarCentre - MiddleCentre, new Vector2(460, 44));
         menu._pointBar = barRoot.Object.Add<PointBar>();
-        menu._pointBar._processBar = ScreenKit.Bar(barRoot, "Bar", ScreenKit.Centre, new Vector2(40, 0), new Vector2(360, 40));
+        menu._pointBar._processBar = ScreenKit.Bar(barRoot, "Bar", ScreenKit.Centre, Vector2.Zero, new Vector2(420, 40));
         menu._pointBar._txtPoint = ScreenKit.Text(menu._pointBar._processBar.Object.Get<RectTransform>()!, "0/100", 26, white, bold: true);
+        // The tier shows once, on the badge; the bar keeps its own tier label out of sight here.
         var tierBox = ScreenKit.Place("Tier", barRoot, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(80, 56));
-        ScreenKit.Picture(tierBox, SpriteNames.ButtonYellow);
         menu._pointBar._txtRankTier = ScreenKit.Text(tierBox, "", 30, white, bold: true);
-        menu._txtRankTier = ScreenKit.Caption(badge, "RankTier", ScreenKit.Bottom, new Vector2(0, 52), new Vector2(120, 44), "", 34, white, bold: true);
+        tierBox.Object.SetActive(false);
+        // The tier on a dark plate of the still badge, readable on bronze, silver and gold alike; the plate goes
+        // with the still badge while the animated one plays.
+        var plate = ScreenKit.Place("TierPlate", menu._rankNor.Object.Get<RectTransform>()!, ScreenKit.Bottom, new Vector2(0, 52), new Vector2(76, 42));
+        ScreenKit.Picture(plate, SpriteNames.PanelDark).RaycastTarget = false;
+        menu._txtRankTier = ScreenKit.Caption(badge, "RankTier", ScreenKit.Bottom, new Vector2(0, 52), new Vector2(120, 44), "", 30, white, bold: true);
 
         // The main buttons.
         var group = content.Object.Add<GroupMainMenu>();
-        group._garageBtn = ScreenKit.Button(content, "Garage", ScreenKit.BottomLeft, new Vector2(160, 95), new Vector2(240, 110), SpriteNames.ButtonBlue, "     Garage", 34);
-        ScreenKit.Icon(group._garageBtn.Object.Get<RectTransform>()!, "Icon", new Vector2(0f, 0.5f), new Vector2(50, 4), new Vector2(64, 64), SpriteNames.Garage);
-        menu._reddotGarageBtn = ScreenKit.Icon(group._garageBtn.Object.Get<RectTransform>()!, "RedDot", ScreenKit.TopRight, new Vector2(-12, -12), new Vector2(36, 36), SpriteNames.RedDot).Object;
-        menu._reddotGarageBtn.SetActive(false);
+        group._garageBtn = GarageButton(content, "Garage", out menu._reddotGarageBtn);
         group._shopBtn = ScreenKit.Button(content, "Shop", ScreenKit.BottomLeft, new Vector2(420, 95), new Vector2(240, 110), SpriteNames.ButtonGreen, "     Shop", 34);
         ScreenKit.Icon(group._shopBtn.Object.Get<RectTransform>()!, "Icon", new Vector2(0f, 0.5f), new Vector2(50, 4), new Vector2(64, 64), SpriteNames.Shop);
-        group._fightBtn = ScreenKit.Button(content, "Fight", ScreenKit.BottomLeft, FightCentre, new Vector2(330, 130), SpriteNames.ButtonRed, "FIGHT!", 56);
-        group._settintBtn = settings;
+        group._fightBtn = FightButton(content, "Fight");
+        group._settintBtn = menu._btnSettings = settings;
         group._changeNameBtn = changeName;
 
         // The tutorial: a dark mask with the highlighted twins and hands above it.
@@ -337,8 +382,9 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
         mask.StretchToParent();
         ScreenKit.Fill(mask, new Color(0f, 0f, 0f, 0.72f));
         menu._maskPanelTut = mask.Object;
-        group._fightBtnTut = menu._fightBtnTut = Twin(root, "FightTut", FightCentre, new Vector2(330, 130), SpriteNames.ButtonRed, "FIGHT!", 56);
-        group._garageBtnTut = menu._garageBtnTut = Twin(root, "GarageTut", new Vector2(160, 95), new Vector2(240, 110), SpriteNames.ButtonBlue, "Garage", 34);
+        // Each twin is built like its button and keeps its look (the garage's icon and red dot).
+        group._fightBtnTut = menu._fightBtnTut = Twin(FightButton(root, "FightTut"), group._fightBtn);
+        group._garageBtnTut = menu._garageBtnTut = Twin(GarageButton(root, "GarageTut", out _), group._garageBtn);
         var block = RectTransform.Create("Blocker", root);
         block.StretchToParent();
         ScreenKit.Fill(block, new Color(0f, 0f, 0f, 0f));
@@ -361,11 +407,26 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
         return image.Object.Get<RectTransform>()!;
     }
 
-    private static Button Twin(RectTransform root, string name, Vector2 centre, Vector2 size, string sprite, string caption, float fontSize)
+    private static Button FightButton(RectTransform parent, string name) =>
+        ScreenKit.Button(parent, name, ScreenKit.BottomLeft, FightCentre, new Vector2(330, 130), SpriteNames.ButtonRed, "FIGHT!", 56);
+
+    private static Button GarageButton(RectTransform parent, string name, out Hearth.Objects.SceneObject redDot)
     {
-        var button = ScreenKit.Button(root, name, ScreenKit.BottomLeft, centre, size, sprite, caption, fontSize);
-        var hand = ScreenKit.Icon(button.Object.Get<RectTransform>()!, "Hand", ScreenKit.Top, new Vector2(0, 50), new Vector2(80, 80), SpriteNames.Hand);
-        hand.Object.Add<HandTutorial>();
+        var button = ScreenKit.Button(parent, name, ScreenKit.BottomLeft, GarageCentre, new Vector2(240, 110), SpriteNames.ButtonBlue, "     Garage", 34);
+        var rect = button.Object.Get<RectTransform>()!;
+        ScreenKit.Icon(rect, "Icon", new Vector2(0f, 0.5f), new Vector2(50, 4), new Vector2(64, 64), SpriteNames.Garage);
+        redDot = ScreenKit.Icon(rect, "RedDot", ScreenKit.TopRight, new Vector2(-12, -12), new Vector2(36, 36), SpriteNames.RedDot).Object;
+        redDot.SetActive(false);
         return button;
+    }
+
+    private static Button Twin(Button twin, Button button)
+    {
+        ButtonTwin.Follow(twin.Object, button.Object);
+        // Above the button, turned to point down at it.
+        var hand = ScreenKit.Icon(twin.Object.Get<RectTransform>()!, "Hand", ScreenKit.Top, new Vector2(0, 50), new Vector2(80, 80), SpriteNames.Hand);
+        hand.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        hand.Object.Add<HandTutorial>();
+        return twin;
     }
 }

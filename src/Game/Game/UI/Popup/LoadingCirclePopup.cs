@@ -3,15 +3,26 @@ using Craterfall.Content.Art;
 using Hearth.Tweens;
 using Hearth.UI;
 
-/// <summary>The modal spinner shown while a services call the player waits for runs.</summary>
+/// <summary>
+/// The modal spinner shown while a services call the player waits for runs. It stops every tap but darkens
+/// nothing, and spins in a small badge in the lower right corner, clear of the popups it comes up over (the
+/// revive popup's countdown stays readable while its reward is confirmed, the result's buttons while its
+/// bonus is).
+/// </summary>
 public sealed class LoadingCirclePopup : SingtonMenu<LoadingCirclePopup>
 {
+    public static readonly Vector2 BadgeCentre = new(1220, 60);
+    public static readonly Vector2 BadgeSize = new(96, 96);
+
     internal static void Build(LoadingCirclePopup menu)
     {
         menu.uiLayer = EUILayer.AlwaysOnTop;
         var root = ScreenKit.RootOf(menu);
-        ScreenKit.Overlay(root, new Hearth.Mathematics.Color(0f, 0f, 0f, 0.45f));
-        var spinner = ScreenKit.Icon(root, "Spinner", ScreenKit.Centre, Vector2.Zero, new Vector2(120, 120), SpriteNames.Spinner);
+        ScreenKit.Overlay(root, new Hearth.Mathematics.Color(0f, 0f, 0f, 0f));
+        // Anchored to the corner, so it stays there whatever the screen's shape.
+        var badge = ScreenKit.Place("Badge", root, ScreenKit.BottomRight, new Vector2(BadgeCentre.X - ScreenKit.Reference.X, BadgeCentre.Y), BadgeSize);
+        ScreenKit.Picture(badge, SpriteNames.PanelDark);
+        var spinner = ScreenKit.Icon(badge, "Spinner", ScreenKit.Centre, Vector2.Zero, BadgeSize * 0.7f, SpriteNames.Spinner);
         spinner.Object.Add<SpinForever>();
     }
 }
