@@ -34,7 +34,9 @@ public sealed partial class PolygonTerrain2D
     private void Apply(Chunk chunk, PreparedPiece piece)
     {
         chunk.polygons = piece.Polygons;
-        chunk.collider.SetPaths(piece.ColliderPaths);
+        chunk.Measure();
+        // Fresh arrays from the clip (or copies of them): nothing writes to them again, so the collider keeps them.
+        chunk.collider.AdoptPaths(piece.ColliderPaths);
         CopyMesh(piece.Mesh, chunk);
         chunk.InvokeEventOnUpdate();
     }
@@ -95,7 +97,7 @@ public sealed partial class PolygonTerrain2D
     {
         var sum = 0f;
         foreach (var chunk in m_Chunks)
-            sum += PolygonUtility.GetArea(chunk.polygons);
+            sum += chunk.GroundArea;
         return sum;
     }
 

@@ -166,6 +166,7 @@ public sealed partial class PolygonTerrain2D : Terrain2D
     {
         UpdateChunkCollider(chunk);
         UpdateChunkMesh(chunk);
+        chunk.Measure();
         chunk.InvokeEventOnUpdate();
     }
 
