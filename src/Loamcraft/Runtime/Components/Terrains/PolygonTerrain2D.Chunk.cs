@@ -56,6 +56,11 @@ public sealed partial class PolygonTerrain2D
             m_MeasuredCount = polygons.Count;
         }
 
+        // The outline the mesh's fill was made from, vertex for vertex, and the mesh version that holds it; an edit
+        // mends that fill instead of making it anew. Null when the fill is of another kind.
+        internal Vector2[]? fillOutline;
+        internal int fillVersion;
+
         internal Chunk()
         {
         }
