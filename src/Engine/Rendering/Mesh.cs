@@ -53,8 +53,9 @@ public sealed class Mesh : Asset
 
         private void Reserve(int count)
         {
+            // Some room to spare, so a mesh that grows by a little on every rebuild is not given a new array each time.
             if (m_Items == null || m_Items.Length < count)
-                m_Items = new T[count];
+                m_Items = new T[count + count / 8];
         }
 
         public void Clear() => Count = 0;
@@ -207,14 +208,32 @@ public sealed class Mesh : Asset
         CheckSubMesh(subMesh);
         if (triangles.Length % 3 != 0)
             throw new ArgumentException($"Triangle indices come in threes; got {triangles.Length}.", nameof(triangles));
-        // One unsigned comparison covers both ends of the range.
         var vertexCount = (uint)_vertices.Count;
-        foreach (var index in triangles)
-            if ((uint)index >= vertexCount)
-                throw new ArgumentOutOfRangeException(nameof(triangles),
-                    $"Index {index} is out of range for a mesh of {vertexCount} vertices.");
+        if (!AllBelow(triangles, vertexCount))
+            foreach (var index in triangles)
+                if ((uint)index >= vertexCount)
+                    throw new ArgumentOutOfRangeException(nameof(triangles),
+                        $"Index {index} is out of range for a mesh of {vertexCount} vertices.");
         _subMeshes[subMesh].Set(triangles);
         Changed();
+    }
+
+    /// <summary>Whether every index names one of count vertices: as unsigned, a negative index is out of range too.</summary>
+    private static bool AllBelow(ReadOnlySpan<int> indices, uint count)
+    {
+        var values = System.Runtime.InteropServices.MemoryMarshal.Cast<int, uint>(indices);
+        var i = 0;
+        if (Vector.IsHardwareAccelerated && values.Length >= Vector<uint>.Count)
+        {
+            var limit = new Vector<uint>(count);
+            for (; i <= values.Length - Vector<uint>.Count; i += Vector<uint>.Count)
+                if (Vector.GreaterThanOrEqualAny(new Vector<uint>(values[i..]), limit))
+                    return false;
+        }
+        for (; i < values.Length; i++)
+            if (values[i] >= count)
+                return false;
+        return true;
     }
 
     public int[] GetTriangles(int subMesh) => _subMeshes[CheckSubMesh(subMesh)].ToArray();

@@ -231,9 +231,20 @@ internal sealed class LocalRetriangulation
 
     private static long Key(int a, int b) => ((long)a << 32) | (uint)b;
 
-    private static bool Shared(int index, int ps, int n, int run) => (index - ps + n) % n < run;
+    // Indices stay within one turn of the outline, so a subtraction does what a remainder would, without a division.
+    private static int Along(int index, int ps, int n)
+    {
+        var d = index - ps;
+        return d < 0 ? d + n : d;
+    }
 
-    private static int ToNew(int index, int ps, int qs, int n, int m) => (qs + (index - ps + n) % n) % m;
+    private static bool Shared(int index, int ps, int n, int run) => Along(index, ps, n) < run;
+
+    private static int ToNew(int index, int ps, int qs, int n, int m)
+    {
+        var q = qs + Along(index, ps, n);
+        return q >= m ? q - m : q;
+    }
 
     /// <summary>Whether the triangle and the box overlap or touch: no axis of the box or of a triangle edge parts them.</summary>
     private static bool Meets(Vector2 a, Vector2 b, Vector2 c, Vector2 lo, Vector2 hi)
