@@ -28,8 +28,10 @@ public sealed class UiDrawPass : IDrawPass
     public void Draw(World world, ScreenPainter painter)
     {
         Rect? clip = null;
-        foreach (var item in UiDrawList.Build(world))
+        var items = UiDrawList.Build(world, _frame);
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (item.Clip != clip)
             {
                 if (clip != null)
@@ -61,6 +63,9 @@ public sealed class UiDrawPass : IDrawPass
         Raylib_cs.Raylib.DrawTextPro(font, item.Text!, new Vector2(item.TextPosition.X, painter.Height - item.TextPosition.Y),
             Vector2.Zero, -item.Rotation, item.TextSize, FontLibrary.Spacing * item.TextSize, new Raylib_cs.Color(r, g, b, a));
     }
+
+    // The UI's items, refilled every frame.
+    private readonly UiDrawFrame _frame = new();
 
     // Scratch for one item at a time, kept between frames so that drawing the UI allocates nothing.
     private Vector2[] _positions = [];
