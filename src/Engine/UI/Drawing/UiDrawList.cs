@@ -45,8 +45,10 @@ public static class UiDrawList
         {
             var scale = graphic.Transform.LossyScale.Y;
             var rotation = Rotation.AngleZ(graphic.Transform.Rotation);
-            foreach (var run in label.Layout.Runs)
+            var runs = label.Layout.Runs;
+            for (var r = 0; r < runs.Count; r++)
             {
+                var run = runs[r];
                 var color = run.Color * tint;
                 if (color.a <= 0f || string.IsNullOrWhiteSpace(run.Text))
                     continue;
