@@ -118,9 +118,8 @@ internal sealed class LocalRetriangulation
             if ((uint)a >= (uint)n || (uint)b >= (uint)n || (uint)c >= (uint)n)
                 return false;
             Vector2 pa = oldOutline[a], pb = oldOutline[b], pc = oldOutline[c];
-            var cross = Geometry.Cross(pb - pa, pc - pa);
             if (orientation == 0f)
-                orientation = cross;
+                orientation = Geometry.Cross(pb - pa, pc - pa);
             if (Shared(a, ps, n, run) && Shared(b, ps, n, run) && Shared(c, ps, n, run) && !Meets(pa, pb, pc, lo, hi))
             {
                 triangles.Add(ToNew(a, ps, qs, n, m));
@@ -129,7 +128,7 @@ internal sealed class LocalRetriangulation
                 continue;
             }
             // The boundary of the triangles given up, each edge counter-clockwise; an inner edge meets its twin.
-            if (cross < 0f)
+            if (Geometry.Cross(pb - pa, pc - pa) < 0f)
                 (b, c) = (c, b);
             Toggle(a, b);
             Toggle(b, c);
