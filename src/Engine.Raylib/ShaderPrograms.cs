@@ -19,6 +19,22 @@ internal sealed partial class ShaderPrograms : IDisposable
     {
         if (material.Shader.Program is not { } source)
             return null;
+        // Every draw asks; the answer only changes with the material's shader or keywords.
+        if (_byMaterial.TryGetValue(material, out var known) && ReferenceEquals(known.Shader, material.Shader) &&
+            known.KeywordVersion == material.KeywordVersion)
+            return known.Program;
+        var found = Compile(material, source);
+        _byMaterial.AddOrUpdate(material, new Known(material.Shader, material.KeywordVersion, found));
+        return found;
+    }
+
+    // Held weakly, so materials of ground and tanks thrown away with their battle are not kept for the lookup.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Material, Known> _byMaterial = new();
+
+    private sealed record Known(Shader Shader, int KeywordVersion, GlProgram? Program);
+
+    private GlProgram? Compile(Material material, GpuProgramSource source)
+    {
         var keywords = material.ShaderKeywords;
         var key = (material.Shader.Name, string.Join(' ', keywords));
         if (_programs.TryGetValue(key, out var program))

@@ -28,8 +28,10 @@ public sealed class UiDrawPass : IDrawPass
     public void Draw(World world, ScreenPainter painter)
     {
         Rect? clip = null;
-        foreach (var item in UiDrawList.Build(world))
+        var items = UiDrawList.Build(world, _frame);
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (item.Clip != clip)
             {
                 if (clip != null)
@@ -62,28 +64,48 @@ public sealed class UiDrawPass : IDrawPass
             Vector2.Zero, -item.Rotation, item.TextSize, FontLibrary.Spacing * item.TextSize, new Raylib_cs.Color(r, g, b, a));
     }
 
-    private static void DrawMesh(ScreenPainter painter, UiDrawItem item)
+    // The UI's items, refilled every frame.
+    private readonly UiDrawFrame _frame = new();
+
+    // Scratch for one item at a time, kept between frames so that drawing the UI allocates nothing.
+    private Vector2[] _positions = [];
+    private Vector2[] _uvs = [];
+    private Color[] _colors = [];
+    private int[] _indices = [];
+
+    private void DrawMesh(ScreenPainter painter, UiDrawItem item)
     {
         var count = item.Vertices.Length;
-        var positions = new Vector2[count];
-        var uvs = new Vector2[count];
-        var colors = new Color[count];
+        Reserve(ref _positions, count);
+        Reserve(ref _uvs, count);
+        Reserve(ref _colors, count);
         for (var i = 0; i < count; i++)
         {
             var v = item.Vertices[i];
-            positions[i] = new Vector2(v.Position.X, v.Position.Y);
-            uvs[i] = v.Uv;
-            colors[i] = v.Color;
+            _positions[i] = new Vector2(v.Position.X, v.Position.Y);
+            _uvs[i] = v.Uv;
+            _colors[i] = v.Color;
         }
-        painter.DrawTriangles(item.Texture, positions, uvs, colors, Color.White, CounterClockwise(positions, item.Indices));
+        var indices = CounterClockwise(_positions.AsSpan(0, count), item.Indices);
+        painter.DrawTriangles(item.Texture, _positions.AsSpan(0, count), _uvs.AsSpan(0, count), _colors.AsSpan(0, count), Color.White, indices);
+    }
+
+    private static void Reserve<T>(ref T[] buffer, int count)
+    {
+        if (buffer.Length < count)
+            buffer = new T[Math.Max(count, 2 * buffer.Length)];
     }
 
     // The window culls clockwise triangles, and UI meshes may wind either way.
-    private static int[] CounterClockwise(Vector2[] positions, int[] indices)
+    private ReadOnlySpan<int> CounterClockwise(ReadOnlySpan<Vector2> positions, int[] indices)
     {
-        var result = (int[])indices.Clone();
+        Reserve(ref _indices, indices.Length);
+        var result = _indices.AsSpan(0, indices.Length);
+        indices.CopyTo(result);
         for (var i = 0; i + 2 < result.Length; i += 3)
         {
+            if ((uint)result[i] >= (uint)positions.Length || (uint)result[i + 1] >= (uint)positions.Length || (uint)result[i + 2] >= (uint)positions.Length)
+                continue;
             Vector2 a = positions[result[i]], b = positions[result[i + 1]], c = positions[result[i + 2]];
             if ((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y) < 0f)
                 (result[i + 1], result[i + 2]) = (result[i + 2], result[i + 1]);

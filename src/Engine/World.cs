@@ -26,7 +26,9 @@ public sealed class World
     private static readonly AsyncLocal<World?> CurrentWorld = new();
     private readonly List<IFrameSystem> _systems = new();
     private IFrameSystem[]? _systemSnapshot;
-    private readonly Dictionary<Type, object> _services = new();
+    // Read without a lock (services are asked for many times a frame); made under _servicesGate.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<Type, object> _services = new();
+    private readonly object _servicesGate = new();
     private readonly Dictionary<string, RandomGenerator> _generators = new(StringComparer.Ordinal);
     private SettingsStore? _settings;
     private int _templateDepth;
@@ -148,8 +150,10 @@ public sealed class World
     /// </summary>
     public T Service<T>(Func<World, T> create) where T : class
     {
-        // Locked, as a continuation off the main loop may reach a service of its world first.
-        lock (_services)
+        if (_services.TryGetValue(typeof(T), out var found))
+            return (T)found;
+        // Made under a lock, as a continuation off the main loop may reach a service of its world first.
+        lock (_servicesGate)
         {
             if (_services.TryGetValue(typeof(T), out var existing))
                 return (T)existing;
@@ -164,8 +168,7 @@ public sealed class World
     /// <summary>The service of a type if one was made, without making it.</summary>
     public T? FindService<T>() where T : class
     {
-        lock (_services)
-            return _services.GetValueOrDefault(typeof(T)) as T;
+        return _services.GetValueOrDefault(typeof(T)) as T;
     }
 
     internal SceneObject BuildTemplate(Func<SceneObject> build)

@@ -40,7 +40,15 @@ public static class DesktopProgram
 
     public static string FreshDataFolder() => Directory.CreateTempSubdirectory("craterfall-data-").FullName;
 
-    private static (int ExitCode, string Output) Launch(string dll, TimeSpan timeout, string dataDir, string[] args)
+    private static (int ExitCode, string Output) Launch(string dll, TimeSpan timeout, string dataDir, string[] args) =>
+        Watch(dll, timeout, dataDir, args, null);
+
+    /// <summary>
+    /// As <see cref="Run(string, TimeSpan, string, string[])"/>, handing each output line to <paramref name="onLine"/>
+    /// with the running process as it comes, so a test can look at the process at the moment a script marks.
+    /// </summary>
+    public static (int ExitCode, string Output) Watch(string dll, TimeSpan timeout, string dataDir, string[] args, Action<string, Process>? onLine,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -53,9 +61,20 @@ public static class DesktopProgram
         foreach (var a in args)
             start.ArgumentList.Add(a);
         start.Environment["CRATERFALL_DATA_DIR"] = dataDir;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            start.Environment[name] = value;
         using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = Task.Run(() =>
+        {
+            var text = new System.Text.StringBuilder();
+            while (process.StandardOutput.ReadLine() is { } line)
+            {
+                text.AppendLine(line);
+                onLine?.Invoke(line, process);
+            }
+            return text.ToString();
+        });
         if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);

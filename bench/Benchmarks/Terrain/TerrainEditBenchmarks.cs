@@ -19,6 +19,10 @@ public class TerrainEditBenchmarks
     [Params(0, 300)]
     public int CratersBefore { get; set; }
 
+    /// <summary>False re-triangulates the whole piece on every dig, the way edits were made before fills were mended.</summary>
+    [Params(false, true)]
+    public bool Mend { get; set; }
+
     private LiveTerrainGround m_Ground = null!;
     private List<Vector2[]> m_Polygons = null!;
     private Vector2[][] m_Clips = null!;
@@ -29,6 +33,7 @@ public class TerrainEditBenchmarks
     public void Setup()
     {
         m_Ground = new LiveTerrainGround(LiveTerrainGround.Map(402), CratersBefore, 6);
+        m_Ground.Terrain.mendFill = Mend;
         m_Polygons = m_Ground.Polygons();
         m_Clips = m_Ground.Craters.Select(c => PolygonUtility.Reverse(PolygonUtility.CreateCircle(c, 20, LiveTerrainGround.CraterRadius))).ToArray();
         Console.WriteLine($"// ground of {m_Ground.PointCount} points in {m_Ground.Terrain.Chunks.Count} chunks after {CratersBefore} craters");
@@ -66,7 +71,11 @@ public class TerrainEditBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => m_Ground.Dispose();
+    public void Cleanup()
+    {
+        Console.WriteLine($"// {m_Ground.Terrain.mendedFills} fills mended");
+        m_Ground.Dispose();
+    }
 }
 
 /// <summary>The live edit on fresh grounds of growing size, for the growth of its cost with the piece's size.</summary>
@@ -76,6 +85,9 @@ public class TerrainEditScalingBenchmarks
     [Params(250, 1000, 4000, 16000)]
     public int Points { get; set; }
 
+    [Params(false, true)]
+    public bool Mend { get; set; }
+
     private LiveTerrainGround m_Ground = null!;
     private int m_Next;
 
@@ -83,6 +95,7 @@ public class TerrainEditScalingBenchmarks
     public void Setup()
     {
         m_Ground = new LiveTerrainGround(LiveTerrainGround.Map(Points), 0, 6);
+        m_Ground.Terrain.mendFill = Mend;
         Console.WriteLine($"// ground of {m_Ground.PointCount} points in {m_Ground.Terrain.Chunks.Count} chunks");
     }
 
@@ -99,5 +112,9 @@ public class TerrainEditScalingBenchmarks
     public float LiveTerrain() => m_Ground.Terrain.DigCircle(m_Ground.Craters[m_Next++ % m_Ground.Craters.Length], LiveTerrainGround.CraterRadius);
 
     [GlobalCleanup]
-    public void Cleanup() => m_Ground.Dispose();
+    public void Cleanup()
+    {
+        Console.WriteLine($"// {m_Ground.Terrain.mendedFills} fills mended");
+        m_Ground.Dispose();
+    }
 }

@@ -125,10 +125,16 @@ public sealed class SceneObject
     public List<T> GetAll<T>() where T : class
     {
         var result = new List<T>();
+        GetAll(result);
+        return result;
+    }
+
+    /// <summary>As <see cref="GetAll{T}()"/>, appended to a list the caller keeps, for work done every frame.</summary>
+    internal void GetAll<T>(List<T> into) where T : class
+    {
         foreach (var c in _components)
             if (c is T t && !c.Destroyed)
-                result.Add(t);
-        return result;
+                into.Add(t);
     }
 
     /// <summary>The first T on this object or a descendant, depth first.</summary>

@@ -14,7 +14,13 @@ namespace Hearth.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private sealed record Pair(Collider2D A, Collider2D B, Vector2 Point, Vector2 Normal, bool Trigger);
+    // A value, so that tracking the touching pairs allocates nothing step after step.
+    private readonly record struct Pair(Collider2D A, Collider2D B, Vector2 Point, Vector2 Normal, bool Trigger);
+
+    // The handlers of one object, copied before any is called (a handler may add or remove components); one list
+    // per level of nesting, in case a handler makes the world step again.
+    private readonly List<List<Component>> _handlerLists = new();
+    private int _handlerDepth;
 
     private Dictionary<(int, int), Pair> _previous = new();
     private List<(int, int)> _previousOrder = new();
@@ -65,19 +71,17 @@ internal sealed class ContactTracker
 
     private enum Phase { Begin, Stay, End }
 
-    private static void Send(Pair pair, Phase phase)
+    private void Send(Pair pair, Phase phase)
     {
         if (pair.Trigger)
         {
-            ForEachHandler<ITriggerHandler2D>(pair.A, h => Trigger(h, pair.B, phase));
-            ForEachHandler<ITriggerHandler2D>(pair.B, h => Trigger(h, pair.A, phase));
+            ForEachHandler(pair.A, default, pair.B, phase, trigger: true);
+            ForEachHandler(pair.B, default, pair.A, phase, trigger: true);
             return;
         }
         // The stored normal points from A to B.
-        var forA = new Contact2D(pair.A, pair.B, pair.Point, -pair.Normal);
-        var forB = new Contact2D(pair.B, pair.A, pair.Point, pair.Normal);
-        ForEachHandler<IContactHandler2D>(pair.A, h => Touch(h, forA, phase));
-        ForEachHandler<IContactHandler2D>(pair.B, h => Touch(h, forB, phase));
+        ForEachHandler(pair.A, new Contact2D(pair.A, pair.B, pair.Point, -pair.Normal), pair.B, phase, trigger: false);
+        ForEachHandler(pair.B, new Contact2D(pair.B, pair.A, pair.Point, pair.Normal), pair.A, phase, trigger: false);
     }
 
     private static void Trigger(ITriggerHandler2D handler, Collider2D other, Phase phase)
@@ -101,32 +105,53 @@ internal sealed class ContactTracker
     }
 
     /// <summary>Handlers on the collider's object, and on its body's object when that is another one.</summary>
-    private static void ForEachHandler<T>(Collider2D collider, Action<T> call) where T : class
+    private void ForEachHandler(Collider2D collider, Contact2D contact, Collider2D other, Phase phase, bool trigger)
     {
         if (!collider.IsAlive)
             return;
-        CallOn(collider.Object, call);
+        CallOn(collider.Object, contact, other, phase, trigger);
         var body = collider.Body;
         if (body != null && body.IsAlive && body.Object != collider.Object)
-            CallOn(body.Object, call);
+            CallOn(body.Object, contact, other, phase, trigger);
     }
 
-    private static void CallOn<T>(SceneObject obj, Action<T> call) where T : class
+    private void CallOn(SceneObject obj, Contact2D contact, Collider2D other, Phase phase, bool trigger)
     {
-        if (!obj.Components.Any(c => c is T))
+        var components = obj.Components;
+        var any = false;
+        for (var i = 0; i < components.Count && !any; i++)
+            any = trigger ? components[i] is ITriggerHandler2D : components[i] is IContactHandler2D;
+        if (!any)
             return;
-        foreach (var component in obj.Components.ToArray())
+        if (_handlerDepth == _handlerLists.Count)
+            _handlerLists.Add(new List<Component>());
+        var handlers = _handlerLists[_handlerDepth++];
+        handlers.Clear();
+        for (var i = 0; i < components.Count; i++)
+            handlers.Add(components[i]);
+        try
         {
-            if (component is not T handler || !component.IsActiveAndEnabled)
-                continue;
-            try
+            foreach (var component in handlers)
             {
-                call(handler);
+                if (!component.IsActiveAndEnabled)
+                    continue;
+                try
+                {
+                    if (trigger && component is ITriggerHandler2D triggered)
+                        Trigger(triggered, other, phase);
+                    else if (!trigger && component is IContactHandler2D touched)
+                        Touch(touched, contact, phase);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                }
             }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
+        }
+        finally
+        {
+            handlers.Clear();
+            _handlerDepth--;
         }
     }
 }

@@ -250,13 +250,21 @@ public sealed class PhysicsWorld2D : IFrameSystem
     /// segment whose neighbourhood is unchanged and makes only the new ones: a crater rebuilds a few edges,
     /// not the whole outline. Each edge carries its neighbours as ghost vertices, as a chain's edges do.
     /// </summary>
+    private Dictionary<OutlineEdge, Fixture>? _spareEdges;
+    private readonly List<OutlineEdge> _freshEdges = new();
+    private readonly HashSet<OutlineEdge> _seenEdges = new();
+
     private void RebuildOutline(RegionCollider2D c, BodyLink link, Matrix3x2 toBody, int layer)
     {
         var old = c.EdgeFixtures;
         c.EdgeFixtures = null;
-        var kept = new Dictionary<OutlineEdge, Fixture>(old?.Count ?? 64);
-        var fresh = new List<OutlineEdge>();
-        var seen = new HashSet<OutlineEdge>();
+        // The edge tables trade places: the one a rebuild empties is the next rebuild's new one.
+        var kept = _spareEdges ?? new Dictionary<OutlineEdge, Fixture>(old?.Count ?? 64);
+        _spareEdges = null;
+        var fresh = _freshEdges;
+        var seen = _seenEdges;
+        fresh.Clear();
+        seen.Clear();
         foreach (var ring in c.SolverRings(toBody))
         {
             var n = ring.Length;
@@ -272,8 +280,13 @@ public sealed class PhysicsWorld2D : IFrameSystem
             }
         }
         if (old != null)
+        {
             foreach (var fixture in old.Values)
                 Release(fixture);
+            old.Clear();
+            _spareEdges = old;
+        }
+        seen.Clear();
         // A first build makes every edge: the body is switched off meanwhile so each proxy is made once, filtered.
         var quiet = kept.Count == 0 && link.Body.Enabled;
         if (quiet)
@@ -289,9 +302,11 @@ public sealed class PhysicsWorld2D : IFrameSystem
         }
         if (quiet)
             link.Body.Enabled = true;
+        fresh.Clear();
         c.EdgeFixtures = kept;
         c.Fixtures.Clear();
-        c.Fixtures.AddRange(kept.Values);
+        foreach (var fixture in kept.Values)
+            c.Fixtures.Add(fixture);
     }
 
     private Fixture CreateFixture(Collider2D c, BodyLink link, AetherShape shape, int layer)

@@ -67,6 +67,19 @@ public sealed class RegionCollider2D : Collider2D
         MarkShapeChanged();
     }
 
+    /// <summary>
+    /// Replaces every path with the arrays themselves rather than copies, for a caller that makes fresh outlines on
+    /// every change (dug ground) and never writes to them afterwards.
+    /// </summary>
+    public void AdoptPaths(IReadOnlyList<Vector2[]> paths)
+    {
+        ArgumentNullException.ThrowIfNull(paths);
+        _paths.Clear();
+        foreach (var path in paths)
+            _paths.Add(path ?? throw new ArgumentException("A path is null.", nameof(paths)));
+        MarkShapeChanged();
+    }
+
     internal override void BuildWorldShape(WorldShape2D shape, Matrix3x2 toWorld) =>
         shape.SetRings(ShapeKind2D.Region, TransformedRings(toWorld, forSolver: false));
 

@@ -146,9 +146,14 @@ public sealed class Camera : Component
         }
     }
 
+    protected internal override void OnEnabled() => CameraRegistry.Of(Object.World).Add(this);
+
+    protected internal override void OnDisabled() => CameraRegistry.Of(Object.World).Remove(this);
+
     // A camera gone with its scene must not keep that scene alive through the cache.
     protected internal override void OnDestroyed()
     {
+        CameraRegistry.Of(Object.World).Remove(this);
         if (Object.World.FindService<MainCameraCache>() is { } cache && ReferenceEquals(cache.Camera, this))
             cache.Camera = null;
     }

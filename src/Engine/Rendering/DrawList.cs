@@ -57,7 +57,7 @@ public sealed class DrawList
         Array.Sort(_keys, _order, 0, count);
         for (var i = 0; i < count; i++)
             _items.Add(_unsorted[_order[i]]);
-        _cameras.AddRange(world.Scenes.FindAll<Camera>().Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth));
+        CameraRegistry.Of(world).CollectActive(world, _cameras);
     }
 
     private void Add(Renderer renderer, SortingGroup? group, int part)

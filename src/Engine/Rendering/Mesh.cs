@@ -27,17 +27,35 @@ public sealed class Mesh : Asset
 
         public void Set(IReadOnlyList<T> values)
         {
-            var count = values.Count;
-            if (m_Items == null || m_Items.Length < count)
-                m_Items = new T[count];
             if (values is List<T> list)
-                System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list).CopyTo(m_Items);
-            else if (values is T[] array)
-                array.CopyTo(m_Items, 0);
-            else
-                for (var i = 0; i < count; i++)
-                    m_Items[i] = values[i];
+            {
+                Set(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list));
+                return;
+            }
+            if (values is T[] array)
+            {
+                Set(array);
+                return;
+            }
+            var count = values.Count;
+            Reserve(count);
+            for (var i = 0; i < count; i++)
+                m_Items[i] = values[i];
             Count = count;
+        }
+
+        public void Set(ReadOnlySpan<T> values)
+        {
+            Reserve(values.Length);
+            values.CopyTo(m_Items);
+            Count = values.Length;
+        }
+
+        private void Reserve(int count)
+        {
+            // Some room to spare, so a mesh that grows by a little on every rebuild is not given a new array each time.
+            if (m_Items == null || m_Items.Length < count)
+                m_Items = new T[count + count / 8];
         }
 
         public void Clear() => Count = 0;
@@ -63,6 +81,11 @@ public sealed class Mesh : Asset
         {
             if (value < 0)
                 throw new ArgumentOutOfRangeException(nameof(value), "A mesh cannot have a negative number of sub-meshes.");
+            if (value == _subMeshes.Length)
+            {
+                Changed();
+                return;
+            }
             var resized = new Buffer<int>[value];
             Array.Copy(_subMeshes, resized, Math.Min(value, _subMeshes.Length));
             _subMeshes = resized;
@@ -140,11 +163,25 @@ public sealed class Mesh : Asset
         Changed();
     }
 
+    /// <summary>As <see cref="SetVertices(IReadOnlyList{Vector3})"/>, copied straight from memory the caller keeps.</summary>
+    public void SetVertices(ReadOnlySpan<Vector3> vertices)
+    {
+        _vertices.Set(vertices);
+        RecalculateBounds();
+        Changed();
+    }
+
     public void SetNormals(IReadOnlyList<Vector3> normals) => SetAttribute(ref _normals, normals, nameof(normals));
+
+    public void SetNormals(ReadOnlySpan<Vector3> normals) => SetAttribute(ref _normals, normals, nameof(normals));
 
     public void SetColors(IReadOnlyList<Color> colors) => SetAttribute(ref _colors, colors, nameof(colors));
 
+    public void SetColors(ReadOnlySpan<Color> colors) => SetAttribute(ref _colors, colors, nameof(colors));
+
     public void SetUVs(int channel, IReadOnlyList<Vector2> uvs) => SetAttribute(ref _uvs[CheckChannel(channel)], uvs, nameof(uvs));
+
+    public void SetUVs(int channel, ReadOnlySpan<Vector2> uvs) => SetAttribute(ref _uvs[CheckChannel(channel)], uvs, nameof(uvs));
 
     public Vector2[] GetUVs(int channel) => _uvs[CheckChannel(channel)].ToArray();
 
@@ -152,19 +189,51 @@ public sealed class Mesh : Asset
     public void SetTriangles(IReadOnlyList<int> triangles, int subMesh)
     {
         ArgumentNullException.ThrowIfNull(triangles);
-        CheckSubMesh(subMesh);
-        if (triangles.Count % 3 != 0)
-            throw new ArgumentException($"Triangle indices come in threes; got {triangles.Count}.", nameof(triangles));
-        var vertexCount = _vertices.Count;
-        for (var i = 0; i < triangles.Count; i++)
+        switch (triangles)
         {
-            var index = triangles[i];
-            if (index < 0 || index >= vertexCount)
-                throw new ArgumentOutOfRangeException(nameof(triangles),
-                    $"Index {index} is out of range for a mesh of {vertexCount} vertices.");
+            case List<int> list:
+                SetTriangles(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list), subMesh);
+                return;
+            case int[] array:
+                SetTriangles(array.AsSpan(), subMesh);
+                return;
+            default:
+                SetTriangles(triangles.ToArray().AsSpan(), subMesh);
+                return;
         }
+    }
+
+    public void SetTriangles(ReadOnlySpan<int> triangles, int subMesh)
+    {
+        CheckSubMesh(subMesh);
+        if (triangles.Length % 3 != 0)
+            throw new ArgumentException($"Triangle indices come in threes; got {triangles.Length}.", nameof(triangles));
+        var vertexCount = (uint)_vertices.Count;
+        if (!AllBelow(triangles, vertexCount))
+            foreach (var index in triangles)
+                if ((uint)index >= vertexCount)
+                    throw new ArgumentOutOfRangeException(nameof(triangles),
+                        $"Index {index} is out of range for a mesh of {vertexCount} vertices.");
         _subMeshes[subMesh].Set(triangles);
         Changed();
+    }
+
+    /// <summary>Whether every index names one of count vertices: as unsigned, a negative index is out of range too.</summary>
+    private static bool AllBelow(ReadOnlySpan<int> indices, uint count)
+    {
+        var values = System.Runtime.InteropServices.MemoryMarshal.Cast<int, uint>(indices);
+        var i = 0;
+        if (Vector.IsHardwareAccelerated && values.Length >= Vector<uint>.Count)
+        {
+            var limit = new Vector<uint>(count);
+            for (; i <= values.Length - Vector<uint>.Count; i += Vector<uint>.Count)
+                if (Vector.GreaterThanOrEqualAny(new Vector<uint>(values[i..]), limit))
+                    return false;
+        }
+        for (; i < values.Length; i++)
+            if (values[i] >= count)
+                return false;
+        return true;
     }
 
     public int[] GetTriangles(int subMesh) => _subMeshes[CheckSubMesh(subMesh)].ToArray();
@@ -189,10 +258,22 @@ public sealed class Mesh : Asset
     private void SetAttribute<T>(ref Buffer<T> buffer, IReadOnlyList<T> values, string argument)
     {
         ArgumentNullException.ThrowIfNull(values, argument);
-        if (values.Count != 0 && values.Count != _vertices.Count)
-            throw new ArgumentException($"Expected one value per vertex ({_vertices.Count}), got {values.Count}.", argument);
+        CheckAttributeCount(values.Count, argument);
         buffer.Set(values);
         Changed();
+    }
+
+    private void SetAttribute<T>(ref Buffer<T> buffer, ReadOnlySpan<T> values, string argument)
+    {
+        CheckAttributeCount(values.Length, argument);
+        buffer.Set(values);
+        Changed();
+    }
+
+    private void CheckAttributeCount(int count, string argument)
+    {
+        if (count != 0 && count != _vertices.Count)
+            throw new ArgumentException($"Expected one value per vertex ({_vertices.Count}), got {count}.", argument);
     }
 
     private int CheckSubMesh(int subMesh)

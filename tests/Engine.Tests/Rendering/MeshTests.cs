@@ -29,21 +29,30 @@ public sealed class MeshTests
         Assert.Equal(0, mesh.VertexCount);
     }
 
-    public static TheoryData<int[], int, string> BadTriangles => new()
+    public static TheoryData<int[], int, string, bool> BadTriangles => new()
     {
-        { new[] { 0, 1 }, 0, "threes" },
-        { new[] { 0, 1, 7 }, 0, "out of range" },
-        { new[] { 0, 1, 2 }, 3, "does not exist" },
+        { new[] { 0, 1 }, 0, "threes", false },
+        { new[] { 0, 1, 7 }, 0, "out of range", false },
+        { new[] { 0, -1, 2 }, 0, "out of range", false },
+        { new[] { 0, 1, 2 }, 3, "does not exist", false },
+        { new[] { 0, 1, 3 }, 0, "out of range", true },
+        { new[] { 0, -1, 2 }, 0, "out of range", true },
     };
 
     [Theory]
     [MemberData(nameof(BadTriangles))]
-    public void Triangles_that_do_not_fit_the_mesh_are_refused(int[] triangles, int subMesh, string message)
+    public void Triangles_that_do_not_fit_the_mesh_are_refused(int[] triangles, int subMesh, string message, bool asList)
     {
         var mesh = new Mesh { SubMeshCount = 2 };
         mesh.SetVertices(new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitY });
 
-        var error = Assert.ThrowsAny<ArgumentException>(() => mesh.SetTriangles(triangles, subMesh));
+        var error = Assert.ThrowsAny<ArgumentException>(() =>
+        {
+            if (asList)
+                mesh.SetTriangles(new List<int>(triangles), subMesh);
+            else
+                mesh.SetTriangles(triangles.AsSpan(), subMesh);
+        });
 
         Assert.Contains(message, error.Message);
         Assert.Empty(mesh.GetTriangles(0));

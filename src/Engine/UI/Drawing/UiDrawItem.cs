@@ -11,29 +11,44 @@ namespace Hearth.UI;
 /// </summary>
 public sealed class UiDrawItem
 {
-    public required Canvas Canvas { get; init; }
+    public Canvas Canvas { get; internal set; } = null!;
 
-    public required Graphic Graphic { get; init; }
+    public Graphic Graphic { get; internal set; } = null!;
 
-    public Rect? Clip { get; init; }
+    public Rect? Clip { get; internal set; }
 
-    public Texture2D? Texture { get; init; }
+    public Texture2D? Texture { get; internal set; }
 
-    public UiVertex[] Vertices { get; init; } = Array.Empty<UiVertex>();
+    public UiVertex[] Vertices { get; internal set; } = Array.Empty<UiVertex>();
 
-    public int[] Indices { get; init; } = Array.Empty<int>();
+    public int[] Indices { get; internal set; } = Array.Empty<int>();
 
-    public string? Text { get; init; }
+    public string? Text { get; internal set; }
 
-    public Vector2 TextPosition { get; init; }
+    public Vector2 TextPosition { get; internal set; }
 
-    public float TextSize { get; init; }
+    public float TextSize { get; internal set; }
 
-    public Color TextColor { get; init; }
+    public Color TextColor { get; internal set; }
 
-    public bool Bold { get; init; }
+    public bool Bold { get; internal set; }
 
-    public float Rotation { get; init; }
+    public float Rotation { get; internal set; }
 
     public bool IsText => Text != null;
+
+    /// <summary>Back to a blank item, for a frame that hands its items out again.</summary>
+    internal void Reset(Canvas canvas, Graphic graphic, Rect? clip)
+    {
+        Canvas = canvas;
+        Graphic = graphic;
+        Clip = clip;
+        Texture = null;
+        Text = null;
+        TextPosition = default;
+        TextSize = 0f;
+        TextColor = default;
+        Bold = false;
+        Rotation = 0f;
+    }
 }

@@ -43,7 +43,7 @@ public sealed class CanvasGroup : Component
     public static float EffectiveAlpha(SceneObject obj)
     {
         var alpha = 1f;
-        foreach (var group in GroupsAbove(obj))
+        for (var walk = new GroupWalk(obj); walk.Next(out var group);)
         {
             alpha *= group._alpha;
             if (group._ignoreParentGroups)
@@ -54,7 +54,7 @@ public sealed class CanvasGroup : Component
 
     public static bool AllowsInteraction(SceneObject obj)
     {
-        foreach (var group in GroupsAbove(obj))
+        for (var walk = new GroupWalk(obj); walk.Next(out var group);)
         {
             if (!group._interactable)
                 return false;
@@ -66,7 +66,7 @@ public sealed class CanvasGroup : Component
 
     public static bool AllowsPointer(SceneObject obj)
     {
-        foreach (var group in GroupsAbove(obj))
+        for (var walk = new GroupWalk(obj); walk.Next(out var group);)
         {
             if (!group._blocksPointer)
                 return false;
@@ -76,11 +76,29 @@ public sealed class CanvasGroup : Component
         return true;
     }
 
-    private static IEnumerable<CanvasGroup> GroupsAbove(SceneObject obj)
+    /// <summary>
+    /// The active groups on the object and its ancestors, nearest first and in component order on each object;
+    /// a value walked in place, since every graphic asks for its alpha every frame.
+    /// </summary>
+    private struct GroupWalk(SceneObject obj)
     {
-        for (var t = obj.Transform; t != null; t = t.Parent)
-            foreach (var group in t.Object.GetAll<CanvasGroup>())
-                if (group.IsActiveAndEnabled)
-                    yield return group;
+        private Transform? _at = obj.Transform;
+        private int _index;
+
+        public bool Next(out CanvasGroup group)
+        {
+            for (; _at != null; _at = _at.Parent, _index = 0)
+            {
+                var components = _at.Object.Components;
+                while (_index < components.Count)
+                    if (components[_index++] is CanvasGroup { Destroyed: false, IsActiveAndEnabled: true } found)
+                    {
+                        group = found;
+                        return true;
+                    }
+            }
+            group = null!;
+            return false;
+        }
     }
 }

@@ -25,9 +25,37 @@ public sealed class CanvasRegistry
     internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
 
     /// <summary>Canvas layers from back to front.</summary>
-    public IReadOnlyList<Canvas> Layers =>
-        _canvases.Where(c => c.IsAlive && c.IsActiveAndEnabled && c.IsLayer)
-            .OrderBy(c => c.SortingOrder).ThenBy(c => c.EnableStamp).ToList();
+    public IReadOnlyList<Canvas> Layers
+    {
+        get
+        {
+            var layers = new List<Canvas>();
+            CollectLayers(layers);
+            return layers;
+        }
+    }
+
+    /// <summary>The canvas layers from back to front, into a list the caller keeps (emptied first).</summary>
+    internal void CollectLayers(List<Canvas> into)
+    {
+        into.Clear();
+        foreach (var c in _canvases)
+            if (c.IsAlive && c.IsActiveAndEnabled && c.IsLayer)
+                into.Add(c);
+        // Stamps are unique, so the order is total and the unstable sort gives what a stable one would.
+        into.Sort(LayerOrder.Instance);
+    }
+
+    private sealed class LayerOrder : IComparer<Canvas>
+    {
+        public static readonly LayerOrder Instance = new();
+
+        public int Compare(Canvas? a, Canvas? b)
+        {
+            var order = a!.SortingOrder.CompareTo(b!.SortingOrder);
+            return order != 0 ? order : a.EnableStamp.CompareTo(b.EnableStamp);
+        }
+    }
 
     /// <summary>Fits root canvases to the screen and lays out every rect below them.</summary>
     public void UpdateLayout()
@@ -44,18 +72,26 @@ public sealed class CanvasRegistry
     public List<(Graphic Graphic, Mathematics.Rect? Clip)> GraphicsOf(Canvas layer)
     {
         var result = new List<(Graphic, Mathematics.Rect?)>();
-        Collect(layer.Object, layer, null, result);
+        CollectGraphics(layer, result);
         return result;
     }
 
-    private static void Collect(SceneObject obj, Canvas layer, Mathematics.Rect? clip, List<(Graphic, Mathematics.Rect?)> into)
+    /// <summary>As <see cref="GraphicsOf"/>, appended to a list the caller keeps.</summary>
+    internal void CollectGraphics(Canvas layer, List<(Graphic Graphic, Mathematics.Rect? Clip)> into) => Collect(layer.Object, layer, null, into);
+
+    // One object's graphics at a time: they are all handed on before the walk goes down to the children.
+    private readonly List<Graphic> _graphics = new();
+
+    private void Collect(SceneObject obj, Canvas layer, Mathematics.Rect? clip, List<(Graphic, Mathematics.Rect?)> into)
     {
         if (!obj.ActiveInHierarchy)
             return;
         if (obj.Get<Canvas>() is { } nested && nested != layer && nested.IsActiveAndEnabled && nested.IsLayer)
             return;
         var mask = obj.Get<Mask>();
-        foreach (var graphic in obj.GetAll<Graphic>())
+        _graphics.Clear();
+        obj.GetAll(_graphics);
+        foreach (var graphic in _graphics)
         {
             if (!graphic.IsActiveAndEnabled)
                 continue;
@@ -65,8 +101,10 @@ public sealed class CanvasRegistry
         }
         if (mask is { IsActiveAndEnabled: true })
             clip = Intersect(clip, mask.RectTransform.WorldRect);
-        foreach (var child in obj.Transform.Children.ToArray())
-            Collect(child.Object, layer, clip, into);
+        _graphics.Clear();
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            Collect(children[i].Object, layer, clip, into);
     }
 
     private static Mathematics.Rect Intersect(Mathematics.Rect? a, Mathematics.Rect b)

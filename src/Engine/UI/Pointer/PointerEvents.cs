@@ -90,26 +90,50 @@ public sealed class PointerEvents : IFrameSystem
     public List<Graphic> RaycastAll(Vector2 screenPoint)
     {
         var hits = new List<Graphic>();
-        var layers = CanvasRegistry.Of(_world).Layers;
-        for (var l = layers.Count - 1; l >= 0; l--)
-        {
-            var graphics = CanvasRegistry.Of(_world).GraphicsOf(layers[l]);
-            for (var i = graphics.Count - 1; i >= 0; i--)
-            {
-                var (graphic, clip) = graphics[i];
-                if (!graphic.RaycastTarget || !CanvasGroup.AllowsPointer(graphic.Object))
-                    continue;
-                if (clip is { } c && !c.Contains(screenPoint))
-                    continue;
-                if (graphic.HitTest(screenPoint))
-                    hits.Add(graphic);
-            }
-        }
+        Hit(screenPoint, hits);
         return hits;
     }
 
     /// <summary>The front-most graphic a pointer at a screen point hits, if any.</summary>
-    public Graphic? Raycast(Vector2 screenPoint) => RaycastAll(screenPoint).FirstOrDefault();
+    public Graphic? Raycast(Vector2 screenPoint) => Hit(screenPoint, null);
+
+    // The walk's lists, kept: pointers are tested every frame.
+    private readonly List<Canvas> _layers = new();
+    private readonly List<(Graphic Graphic, Mathematics.Rect? Clip)> _graphics = new();
+
+    /// <summary>The graphics hit, front-most first, into hits; without a list only the first is looked for and returned.</summary>
+    private Graphic? Hit(Vector2 screenPoint, List<Graphic>? hits)
+    {
+        var registry = CanvasRegistry.Of(_world);
+        registry.CollectLayers(_layers);
+        try
+        {
+            for (var l = _layers.Count - 1; l >= 0; l--)
+            {
+                _graphics.Clear();
+                registry.CollectGraphics(_layers[l], _graphics);
+                for (var i = _graphics.Count - 1; i >= 0; i--)
+                {
+                    var (graphic, clip) = _graphics[i];
+                    if (!graphic.RaycastTarget || !CanvasGroup.AllowsPointer(graphic.Object))
+                        continue;
+                    if (clip is { } c && !c.Contains(screenPoint))
+                        continue;
+                    if (!graphic.HitTest(screenPoint))
+                        continue;
+                    if (hits == null)
+                        return graphic;
+                    hits.Add(graphic);
+                }
+            }
+            return hits is { Count: > 0 } ? hits[0] : null;
+        }
+        finally
+        {
+            _graphics.Clear();
+            _layers.Clear();
+        }
+    }
 
     /// <summary>Makes a component the selected element, deselecting the previous one.</summary>
     public void Select(Component? component)

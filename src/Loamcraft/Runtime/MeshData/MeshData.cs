@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Hearth.Mathematics;
 using Hearth.Rendering;
 
@@ -40,12 +41,12 @@ public sealed class MeshData
     {
         mesh.Clear();
         mesh.SubMeshCount = subMeshs.Length;
-        mesh.SetVertices(vertices);
-        mesh.SetNormals(normals);
-        mesh.SetColors(colors);
+        mesh.SetVertices(CollectionsMarshal.AsSpan(vertices));
+        mesh.SetNormals(CollectionsMarshal.AsSpan(normals));
+        mesh.SetColors(CollectionsMarshal.AsSpan(colors));
         for (var i = 0; i < subMeshs.Length; i++)
-            mesh.SetTriangles(subMeshs[i], i);
+            mesh.SetTriangles(CollectionsMarshal.AsSpan(subMeshs[i]), i);
         for (var c = 0; c < uvChannels.Length; c++)
-            mesh.SetUVs(c, uvChannels[c]);
+            mesh.SetUVs(c, CollectionsMarshal.AsSpan(uvChannels[c]));
     }
 }

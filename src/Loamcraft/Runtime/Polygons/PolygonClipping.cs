@@ -269,9 +269,20 @@ public static class PolygonClipping
         return vert;
     }
 
-    private static Vert[] ConvertVectorsToVerts(Vector2[] polygon)
+    // The ground outline's nodes by index, needed only while its crossings are threaded in; one outline at a time.
+    [ThreadStatic] private static Vert[]? s_GroundVerts;
+
+    private static Vert[] ConvertVectorsToVerts(Vector2[] polygon) => ConvertVectorsToVerts(polygon, new Vert[polygon.Length]);
+
+    private static Vert[] GroundVerts(Vector2[] polygon)
     {
-        var verts = new Vert[polygon.Length];
+        if (s_GroundVerts is not { } kept || kept.Length < polygon.Length)
+            s_GroundVerts = kept = new Vert[Math.Max(polygon.Length, 2 * (s_GroundVerts?.Length ?? 0))];
+        return ConvertVectorsToVerts(polygon, kept);
+    }
+
+    private static Vert[] ConvertVectorsToVerts(Vector2[] polygon, Vert[] verts)
+    {
         for (var k = 0; k < polygon.Length; k++)
             verts[k] = NewVert(polygon[k]);
         for (var k = 0; k < polygon.Length; k++)
@@ -339,7 +350,7 @@ public static class PolygonClipping
                         leftToRight = false;
                     }
 
-                    verts ??= ConvertVectorsToVerts(polygon);
+                    verts ??= GroundVerts(polygon);
                     var onGround = NewVert(point);
                     onGround.isIntersection = true;
                     onGround.intersectionDis = (p1 - point).Length();

@@ -148,11 +148,21 @@ public static class PolygonSimplifier
 
     private static bool Overlaps(Vert vert, Span<Vert> verts, IReadOnlyList<Vector2[]>? holes, Vector2[] self)
     {
+        // Only points near the triangle's box can pass OverlapPoint; the margin covers the base distance and the
+        // rounding of its products, so skipping the rest changes no answer and leaves a pass linear in the outline.
+        Vector2 a = vert.prev.pos, b = vert.pos, c = vert.next.pos;
+        var reach = MathF.Max(MathF.Max(MathF.Abs(a.X), MathF.Abs(a.Y)), MathF.Max(MathF.Max(MathF.Abs(b.X), MathF.Abs(b.Y)), MathF.Max(MathF.Abs(c.X), MathF.Abs(c.Y))));
+        var margin = 1e-3f + 4e-6f * reach;
+        var lo = Vector2.Min(a, Vector2.Min(b, c)) - new Vector2(margin);
+        var hi = Vector2.Max(a, Vector2.Max(b, c)) + new Vector2(margin);
         foreach (var other in verts)
         {
+            var p = other.pos;
+            if (p.X < lo.X || p.X > hi.X || p.Y < lo.Y || p.Y > hi.Y)
+                continue;
             if (other.dissolved || other == vert || other == vert.prev || other == vert.next)
                 continue;
-            if (vert.OverlapPoint(other.pos))
+            if (vert.OverlapPoint(p))
                 return true;
         }
         if (holes is null)
@@ -162,7 +172,7 @@ public static class PolygonSimplifier
             if (ReferenceEquals(hole, self))
                 continue;
             foreach (var p in hole)
-                if (vert.OverlapPoint(p))
+                if (p.X >= lo.X && p.X <= hi.X && p.Y >= lo.Y && p.Y <= hi.Y && vert.OverlapPoint(p))
                     return true;
         }
         return false;

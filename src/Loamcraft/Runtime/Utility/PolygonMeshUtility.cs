@@ -69,7 +69,13 @@ public static class PolygonMeshUtility
         MonotoneTriangulation.Triangulate([turned], scratch, triangles);
         for (var k = before; k < triangles.Count; k++)
             triangles[k] += first;
-        mesh.vertices.EnsureCapacity(first + polygon.Length);
+        AddOutlineVertices(mesh, polygon);
+    }
+
+    /// <summary>The outline's points as fill vertices, in order, with the fill's normal.</summary>
+    internal static void AddOutlineVertices(MeshData mesh, Vector2[] polygon)
+    {
+        mesh.vertices.EnsureCapacity(mesh.vertices.Count + polygon.Length);
         foreach (var p in polygon)
             mesh.vertices.Add(new Vector3(p, 0f));
         AddFillNormals(mesh, polygon.Length);

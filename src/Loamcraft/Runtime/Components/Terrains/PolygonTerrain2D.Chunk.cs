@@ -32,6 +32,35 @@ public sealed partial class PolygonTerrain2D
         /// <summary>Not set by the polygon terrain.</summary>
         public float area;
 
+        // The ground area of the polygons list measured last, so that an edit sums the chunks without walking their
+        // outlines; a list set from outside is measured again.
+        private List<Vector2[]>? m_MeasuredPolygons;
+        private int m_MeasuredCount;
+        private float m_MeasuredArea;
+
+        internal float GroundArea
+        {
+            get
+            {
+                if (!ReferenceEquals(m_MeasuredPolygons, polygons) || m_MeasuredCount != polygons.Count)
+                    Measure();
+                return m_MeasuredArea;
+            }
+        }
+
+        /// <summary>Measures the polygons as they are now (after the triangulation's nudges).</summary>
+        internal void Measure()
+        {
+            m_MeasuredArea = PolygonUtility.GetArea(polygons);
+            m_MeasuredPolygons = polygons;
+            m_MeasuredCount = polygons.Count;
+        }
+
+        // The outline the mesh's fill was made from, vertex for vertex, and the mesh version that holds it; an edit
+        // mends that fill instead of making it anew. Null when the fill is of another kind.
+        internal Vector2[]? fillOutline;
+        internal int fillVersion;
+
         internal Chunk()
         {
         }

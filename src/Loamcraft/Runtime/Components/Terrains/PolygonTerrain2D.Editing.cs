@@ -23,18 +23,34 @@ public sealed partial class PolygonTerrain2D
         public MeshData Mesh { get; } = mesh;
     }
 
-    private PreparedPiece Prepare(List<Vector2[]> polygons)
+    private PreparedPiece Prepare(List<Vector2[]> polygons) => Prepare(polygons, null);
+
+    /// <summary>A piece whose mesh may be mended from the fill of the chunk it replaces.</summary>
+    private PreparedPiece Prepare(List<Vector2[]> polygons, Chunk? replaced)
     {
         // Only a piece with holes has its points nudged by the triangulation; the collider keeps them as they were.
         var paths = ColliderPaths(polygons, copy: polygons.Count > 1);
-        return new PreparedPiece(polygons, paths, BuildMesh(polygons));
+        return new PreparedPiece(polygons, paths, BuildMesh(polygons, replaced));
+    }
+
+    /// <summary>The pieces a dig leaves of a chunk; a chunk that stays one piece has its fill mended.</summary>
+    private List<PreparedPiece> PrepareDug(List<Vector2[]> r, Chunk chunk)
+    {
+        if (r.Count == 0)
+            return [];
+        var packed = PolygonUtility.Pack(r);
+        if (packed.Count == 1)
+            return [Prepare(packed[0], chunk)];
+        return packed.Select(Prepare).ToList();
     }
 
     /// <summary>The same as UpdateChunk, from a prepared piece: collider, then mesh, then EventOnUpdate.</summary>
     private void Apply(Chunk chunk, PreparedPiece piece)
     {
         chunk.polygons = piece.Polygons;
-        chunk.collider.SetPaths(piece.ColliderPaths);
+        chunk.Measure();
+        // Fresh arrays from the clip (or copies of them): nothing writes to them again, so the collider keeps them.
+        chunk.collider.AdoptPaths(piece.ColliderPaths);
         CopyMesh(piece.Mesh, chunk);
         chunk.InvokeEventOnUpdate();
     }
@@ -95,7 +111,7 @@ public sealed partial class PolygonTerrain2D
     {
         var sum = 0f;
         foreach (var chunk in m_Chunks)
-            sum += PolygonUtility.GetArea(chunk.polygons);
+            sum += chunk.GroundArea;
         return sum;
     }
 
@@ -155,7 +171,7 @@ public sealed partial class PolygonTerrain2D
                 continue;
             r = PolygonSimplifier.Simplify(r, m_Simplification, true);
             r.RemoveAll(p => p.Length < 3 || PolygonUtility.GetArea(p) < minArea);
-            plans.Add((chunk, r.Count == 0 ? [] : PolygonUtility.Pack(r).Select(Prepare).ToList()));
+            plans.Add((chunk, PrepareDug(r, chunk)));
         }
         foreach (var (chunk, pieces) in plans)
         {
@@ -186,7 +202,7 @@ public sealed partial class PolygonTerrain2D
                 r.RemoveAll(PolygonUtility.IsClockwise);
             r = PolygonSimplifier.Simplify(r, m_Simplification, true);
             r.RemoveAll(p => p.Length < 3);
-            plans.Add((chunk, r.Count == 0 ? [] : PolygonUtility.Pack(r).Select(Prepare).ToList()));
+            plans.Add((chunk, PrepareDug(r, chunk)));
         }
         foreach (var (chunk, pieces) in plans)
         {

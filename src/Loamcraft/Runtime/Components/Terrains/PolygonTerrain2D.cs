@@ -166,6 +166,7 @@ public sealed partial class PolygonTerrain2D : Terrain2D
     {
         UpdateChunkCollider(chunk);
         UpdateChunkMesh(chunk);
+        chunk.Measure();
         chunk.InvokeEventOnUpdate();
     }
 
@@ -181,6 +182,35 @@ public sealed partial class PolygonTerrain2D : Terrain2D
     {
         data.CopyToMesh(chunk.mesh);
         m_MeshPool.Push(data);
+        // A single outline's fill has its points as vertices in order, which is what mending needs.
+        var single = !m_UseDelaunay && chunk.polygons.Count == 1;
+        chunk.fillOutline = single ? chunk.polygons[0] : null;
+        chunk.fillVersion = chunk.mesh.Version;
+    }
+
+    /// <summary>Whether a dig mends the chunk's fill where it changed rather than triangulating the whole piece again.</summary>
+    internal bool mendFill = true;
+
+    // Below this many points a whole new fill costs about as much as mending one.
+    private const int MendMinimum = 64;
+
+    private readonly LocalRetriangulation m_Mender = new();
+
+    /// <summary>How many fills were mended rather than made anew, for tests and benchmarks.</summary>
+    internal int mendedFills;
+
+    /// <summary>The fill of a piece that replaces the chunk's one outline, mended from the chunk's current fill.</summary>
+    private bool TryMendFill(MeshData data, List<Vector2[]> polygons, Chunk chunk)
+    {
+        if (!mendFill || m_UseDelaunay || polygons.Count != 1 || polygons[0].Length < MendMinimum || chunk.fillOutline is not { } old ||
+            chunk.polygons.Count != 1 || !ReferenceEquals(chunk.polygons[0], old) || chunk.mesh.Version != chunk.fillVersion ||
+            chunk.mesh.VertexCount < old.Length)
+            return false;
+        if (!m_Mender.TryMend(old, chunk.mesh.IndexSpan(0), polygons[0], data.subMeshs[0]))
+            return false;
+        PolygonMeshUtility.AddOutlineVertices(data, polygons[0]);
+        mendedFills++;
+        return true;
     }
 
     private float ColliderOffset => m_ColliderOffset * ((m_EdgeOffset + 0.5f) * -m_EdgeHeight);
@@ -197,7 +227,7 @@ public sealed partial class PolygonTerrain2D : Terrain2D
     /// Fill triangles in sub-mesh 0 and the edge band in sub-mesh 1. The polygons themselves go to the triangulation,
     /// so the few-thousandths y-nudges of a piece with holes stay in them.
     /// </summary>
-    private MeshData BuildMesh(List<Vector2[]> polygons)
+    private MeshData BuildMesh(List<Vector2[]> polygons, Chunk? mendFrom = null)
     {
         var data = m_MeshPool.Count > 0 ? m_MeshPool.Pop() : new MeshData(2, 0);
         data.Clear();
@@ -209,7 +239,8 @@ public sealed partial class PolygonTerrain2D : Terrain2D
         data.normals.EnsureCapacity(3 * points + 2 * polygons.Count);
         data.subMeshs[0].EnsureCapacity(3 * points);
         data.subMeshs[1].EnsureCapacity(6 * points);
-        PolygonMeshUtility.CreateFillMesh(data, 0, polygons, m_UseDelaunay);
+        if (mendFrom == null || !TryMendFill(data, polygons, mendFrom))
+            PolygonMeshUtility.CreateFillMesh(data, 0, polygons, m_UseDelaunay);
         foreach (var polygon in polygons)
             PolygonMeshUtility.CreateEdgeMesh(data, 1, TreatCorners(polygon), m_EdgeHeight, m_EdgeHeight * m_EdgeOffset);
         return data;
