@@ -12,8 +12,8 @@ namespace Craterfall.Content;
 
 /// <summary>
 /// The four battle maps. Each scene carries its battle manager with the player's tank and spawn points, the
-/// bot roster with nine spawn points, the ground with its handler, water well below every spawn point,
-/// out-of-arena zones at both sides, decor and the follow camera.
+/// bot roster with nine spawn points, the ground with its handler and cliffs closing both ends, the water in
+/// view just below the lowest ground, out-of-arena zones beyond the cliffs, decor and the follow camera.
 /// </summary>
 public static class MapScenes
 {
@@ -22,7 +22,7 @@ public static class MapScenes
     public const string Level2 = "Level_2";
     public const string Level3 = "Level_3";
 
-    public const float CameraSize = 7f;
+    public const float CameraSize = 8f;
 
     public static readonly IReadOnlyList<MapLayout> Layouts = new[] { TutorialLayout(), Level1Layout(), Level2Layout(), Level3Layout() };
 
@@ -72,14 +72,15 @@ public static class MapScenes
             bots._listPointSpawn.Add(Point("BotSpawn", bots.Transform, spawn));
 
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(layout.PlayerSpawns[0] + new Vector2(0f, 2f), -10f);
+        cameraObject.Transform.Position = new Vector3(layout.PlayerSpawns[0] + new Vector2(0f, -1f), -10f);
         var camera = cameraObject.Add<Camera>();
         camera.OrthographicSize = CameraSize;
         camera.BackgroundColor = layout.Sky;
         camera.Depth = 1;
         var follow = cameraObject.Add<CameraFollow>();
         follow._player = player.Transform;
-        follow._offset = new Vector3(0f, 2f, 0f);
+        // Low enough that the water below the ground is in view from the start.
+        follow._offset = new Vector3(0f, -1f, 0f);
     }
 
     private static Transform Point(string name, Transform parent, Vector2 at)
@@ -145,80 +146,91 @@ public static class MapScenes
         return renderer;
     }
 
-    // The ground's body reaches down to the water; surfaces sit near y 0, spawn points a little above them.
+    // Every map stands on a body whose top is the lowest ground, y -1, with tall cliffs closing both ends of the
+    // arena; the water starts in view just below that ground. Spawn points sit just above the surface.
+    private const float BodyTop = -1f;
+    private const float WallWidth = 5f;
+    private const float WallTop = 20f;
+
+    private static MapLayout Arena(string name, float halfWidth, Color? sky = null)
+    {
+        var map = new MapLayout { Name = name, HalfWidth = halfWidth, WaterTop = BodyTop - 4f, Sky = sky ?? new Color(0.45f, 0.72f, 0.92f) };
+        const float bottom = -15f;
+        map.Boxes.Add((new Vector2(0f, (bottom + BodyTop) / 2f), new Vector2(2f * halfWidth, BodyTop - bottom), 0f));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            map.Boxes.Add((new Vector2(side * (halfWidth - WallWidth / 2f), (bottom + WallTop) / 2f), new Vector2(WallWidth, WallTop - bottom), 0f));
+            // A brow leaning over the arena at the cliff's top: a tank that climbs the face meets a ceiling.
+            map.Boxes.Add((new Vector2(side * (halfWidth - WallWidth - 1.5f), WallTop - 1f), new Vector2(3f, 2f), 0f));
+        }
+        return map;
+    }
+
+    /// <summary>A round hill whose top stands at that height.</summary>
+    private static void Hill(MapLayout map, float x, float top, float radius) => map.Hills.Add((new Vector2(x, top - radius), radius));
+
+    private static void Spawns(MapLayout map, List<Vector2> into, params float[] xs)
+    {
+        foreach (var x in xs)
+            into.Add(new Vector2(x, map.SurfaceAt(x) + 0.4f));
+    }
+
     private static MapLayout TutorialLayout()
     {
-        var map = new MapLayout { Name = Tutorial, HalfWidth = 22f, Sky = new Color(0.52f, 0.78f, 0.95f) };
-        map.Boxes.Add((new Vector2(0f, -26f), new Vector2(44f, 52f), 0f));
-        map.Hills.Add((new Vector2(-12f, -3f), 5f));
-        map.Hills.Add((new Vector2(10f, -4f), 6f));
-        map.PlayerSpawns.AddRange(new[] { new Vector2(-14f, 3f), new Vector2(-8f, 1f) });
-        map.BotSpawns.AddRange(new[] { new Vector2(9f, 3f), new Vector2(14f, 2f) });
+        var map = Arena(Tutorial, 24f, new Color(0.52f, 0.78f, 0.95f));
+        Hill(map, -12f, 2f, 5f);
+        Hill(map, 10f, 2f, 6f);
+        Spawns(map, map.PlayerSpawns, -14f, -8f);
+        Spawns(map, map.BotSpawns, 9f, 14f);
         return map;
     }
 
     private static MapLayout Level1Layout()
     {
-        // Rolling hills with a tunnel under the middle one and a ledge over the right valley.
-        var map = new MapLayout { Name = Level1, HalfWidth = 34f };
-        map.Boxes.Add((new Vector2(0f, -27f), new Vector2(68f, 50f), 0f));
-        map.Hills.Add((new Vector2(-24f, -4f), 7f));
-        map.Hills.Add((new Vector2(-6f, -6f), 9f));
-        map.Hills.Add((new Vector2(14f, -5f), 7f));
-        map.Hills.Add((new Vector2(28f, -3f), 5f));
-        map.Boxes.Add((new Vector2(21f, 6f), new Vector2(8f, 1.4f), -6f));
-        map.Caves.Add((new Vector2(-6f, -1.5f), 2.2f));
-        map.CaveBoxes.Add((new Vector2(-6f, -2f), new Vector2(12f, 2.6f), 0f));
-        map.PlayerSpawns.AddRange(new[] { new Vector2(-24f, 5f), new Vector2(-6f, 5f), new Vector2(14f, 4f) });
-        map.BotSpawns.AddRange(new[]
-        {
-            new Vector2(-30f, 3f), new Vector2(-18f, 3f), new Vector2(-11f, 4f), new Vector2(0f, 5f), new Vector2(6f, 3f),
-            new Vector2(10f, 4f), new Vector2(19f, 4f), new Vector2(21f, 8f), new Vector2(29f, 4f),
-        });
+        // Rolling hills with a tunnel under the middle one and a ledge over the right hill.
+        var map = Arena(Level1, 36f);
+        Hill(map, -21f, 2.5f, 6f);
+        Hill(map, -10f, 0.5f, 3f);
+        Hill(map, 0f, 3f, 8f);
+        Hill(map, 11f, 0.8f, 3.5f);
+        Hill(map, 21f, 2.5f, 6f);
+        map.Boxes.Add((new Vector2(21f, 7f), new Vector2(7f, 1.2f), -6f));
+        map.CaveBoxes.Add((new Vector2(0f, 0.6f), new Vector2(10f, 1.6f), 0f));
+        Spawns(map, map.PlayerSpawns, -21f, 0f, 21f);
+        Spawns(map, map.BotSpawns, -10.5f, 10.5f, -29.5f, 29.5f, -15.5f, 15.5f, -5.5f, 5.5f, -26f);
         return map;
     }
 
     private static MapLayout Level2Layout()
     {
-        // Two plateaus over a deep valley, with floating ledges and a cave pocket in each cliff.
-        var map = new MapLayout { Name = Level2, HalfWidth = 36f, Sky = new Color(0.62f, 0.7f, 0.92f) };
-        map.Boxes.Add((new Vector2(0f, -30f), new Vector2(72f, 44f), 0f));
-        map.Boxes.Add((new Vector2(-24f, -4f), new Vector2(24f, 8f), 0f));
-        map.Boxes.Add((new Vector2(24f, -4f), new Vector2(24f, 8f), 0f));
-        map.Hills.Add((new Vector2(0f, -10f), 6f));
-        map.Boxes.Add((new Vector2(-6f, 4f), new Vector2(7f, 1.2f), 8f));
-        map.Boxes.Add((new Vector2(7f, 7f), new Vector2(7f, 1.2f), -8f));
-        map.Caves.Add((new Vector2(-13f, -5f), 2.6f));
-        map.Caves.Add((new Vector2(13f, -5f), 2.6f));
-        map.PlayerSpawns.AddRange(new[] { new Vector2(-28f, 2f), new Vector2(28f, 2f), new Vector2(0f, -2f) });
-        map.BotSpawns.AddRange(new[]
-        {
-            new Vector2(-33f, 2f), new Vector2(-22f, 2f), new Vector2(-16f, 2f), new Vector2(-6f, 6f), new Vector2(0f, -2f),
-            new Vector2(7f, 9f), new Vector2(16f, 2f), new Vector2(22f, 2f), new Vector2(33f, 2f),
-        });
+        // Two plateaus over a valley with a knoll, floating ledges above it and a pocket in each plateau's cliff.
+        var map = Arena(Level2, 38f, new Color(0.62f, 0.7f, 0.92f));
+        map.Boxes.Add((new Vector2(-22f, 0.75f), new Vector2(20f, 3.5f), 0f));
+        map.Boxes.Add((new Vector2(22f, 0.75f), new Vector2(20f, 3.5f), 0f));
+        Hill(map, 0f, 1f, 5f);
+        map.Boxes.Add((new Vector2(-6f, 4.5f), new Vector2(7f, 1.2f), 8f));
+        map.Boxes.Add((new Vector2(7f, 6f), new Vector2(7f, 1.2f), -8f));
+        map.Caves.Add((new Vector2(-12.5f, 0.6f), 1.3f));
+        map.Caves.Add((new Vector2(12.5f, 0.6f), 1.3f));
+        Spawns(map, map.PlayerSpawns, -22f, 0f, 22f);
+        Spawns(map, map.BotSpawns, -9.5f, 9.5f, -29.5f, 29.5f, -16.5f, 16.5f, -5f, 5f, -27f);
         return map;
     }
 
     private static MapLayout Level3Layout()
     {
         // Stepped terraces rising to a central mountain with a cave through its heart and ledges on both flanks.
-        var map = new MapLayout { Name = Level3, HalfWidth = 38f, Sky = new Color(0.95f, 0.72f, 0.5f) };
-        map.Boxes.Add((new Vector2(0f, -31f), new Vector2(76f, 46f), 0f));
-        map.Boxes.Add((new Vector2(-30f, -6f), new Vector2(16f, 4f), 0f));
-        map.Boxes.Add((new Vector2(30f, -6f), new Vector2(16f, 4f), 0f));
-        map.Boxes.Add((new Vector2(-18f, -4f), new Vector2(10f, 8f), 0f));
-        map.Boxes.Add((new Vector2(18f, -4f), new Vector2(10f, 8f), 0f));
-        map.Hills.Add((new Vector2(0f, -6f), 11f));
-        map.Boxes.Add((new Vector2(-11f, 9f), new Vector2(6f, 1.2f), 10f));
-        map.Boxes.Add((new Vector2(11f, 9f), new Vector2(6f, 1.2f), -10f));
-        map.Caves.Add((new Vector2(0f, 0f), 3f));
-        map.CaveBoxes.Add((new Vector2(0f, -0.5f), new Vector2(16f, 2.8f), 0f));
-        map.PlayerSpawns.AddRange(new[] { new Vector2(-32f, -2f), new Vector2(32f, -2f), new Vector2(-18f, 2f) });
-        map.BotSpawns.AddRange(new[]
-        {
-            new Vector2(-35f, -2f), new Vector2(-26f, -2f), new Vector2(-19f, 2f), new Vector2(-11f, 11f), new Vector2(0f, 7f),
-            new Vector2(11f, 11f), new Vector2(19f, 2f), new Vector2(26f, -2f), new Vector2(35f, -2f),
-        });
+        var map = Arena(Level3, 40f, new Color(0.95f, 0.72f, 0.5f));
+        map.Boxes.Add((new Vector2(-30f, -0.25f), new Vector2(14f, 1.5f), 0f));
+        map.Boxes.Add((new Vector2(30f, -0.25f), new Vector2(14f, 1.5f), 0f));
+        map.Boxes.Add((new Vector2(-18f, 0.5f), new Vector2(10f, 3f), 0f));
+        map.Boxes.Add((new Vector2(18f, 0.5f), new Vector2(10f, 3f), 0f));
+        Hill(map, 0f, 4.5f, 10f);
+        map.Boxes.Add((new Vector2(-11f, 8f), new Vector2(6f, 1.2f), 10f));
+        map.Boxes.Add((new Vector2(11f, 8f), new Vector2(6f, 1.2f), -10f));
+        map.CaveBoxes.Add((new Vector2(0f, 0.5f), new Vector2(16f, 2.2f), 0f));
+        Spawns(map, map.PlayerSpawns, -30f, -11f, 11f, 30f);
+        Spawns(map, map.BotSpawns, -20.5f, 20.5f, -4f, 4f, -16.5f, 16.5f, -24.5f, 24.5f, 0f);
         return map;
     }
 }

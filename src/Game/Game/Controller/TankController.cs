@@ -404,6 +404,29 @@ public class TankController : Component
         _isMagnete = false;
     }
 
+    /// <summary>
+    /// Aims the tank at the outline point nearest to where the driving would take it. On a steep wall (a crater
+    /// dug below the surface leaves one that leans over its pit) the nearest point to a sideways step can be the
+    /// spot the tank stands on, which would hold it there for good; then the step is tried again with a rise of
+    /// the same length, as a driver steering up and out would, so the tank climbs over the rim.
+    /// </summary>
+    protected void DriveTowards(Vector2 step)
+    {
+        if (_curGround == null || !_curGround.GetClosestPointWithNormal(Position2D + step, out var point, out var normal))
+            return;
+        var length = step.Length();
+        if (length > 1e-5f && Vector2.Distance(point, Position2D) < 0.1f * length && MathF.Abs(Transform.Up.X) > SteepLean
+            && _curGround.GetClosestPointWithNormal(Position2D + step + new Vector2(0f, length), out var higher, out var higherNormal))
+        {
+            point = higher;
+            normal = higherNormal;
+        }
+        SetTarget(point, normal);
+    }
+
+    /// <summary>How far a tank leans (the sideways share of its up direction) before its ground counts as a steep wall.</summary>
+    private const float SteepLean = 0.85f;
+
     /// <summary>Aims the tank at an outline point, upright on its normal.</summary>
     protected void SetTarget(Vector2 point, Vector2 normal)
     {
