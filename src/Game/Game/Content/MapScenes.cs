@@ -155,7 +155,8 @@ public static class MapScenes
     private static MapLayout Arena(string name, float halfWidth, Color? sky = null)
     {
         var map = new MapLayout { Name = name, HalfWidth = halfWidth, WaterTop = BodyTop - 4f, Sky = sky ?? new Color(0.45f, 0.72f, 0.92f) };
-        const float bottom = -15f;
+        // The ground ends at the water, which fills the view below it.
+        var bottom = map.WaterTop;
         map.Boxes.Add((new Vector2(0f, (bottom + BodyTop) / 2f), new Vector2(2f * halfWidth, BodyTop - bottom), 0f));
         foreach (var side in new[] { -1f, 1f })
         {
