@@ -147,23 +147,20 @@ public static class MapScenes
     }
 
     // Every map stands on a body whose top is the lowest ground, y -1, with tall cliffs closing both ends of the
-    // arena; the water starts in view just below that ground. Spawn points sit just above the surface.
+    // arena; the water starts in view just below that ground. Spawn points sit just above the surface, the
+    // player's in the valleys (the high ground is to be won), the bots' at least five units from them.
     private const float BodyTop = -1f;
-    private const float WallWidth = 5f;
-    private const float WallTop = 20f;
+    // Thick enough that rockets cannot dig a way through the cliff's foot.
+    private const float WallWidth = 12f;
+    private const float WallTop = 40f;
 
     private static MapLayout Arena(string name, float halfWidth, Color? sky = null)
     {
-        var map = new MapLayout { Name = name, HalfWidth = halfWidth, WaterTop = BodyTop - 4f, Sky = sky ?? new Color(0.45f, 0.72f, 0.92f) };
-        // The ground ends at the water, which fills the view below it.
-        var bottom = map.WaterTop;
+        var map = new MapLayout { Name = name, HalfWidth = halfWidth, WaterTop = BodyTop - 6f, Sky = sky ?? new Color(0.45f, 0.72f, 0.92f) };
+        const float bottom = -15f;
         map.Boxes.Add((new Vector2(0f, (bottom + BodyTop) / 2f), new Vector2(2f * halfWidth, BodyTop - bottom), 0f));
         foreach (var side in new[] { -1f, 1f })
-        {
             map.Boxes.Add((new Vector2(side * (halfWidth - WallWidth / 2f), (bottom + WallTop) / 2f), new Vector2(WallWidth, WallTop - bottom), 0f));
-            // A brow leaning over the arena at the cliff's top: a tank that climbs the face meets a ceiling.
-            map.Boxes.Add((new Vector2(side * (halfWidth - WallWidth - 1.5f), WallTop - 1f), new Vector2(3f, 2f), 0f));
-        }
         return map;
     }
 
@@ -178,7 +175,7 @@ public static class MapScenes
 
     private static MapLayout TutorialLayout()
     {
-        var map = Arena(Tutorial, 24f, new Color(0.52f, 0.78f, 0.95f));
+        var map = Arena(Tutorial, 31f, new Color(0.52f, 0.78f, 0.95f));
         Hill(map, -12f, 2f, 5f);
         Hill(map, 10f, 2f, 6f);
         Spawns(map, map.PlayerSpawns, -14f, -8f);
@@ -188,24 +185,22 @@ public static class MapScenes
 
     private static MapLayout Level1Layout()
     {
-        // Rolling hills with a tunnel under the middle one and a ledge over the right hill.
-        var map = Arena(Level1, 36f);
-        Hill(map, -21f, 2.5f, 6f);
-        Hill(map, -10f, 0.5f, 3f);
-        Hill(map, 0f, 3f, 8f);
-        Hill(map, 11f, 0.8f, 3.5f);
-        Hill(map, 21f, 2.5f, 6f);
-        map.Boxes.Add((new Vector2(21f, 7f), new Vector2(7f, 1.2f), -6f));
-        map.CaveBoxes.Add((new Vector2(0f, 0.6f), new Vector2(10f, 1.6f), 0f));
-        Spawns(map, map.PlayerSpawns, -21f, 0f, 21f);
-        Spawns(map, map.BotSpawns, -10.5f, 10.5f, -29.5f, 29.5f, -15.5f, 15.5f, -5.5f, 5.5f, -26f);
+        // Three hills close together, a tunnel under the middle one and a ledge over the right one.
+        var map = Arena(Level1, 33f);
+        Hill(map, -13f, 2.5f, 5f);
+        Hill(map, 0f, 3f, 7f);
+        Hill(map, 13f, 2.5f, 5f);
+        map.Boxes.Add((new Vector2(13f, 7f), new Vector2(6f, 1.2f), -6f));
+        map.CaveBoxes.Add((new Vector2(0f, 0.6f), new Vector2(9f, 1.6f), 0f));
+        Spawns(map, map.PlayerSpawns, -7.25f, 7.25f);
+        Spawns(map, map.BotSpawns, 13f, -13f, 0f, 19.5f, -19.5f, 16f, -16f, 2f, -2f);
         return map;
     }
 
     private static MapLayout Level2Layout()
     {
         // Two plateaus over a valley with a knoll, floating ledges above it and a pocket in each plateau's cliff.
-        var map = Arena(Level2, 38f, new Color(0.62f, 0.7f, 0.92f));
+        var map = Arena(Level2, 45f, new Color(0.62f, 0.7f, 0.92f));
         map.Boxes.Add((new Vector2(-22f, 0.75f), new Vector2(20f, 3.5f), 0f));
         map.Boxes.Add((new Vector2(22f, 0.75f), new Vector2(20f, 3.5f), 0f));
         Hill(map, 0f, 1f, 5f);
@@ -213,15 +208,15 @@ public static class MapScenes
         map.Boxes.Add((new Vector2(7f, 6f), new Vector2(7f, 1.2f), -8f));
         map.Caves.Add((new Vector2(-12.5f, 0.6f), 1.3f));
         map.Caves.Add((new Vector2(12.5f, 0.6f), 1.3f));
-        Spawns(map, map.PlayerSpawns, -22f, 0f, 22f);
-        Spawns(map, map.BotSpawns, -9.5f, 9.5f, -29.5f, 29.5f, -16.5f, 16.5f, -5f, 5f, -27f);
+        Spawns(map, map.PlayerSpawns, -8f, 8f, 6f);
+        Spawns(map, map.BotSpawns, -22f, 22f, -15.5f, 15.5f, -28.5f, 28.5f, -32f, 32f, 18.75f);
         return map;
     }
 
     private static MapLayout Level3Layout()
     {
         // Stepped terraces rising to a central mountain with a cave through its heart and ledges on both flanks.
-        var map = Arena(Level3, 40f, new Color(0.95f, 0.72f, 0.5f));
+        var map = Arena(Level3, 47f, new Color(0.95f, 0.72f, 0.5f));
         map.Boxes.Add((new Vector2(-30f, -0.25f), new Vector2(14f, 1.5f), 0f));
         map.Boxes.Add((new Vector2(30f, -0.25f), new Vector2(14f, 1.5f), 0f));
         map.Boxes.Add((new Vector2(-18f, 0.5f), new Vector2(10f, 3f), 0f));
@@ -230,7 +225,7 @@ public static class MapScenes
         map.Boxes.Add((new Vector2(-11f, 8f), new Vector2(6f, 1.2f), 10f));
         map.Boxes.Add((new Vector2(11f, 8f), new Vector2(6f, 1.2f), -10f));
         map.CaveBoxes.Add((new Vector2(0f, 0.5f), new Vector2(16f, 2.2f), 0f));
-        Spawns(map, map.PlayerSpawns, -30f, -11f, 11f, 30f);
+        Spawns(map, map.PlayerSpawns, -11f, 11f);
         Spawns(map, map.BotSpawns, -20.5f, 20.5f, -4f, 4f, -16.5f, 16.5f, -24.5f, 24.5f, 0f);
         return map;
     }

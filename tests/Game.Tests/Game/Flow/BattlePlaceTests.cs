@@ -15,14 +15,15 @@ public class BattlePlaceTests
         DieRevivedWin,
     }
 
-    // Rank level 1 sends two bots. Bots killed before the ending, the ending, bots killed while the player is down
-    // (the revive window or the give-up's delay), and the place paid.
+    // Rank level 1 sends three bots. Bots killed before the ending, the ending, bots killed while the player is
+    // down (the revive window or the give-up's delay), and the place paid.
     [Theory]
-    [InlineData(0, Ending.Die, 0, 3)]
-    [InlineData(0, Ending.Die, 1, 3)]
-    [InlineData(1, Ending.Die, 1, 2)]
-    [InlineData(0, Ending.GiveUp, 1, 3)]
-    [InlineData(1, Ending.GiveUp, 1, 2)]
+    [InlineData(0, Ending.Die, 0, 4)]
+    [InlineData(0, Ending.Die, 1, 4)]
+    [InlineData(1, Ending.Die, 1, 3)]
+    [InlineData(2, Ending.Die, 1, 2)]
+    [InlineData(0, Ending.GiveUp, 1, 4)]
+    [InlineData(2, Ending.GiveUp, 1, 2)]
     [InlineData(0, Ending.DieRevivedWin, 0, 1)]
     public void ThePlaceCountsTheBotsAliveWhenThePlayerFell(int killedBefore, Ending ending, int killedWhileDown, int place)
     {
@@ -30,6 +31,7 @@ public class BattlePlaceTests
         flow.WinTutorial();
         flow.Game.EnterInGame();
         Assert.True(flow.StepUntil(() => flow.IsLoaded(MapScenes.Level1) && LevelManager.I.IsPlaying()));
+        Assert.Equal(3, BotManager.I.AmountBotLife);
         var level = LevelManager.I;
         var player = level.GetPlayerController()!;
         void KillBots(int count)
@@ -54,7 +56,7 @@ public class BattlePlaceTests
                 RevivePopup.I!.Hide();
                 level.EnterRevive();
                 Assert.Equal(ELevelState.PLAYING, level.GetLevelState());
-                KillBots(2);
+                KillBots(3);
                 Assert.True(flow.StepUntil(() => WinPopup.I!.IsShowing()));
                 GameFlow.Press(WinPopup.I!, "Continue");
             }
@@ -65,8 +67,8 @@ public class BattlePlaceTests
         }
 
         Assert.True(flow.StepUntil(() => ResultPopup.I!.IsShowing()));
-        Assert.Equal((3, place), (ResultPopup.I!._totalTank, ResultPopup.I._rankSurvive));
-        Assert.Equal($"Place: {place} of 3", ResultPopup.I._txtRankLevel.Text);
+        Assert.Equal((4, place), (ResultPopup.I!._totalTank, ResultPopup.I._rankSurvive));
+        Assert.Equal($"Place: {place} of 4", ResultPopup.I._txtRankLevel.Text);
     }
 
     [Fact]
@@ -77,7 +79,8 @@ public class BattlePlaceTests
         flow.Game.EnterInGame();
         Assert.True(flow.StepUntil(() => flow.IsLoaded(MapScenes.Level1) && LevelManager.I.IsPlaying()));
         var level = LevelManager.I;
-        BotManager.I.LivingBots[0].SetTankState(ETankState.DIE);
+        while (BotManager.I.LivingBots.Count > 1)
+            BotManager.I.LivingBots[0].SetTankState(ETankState.DIE);
         level.GetPlayerController()!.SetTankState(ETankState.DIE);
         Assert.True(flow.StepUntil(() => RevivePopup.I!.IsShowing()));
         BotManager.I.LivingBots[0].SetTankState(ETankState.DIE);

@@ -26,7 +26,7 @@ public static class TankTemplates
 
     public const float BarScale = 0.3f;
 
-    public const float BotAimReach = 12f;
+    public const float BotAimReach = 20f;
 
     [StartupHook(StartupPhase.BeforeFirstScene)]
     public static void Register()
