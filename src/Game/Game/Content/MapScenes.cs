@@ -98,18 +98,48 @@ public static class MapScenes
         water.Transform.Position = new Vector3(0f, layout.WaterTop, 0f);
         var region = water.Add<RegionCollider2D>();
         var w = layout.HalfWidth + 80f;
-        region.Points = new[] { new Vector2(-w, -60f), new Vector2(w, -60f), new Vector2(w, 0f), new Vector2(-w, 0f) };
+        region.Points = new[] { new Vector2(-w, -WaterDepth), new Vector2(w, -WaterDepth), new Vector2(w, 0f), new Vector2(-w, 0f) };
         region.IsTrigger = true;
-        var look = new SceneObject("WaterLook");
-        look.Transform.SetParent(water.Transform, keepWorldPose: false);
-        look.Transform.LocalPosition = new Vector3(0f, -30f, 0f);
-        var sprite = look.Add<SpriteRenderer>();
-        sprite.Sprite = GameArt.Get(SpriteNames.Water);
-        sprite.SortingLayerName = "Water";
-        sprite.Color = new Color(1f, 1f, 1f, 0.85f);
-        var size = sprite.Sprite?.Size ?? Vector2.One;
-        look.Transform.LocalScale = new Vector3(2f * w / MathF.Max(size.X, 0.01f), 60f / MathF.Max(size.Y, 0.01f), 1f);
+        WaterLook(water.Transform, w);
         return water;
+    }
+
+    private const float WaterDepth = 60f;
+
+    /// <summary>
+    /// The water drawn over the ground it covers: a row of the water tile at its own size, its wavy surface on the
+    /// water's top, and under it the tile's deep part stretched down to the bottom.
+    /// </summary>
+    private static void WaterLook(Transform water, float halfWidth)
+    {
+        var tile = GameArt.Get(SpriteNames.Water);
+        if (tile == null)
+            return;
+        var size = tile.Size;
+        // The tile's surface runs a little under its top edge.
+        var top = size.Y * WaterTileClear;
+        for (var x = -halfWidth; x < halfWidth; x += size.X)
+            WaterPart(water, tile, new Vector3(x + size.X / 2f, top - size.Y / 2f, 0f), Vector3.One);
+        var deep = new Sprite(tile.Texture, new Rect(0f, 0f, tile.Rect.width, tile.Rect.height * WaterTileDeep), new Vector2(0.5f, 0.5f), tile.PixelsPerUnit);
+        var height = WaterDepth - (size.Y - top);
+        WaterPart(water, deep, new Vector3(0f, top - size.Y - height / 2f, 0f),
+            new Vector3(2f * halfWidth / deep.Size.X, height / deep.Size.Y, 1f));
+    }
+
+    // Shares of the water tile's height: clear above its surface, and the deep part below its highlights.
+    private const float WaterTileClear = 10f / 128f;
+    private const float WaterTileDeep = 0.6f;
+
+    private static void WaterPart(Transform water, Sprite sprite, Vector3 at, Vector3 scale)
+    {
+        var look = new SceneObject("WaterLook");
+        look.Transform.SetParent(water, keepWorldPose: false);
+        look.Transform.LocalPosition = at;
+        look.Transform.LocalScale = scale;
+        var renderer = look.Add<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingLayerName = "Water";
+        renderer.Color = new Color(1f, 1f, 1f, 0.85f);
     }
 
     private static void Zone(string name, Transform parent, Vector2 min, Vector2 max)
