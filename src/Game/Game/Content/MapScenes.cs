@@ -126,9 +126,9 @@ public static class MapScenes
             new Vector3(2f * halfWidth / deep.Size.X, height / deep.Size.Y, 1f));
     }
 
-    // Shares of the water tile's height: clear above its surface, and the deep part below its highlights.
+    // Shares of the water tile's height: clear above its surface, and its deepest rows, which carry on below it.
     private const float WaterTileClear = 10f / 128f;
-    private const float WaterTileDeep = 0.6f;
+    private const float WaterTileDeep = 8f / 128f;
 
     private static void WaterPart(Transform water, Sprite sprite, Vector3 at, Vector3 scale)
     {
@@ -184,9 +184,9 @@ public static class MapScenes
     private const float WallWidth = 12f;
     private const float WallTop = 40f;
 
-    private static MapLayout Arena(string name, float halfWidth, Color? sky = null)
+    private static MapLayout Arena(string name, float halfWidth, Color? sky = null, float waterDepth = 6f)
     {
-        var map = new MapLayout { Name = name, HalfWidth = halfWidth, WaterTop = BodyTop - 6f, Sky = sky ?? new Color(0.45f, 0.72f, 0.92f) };
+        var map = new MapLayout { Name = name, HalfWidth = halfWidth, WaterTop = BodyTop - waterDepth, Sky = sky ?? new Color(0.45f, 0.72f, 0.92f) };
         const float bottom = -15f;
         map.Boxes.Add((new Vector2(0f, (bottom + BodyTop) / 2f), new Vector2(2f * halfWidth, BodyTop - bottom), 0f));
         foreach (var side in new[] { -1f, 1f })
@@ -205,7 +205,8 @@ public static class MapScenes
 
     private static MapLayout TutorialLayout()
     {
-        var map = Arena(Tutorial, 31f, new Color(0.52f, 0.78f, 0.95f));
+        // The tutorial's water never rises, so it may stand closer, in view from the hill tops too.
+        var map = Arena(Tutorial, 31f, new Color(0.52f, 0.78f, 0.95f), waterDepth: 3f);
         Hill(map, -12f, 2f, 5f);
         Hill(map, 10f, 2f, 6f);
         Spawns(map, map.PlayerSpawns, -14f, -8f);
