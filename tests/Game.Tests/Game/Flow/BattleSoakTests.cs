@@ -1,5 +1,6 @@
 using Craterfall.Content;
 using Hearth.Haptics;
+using Hearth.Mathematics;
 using Hearth.Scenes;
 using Xunit.Abstractions;
 
@@ -22,7 +23,10 @@ public class BattleSoakTests(ITestOutputHelper output)
         OutOfArena,
     }
 
-    private sealed record Death(string Who, Cause Cause, bool Hit);
+    private sealed record Death(bool Player, System.Numerics.Vector2 At, Cause Cause, bool Hit)
+    {
+        public override string ToString() => $"{(Player ? "player" : "bot")} at {At.X:F0},{At.Y:F0} {Cause}{(Hit ? "" : " (no hit)")}";
+    }
 
     private sealed record Outcome(int Level, string Map, int Place, float Seconds, bool Ended, List<Death> Deaths, List<string> Errors);
 
@@ -48,7 +52,7 @@ public class BattleSoakTests(ITestOutputHelper output)
     {
         SaveData.I.level = rankLevel;
         flow.Game.EnterInGame();
-        Assert.True(flow.StepUntil(() => MapLoaded(flow) && LevelManager.I.IsPlaying()));
+        Assert.True(flow.StepUntil(() => BattleGrowthTests.MapLoaded(flow) && LevelManager.I.IsPlaying()));
         var map = Scenes.Active.Name;
         var deaths = new List<Death>();
         var watched = new HashSet<TankController>();
@@ -59,7 +63,7 @@ public class BattleSoakTests(ITestOutputHelper output)
             tank.OnTankStateChanged += (state, _, name, killer) =>
             {
                 if (state == ETankState.DIE && LevelManager.I.GetLevelState() is ELevelState.PLAYING or ELevelState.WIN or ELevelState.LOSE)
-                    deaths.Add(new Death((tank is PlayerController ? "player" : "bot") + $"@{tank.Transform.Position.X:F0},{tank.Transform.Position.Y:F0}", CauseOf(tank, name, killer), killer != "" && killer != name));
+                    deaths.Add(new Death(tank is PlayerController, tank.Transform.Position.XY(), CauseOf(tank, name, killer), killer != "" && killer != name));
             };
         }
         Watch(LevelManager.I.GetPlayerController()!);
@@ -78,7 +82,7 @@ public class BattleSoakTests(ITestOutputHelper output)
         Assert.True(flow.StepUntil(() => ResultPopup.I!.IsShowing()));
         var place = ResultPopup.I!._rankSurvive;
         GameFlow.Press(ResultPopup.I!, "Continue");
-        Assert.True(flow.StepUntil(() => flow.Game.GetGameState() == EGameState.HOME && !MapLoaded(flow)));
+        Assert.True(flow.StepUntil(() => flow.Game.GetGameState() == EGameState.HOME && !BattleGrowthTests.MapLoaded(flow)));
         flow.StepSeconds(3f);
         // Offline, the services layer reports its missing HTTP client; the game itself logs no error.
         var errors = flow.World.Errors.Where(e => !e.StartsWith("Error: ")).ToList();
@@ -87,18 +91,8 @@ public class BattleSoakTests(ITestOutputHelper output)
         return new Outcome(rankLevel, map, place, seconds, ended, deaths, errors);
     }
 
-    private static bool MapLoaded(GameFlow flow) => MapScenes.Layouts.Any(l => flow.IsLoaded(l.Name));
-
-    private static long Heap()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        return GC.GetTotalMemory(forceFullCollection: true);
-    }
-
     [Fact]
-    public void TwentyRankedBattlesWithAnIdlePlayerAreWonByFightingAndLeaveTheHeapAsTheFirstLeftIt()
+    public void TwentyRankedBattlesWithAnIdlePlayerKeepTheBotsInTheArenaSeldomPlaceThePlayerFirstAndEndWithoutErrorOrHeapGrowth()
     {
         using var flow = new GameFlow();
         flow.WinTutorial();
@@ -110,16 +104,16 @@ public class BattleSoakTests(ITestOutputHelper output)
         {
             outcomes.Add(Fight(flow, Levels[n % Levels.Length]));
             if (n == Levels.Length - 1)
-                heap = Heap();
+                heap = BattleGrowthTests.Heap();
         }
-        var heapAfter = Heap();
+        var heapAfter = BattleGrowthTests.Heap();
 
         foreach (var o in outcomes)
             output.WriteLine($"level {o.Level,2} {o.Map,-8} place {o.Place} after {o.Seconds,5:F0} s{(o.Ended ? "" : " (given up)")}: " +
-                string.Join(", ", o.Deaths.Select(d => d.Who + " " + d.Cause + (d.Hit ? "" : " (no hit)"))));
-        var botDeaths = outcomes.SelectMany(o => o.Deaths).Where(d => d.Who.StartsWith("bot")).ToList();
+                string.Join(", ", o.Deaths));
+        var botDeaths = outcomes.SelectMany(o => o.Deaths).Where(d => !d.Player).ToList();
         foreach (var cause in Enum.GetValues<Cause>())
-            output.WriteLine($"{cause}: bots {botDeaths.Count(d => d.Cause == cause)}, player {outcomes.SelectMany(o => o.Deaths).Count(d => d.Who.StartsWith("player") && d.Cause == cause)}");
+            output.WriteLine($"{cause}: bots {botDeaths.Count(d => d.Cause == cause)}, player {outcomes.SelectMany(o => o.Deaths).Count(d => d.Player && d.Cause == cause)}");
         var strays = botDeaths.Count(d => d.Cause == Cause.OutOfArena && !d.Hit);
         output.WriteLine($"bot deaths {botDeaths.Count}, out of arena without a hit {strays}, idle player first {outcomes.Count(o => o.Place == 1)}");
 
