@@ -58,6 +58,12 @@ if (options.Scene is { } scene && !scenes.Contains(scene))
         Console.Error.WriteLine("  " + name);
     return RealtimeHost.UnknownSceneExitCode;
 }
+// A battle map needs the player record and the battle flow that the game scene loads first.
+if (options.Scene is { } map && MapScenes.Layouts.Any(l => l.Name == map))
+{
+    Console.Error.WriteLine($"\"{map}\" is a battle map and runs only inside the game: start without --scene and press Fight.");
+    return RealtimeHost.UnknownSceneExitCode;
+}
 ScriptPlayer? script = null;
 if (options.Script is { } steps)
     host.World.AddSystem(script = new ScriptPlayer(steps, Console.Out));

@@ -9,6 +9,8 @@ public sealed class CommandLineTests
         { "--list-scenes", 0, ["\nGame\n", "\nrender-check\n", "\nui-check\n", "\nobserver-example1\n"] },
         { "--scene NoSuch", 2, ["Unknown scene \"NoSuch\"", "  Game\n", "  ui-check\n"] },
         { "--scene NoSuch --screenshot never.png", 2, ["Unknown scene \"NoSuch\"", "  render-check\n"] },
+        { "--scene Level_1", 2, ["\"Level_1\" is a battle map and runs only inside the game: start without --scene and press Fight."] },
+        { "--scene Tutorial --screenshot never.png", 2, ["\"Tutorial\" is a battle map"] },
         { "--bogus", 2, ["Unknown option --bogus.", "usage: Craterfall"] },
         { "--after soon", 2, ["--after takes a number of seconds, not \"soon\"."] },
         { "--script", 2, ["--script needs a value."] },
@@ -24,6 +26,7 @@ public sealed class CommandLineTests
         var text = "\n" + output.ReplaceLineEndings("\n");
         foreach (var part in shown)
             Assert.Contains(part, text);
+        Assert.DoesNotContain("error", text, StringComparison.OrdinalIgnoreCase);
         Assert.False(File.Exists(Path.Combine(Path.GetTempPath(), "never.png")), "a refused run wrote a screenshot");
     }
 
@@ -42,6 +45,12 @@ public sealed class CommandLineTests
         { "click 10", "click takes a window pixel X Y" },
         { "click 1280 10", "\"1280\" is not a pixel of the 1280x720 window" },
         { "click 10 -5", "\"-5\" is not a pixel of the 1280x720 window" },
+        { "drag 10 10 20", "drag takes window pixels X1 Y1 X2 Y2" },
+        { "drag 10 10 20 800", "\"800\" is not a pixel of the 1280x720 window" },
+        { "drag 10 10 20 20 soon", "\"soon\" is not a number of seconds" },
+        { "hold D", "hold takes a key name and a number of seconds" },
+        { "hold Dee 1", "Dee is not a key name" },
+        { "hold D -1", "\"-1\" is not a number of seconds" },
         { "key Esc", "Esc is not a key name" },
         { "key None", "None is not a key name" },
         { "shot", "shot takes a file path" },

@@ -53,9 +53,11 @@ public sealed class DesktopWindowTests
         Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
         // The loading bar takes 3 s; a busy machine may stretch it, so the picture is taken well after.
         var shot = Shot(10);
-        var sky = shot[300, 200];
+        // The arena's cliff closes the left of the view; the sky is over the middle and right.
+        var sky = shot[900, 150];
         Assert.True(sky.b > 200 && sky.g > 150 && sky.r < 160, $"the top is {sky}, not sky");
-        Assert.True(shot.Count(0, 560, 1280, 720, p => p.r > 100 && p.r > p.g + 20 && p.g > p.b) > 50000, "no earth in the lower part");
+        Assert.True(shot.Count(0, 440, 1280, 560, p => p.r > 100 && p.r > p.g + 20 && p.g > p.b) > 50000, "no earth in the lower part");
+        Assert.True(shot.Count(0, 600, 1280, 720, p => p.b > p.r + 50 && p.b > p.g + 20) > 60000, "no water along the bottom");
         // The move stick's handle, bottom left.
         Assert.True(shot.Count(150, 510, 230, 590, p => p.r > 200 && p.g > 200 && p.b > 190) > 1500, "no move stick handle");
     }

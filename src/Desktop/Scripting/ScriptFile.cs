@@ -12,6 +12,9 @@ internal static class ScriptFile
 {
     public const double DefaultUntilSeconds = 60;
 
+    /// <summary>How long a drag takes from press to release when the script does not say.</summary>
+    public const double DefaultDragSeconds = 0.5;
+
     /// <summary>The class names <c>until</c> and <c>while</c> accept: every menu of the game.</summary>
     public static readonly IReadOnlySet<string> MenuNames = new[] { typeof(BaseMenu).Assembly, typeof(GameManager).Assembly }
         .SelectMany(a => a.GetTypes())
@@ -82,11 +85,21 @@ internal static class ScriptFile
                 {
                     Point = new Vector2(Pixel(words[0], 1280), Pixel(words[1], 720)),
                 };
+            case "drag":
+                if (words.Length is not (4 or 5))
+                    throw new FormatException("drag takes window pixels X1 Y1 X2 Y2 and, optionally, its length in seconds");
+                return new ScriptStep(ScriptStepKind.Drag, line)
+                {
+                    Point = new Vector2(Pixel(words[0], 1280), Pixel(words[1], 720)),
+                    To = new Vector2(Pixel(words[2], 1280), Pixel(words[3], 720)),
+                    Seconds = words.Length == 5 ? Seconds(words[4]) : DefaultDragSeconds,
+                };
+            case "hold":
+                Count(words, 2, "hold takes a key name and a number of seconds");
+                return new ScriptStep(ScriptStepKind.Hold, line) { Key = KeyOf(words[0]), Seconds = Seconds(words[1]) };
             case "key":
                 Count(words, 1, "key takes a key name");
-                if (!KeyNames.Contains(words[0]))
-                    throw new FormatException($"{words[0]} is not a key name");
-                return new ScriptStep(ScriptStepKind.Key, line) { Key = Enum.Parse<Key>(words[0]) };
+                return new ScriptStep(ScriptStepKind.Key, line) { Key = KeyOf(words[0]) };
             case "shot":
                 if (rest.Length == 0)
                     throw new FormatException("shot takes a file path");
@@ -102,6 +115,9 @@ internal static class ScriptFile
                 throw new FormatException($"unknown step \"{verb}\"");
         }
     }
+
+    private static Key KeyOf(string name) =>
+        KeyNames.Contains(name) ? Enum.Parse<Key>(name) : throw new FormatException($"{name} is not a key name");
 
     private static void Count(string[] words, int wanted, string usage)
     {

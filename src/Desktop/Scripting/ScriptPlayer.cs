@@ -27,6 +27,7 @@ internal sealed class ScriptPlayer : IFrameSystem
     private int _index = -1;
     private double _elapsed;
     private bool _pressed;
+    private bool _arrived;
     private bool _finished;
 
     public ScriptPlayer(IReadOnlyList<ScriptStep> steps, TextWriter output)
@@ -57,7 +58,7 @@ internal sealed class ScriptPlayer : IFrameSystem
                 return;
             Start(_index + 1);
             // What the step fed must land before the next step feeds more.
-            if (step.Kind is ScriptStepKind.Click or ScriptStepKind.Key)
+            if (step.Kind is ScriptStepKind.Click or ScriptStepKind.Key or ScriptStepKind.Drag or ScriptStepKind.Hold)
                 return;
         }
     }
@@ -67,6 +68,7 @@ internal sealed class ScriptPlayer : IFrameSystem
         _index = index;
         _elapsed = 0;
         _pressed = false;
+        _arrived = false;
         if (index >= _steps.Count)
         {
             Finish(null);
@@ -102,13 +104,45 @@ internal sealed class ScriptPlayer : IFrameSystem
             case ScriptStepKind.Click:
                 if (!_pressed)
                 {
-                    // Window pixels count from the top, the engine's from the bottom.
-                    world.Input.FeedMousePosition(new Vector2(step.Point.X, App.ScreenHeight - step.Point.Y));
+                    world.Input.FeedMousePosition(WindowToEngine(step.Point));
                     world.Input.FeedMouseButton(0, true);
                     _pressed = true;
                     return false;
                 }
                 world.Input.FeedMouseButton(0, false);
+                return true;
+            case ScriptStepKind.Drag:
+                // Pressed at the start, moved a little every frame, held still at the end for a frame, released.
+                if (!_pressed)
+                {
+                    world.Input.FeedMousePosition(WindowToEngine(step.Point));
+                    world.Input.FeedMouseButton(0, true);
+                    _pressed = true;
+                    return false;
+                }
+                if (_elapsed < step.Seconds)
+                {
+                    world.Input.FeedMousePosition(WindowToEngine(Vector2.Lerp(step.Point, step.To, (float)(_elapsed / step.Seconds))));
+                    return false;
+                }
+                if (!_arrived)
+                {
+                    world.Input.FeedMousePosition(WindowToEngine(step.To));
+                    _arrived = true;
+                    return false;
+                }
+                world.Input.FeedMouseButton(0, false);
+                return true;
+            case ScriptStepKind.Hold:
+                if (!_pressed)
+                {
+                    world.Input.Press(step.Key);
+                    _pressed = true;
+                    return false;
+                }
+                if (_elapsed < step.Seconds)
+                    return false;
+                world.Input.Release(step.Key);
                 return true;
             case ScriptStepKind.Key:
                 if (!_pressed)
@@ -138,6 +172,9 @@ internal sealed class ScriptPlayer : IFrameSystem
                 throw new InvalidOperationException("Unknown step " + step.Kind);
         }
     }
+
+    // Window pixels count from the top, the engine's from the bottom.
+    private static Vector2 WindowToEngine(Vector2 pixel) => new(pixel.X, App.ScreenHeight - pixel.Y);
 
     // Settled too: a menu still growing in has its buttons elsewhere than a click would aim. The menu
     // manager is looked for, not asked for: asking would make one in a scene that has none.

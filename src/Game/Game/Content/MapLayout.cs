@@ -24,5 +24,21 @@ public sealed class MapLayout
     /// <summary>Half the width of the arena; beyond it the out-of-arena warning runs.</summary>
     public float HalfWidth { get; init; } = 32f;
 
+    /// <summary>
+    /// The top of the solid pieces at x: the highest upright box or hill over it (tilted ledges and hollows
+    /// aside), or negative infinity where there is none.
+    /// </summary>
+    public float SurfaceAt(float x)
+    {
+        var top = float.NegativeInfinity;
+        foreach (var (centre, size, angle) in Boxes)
+            if (angle == 0f && MathF.Abs(x - centre.X) <= size.X / 2f)
+                top = MathF.Max(top, centre.Y + size.Y / 2f);
+        foreach (var (centre, radius) in Hills)
+            if (MathF.Abs(x - centre.X) <= radius)
+                top = MathF.Max(top, centre.Y + MathF.Sqrt(radius * radius - (x - centre.X) * (x - centre.X)));
+        return top;
+    }
+
     public Hearth.Mathematics.Color Sky { get; init; } = new(0.45f, 0.72f, 0.92f);
 }

@@ -12,8 +12,8 @@ namespace Craterfall.Content;
 
 /// <summary>
 /// The four battle maps. Each scene carries its battle manager with the player's tank and spawn points, the
-/// bot roster with nine spawn points, the ground with its handler, water well below every spawn point,
-/// out-of-arena zones at both sides, decor and the follow camera.
+/// bot roster with nine spawn points, the ground with its handler and cliffs closing both ends, the water in
+/// view just below the lowest ground, out-of-arena zones beyond the cliffs, decor and the follow camera.
 /// </summary>
 public static class MapScenes
 {
@@ -22,7 +22,7 @@ public static class MapScenes
     public const string Level2 = "Level_2";
     public const string Level3 = "Level_3";
 
-    public const float CameraSize = 7f;
+    public const float CameraSize = 8f;
 
     public static readonly IReadOnlyList<MapLayout> Layouts = new[] { TutorialLayout(), Level1Layout(), Level2Layout(), Level3Layout() };
 
@@ -72,14 +72,15 @@ public static class MapScenes
             bots._listPointSpawn.Add(Point("BotSpawn", bots.Transform, spawn));
 
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(layout.PlayerSpawns[0] + new Vector2(0f, 2f), -10f);
+        cameraObject.Transform.Position = new Vector3(layout.PlayerSpawns[0] + new Vector2(0f, -1f), -10f);
         var camera = cameraObject.Add<Camera>();
         camera.OrthographicSize = CameraSize;
         camera.BackgroundColor = layout.Sky;
         camera.Depth = 1;
         var follow = cameraObject.Add<CameraFollow>();
         follow._player = player.Transform;
-        follow._offset = new Vector3(0f, 2f, 0f);
+        // Low enough that the water below the ground is in view from the start.
+        follow._offset = new Vector3(0f, -1f, 0f);
     }
 
     private static Transform Point(string name, Transform parent, Vector2 at)
@@ -97,18 +98,48 @@ public static class MapScenes
         water.Transform.Position = new Vector3(0f, layout.WaterTop, 0f);
         var region = water.Add<RegionCollider2D>();
         var w = layout.HalfWidth + 80f;
-        region.Points = new[] { new Vector2(-w, -60f), new Vector2(w, -60f), new Vector2(w, 0f), new Vector2(-w, 0f) };
+        region.Points = new[] { new Vector2(-w, -WaterDepth), new Vector2(w, -WaterDepth), new Vector2(w, 0f), new Vector2(-w, 0f) };
         region.IsTrigger = true;
-        var look = new SceneObject("WaterLook");
-        look.Transform.SetParent(water.Transform, keepWorldPose: false);
-        look.Transform.LocalPosition = new Vector3(0f, -30f, 0f);
-        var sprite = look.Add<SpriteRenderer>();
-        sprite.Sprite = GameArt.Get(SpriteNames.Water);
-        sprite.SortingLayerName = "Water";
-        sprite.Color = new Color(1f, 1f, 1f, 0.85f);
-        var size = sprite.Sprite?.Size ?? Vector2.One;
-        look.Transform.LocalScale = new Vector3(2f * w / MathF.Max(size.X, 0.01f), 60f / MathF.Max(size.Y, 0.01f), 1f);
+        WaterLook(water.Transform, w);
         return water;
+    }
+
+    private const float WaterDepth = 60f;
+
+    /// <summary>
+    /// The water drawn over the ground it covers: a row of the water tile at its own size, its wavy surface on the
+    /// water's top, and under it the tile's deep part stretched down to the bottom.
+    /// </summary>
+    private static void WaterLook(Transform water, float halfWidth)
+    {
+        var tile = GameArt.Get(SpriteNames.Water);
+        if (tile == null)
+            return;
+        var size = tile.Size;
+        // The tile's surface runs a little under its top edge.
+        var top = size.Y * WaterTileClear;
+        for (var x = -halfWidth; x < halfWidth; x += size.X)
+            WaterPart(water, tile, new Vector3(x + size.X / 2f, top - size.Y / 2f, 0f), Vector3.One);
+        var deep = new Sprite(tile.Texture, new Rect(0f, 0f, tile.Rect.width, tile.Rect.height * WaterTileDeep), new Vector2(0.5f, 0.5f), tile.PixelsPerUnit);
+        var height = WaterDepth - (size.Y - top);
+        WaterPart(water, deep, new Vector3(0f, top - size.Y - height / 2f, 0f),
+            new Vector3(2f * halfWidth / deep.Size.X, height / deep.Size.Y, 1f));
+    }
+
+    // Shares of the water tile's height: clear above its surface, and its deepest rows, which carry on below it.
+    private const float WaterTileClear = 10f / 128f;
+    private const float WaterTileDeep = 8f / 128f;
+
+    private static void WaterPart(Transform water, Sprite sprite, Vector3 at, Vector3 scale)
+    {
+        var look = new SceneObject("WaterLook");
+        look.Transform.SetParent(water, keepWorldPose: false);
+        look.Transform.LocalPosition = at;
+        look.Transform.LocalScale = scale;
+        var renderer = look.Add<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingLayerName = "Water";
+        renderer.Color = new Color(1f, 1f, 1f, 0.85f);
     }
 
     private static void Zone(string name, Transform parent, Vector2 min, Vector2 max)
@@ -145,80 +176,88 @@ public static class MapScenes
         return renderer;
     }
 
-    // The ground's body reaches down to the water; surfaces sit near y 0, spawn points a little above them.
+    // Every map stands on a body whose top is the lowest ground, y -1, with tall cliffs closing both ends of the
+    // arena; the water starts in view just below that ground. Spawn points sit just above the surface, the
+    // player's in the valleys (the high ground is to be won), the bots' at least five units from them.
+    private const float BodyTop = -1f;
+    // Thick enough that rockets cannot dig a way through the cliff's foot.
+    private const float WallWidth = 12f;
+    private const float WallTop = 40f;
+
+    private static MapLayout Arena(string name, float halfWidth, Color? sky = null, float waterDepth = 6f)
+    {
+        var map = new MapLayout { Name = name, HalfWidth = halfWidth, WaterTop = BodyTop - waterDepth, Sky = sky ?? new Color(0.45f, 0.72f, 0.92f) };
+        const float bottom = -15f;
+        map.Boxes.Add((new Vector2(0f, (bottom + BodyTop) / 2f), new Vector2(2f * halfWidth, BodyTop - bottom), 0f));
+        foreach (var side in new[] { -1f, 1f })
+            map.Boxes.Add((new Vector2(side * (halfWidth - WallWidth / 2f), (bottom + WallTop) / 2f), new Vector2(WallWidth, WallTop - bottom), 0f));
+        return map;
+    }
+
+    /// <summary>A round hill whose top stands at that height.</summary>
+    private static void Hill(MapLayout map, float x, float top, float radius) => map.Hills.Add((new Vector2(x, top - radius), radius));
+
+    private static void Spawns(MapLayout map, List<Vector2> into, params float[] xs)
+    {
+        foreach (var x in xs)
+            into.Add(new Vector2(x, map.SurfaceAt(x) + 0.4f));
+    }
+
     private static MapLayout TutorialLayout()
     {
-        var map = new MapLayout { Name = Tutorial, HalfWidth = 22f, Sky = new Color(0.52f, 0.78f, 0.95f) };
-        map.Boxes.Add((new Vector2(0f, -26f), new Vector2(44f, 52f), 0f));
-        map.Hills.Add((new Vector2(-12f, -3f), 5f));
-        map.Hills.Add((new Vector2(10f, -4f), 6f));
-        map.PlayerSpawns.AddRange(new[] { new Vector2(-14f, 3f), new Vector2(-8f, 1f) });
-        map.BotSpawns.AddRange(new[] { new Vector2(9f, 3f), new Vector2(14f, 2f) });
+        // The tutorial's water never rises, so it may stand closer, in view from the hill tops too.
+        var map = Arena(Tutorial, 31f, new Color(0.52f, 0.78f, 0.95f), waterDepth: 3f);
+        Hill(map, -12f, 2f, 5f);
+        Hill(map, 10f, 2f, 6f);
+        Spawns(map, map.PlayerSpawns, -14f, -8f);
+        Spawns(map, map.BotSpawns, 9f, 14f);
         return map;
     }
 
     private static MapLayout Level1Layout()
     {
-        // Rolling hills with a tunnel under the middle one and a ledge over the right valley.
-        var map = new MapLayout { Name = Level1, HalfWidth = 34f };
-        map.Boxes.Add((new Vector2(0f, -27f), new Vector2(68f, 50f), 0f));
-        map.Hills.Add((new Vector2(-24f, -4f), 7f));
-        map.Hills.Add((new Vector2(-6f, -6f), 9f));
-        map.Hills.Add((new Vector2(14f, -5f), 7f));
-        map.Hills.Add((new Vector2(28f, -3f), 5f));
-        map.Boxes.Add((new Vector2(21f, 6f), new Vector2(8f, 1.4f), -6f));
-        map.Caves.Add((new Vector2(-6f, -1.5f), 2.2f));
-        map.CaveBoxes.Add((new Vector2(-6f, -2f), new Vector2(12f, 2.6f), 0f));
-        map.PlayerSpawns.AddRange(new[] { new Vector2(-24f, 5f), new Vector2(-6f, 5f), new Vector2(14f, 4f) });
-        map.BotSpawns.AddRange(new[]
-        {
-            new Vector2(-30f, 3f), new Vector2(-18f, 3f), new Vector2(-11f, 4f), new Vector2(0f, 5f), new Vector2(6f, 3f),
-            new Vector2(10f, 4f), new Vector2(19f, 4f), new Vector2(21f, 8f), new Vector2(29f, 4f),
-        });
+        // Three hills close together, a tunnel under the middle one and a ledge over the right one.
+        var map = Arena(Level1, 33f);
+        Hill(map, -13f, 2.5f, 5f);
+        Hill(map, 0f, 3f, 7f);
+        Hill(map, 13f, 2.5f, 5f);
+        map.Boxes.Add((new Vector2(13f, 7f), new Vector2(6f, 1.2f), -6f));
+        map.CaveBoxes.Add((new Vector2(0f, 0.6f), new Vector2(9f, 1.6f), 0f));
+        Spawns(map, map.PlayerSpawns, -7.25f, 7.25f);
+        Spawns(map, map.BotSpawns, 13f, -13f, 0f, 19.5f, -19.5f, 16f, -16f, 2f, -2f);
         return map;
     }
 
     private static MapLayout Level2Layout()
     {
-        // Two plateaus over a deep valley, with floating ledges and a cave pocket in each cliff.
-        var map = new MapLayout { Name = Level2, HalfWidth = 36f, Sky = new Color(0.62f, 0.7f, 0.92f) };
-        map.Boxes.Add((new Vector2(0f, -30f), new Vector2(72f, 44f), 0f));
-        map.Boxes.Add((new Vector2(-24f, -4f), new Vector2(24f, 8f), 0f));
-        map.Boxes.Add((new Vector2(24f, -4f), new Vector2(24f, 8f), 0f));
-        map.Hills.Add((new Vector2(0f, -10f), 6f));
-        map.Boxes.Add((new Vector2(-6f, 4f), new Vector2(7f, 1.2f), 8f));
-        map.Boxes.Add((new Vector2(7f, 7f), new Vector2(7f, 1.2f), -8f));
-        map.Caves.Add((new Vector2(-13f, -5f), 2.6f));
-        map.Caves.Add((new Vector2(13f, -5f), 2.6f));
-        map.PlayerSpawns.AddRange(new[] { new Vector2(-28f, 2f), new Vector2(28f, 2f), new Vector2(0f, -2f) });
-        map.BotSpawns.AddRange(new[]
-        {
-            new Vector2(-33f, 2f), new Vector2(-22f, 2f), new Vector2(-16f, 2f), new Vector2(-6f, 6f), new Vector2(0f, -2f),
-            new Vector2(7f, 9f), new Vector2(16f, 2f), new Vector2(22f, 2f), new Vector2(33f, 2f),
-        });
+        // Two plateaus over a valley with a knoll, floating ledges above it and a pocket in each plateau's cliff.
+        var map = Arena(Level2, 45f, new Color(0.62f, 0.7f, 0.92f));
+        map.Boxes.Add((new Vector2(-22f, 0.75f), new Vector2(20f, 3.5f), 0f));
+        map.Boxes.Add((new Vector2(22f, 0.75f), new Vector2(20f, 3.5f), 0f));
+        Hill(map, 0f, 1f, 5f);
+        map.Boxes.Add((new Vector2(-6f, 4.5f), new Vector2(7f, 1.2f), 8f));
+        map.Boxes.Add((new Vector2(7f, 6f), new Vector2(7f, 1.2f), -8f));
+        map.Caves.Add((new Vector2(-12.5f, 0.6f), 1.3f));
+        map.Caves.Add((new Vector2(12.5f, 0.6f), 1.3f));
+        Spawns(map, map.PlayerSpawns, -8f, 8f, 6f);
+        Spawns(map, map.BotSpawns, -22f, 22f, -15.5f, 15.5f, -28.5f, 28.5f, -32f, 32f, 18.75f);
         return map;
     }
 
     private static MapLayout Level3Layout()
     {
         // Stepped terraces rising to a central mountain with a cave through its heart and ledges on both flanks.
-        var map = new MapLayout { Name = Level3, HalfWidth = 38f, Sky = new Color(0.95f, 0.72f, 0.5f) };
-        map.Boxes.Add((new Vector2(0f, -31f), new Vector2(76f, 46f), 0f));
-        map.Boxes.Add((new Vector2(-30f, -6f), new Vector2(16f, 4f), 0f));
-        map.Boxes.Add((new Vector2(30f, -6f), new Vector2(16f, 4f), 0f));
-        map.Boxes.Add((new Vector2(-18f, -4f), new Vector2(10f, 8f), 0f));
-        map.Boxes.Add((new Vector2(18f, -4f), new Vector2(10f, 8f), 0f));
-        map.Hills.Add((new Vector2(0f, -6f), 11f));
-        map.Boxes.Add((new Vector2(-11f, 9f), new Vector2(6f, 1.2f), 10f));
-        map.Boxes.Add((new Vector2(11f, 9f), new Vector2(6f, 1.2f), -10f));
-        map.Caves.Add((new Vector2(0f, 0f), 3f));
-        map.CaveBoxes.Add((new Vector2(0f, -0.5f), new Vector2(16f, 2.8f), 0f));
-        map.PlayerSpawns.AddRange(new[] { new Vector2(-32f, -2f), new Vector2(32f, -2f), new Vector2(-18f, 2f) });
-        map.BotSpawns.AddRange(new[]
-        {
-            new Vector2(-35f, -2f), new Vector2(-26f, -2f), new Vector2(-19f, 2f), new Vector2(-11f, 11f), new Vector2(0f, 7f),
-            new Vector2(11f, 11f), new Vector2(19f, 2f), new Vector2(26f, -2f), new Vector2(35f, -2f),
-        });
+        var map = Arena(Level3, 47f, new Color(0.95f, 0.72f, 0.5f));
+        map.Boxes.Add((new Vector2(-30f, -0.25f), new Vector2(14f, 1.5f), 0f));
+        map.Boxes.Add((new Vector2(30f, -0.25f), new Vector2(14f, 1.5f), 0f));
+        map.Boxes.Add((new Vector2(-18f, 0.5f), new Vector2(10f, 3f), 0f));
+        map.Boxes.Add((new Vector2(18f, 0.5f), new Vector2(10f, 3f), 0f));
+        Hill(map, 0f, 4.5f, 10f);
+        map.Boxes.Add((new Vector2(-11f, 8f), new Vector2(6f, 1.2f), 10f));
+        map.Boxes.Add((new Vector2(11f, 8f), new Vector2(6f, 1.2f), -10f));
+        map.CaveBoxes.Add((new Vector2(0f, 0.5f), new Vector2(16f, 2.2f), 0f));
+        Spawns(map, map.PlayerSpawns, -11f, 11f);
+        Spawns(map, map.BotSpawns, -20.5f, 20.5f, -4f, 4f, -16.5f, 16.5f, -24.5f, 24.5f, 0f);
         return map;
     }
 }

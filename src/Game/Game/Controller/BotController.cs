@@ -113,8 +113,7 @@ public class BotController : TankController
         var offset = _dirBotMove * Config.predictDistance * Clock.Delta;
         if (offset.LengthSquared() >= 1e-10f)
             RotationWheel(_dirBotMove.X);
-        if (_curGround != null && _curGround.GetClosestPointWithNormal(Position2D + offset, out var point, out var normal))
-            SetTarget(point, normal);
+        DriveTowards(offset);
     }
 
     protected override void HandleAimGun()

@@ -28,9 +28,15 @@ public class HealthBarController : Component
 
     protected override void OnFrame() => Follow();
 
-    protected override void OnEnabled() => Follow();
+    protected override void OnEnabled()
+    {
+        FollowBeforeDraw.Of(Object.World).Add(this);
+        Follow();
+    }
 
-    private void Follow()
+    protected override void OnDisabled() => FollowBeforeDraw.Of(Object.World).Remove(this);
+
+    public void Follow()
     {
         if (_pointCenter == null)
             return;

@@ -160,8 +160,7 @@ public class PlayerController : TankController
         RotationWheel(horizontal);
         var query = Position2D + direction * Config.predictDistance * Clock.Delta;
         GizmosDrawer.DrawPoint(new Vector3(query, 0f), 0.1f, Color.Red);
-        if (_curGround != null && _curGround.GetClosestPointWithNormal(query, out var point, out var normal))
-            SetTarget(point, normal);
+        DriveTowards(query - Position2D);
     }
 
     public override void Shooting()

@@ -404,6 +404,65 @@ public class TankController : Component
         _isMagnete = false;
     }
 
+    /// <summary>
+    /// Aims the tank at the outline point nearest to where the driving would take it. On a steep pit wall (a
+    /// crater dug below the surface leaves one that leans over its pit) the nearest point to a step into the wall
+    /// can be the spot the tank stands on, which would hold it there for good; then, when standing ground lies
+    /// just above, the tank drives up along the wall instead, as a driver steering up and out would, and climbs
+    /// over the rim. Up a steep wall with no standing ground in reach above (a cliff) a tank does
+    /// not drive at all: it can leave the wall sideways or downwards, so cliffs close an arena.
+    /// </summary>
+    protected void DriveTowards(Vector2 step)
+    {
+        if (_curGround == null || !_curGround.GetClosestPointWithNormal(Position2D + step, out var point, out var normal))
+            return;
+        var up = Transform.Up.XY();
+        if (up.Y < SteepUp)
+        {
+            var climbing = point.Y > Position2D.Y + 1e-4f;
+            var rim = RimAbove();
+            // Up a cliff only as far as the rim of a pit; a wall with no standing ground in reach above holds the tank.
+            if (climbing && !rim)
+                return;
+            // Driven into a pit's wall without rising: drive up along the wall instead, towards its rim.
+            if (!climbing && rim && Vector2.Dot(step, up) < 0f)
+            {
+                var along = up.X < 0f ? new Vector2(-up.Y, up.X) : new Vector2(up.Y, -up.X);
+                if (along.Y < 0f)
+                    along = -along;
+                if (_curGround.GetClosestPointWithNormal(Position2D + along * step.Length(), out var higher, out var higherNormal))
+                {
+                    point = higher;
+                    normal = higherNormal;
+                }
+            }
+        }
+        SetTarget(point, normal);
+    }
+
+    /// <summary>Below this upward share of a tank's up direction (tilted past about 63 degrees, or hanging under an overhang) its ground counts as a steep wall.</summary>
+    private const float SteepUp = 0.45f;
+
+    /// <summary>How far above a tank on a wall ground it could stand on may lie for the wall to count as a pit's.</summary>
+    private const float RimReach = 8f;
+
+    /// <summary>Whether ground the tank could stand on lies a little above it, within a tank's length to either side: the wall ends in a rim, not in a cliff.</summary>
+    private bool RimAbove()
+    {
+        var points = _curGround!.Points;
+        var normals = _curGround.Normals;
+        var at = Position2D;
+        for (var i = 0; i < points.Count; i++)
+        {
+            var rise = points[i].Y - at.Y;
+            if (rise > 0.05f && rise <= RimReach && MathF.Abs(points[i].X - at.X) <= RimSide && normals[i].Y > 0.5f)
+                return true;
+        }
+        return false;
+    }
+
+    private const float RimSide = 1.5f;
+
     /// <summary>Aims the tank at an outline point, upright on its normal.</summary>
     protected void SetTarget(Vector2 point, Vector2 normal)
     {

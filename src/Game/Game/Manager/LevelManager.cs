@@ -29,6 +29,8 @@ public class LevelManager : SceneSingleton<LevelManager>, IBattleFlow
     public string _nameSceneActive = "";
     private LevelData? _config;
     private float _timerWater;
+    // Bots still alive when the player fell or gave up; bots that die afterwards do not lift the player's place.
+    private int? _botsAliveAtDefeat;
 
     private readonly List<Tween> _pending = new();
     private TankController? _watchedPlayer;
@@ -102,6 +104,7 @@ public class LevelManager : SceneSingleton<LevelManager>, IBattleFlow
         {
             case ELevelState.BEGIN:
                 _isRevive = false;
+                _botsAliveAtDefeat = null;
                 GameplayMenu.I?.Show();
                 SpawnRandomPosPlayer();
                 if (!tutorial)
@@ -141,6 +144,13 @@ public class LevelManager : SceneSingleton<LevelManager>, IBattleFlow
                 break;
             case ELevelState.REVIVE:
                 _isRevive = true;
+                // The last bot died while the player was down: nothing is left to fight, the result follows.
+                if (BotManager.I.AmountBotLife == 0)
+                {
+                    SetLevelState(ELevelState.RESULT);
+                    break;
+                }
+                _botsAliveAtDefeat = null;
                 _player?.OnRevie();
                 SpawnPosPlayerRevive();
                 EnterPlaying();
@@ -154,6 +164,7 @@ public class LevelManager : SceneSingleton<LevelManager>, IBattleFlow
                     GiveTutorialReward();
                 break;
             case ELevelState.GIVE_UP:
+                _botsAliveAtDefeat ??= BotManager.I.AmountBotLife;
                 _player?.SetTankState(ETankState.DIE);
                 After(1f, ELevelState.GIVE_UP, () =>
                 {
@@ -201,8 +212,10 @@ public class LevelManager : SceneSingleton<LevelManager>, IBattleFlow
             return;
         Log.Info("Player Die");
         GameplayHud.Current?.PlayNotiKill(nameKiller, myName);
-        if (_state == ELevelState.PLAYING)
-            SetLevelState(ELevelState.LOSE);
+        if (_state != ELevelState.PLAYING)
+            return;
+        _botsAliveAtDefeat = BotManager.I.AmountBotLife;
+        SetLevelState(ELevelState.LOSE);
     }
 
     private void Unwatch()
@@ -259,7 +272,7 @@ public class LevelManager : SceneSingleton<LevelManager>, IBattleFlow
     {
         var row = GameManager.I.LevelConfig.GetLevelDataByLevel(SaveData.I.level);
         var total = (row?.amountBot ?? 0) + 1;
-        var place = BotManager.I.AmountBotLife + 1;
+        var place = (_botsAliveAtDefeat ?? BotManager.I.AmountBotLife) + 1;
         var kills = PlayerController.I?.AmountKill ?? 0;
         ResultPopup.I?.InitData(new object?[] { total, place, kills });
         ResultPopup.I?.Show();

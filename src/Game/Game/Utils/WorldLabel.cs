@@ -7,8 +7,8 @@ using Hearth.UI;
 
 /// <summary>
 /// Text that stands in the world at its object's position (names over tanks, floating notices). The
-/// glyphs are a label on a shared overlay canvas, moved each late frame to where the main camera shows the
-/// object and sized in world units, so the text zooms with the world.
+/// glyphs are a label on a shared overlay canvas, moved just before each drawing to where the main camera
+/// shows the object and sized in world units, so the text zooms with the world.
 /// </summary>
 public class WorldLabel : Component
 {
@@ -87,11 +87,13 @@ public class WorldLabel : Component
     protected override void OnEnabled()
     {
         _label?.Object.SetActive(true);
+        FollowBeforeDraw.Of(Object.World).Add(this);
         Follow();
     }
 
     protected override void OnDisabled()
     {
+        FollowBeforeDraw.Of(Object.World).Remove(this);
         if (_label is { IsAlive: true })
             _label.Object.SetActive(false);
     }
@@ -102,9 +104,8 @@ public class WorldLabel : Component
             _label.Object.Destroy();
     }
 
-    protected override void OnLateFrame() => Follow();
-
-    private void Follow()
+    /// <summary>Moves the text to where the main camera shows the object; run just before drawing.</summary>
+    public void Follow()
     {
         if (_label == null || Camera.Main is not { } camera)
             return;

@@ -151,7 +151,8 @@ public class ControlTests
         var expected = Vector2.Normalize(new Vector2(3f, -0.45f));
         Assert.True(Vector2.Distance(expected, bot.LastEnemyDirection) < 1e-3f);
         Assert.Equal(MathF.Atan2(expected.Y, expected.X) * MathX.Rad2Deg, bot.aimAngle, 1);
-        enemy.Transform.Position = new Vector3(15, 0, 0);
+        // Out of reach: the gun swings around the last direction it saw an enemy in.
+        enemy.Object.SetActive(false);
         var angles = new List<float>();
         for (var i = 0; i < 400; i++)
         {

@@ -54,9 +54,9 @@ public class BattleGrowthTests
         (HapticPlayer.Of(flow.World.Host.World).Device as RecordingHapticDevice)?.Clear();
     }
 
-    private static bool MapLoaded(GameFlow flow) => MapScenes.Layouts.Any(l => flow.IsLoaded(l.Name));
+    internal static bool MapLoaded(GameFlow flow) => MapScenes.Layouts.Any(l => flow.IsLoaded(l.Name));
 
-    private static long Heap()
+    internal static long Heap()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();

@@ -35,7 +35,7 @@ public sealed class GameFlow : IDisposable
     public bool IsLoaded(string scene) => Scenes.Find(scene) != null;
 
     public bool StepUntil(Func<bool> condition, float maxSeconds = 30f) =>
-        World.Host.StepUntil(condition, (int)(maxSeconds * 60f));
+        World.Host.StepUntil(condition, (int)MathF.Ceiling(maxSeconds / World.Host.FrameSeconds));
 
     public void StepSeconds(float seconds) => World.Host.StepSeconds(seconds);
 

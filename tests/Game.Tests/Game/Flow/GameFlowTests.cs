@@ -114,7 +114,9 @@ public class GameFlowTests
                 Assert.True(SceneRegistry.Contains(piece), $"level {row.level} names \"{piece}\"");
                 var layout = MapScenes.Layouts.Single(l => l.Name == piece);
                 Assert.True(layout.BotSpawns.Count >= row.amountBot, $"{piece} has room for {row.amountBot} bots");
-                Assert.All(layout.PlayerSpawns.Concat(layout.BotSpawns), p => Assert.True(p.Y > layout.WaterTop + 50f, $"{piece} spawn {p}"));
+                // Spawns stand just over the ground, above the water, and the bots start out of the player's way.
+                Assert.All(layout.PlayerSpawns.Concat(layout.BotSpawns), p => Assert.True(p.Y > layout.WaterTop + 3f && p.Y - layout.SurfaceAt(p.X) is > 0f and < 1f, $"{piece} spawn {p}"));
+                Assert.All(layout.BotSpawns, b => Assert.All(layout.PlayerSpawns, p => Assert.True(System.Numerics.Vector2.Distance(b, p) >= 5f, $"{piece} bot spawn {b} by {p}")));
             }
         Assert.All(new[] { MapScenes.Level1, MapScenes.Level2, MapScenes.Level3 },
             name => Assert.True(MapScenes.Layouts.Single(l => l.Name == name).BotSpawns.Count >= 9));

@@ -25,6 +25,8 @@ public static class TankTemplates
 
     public const float BarScale = 0.3f;
 
+    public const float BotAimReach = 20f;
+
     public static void Register()
     {
         BattleEffects.Register();
@@ -101,6 +103,8 @@ public static class TankTemplates
             var b = root.Add<BotController>();
             b._botView = view;
             b._layerTank = 1 << BattleLayers.Tank;
+            // Bots aim at a tank within a rocket's easy reach, not only at one next to them.
+            b._radiusBot = BotAimReach;
             tank = b;
         }
         tank._rb = body;
