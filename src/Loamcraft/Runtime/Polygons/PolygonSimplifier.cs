@@ -85,7 +85,7 @@ public static class PolygonSimplifier
             {
                 if (vert.dissolved || !(vert.area < threshold))
                     continue;
-                if (avoidIntersection && Overlaps(vert, verts, holes, polygon))
+                if (avoidIntersection && Overlaps(vert, verts, points, holes, polygon))
                     continue;
                 vert.Dissolve();
                 dissolvedAny = true;
@@ -169,7 +169,8 @@ public static class PolygonSimplifier
         return verts;
     }
 
-    private static bool Overlaps(Vert vert, Span<Vert> verts, IReadOnlyList<Vector2[]>? holes, Vector2[] self)
+    /// <summary><paramref name="points"/> are the positions of <paramref name="verts"/>, index for index.</summary>
+    private static bool Overlaps(Vert vert, Span<Vert> verts, Vector2[] points, IReadOnlyList<Vector2[]>? holes, Vector2[] self)
     {
         // Only points near the triangle's box can pass OverlapPoint; the margin covers the base distance and the
         // rounding of its products, so skipping the rest changes no answer and leaves a pass linear in the outline.
@@ -178,11 +179,13 @@ public static class PolygonSimplifier
         var margin = 1e-3f + 4e-6f * reach;
         var lo = Vector2.Min(a, Vector2.Min(b, c)) - new Vector2(margin);
         var hi = Vector2.Max(a, Vector2.Max(b, c)) + new Vector2(margin);
-        foreach (var other in verts)
+        // The box is read from the points array, in order in memory, rather than from each vertex record.
+        for (var k = 0; k < points.Length; k++)
         {
-            var p = other.pos;
+            var p = points[k];
             if (p.X < lo.X || p.X > hi.X || p.Y < lo.Y || p.Y > hi.Y)
                 continue;
+            var other = verts[k];
             if (other.dissolved || other == vert || other == vert.prev || other == vert.next)
                 continue;
             if (vert.OverlapPoint(p))
