@@ -14,9 +14,16 @@ internal static class PreviousSimplifier
         var clockwise = PolygonUtility.IsClockwise(polygon);
         var points = clockwise ? PolygonUtility.Reverse(polygon) : polygon;
         var n = points.Length;
-        var verts = new PolygonSimplifier.Vert[n];
+        // Records and result kept between calls, as the simplifier keeps them.
+        if (s_Verts.Length < n)
+            Array.Resize(ref s_Verts, n);
+        var verts = s_Verts.AsSpan(0, n);
         for (var k = 0; k < n; k++)
-            verts[k] = new PolygonSimplifier.Vert { pos = points[k] };
+        {
+            var vert = verts[k] ??= new PolygonSimplifier.Vert();
+            vert.pos = points[k];
+            vert.dissolved = false;
+        }
         for (var k = 0; k < n; k++)
         {
             verts[k].prev = verts[(k - 1 + n) % n];
@@ -34,13 +41,20 @@ internal static class PreviousSimplifier
                 dissolvedAny = true;
             }
         } while (dissolvedAny);
-        var result = verts.Where(v => !v.dissolved).Select(v => v.pos).ToList();
+        var result = s_Result;
+        result.Clear();
+        foreach (var vert in verts)
+            if (!vert.dissolved)
+                result.Add(vert.pos);
         if (clockwise)
             result.Reverse();
         return result.ToArray();
     }
 
-    private static bool Overlaps(PolygonSimplifier.Vert vert, PolygonSimplifier.Vert[] verts, IReadOnlyList<Vector2[]> holes, Vector2[] self)
+    private static PolygonSimplifier.Vert[] s_Verts = [];
+    private static readonly List<Vector2> s_Result = new();
+
+    private static bool Overlaps(PolygonSimplifier.Vert vert, Span<PolygonSimplifier.Vert> verts, IReadOnlyList<Vector2[]> holes, Vector2[] self)
     {
         Vector2 a = vert.prev.pos, b = vert.pos, c = vert.next.pos;
         var reach = MathF.Max(MathF.Max(MathF.Abs(a.X), MathF.Abs(a.Y)), MathF.Max(MathF.Max(MathF.Abs(b.X), MathF.Abs(b.Y)), MathF.Max(MathF.Abs(c.X), MathF.Abs(c.Y))));
