@@ -15,9 +15,6 @@ public static class PolygonSimplifier
         public Vert next = null!;
         public bool dissolved;
 
-        /// <summary>Where the vertex stands in the outline being simplified.</summary>
-        internal int index;
-
         public float area => CalculateTriangleArea(prev.pos, pos, next.pos);
 
         public void Dissolve()
@@ -80,36 +77,18 @@ public static class PolygonSimplifier
         var result = s_Result ??= new List<Vector2>();
         result.Clear();
 
-        // Passes in outline order until one removes nothing, visiting only the vertices whose answer can have changed
-        // since they were last asked: small at the start, a neighbour gone, or held back by a point that may be gone.
-        // The others would be passed over, so the same vertices go in the same order as when every pass visits all.
-        var n = points.Length;
-        var dirty = Flags(n);
-        for (var k = 0; k < n; k++)
-            dirty[k] = Vert.CalculateTriangleArea(points[LoopUtility.PrevIndex(k, n)], points[k], points[LoopUtility.NextIndex(k, n)]) < threshold;
-        var held = s_Held ??= new List<int>();
-        held.Clear();
         bool dissolvedAny;
         do
         {
             dissolvedAny = false;
-            for (var k = dirty.IndexOf(true); k >= 0; k = NextFlag(dirty, k + 1))
+            foreach (var vert in verts)
             {
-                dirty[k] = false;
-                var vert = verts[k];
                 if (vert.dissolved || !(vert.area < threshold))
                     continue;
                 if (avoidIntersection && Overlaps(vert, verts, points, holes, polygon))
-                {
-                    held.Add(k);
                     continue;
-                }
                 vert.Dissolve();
                 dissolvedAny = true;
-                dirty[vert.prev.index] = dirty[vert.next.index] = true;
-                foreach (var h in held)
-                    dirty[h] = true;
-                held.Clear();
             }
         } while (dissolvedAny);
 
@@ -165,23 +144,6 @@ public static class PolygonSimplifier
     // Vertex records and the result list handed out again on the next simplification of this thread.
     [ThreadStatic] private static Vert[]? s_Verts;
     [ThreadStatic] private static List<Vector2>? s_Result;
-    [ThreadStatic] private static bool[]? s_Dirty;
-    [ThreadStatic] private static List<int>? s_Held;
-
-    private static Span<bool> Flags(int n)
-    {
-        if (s_Dirty is not { } flags || flags.Length < n)
-            s_Dirty = flags = new bool[Math.Max(n, 2 * (s_Dirty?.Length ?? 0))];
-        return flags.AsSpan(0, n);
-    }
-
-    private static int NextFlag(Span<bool> flags, int from)
-    {
-        if (from >= flags.Length)
-            return -1;
-        var at = flags[from..].IndexOf(true);
-        return at < 0 ? -1 : from + at;
-    }
 
     private static Span<Vert> InitDataStructure(Vector2[] points)
     {
@@ -198,7 +160,6 @@ public static class PolygonSimplifier
             var vert = verts[k] ??= new Vert();
             vert.pos = points[k];
             vert.dissolved = false;
-            vert.index = k;
         }
         for (var k = 0; k < n; k++)
         {
