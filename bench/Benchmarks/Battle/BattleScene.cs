@@ -11,13 +11,15 @@ namespace Benchmarks.Battle;
 
 /// <summary>
 /// A battle at the highest rank level on a map-sized ground (200 by 40 with hills and cliffs at both ends):
-/// the player and nine bots spread along it, fighting, headless, with the camera following the player. Tanks cannot be killed, so the fight goes on.
+/// the player and nine bots spread along it, fighting, headless, with the camera following the player (and, when asked,
+/// the head-up display). Tanks cannot be killed, so the fight goes on.
 /// </summary>
 public sealed class BattleScene : IDisposable
 {
     public const float Width = 200f;
 
-    public BattleScene(bool firing)
+    /// <param name="hud">Whether the battle's head-up display is shown, bound to the player's tank.</param>
+    public BattleScene(bool firing, bool hud = false)
     {
         Host = new HeadlessHost(1f / 60f);
         Rng.Seed(7);
@@ -71,6 +73,11 @@ public sealed class BattleScene : IDisposable
             if (!firing)
                 bot.timeCdShoot = float.MaxValue;
             Tanks.Add(bot);
+        }
+        if (hud)
+        {
+            _ = Basekit.Manager.UIManager.I;
+            GameplayMenu.I!.Show();
         }
         player._characterData.health = 1_000_000;
         player.CurHealth = player._characterData.health;

@@ -5,8 +5,8 @@ using Hearth.UI;
 namespace Benchmarks.Battle;
 
 /// <summary>
-/// The draw lists of one frame of a battle of ten tanks (the world's renderers and the UI with the names over the
-/// tanks), built headless into the storage the window keeps between frames, beside the same lists built new each time.
+/// The draw lists of one frame of a battle of ten tanks (the world's renderers and the UI: the names over the
+/// tanks and the head-up display), built headless into the storage the window keeps between frames, beside the same lists built new each time.
 /// </summary>
 [MemoryDiagnoser]
 public class DrawListBenchmarks
@@ -18,7 +18,7 @@ public class DrawListBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _scene = new BattleScene(firing: true);
+        _scene = new BattleScene(firing: true, hud: true);
         Console.WriteLine($"// {DrawList.Build(_scene.Host.World).Items.Count} world items, {UiDrawList.Build(_scene.Host.World).Count} UI items");
     }
 

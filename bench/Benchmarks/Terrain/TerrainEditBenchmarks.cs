@@ -88,6 +88,10 @@ public class TerrainEditScalingBenchmarks
     [Params(false, true)]
     public bool Mend { get; set; }
 
+    /// <summary>False copies every outline the clip made once more while simplifying, as digs did before.</summary>
+    [Params(false, true)]
+    public bool KeepOutlines { get; set; }
+
     private LiveTerrainGround m_Ground = null!;
     private int m_Next;
 
@@ -96,6 +100,7 @@ public class TerrainEditScalingBenchmarks
     {
         m_Ground = new LiveTerrainGround(LiveTerrainGround.Map(Points), 0, 6);
         m_Ground.Terrain.mendFill = Mend;
+        m_Ground.Terrain.keepClippedOutlines = KeepOutlines;
         Console.WriteLine($"// ground of {m_Ground.PointCount} points in {m_Ground.Terrain.Chunks.Count} chunks");
     }
 

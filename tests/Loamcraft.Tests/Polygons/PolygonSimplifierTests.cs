@@ -55,4 +55,23 @@ public class PolygonSimplifierTests
         Assert.Single(result);
         Assert.Empty(PolygonSimplifier.Simplify(Array.Empty<Vector2>(), 0.1f, true));
     }
+
+    [Fact]
+    public void An_owned_outline_with_nothing_to_remove_stays_the_same_array_while_borrowed_ones_are_copied()
+    {
+        var square = Oracle.Square(20, 0, 24, 4);
+        var borrowed = Oracle.Square(10, 0, 14, 4);
+        var bumped = Bumped;
+        var list = new List<Vector2[]> { square, borrowed, bumped };
+        PolygonSimplifier.Simplify(list, [borrowed], 0.11f, true);
+
+        Assert.Same(square, list[0]);
+        Assert.NotSame(borrowed, list[1]);
+        Assert.Equal(borrowed, list[1]);
+        // An owned outline that loses points is a new array; its own stays as it was.
+        Assert.Equal(4, list[2].Length);
+        Assert.Equal(Bumped, bumped);
+        var plain = PolygonSimplifier.Simplify(new List<Vector2[]> { square, borrowed, Bumped }, 0.11f, true);
+        Assert.Equal(plain, list);
+    }
 }

@@ -66,10 +66,11 @@ public static class PolygonSimplifier
     /// simplified as a reversed copy. Points of the polygons in holes (other than the polygon itself) must not be
     /// passed over.
     /// </summary>
-    public static Vector2[] Simplify(Vector2[] polygon, IReadOnlyList<Vector2[]>? holes, float threshold, bool avoidIntersection)
+    public static Vector2[] Simplify(Vector2[] polygon, IReadOnlyList<Vector2[]>? holes, float threshold, bool avoidIntersection) =>
+        HasSmallCorner(polygon, threshold) ? Dissolve(polygon, holes, threshold, avoidIntersection) : (Vector2[])polygon.Clone();
+
+    private static Vector2[] Dissolve(Vector2[] polygon, IReadOnlyList<Vector2[]>? holes, float threshold, bool avoidIntersection)
     {
-        if (!HasSmallCorner(polygon, threshold))
-            return (Vector2[])polygon.Clone();
         var clockwise = PolygonUtility.IsClockwise(polygon);
         var points = clockwise ? PolygonUtility.Reverse(polygon) : polygon;
         var verts = InitDataStructure(points);
@@ -84,7 +85,7 @@ public static class PolygonSimplifier
             {
                 if (vert.dissolved || !(vert.area < threshold))
                     continue;
-                if (avoidIntersection && Overlaps(vert, verts, holes, polygon))
+                if (avoidIntersection && Overlaps(vert, verts, points, holes, polygon))
                     continue;
                 vert.Dissolve();
                 dissolvedAny = true;
@@ -100,12 +101,34 @@ public static class PolygonSimplifier
     }
 
     /// <summary>Simplifies every entry in order against all the others, then drops entries of fewer than 3 points.</summary>
-    public static List<Vector2[]> Simplify(List<Vector2[]> polygons, float threshold, bool avoidIntersection)
+    public static List<Vector2[]> Simplify(List<Vector2[]> polygons, float threshold, bool avoidIntersection) =>
+        Simplify(polygons, null, threshold, avoidIntersection);
+
+    /// <summary>
+    /// The same, except that an entry not among <paramref name="borrowed"/> belongs to the list: with nothing to remove
+    /// it stays the same array instead of being copied. Null borrows every entry.
+    /// </summary>
+    public static List<Vector2[]> Simplify(List<Vector2[]> polygons, IReadOnlyList<Vector2[]>? borrowed, float threshold, bool avoidIntersection)
     {
         for (var k = 0; k < polygons.Count; k++)
-            polygons[k] = Simplify(polygons[k], polygons, threshold, avoidIntersection);
+        {
+            var polygon = polygons[k];
+            // A long outline copied for nothing on every edit is an array on the large object heap each time.
+            if (borrowed == null || IsAmong(polygon, borrowed))
+                polygons[k] = Simplify(polygon, polygons, threshold, avoidIntersection);
+            else if (HasSmallCorner(polygon, threshold))
+                polygons[k] = Dissolve(polygon, polygons, threshold, avoidIntersection);
+        }
         polygons.RemoveAll(p => p.Length < 3);
         return polygons;
+    }
+
+    private static bool IsAmong(Vector2[] polygon, IReadOnlyList<Vector2[]> list)
+    {
+        foreach (var other in list)
+            if (ReferenceEquals(other, polygon))
+                return true;
+        return false;
     }
 
     /// <summary>Whether any vertex's triangle is below the threshold; without one no pass removes anything.</summary>
@@ -146,7 +169,8 @@ public static class PolygonSimplifier
         return verts;
     }
 
-    private static bool Overlaps(Vert vert, Span<Vert> verts, IReadOnlyList<Vector2[]>? holes, Vector2[] self)
+    /// <summary><paramref name="points"/> are the positions of <paramref name="verts"/>, index for index.</summary>
+    private static bool Overlaps(Vert vert, Span<Vert> verts, Vector2[] points, IReadOnlyList<Vector2[]>? holes, Vector2[] self)
     {
         // Only points near the triangle's box can pass OverlapPoint; the margin covers the base distance and the
         // rounding of its products, so skipping the rest changes no answer and leaves a pass linear in the outline.
@@ -155,11 +179,13 @@ public static class PolygonSimplifier
         var margin = 1e-3f + 4e-6f * reach;
         var lo = Vector2.Min(a, Vector2.Min(b, c)) - new Vector2(margin);
         var hi = Vector2.Max(a, Vector2.Max(b, c)) + new Vector2(margin);
-        foreach (var other in verts)
+        // The box is read from the points array, in order in memory, rather than from each vertex record.
+        for (var k = 0; k < points.Length; k++)
         {
-            var p = other.pos;
+            var p = points[k];
             if (p.X < lo.X || p.X > hi.X || p.Y < lo.Y || p.Y > hi.Y)
                 continue;
+            var other = verts[k];
             if (other.dissolved || other == vert || other == vert.prev || other == vert.next)
                 continue;
             if (vert.OverlapPoint(p))

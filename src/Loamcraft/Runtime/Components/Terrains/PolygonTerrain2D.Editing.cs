@@ -154,6 +154,15 @@ public sealed partial class PolygonTerrain2D
         return Meet(PolygonUtility.GetBounds(chunk.polygons[0], NearPadding), box);
     }
 
+    /// <summary>Whether a dig keeps the outlines the clip made rather than copying them when simplifying removes nothing.</summary>
+    internal bool keepClippedOutlines = true;
+
+    /// <summary>
+    /// The outlines of a dig's result the simplifier must copy: the chunk's own, which the clip hands back untouched and
+    /// the chunk still holds. The rest are the clip's new arrays.
+    /// </summary>
+    private IReadOnlyList<Vector2[]>? DugFrom(Chunk chunk) => keepClippedOutlines ? chunk.polygons : null;
+
     private float MinimumArea => 2f * MathF.Sqrt(m_Simplification);
 
     private void Dig_PhysicsModeOff(Vector2[] clip)
@@ -169,7 +178,7 @@ public sealed partial class PolygonTerrain2D
             // Without holes a dig that would open one leaves the chunk as it was.
             if (!m_EnableHoles && r.Exists(PolygonUtility.IsClockwise))
                 continue;
-            r = PolygonSimplifier.Simplify(r, m_Simplification, true);
+            r = PolygonSimplifier.Simplify(r, DugFrom(chunk), m_Simplification, true);
             r.RemoveAll(p => p.Length < 3 || PolygonUtility.GetArea(p) < minArea);
             plans.Add((chunk, PrepareDug(r, chunk)));
         }
@@ -200,7 +209,7 @@ public sealed partial class PolygonTerrain2D
                 continue;
             if (!m_EnableHoles)
                 r.RemoveAll(PolygonUtility.IsClockwise);
-            r = PolygonSimplifier.Simplify(r, m_Simplification, true);
+            r = PolygonSimplifier.Simplify(r, DugFrom(chunk), m_Simplification, true);
             r.RemoveAll(p => p.Length < 3);
             plans.Add((chunk, PrepareDug(r, chunk)));
         }
