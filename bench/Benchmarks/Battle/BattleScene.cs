@@ -93,7 +93,7 @@ public sealed class BattleScene : IDisposable
 
     public List<TankController> Tanks { get; } = new();
 
-    public int RocketsInFlight => FactoryManager.I.PoolOf(Content.LoadTemplate(BattleEffects.Rocket)!.Get<Corvel.PooledObject>()!)!.ActiveObjects.Count;
+    public int RocketsInFlight => FactoryManager.I.PoolOf(Content.LoadTemplate(BattleEffects.Rocket)!.Get<PooledObject>()!)!.ActiveObjects.Count;
 
     public void Dispose() => Host.Dispose();
 }

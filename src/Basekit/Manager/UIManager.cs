@@ -40,6 +40,7 @@ public class UIManager : SceneSingleton<UIManager>
     /// layers other than Menu stay listed, inactive; each copy is listed once).</summary>
     public static List<List<BaseMenu>> groupOpenMenu => Active._groupOpenMenu;
 
+    // The short name, not the full one: the templates stay under "UI/" + name whichever namespace the menu is in.
     public static string IdOf(Type menuType) => "UI/" + menuType.Name;
 
     /// <summary>The manager, set up also when its creation step has not run yet (as while a scene is built).</summary>

@@ -22,6 +22,7 @@ public abstract class AssetConfig<T> : Asset where T : AssetConfig<T>
             var slot = Current;
             if (slot.Entity != null)
                 return slot.Entity;
+            // The last segment of the full name only, so the path does not move with the namespace.
             var path = "Config/" + Regex.Replace(typeof(T).FullName!.Replace('+', '.'), @"[.\w]+\.(\w+)", "$1");
             var entity = slot.Entity = Content.Load<T>(path);
             if (entity == null)

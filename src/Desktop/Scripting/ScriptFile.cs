@@ -19,6 +19,7 @@ internal static class ScriptFile
     public static readonly IReadOnlySet<string> MenuNames = new[] { typeof(BaseMenu).Assembly, typeof(GameManager).Assembly }
         .SelectMany(a => a.GetTypes())
         .Where(t => t.IsSubclassOf(typeof(BaseMenu)))
+        // Scripts name a menu by its short class name, as they did before the game had namespaces.
         .Select(t => t.Name)
         .ToHashSet(StringComparer.Ordinal);
 

@@ -1,4 +1,3 @@
-using Corvel;
 using Hearth.Objects;
 using Hearth.Time;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Corvel;
 using Hearth.Mathematics;
 
 namespace Game.Tests.Game;

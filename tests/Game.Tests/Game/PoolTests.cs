@@ -1,4 +1,3 @@
-using Corvel;
 using Hearth.Assets;
 using Hearth.Objects;
 

@@ -1,4 +1,7 @@
 using Craterfall.Content.Battle;
+using Craterfall.Manager;
+using Craterfall.UI;
+using Craterfall.Utils;
 using Hearth.Mathematics;
 using Hearth.Objects;
 using Hearth.Rendering;

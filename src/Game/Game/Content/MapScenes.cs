@@ -1,7 +1,8 @@
 using System.Numerics;
 using Craterfall.Content.Art;
 using Craterfall.Content.Battle;
-using Hearth.Assets;
+using Craterfall.Controller;
+using Craterfall.Manager;
 using Hearth.Mathematics;
 using Hearth.Objects;
 using Hearth.Physics;

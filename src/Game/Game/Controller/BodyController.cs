@@ -3,6 +3,8 @@ using Hearth.Mathematics;
 using Hearth.Objects;
 using Hearth.Serialization;
 
+namespace Craterfall.Controller;
+
 /// <summary>The body variants of a tank; variant n (from 1) is entry n − 1, and only the chosen one shows.</summary>
 public class BodyController : Component
 {

@@ -1,7 +1,10 @@
+using Craterfall.Manager;
 using Hearth.Mathematics;
 using Hearth.Objects;
 using Hearth.Rendering;
 using Hearth.Serialization;
+
+namespace Craterfall.Controller;
 
 /// <summary>One body variant: its hull, tinted with the tank's colour, and the head on it.</summary>
 public class BodyItem : Component

@@ -1,10 +1,16 @@
 using System.Numerics;
+using Craterfall.Data;
+using Craterfall.Manager;
+using Craterfall.SaveGame;
+using Craterfall.ScriptableObject;
 using Hearth.Diagnostics;
 using Hearth.Mathematics;
 using Hearth.Physics;
 using Hearth.Rendering;
 using Hearth.Serialization;
 using Hearth.Time;
+
+namespace Craterfall.Controller;
 
 /// <summary>
 /// A computer-driven tank: it drives in a random direction that changes on a timer, sweeps its gun until it

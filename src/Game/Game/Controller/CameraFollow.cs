@@ -2,6 +2,8 @@ using System.Numerics;
 using Hearth.Objects;
 using Hearth.Serialization;
 
+namespace Craterfall.Controller;
+
 /// <summary>Keeps the camera on the player once everything has moved for the frame.</summary>
 public class CameraFollow : Component
 {

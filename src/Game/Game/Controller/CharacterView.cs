@@ -3,6 +3,8 @@ using Hearth.Objects;
 using Hearth.Rendering;
 using Hearth.Serialization;
 
+namespace Craterfall.Controller;
+
 /// <summary>Dresses a tank in its parts: muzzle and wheel sprites, the body variant with head and colour, the rank badge.</summary>
 public class CharacterView : Component
 {

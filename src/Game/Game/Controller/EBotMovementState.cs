@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Craterfall.Controller;
+
 /// <summary>Where a bot is driving; each state stands for one direction.</summary>
 public enum EBotMovementState
 {

@@ -1,3 +1,5 @@
+namespace Craterfall.Controller;
+
 /// <summary>The life of a tank in a battle.</summary>
 public enum ETankState
 {

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Corvel;
+using Craterfall.Pooling;
+using Craterfall.Utils;
 using Hearth.Objects;
 using Hearth.Serialization;
 using Hearth.Tweens;
+
+namespace Craterfall.Controller;
 
 /// <summary>A pooled floating text that rises and fades (the player's out-of-ammo notice).</summary>
 public class FlyText : Component

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Craterfall.Utils;
 using Hearth.Objects;
 using Hearth.Rendering;
 using Hearth.Serialization;
+
+namespace Craterfall.Controller;
 
 /// <summary>Keeps a tank's health bar and rank badge upright above its centre, and shows the rank.</summary>
 public class HealthBarController : Component

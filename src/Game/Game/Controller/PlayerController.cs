@@ -1,6 +1,11 @@
 using System.Numerics;
-using Corvel;
 using Craterfall.Content.Sounds;
+using Craterfall.Manager;
+using Craterfall.Pooling;
+using Craterfall.SaveGame;
+using Craterfall.ScriptableObject;
+using Craterfall.UI.Menu;
+using Craterfall.Utils;
 using Hearth.Input;
 using Hearth.Mathematics;
 using Hearth.Objects;
@@ -8,6 +13,8 @@ using Hearth.Physics;
 using Hearth.Serialization;
 using Hearth.Time;
 using Hearth.UI;
+
+namespace Craterfall.Controller;
 
 /// <summary>
 /// The player's tank: the two on-screen joysticks (or the direction keys) drive, aim and fire; an arrow

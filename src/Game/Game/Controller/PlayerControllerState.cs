@@ -1,3 +1,5 @@
+namespace Craterfall.Controller;
+
 /// <summary>The player's tank of one world.</summary>
 internal sealed class PlayerControllerState
 {

@@ -1,7 +1,14 @@
 using System.Numerics;
-using Corvel;
-using Craterfall.Content.Sounds;
 using Craterfall.Content;
+using Craterfall.Content.Sounds;
+using Craterfall.Data;
+using Craterfall.GamePlay;
+using Craterfall.Manager;
+using Craterfall.Map;
+using Craterfall.Pooling;
+using Craterfall.ScriptableObject;
+using Craterfall.UI.Menu;
+using Craterfall.Utils;
 using Hearth.Diagnostics;
 using Hearth.Mathematics;
 using Hearth.Objects;
@@ -11,6 +18,8 @@ using Hearth.Rendering;
 using Hearth.Serialization;
 using Hearth.Time;
 using Hearth.Tweens;
+
+namespace Craterfall.Controller;
 
 /// <summary>
 /// The body every tank shares. It is held on the ground outline by code (static body, driven to a target

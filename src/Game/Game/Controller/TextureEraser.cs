@@ -6,6 +6,8 @@ using Hearth.Physics;
 using Hearth.Rendering;
 using Hearth.Serialization;
 
+namespace Craterfall.Controller;
+
 /// <summary>
 /// Turns a sprite into an erasable copy and erases discs of pixels from it, optionally handing the erased
 /// part out as a texture of its own.

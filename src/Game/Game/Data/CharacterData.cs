@@ -1,5 +1,7 @@
 using Hearth.Mathematics;
 
+namespace Craterfall.Data;
+
 /// <summary>
 /// The stats a tank fights with. The values live behind properties, so the field-by-field serialiser
 /// writes it as {} and the player's copy is rebuilt after every load.

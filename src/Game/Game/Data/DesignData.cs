@@ -1,9 +1,12 @@
+using Craterfall.ScriptableObject;
 using Hearth.Assets;
 using Hearth.Serialization;
 
+namespace Craterfall.Data;
+
 /// <summary>
 /// The shipped design data: JSON files embedded under Resources/Data, served at "Data/" + type name both as
-/// text (<see cref="Content.LoadText"/>) and as the typed asset (<see cref="Content.Load{T}"/>).
+/// text (<see cref="Hearth.Assets.Content.LoadText"/>) and as the typed asset (<see cref="Hearth.Assets.Content.Load{T}"/>).
 /// </summary>
 public static class DesignData
 {
@@ -15,6 +18,7 @@ public static class DesignData
         typeof(HeadConfig), typeof(ColorConfig), typeof(ShopConfig), typeof(BotNameConfig),
     };
 
+    // The short name, so the paths and the embedded files' names do not carry the namespace.
     public static string PathOf(Type type) => Folder + type.Name;
 
     public static void Register()
@@ -40,7 +44,7 @@ public static class DesignData
     public static T Load<T>() where T : Asset
     {
         Register();
-        return Content.Load<T>(PathOf(typeof(T))) ?? throw new InvalidOperationException("No design data for " + typeof(T).Name);
+        return Hearth.Assets.Content.Load<T>(PathOf(typeof(T))) ?? throw new InvalidOperationException("No design data for " + typeof(T).Name);
     }
 
     private static string ReadResource(string name)

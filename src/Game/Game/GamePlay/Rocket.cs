@@ -1,7 +1,9 @@
 using System.Numerics;
-using Corvel;
-using Craterfall.Content.Sounds;
 using Craterfall.Content;
+using Craterfall.Content.Sounds;
+using Craterfall.Controller;
+using Craterfall.Manager;
+using Craterfall.Pooling;
 using Hearth.Diagnostics;
 using Hearth.Mathematics;
 using Hearth.Objects;
@@ -10,6 +12,8 @@ using Hearth.Physics;
 using Hearth.Rendering;
 using Hearth.Serialization;
 using Quillsmith.Loamcraft;
+
+namespace Craterfall.GamePlay;
 
 /// <summary>
 /// The projectile every tank fires. It flies under physics and tests its tip for contact every physics step:

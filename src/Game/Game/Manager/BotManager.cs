@@ -1,8 +1,15 @@
 using System.Collections;
+using Craterfall.Controller;
+using Craterfall.Data;
+using Craterfall.SaveGame;
+using Craterfall.ScriptableObject;
+using Craterfall.UI.Menu;
 using Hearth.Diagnostics;
 using Hearth.Mathematics;
 using Hearth.Objects;
 using Hearth.Routines;
+
+namespace Craterfall.Manager;
 
 /// <summary>
 /// The bots of one battle: spawned one by one with names, parts, stats and rank badges from the level

@@ -1,3 +1,7 @@
+using Craterfall.UI.Menu;
+
+namespace Craterfall.Manager;
+
 /// <summary>Shows the battle head-up display as soon as it runs, so a map scene can be tried out on its own.</summary>
 public class DesignManager : Hearth.Objects.Component
 {

@@ -1,3 +1,5 @@
+namespace Craterfall.Manager;
+
 public enum EGameState
 {
     NONE = 0,

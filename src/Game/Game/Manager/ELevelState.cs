@@ -1,3 +1,5 @@
+namespace Craterfall.Manager;
+
 /// <summary>The states of one battle.</summary>
 public enum ELevelState
 {

@@ -1,4 +1,6 @@
-using Corvel;
+using Craterfall.Pooling;
+
+namespace Craterfall.Manager;
 
 /// <summary>
 /// The battle's object pools (rockets, explosions, death effects, floating texts), one per template. The

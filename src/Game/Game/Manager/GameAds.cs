@@ -1,3 +1,7 @@
+using Craterfall.Utils;
+
+namespace Craterfall.Manager;
+
 /// <summary>Where the game's states and screens ask for adverts; each call goes on to the services adapter.</summary>
 public class GameAds : SceneSingleton<GameAds>
 {

@@ -1,13 +1,20 @@
 using System.Collections;
+using Craterfall.Data;
+using Craterfall.SaveGame;
+using Craterfall.ScriptableObject;
+using Craterfall.UI;
+using Craterfall.UI.Menu;
+using Craterfall.UI.Popup;
 using Hearth.Audio;
 using Hearth.Diagnostics;
 using Hearth.Mathematics;
-using Hearth.Objects;
 using Hearth.Routines;
 using Hearth.Scenes;
 using Hearth.Tweens;
 using Lumora.SDK.Ads;
 using Notifications = Lumora.SDK.Ads.LocalNotificationManager.LumoraSupport;
+
+namespace Craterfall.Manager;
 
 /// <summary>
 /// The main scene's manager: runs the application's states from loading through the home screen into a

@@ -1,9 +1,17 @@
 using System.Numerics;
+using Craterfall.Controller;
+using Craterfall.SaveGame;
+using Craterfall.ScriptableObject;
+using Craterfall.UI;
+using Craterfall.UI.Menu;
+using Craterfall.UI.Popup;
 using Hearth.Diagnostics;
 using Hearth.Mathematics;
 using Hearth.Objects;
 using Hearth.Time;
 using Hearth.Tweens;
+
+namespace Craterfall.Manager;
 
 /// <summary>
 /// Runs one battle on its map scene: places the player, has the roster spawned, starts the fight, raises the

@@ -1,5 +1,7 @@
 using Hearth;
 
+namespace Craterfall.Manager;
+
 /// <summary>The handlers of the garage's red-dot events in one world.</summary>
 public sealed class ReddotEvents : WorldEvents
 {

@@ -1,3 +1,9 @@
+using Craterfall.SaveGame;
+using Craterfall.ScriptableObject;
+using Craterfall.UI;
+
+namespace Craterfall.Manager;
+
 /// <summary>
 /// Works out, for each equipped part, whether the coins cover its next upgrade, and announces the answers
 /// and the garage button's combination. A part at its highest level has no next upgrade and gets no flag; a

@@ -1,3 +1,10 @@
+using Craterfall.SaveGame;
+using Craterfall.UI.Menu;
+using Craterfall.UI.Menu.Garage;
+using Craterfall.UI.Menu.Upgrade;
+
+namespace Craterfall.Manager;
+
 /// <summary>
 /// Turns the record's tutorial step into the one highlighted button the player must press next: the home
 /// screen's fight and garage buttons, then for each of body, muzzle, wheels and head the garage's part button,

@@ -1,5 +1,7 @@
 using Quillsmith.Loamcraft;
 
+namespace Craterfall.Map;
+
 public partial class Ground
 {
     public PolygonTerrain2D.Chunk? Chunk { get; private set; }

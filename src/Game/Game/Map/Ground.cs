@@ -3,6 +3,8 @@ using Hearth.Diagnostics;
 using Hearth.Objects;
 using Hearth.Physics;
 
+namespace Craterfall.Map;
+
 /// <summary>
 /// The drivable outline of one terrain chunk: its collider's outer path sampled every 0.1 unit in world
 /// coordinates, with outward normals. Tanks ask it for the closest outline point; it samples again

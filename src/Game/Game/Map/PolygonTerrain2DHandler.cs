@@ -2,6 +2,8 @@ using Hearth.Objects;
 using Hearth.Serialization;
 using Quillsmith.Loamcraft;
 
+namespace Craterfall.Map;
+
 /// <summary>Makes a polygon terrain drivable: every chunk, present and future, gets a <see cref="Ground"/>.</summary>
 public class PolygonTerrain2DHandler : Component
 {

@@ -1,5 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
+using Craterfall.Data;
+using Craterfall.Manager;
+using Craterfall.ScriptableObject;
 using Hearth.Diagnostics;
+
+namespace Craterfall.SaveGame;
 
 /// <summary>
 /// Granting, unlocking, advert progress and upgrading of parts, and the rebuild of the player's stats.

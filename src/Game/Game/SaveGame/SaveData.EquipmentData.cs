@@ -1,3 +1,5 @@
+namespace Craterfall.SaveGame;
+
 public partial class SaveData
 {
     /// <summary>What the player owns of one part kind.</summary>

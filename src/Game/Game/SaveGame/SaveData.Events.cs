@@ -1,4 +1,7 @@
+using Craterfall.Data;
 using Hearth;
+
+namespace Craterfall.SaveGame;
 
 /// <summary>
 /// The record's change events. They are static and kept per world in <see cref="SaveDataEvents"/>, so

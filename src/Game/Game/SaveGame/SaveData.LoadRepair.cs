@@ -1,5 +1,7 @@
 using Hearth.Diagnostics;
 
+namespace Craterfall.SaveGame;
+
 public partial class SaveData
 {
     /// <summary>A loaded record is repaired before anything reads it.</summary>

@@ -1,4 +1,7 @@
+using Craterfall.ScriptableObject;
 using Hearth.Mathematics;
+
+namespace Craterfall.SaveGame;
 
 public partial class SaveData
 {

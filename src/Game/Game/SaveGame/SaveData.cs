@@ -1,4 +1,8 @@
+using Craterfall.Data;
+using Craterfall.Manager;
 using Hearth.Serialization;
+
+namespace Craterfall.SaveGame;
 
 /// <summary>
 /// The player's one persistent record. Stored fields are written in declaration order under their own
@@ -6,6 +10,12 @@ using Hearth.Serialization;
 /// </summary>
 public partial class SaveData : SaveBaseSingleton<SaveData>
 {
+    // Save files hold the record under this key. The framework's default key is the record's text, which is the
+    // type's full name and so would move with the namespace; stored files must keep loading.
+    private const string RecordKey = "SaveData";
+
+    public SaveData() => _saveNameID = RecordKey;
+
     // Character data.
     [Serialized] private int _stepTutorial;
     [Serialized] private string _curIdBody = "";

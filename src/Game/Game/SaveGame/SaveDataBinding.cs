@@ -1,3 +1,5 @@
+namespace Craterfall.SaveGame;
+
 /// <summary>
 /// The player record as the framework sees it: the sound and vibration switches its managers obey, and the
 /// one save record its save manager drives. It always speaks for the world's current record, which a load

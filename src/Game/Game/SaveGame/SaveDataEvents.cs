@@ -1,4 +1,7 @@
+using Craterfall.Data;
 using Hearth;
+
+namespace Craterfall.SaveGame;
 
 /// <summary>The handlers of the player record's change events in one world.</summary>
 public sealed class SaveDataEvents : WorldEvents

@@ -1,3 +1,5 @@
+namespace Craterfall.ScriptableObject;
+
 /// <summary>The catalogue of body parts.</summary>
 public class BodyConfig : EquipmentCatalogue<BodyEquipmentConfig>
 {

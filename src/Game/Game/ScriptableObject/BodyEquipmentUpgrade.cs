@@ -1,3 +1,5 @@
+namespace Craterfall.ScriptableObject;
+
 /// <summary>One level of a body: health, ammo and reload time.</summary>
 [Serializable]
 public class BodyEquipmentUpgrade : EquipmentUpgrade

@@ -1,5 +1,7 @@
 using Hearth.Assets;
 
+namespace Craterfall.ScriptableObject;
+
 /// <summary>The bots' display names.</summary>
 public class BotNameConfig : Asset
 {

@@ -1,3 +1,5 @@
+namespace Craterfall.ScriptableObject;
+
 /// <summary>The catalogue of colours.</summary>
 public class ColorConfig : EquipmentCatalogue<ColorEquipmentConfig>
 {

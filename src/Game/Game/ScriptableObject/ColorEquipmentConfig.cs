@@ -1,6 +1,8 @@
 using Hearth.Mathematics;
 using Hearth.Rendering;
 
+namespace Craterfall.ScriptableObject;
+
 /// <summary>One colour of the catalogue; colours have no upgrades.</summary>
 [Serializable]
 public class ColorEquipmentConfig : IEquipmentConfig

@@ -1,3 +1,5 @@
+namespace Craterfall.ScriptableObject;
+
 /// <summary>A tank's rank badge.</summary>
 public enum ERankType
 {

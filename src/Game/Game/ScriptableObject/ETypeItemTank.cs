@@ -1,3 +1,5 @@
+namespace Craterfall.ScriptableObject;
+
 /// <summary>The kinds of tank part the garage sells and upgrades.</summary>
 public enum ETypeItemTank
 {

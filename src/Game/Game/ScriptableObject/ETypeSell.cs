@@ -1,3 +1,5 @@
+namespace Craterfall.ScriptableObject;
+
 /// <summary>How a part is bought.</summary>
 public enum ETypeSell
 {

@@ -1,6 +1,8 @@
 using Hearth.Assets;
 using Hearth.Diagnostics;
 
+namespace Craterfall.ScriptableObject;
+
 /// <summary>A part catalogue: entries looked up by id, first match wins, a miss is logged.</summary>
 public abstract class EquipmentCatalogue<TEntry> : Asset, IPartCatalogue where TEntry : class, IEquipmentConfig
 {

@@ -1,5 +1,7 @@
 using Hearth.Rendering;
 
+namespace Craterfall.ScriptableObject;
+
 /// <summary>A catalogue entry of a part kind that is upgraded level by level.</summary>
 [Serializable]
 public abstract class EquipmentConfig<TUpgrade> : IEquipmentConfig where TUpgrade : EquipmentUpgrade

@@ -1,3 +1,5 @@
+namespace Craterfall.ScriptableObject;
+
 /// <summary>One upgrade level of a part; the kind's stats sit between the level and the price.</summary>
 [Serializable]
 public abstract class EquipmentUpgrade

@@ -1,3 +1,5 @@
+namespace Craterfall.ScriptableObject;
+
 /// <summary>The battle's tuning values.</summary>
 [Serializable]
 public class GameConfigData

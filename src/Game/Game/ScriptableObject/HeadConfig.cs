@@ -1,3 +1,5 @@
+namespace Craterfall.ScriptableObject;
+
 /// <summary>The catalogue of head parts.</summary>
 public class HeadConfig : EquipmentCatalogue<HeadEquipMentConfig>
 {

@@ -1,3 +1,5 @@
+namespace Craterfall.ScriptableObject;
+
 /// <summary>One level of a head: the rocket's launch speed.</summary>
 [Serializable]
 public class HeadEquipmentUpgrade : EquipmentUpgrade

@@ -1,3 +1,5 @@
+namespace Craterfall.ScriptableObject;
+
 /// <summary>What every part catalogue entry has, whatever its kind.</summary>
 public interface IEquipmentConfig
 {

@@ -1,3 +1,5 @@
+namespace Craterfall.ScriptableObject;
+
 /// <summary>A part catalogue, whatever its entries' kind.</summary>
 public interface IPartCatalogue
 {

@@ -2,6 +2,8 @@ using Hearth.Assets;
 using Hearth.Diagnostics;
 using Hearth.Mathematics;
 
+namespace Craterfall.ScriptableObject;
+
 /// <summary>The table of rank levels, one row per level from the tutorial's 0 up.</summary>
 public class LevelConfig : Asset
 {

@@ -1,3 +1,5 @@
+namespace Craterfall.ScriptableObject;
+
 /// <summary>One row of the level table: one rank level.</summary>
 [Serializable]
 public class LevelData

@@ -1,3 +1,5 @@
+namespace Craterfall.ScriptableObject;
+
 /// <summary>The catalogue of muzzle parts.</summary>
 public class MuzzleConfig : EquipmentCatalogue<MuzzleEquipmentConfig>
 {

@@ -1,3 +1,5 @@
+namespace Craterfall.ScriptableObject;
+
 /// <summary>One level of a muzzle: damage per hit.</summary>
 [Serializable]
 public class MuzzleEquipmentUpgrade : EquipmentUpgrade

@@ -1,5 +1,8 @@
+using Craterfall.UI.Menu.Item;
 using Hearth.Assets;
 using Hearth.Diagnostics;
+
+namespace Craterfall.ScriptableObject;
 
 /// <summary>The shop's offers: gem rows (advert or offer wall) and coin packs bought with gems.</summary>
 public class ShopConfig : Asset

@@ -1,3 +1,5 @@
+namespace Craterfall.ScriptableObject;
+
 /// <summary>The catalogue of wheels parts.</summary>
 public class WheelsConfig : EquipmentCatalogue<WheelsEquipmentConfig>
 {

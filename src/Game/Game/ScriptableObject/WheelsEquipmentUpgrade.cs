@@ -1,3 +1,5 @@
+namespace Craterfall.ScriptableObject;
+
 /// <summary>One level of wheels: driving speed in units per second.</summary>
 [Serializable]
 public class WheelsEquipmentUpgrade : EquipmentUpgrade

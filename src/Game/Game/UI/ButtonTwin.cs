@@ -2,6 +2,8 @@ using Hearth.Objects;
 using Hearth.Serialization;
 using Hearth.UI;
 
+namespace Craterfall.UI;
+
 /// <summary>
 /// Keeps a tutorial twin looking like the button it stands for: built by the same code as the button, it
 /// copies the button's live pieces (which children show, their texts and pictures) every frame, so a price,

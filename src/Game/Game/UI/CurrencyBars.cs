@@ -1,8 +1,11 @@
 using System.Numerics;
 using Craterfall.Content.Art;
+using Craterfall.UI.Menu.Item;
 using Hearth.Mathematics;
 using Hearth.UI;
-using static ScreenKit;
+using static Craterfall.UI.ScreenKit;
+
+namespace Craterfall.UI;
 
 /// <summary>The coin and gem bars as the garage, the part menus and the shop show them: a dark box, the currency's icon and the count.</summary>
 public static class CurrencyBars

@@ -1,13 +1,17 @@
 using System.Numerics;
 using Craterfall.Content.Art;
+using Craterfall.Content.Battle;
+using Craterfall.UI.Menu.Garage;
+using Craterfall.UI.Menu.Item;
+using Craterfall.UI.Menu.Upgrade;
 using Hearth.Animation;
-using Hearth.Assets;
 using Hearth.Mathematics;
 using Hearth.Objects;
 using Hearth.Rendering;
 using Hearth.UI;
-using Craterfall.Content.Battle;
-using static ScreenKit;
+using static Craterfall.UI.ScreenKit;
+
+namespace Craterfall.UI;
 
 /// <summary>
 /// The garage and the five part menus, laid out in the 1280x720 reference frame: a title bar, the tank

@@ -1,6 +1,8 @@
 using Hearth.Objects;
 using Hearth.UI;
 
+namespace Craterfall.UI;
+
 /// <summary>Lays the active children of a full-screen container out as one centred row of cards.</summary>
 public sealed class HorizontalCards : Component
 {

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Craterfall.Content.Art;
-using Hearth.Assets;
 using Hearth.Mathematics;
 using Hearth.Rendering;
 using Hearth.UI;
+
+namespace Craterfall.UI;
 
 /// <summary>
 /// Builds the pieces of the screens' templates: rects placed on a 1280x720 layout, sprites from the art
@@ -42,7 +43,7 @@ public static class ScreenKit
     public static RectTransform At(string name, RectTransform parent, Vector2 centre, Vector2 size) =>
         Place(name, parent, BottomLeft, centre, size);
 
-    public static Sprite? Sprite(string name) => Content.Load<Sprite>(name);
+    public static Sprite? Sprite(string name) => Hearth.Assets.Content.Load<Sprite>(name);
 
     public static Image Picture(RectTransform rect, string sprite, Color? tint = null, bool sliced = true)
     {

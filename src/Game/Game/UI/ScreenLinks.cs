@@ -1,5 +1,7 @@
 using Hearth.Scenes;
 
+namespace Craterfall.UI;
+
 /// <summary>The application flow as the screens drive it; the game manager answers it.</summary>
 public interface IAppFlow
 {

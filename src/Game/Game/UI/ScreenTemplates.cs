@@ -1,3 +1,7 @@
+using Craterfall.UI.Menu;
+using Craterfall.UI.Popup;
+
+namespace Craterfall.UI;
 
 /// <summary>Registers every screen's and popup's template, built in code, before the first scene loads.</summary>
 public static class ScreenTemplates

@@ -1,8 +1,12 @@
 using System.Numerics;
 using Craterfall.Content.Art;
+using Craterfall.UI.Menu.Item;
+using Craterfall.UI.Popup;
 using Hearth.Mathematics;
 using Hearth.UI;
-using static ScreenKit;
+using static Craterfall.UI.ScreenKit;
+
+namespace Craterfall.UI;
 
 /// <summary>
 /// The shop popup in the 1280x720 reference frame: a dimmed screen, a panel with the title, the close

@@ -1,7 +1,7 @@
 using Hearth.Objects;
 using Hearth.Serialization;
 
-namespace Corvel;
+namespace Craterfall.Utils;
 
 /// <summary>Raises <see cref="OnInvoke"/> some time after each enabling.</summary>
 public class AutoInvokeWithDelay : Component

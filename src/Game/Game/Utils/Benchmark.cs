@@ -1,3 +1,5 @@
+namespace Craterfall.Utils;
+
 /// <summary>Timing probe around loads; does nothing in this build.</summary>
 public class Benchmark
 {

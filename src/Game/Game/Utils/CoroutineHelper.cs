@@ -1,7 +1,7 @@
 using System.Collections;
 using Hearth.Routines;
 
-namespace Corvel;
+namespace Craterfall.Utils;
 
 /// <summary>Routines that wait, then run an action; a missing action is skipped.</summary>
 public static class CoroutineHelper

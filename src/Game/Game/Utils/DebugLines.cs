@@ -2,6 +2,8 @@ using System.Numerics;
 using Hearth;
 using Hearth.Mathematics;
 
+namespace Craterfall.Utils;
+
 /// <summary>One line of the debug display.</summary>
 public readonly record struct DebugLine(Vector3 From, Vector3 To, Color Color, bool DepthTest);
 

@@ -1,4 +1,7 @@
+using Craterfall.Controller;
 using Hearth;
+
+namespace Craterfall.Utils;
 
 /// <summary>
 /// Puts what stands over the world (health bars, then the names on them) in place once everything has moved

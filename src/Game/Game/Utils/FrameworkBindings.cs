@@ -1,5 +1,8 @@
+using Craterfall.SaveGame;
 using Hearth.Objects;
 using Lumora.SDK.Ads;
+
+namespace Craterfall.Utils;
 
 /// <summary>Binds what the framework needs of the game to the current world, before the first scene loads.</summary>
 public static class FrameworkBindings

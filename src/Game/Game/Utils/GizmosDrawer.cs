@@ -2,7 +2,7 @@ using System.Numerics;
 using Hearth.Mathematics;
 using Hearth.Objects;
 
-namespace Corvel;
+namespace Craterfall.Utils;
 
 /// <summary>
 /// Debug drawing on the world's <see cref="DebugLines"/>. A fully transparent black colour, the default

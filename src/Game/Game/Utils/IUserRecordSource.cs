@@ -1,5 +1,7 @@
 using Lumora.SDK;
 
+namespace Craterfall.Utils;
+
 /// <summary>
 /// Where the game finds the services layer's current user record (absent before the first login); its game
 /// data is the save text the save manager loads.

@@ -1,7 +1,7 @@
 using Hearth.Objects;
 using Hearth.Routines;
 
-namespace Corvel;
+namespace Craterfall.Utils;
 
 /// <summary>Starts the <see cref="CoroutineHelper"/> routines on a host; the handle stops them.</summary>
 public static class InvokeExtension

@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
 using Hearth.UI;
 
+namespace Craterfall.Utils;
+
 /// <summary>
 /// The game's press and release callbacks on an on-screen joystick. The press callback runs after the
 /// joystick's own press handling (it sees the new direction), the release callback after the handle is back

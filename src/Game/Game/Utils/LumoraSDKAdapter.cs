@@ -1,6 +1,12 @@
+using Craterfall.Manager;
+using Craterfall.SaveGame;
+using Craterfall.UI;
+using Craterfall.UI.Popup;
 using Hearth.Diagnostics;
 using Lumora.SDK;
 using Lumora.SDK.Ads;
+
+namespace Craterfall.Utils;
 
 /// <summary>
 /// The game's door into the services layer: login, the gem balance, spending gems, adverts, the offer walls,

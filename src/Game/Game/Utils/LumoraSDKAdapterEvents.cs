@@ -1,5 +1,7 @@
 using Hearth;
 
+namespace Craterfall.Utils;
+
 /// <summary>The handlers of the services adapter's events in one world.</summary>
 public sealed class LumoraSDKAdapterEvents : WorldEvents
 {

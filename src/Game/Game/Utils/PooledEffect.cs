@@ -1,6 +1,8 @@
-using Corvel;
+using Craterfall.Pooling;
 using Hearth.Objects;
 using Hearth.Particles;
+
+namespace Craterfall.Utils;
 
 /// <summary>Gives a pooled effect back to its pool once every particle system on it has finished.</summary>
 public class PooledEffect : Component

@@ -1,6 +1,8 @@
 using Hearth.Objects;
 using Hearth.Time;
 
+namespace Craterfall.Utils;
+
 /// <summary>Spins its object about its own z axis.</summary>
 public class Rotate : Component
 {

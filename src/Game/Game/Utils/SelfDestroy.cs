@@ -1,5 +1,7 @@
 using Hearth.Objects;
 
+namespace Craterfall.Utils;
+
 /// <summary>Destroys (or deactivates) its object some physics steps after each enabling.</summary>
 public class SelfDestroy : Component
 {

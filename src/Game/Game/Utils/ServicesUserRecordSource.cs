@@ -1,6 +1,8 @@
 using Lumora.SDK;
 using Lumora.SDK.Ads;
 
+namespace Craterfall.Utils;
+
 /// <summary>The user record the services layer's login made or refreshed.</summary>
 public sealed class ServicesUserRecordSource : IUserRecordSource
 {

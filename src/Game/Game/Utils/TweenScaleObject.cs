@@ -2,6 +2,8 @@ using System.Numerics;
 using Hearth.Objects;
 using Hearth.Tweens;
 
+namespace Craterfall.Utils;
+
 /// <summary>Pulses its object's scale back and forth without end, from its first frame.</summary>
 public class TweenScaleObject : Component
 {

@@ -5,6 +5,8 @@ using Hearth.Rendering;
 using Hearth.Serialization;
 using Hearth.UI;
 
+namespace Craterfall.Utils;
+
 /// <summary>
 /// Text that stands in the world at its object's position (names over tanks, floating notices). The
 /// glyphs are a label on a shared overlay canvas, moved just before each drawing to where the main camera

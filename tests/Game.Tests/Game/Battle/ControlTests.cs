@@ -90,7 +90,7 @@ public class ControlTests
         Assert.Single(arena.Factory.PoolOf(player._rocketPf!)!.ActiveObjects);
 
         player.CurAmmo = 0;
-        var flyPool = arena.Factory.PoolOf(Hearth.Assets.Content.LoadTemplate(Craterfall.Content.Battle.BattleEffects.FlyText)!.Get<Corvel.PooledObject>()!)!;
+        var flyPool = arena.Factory.PoolOf(Hearth.Assets.Content.LoadTemplate(Craterfall.Content.Battle.BattleEffects.FlyText)!.Get<PooledObject>()!)!;
         player.Shooting();
         Assert.True(arena.Sounding("Audio/Sfx/sfx_out_of_ammo"));
         var notice = flyPool.ActiveObjects.Single();

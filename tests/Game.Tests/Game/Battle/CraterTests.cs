@@ -1,5 +1,4 @@
 using System.Numerics;
-using Corvel;
 using Craterfall.Content.Battle;
 using Hearth.Assets;
 using Hearth.Objects;

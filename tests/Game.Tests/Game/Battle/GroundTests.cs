@@ -8,7 +8,7 @@ public class GroundTests
     {
         var points = new List<Vector2>();
         var normals = new List<Vector2>();
-        global::Ground.SampleOutline(path, Vector2.Zero, points, normals);
+        Craterfall.Map.Ground.SampleOutline(path, Vector2.Zero, points, normals);
         return (points, normals);
     }
 
@@ -35,7 +35,7 @@ public class GroundTests
     public void AnEdgeGivesOnePointPerWholeTenth(float length, int expected)
     {
         var points = new List<Vector2>();
-        global::Ground.SampleOutline(new[] { new Vector2(0, 0), new Vector2(length, 0) }, Vector2.Zero, points, new List<Vector2>());
+        Craterfall.Map.Ground.SampleOutline(new[] { new Vector2(0, 0), new Vector2(length, 0) }, Vector2.Zero, points, new List<Vector2>());
         // The closing edge back to the start is as long again.
         Assert.Equal(expected * 2, points.Count);
         if (expected == 2)
@@ -52,7 +52,7 @@ public class GroundTests
         Assert.Equal(0f, point.Y, 4);
         Assert.Equal(0.1f, point.X, 4);
 
-        var empty = new Hearth.Objects.SceneObject("Empty").Add<global::Ground>();
+        var empty = new Hearth.Objects.SceneObject("Empty").Add<Craterfall.Map.Ground>();
         Assert.False(empty.GetClosestPointWithNormal(new Vector2(1, 2), out point, out normal));
         Assert.Equal(Vector2.Zero, point);
         Assert.Contains(arena.World.Errors, e => e.StartsWith("Something went wrong pos: "));

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hearth.Mathematics;
 using Hearth.UI;
-using static ScreenKit;
+using static Craterfall.UI.ScreenKit;
 
 namespace Game.Tests.Game.UI;
 

@@ -3,7 +3,7 @@ using Hearth.Mathematics;
 using Hearth.Objects;
 using Hearth.Rendering;
 using Hearth.UI;
-using static ScreenKit;
+using static Craterfall.UI.ScreenKit;
 
 namespace Game.Tests.Game.UI;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hearth.Mathematics;
 using Hearth.Rendering;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Corvel;
 using Craterfall.Content.Art;
+using Craterfall.Pooling;
+using Craterfall.Utils;
 using Hearth.Assets;
 using Hearth.Mathematics;
 using Hearth.Objects;
@@ -64,7 +65,7 @@ public static class BattleEffects
         flame.EndColor = new Color(1f, 0.4f, 0.1f, 0f);
 
         root.Add<PooledObject>();
-        var rocket = root.Add<global::Rocket>();
+        var rocket = root.Add<Craterfall.GamePlay.Rocket>();
         rocket.m_DestructionRadius = CraterRadius;
         rocket._rbRocket = body;
         rocket._collider = collider;
@@ -125,7 +126,7 @@ public static class BattleEffects
         label.Height = 0.34f;
         label.Color = new Color(1f, 0.42f, 0.28f);
         var pooled = root.Add<PooledObject>();
-        var fly = root.Add<global::FlyText>();
+        var fly = root.Add<Craterfall.Controller.FlyText>();
         fly.text = label;
         fly.poolObject = pooled;
         return root;

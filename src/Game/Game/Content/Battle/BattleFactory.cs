@@ -1,4 +1,5 @@
-using Corvel;
+using Craterfall.Manager;
+using Craterfall.Pooling;
 using Hearth.Objects;
 
 namespace Craterfall.Content.Battle;

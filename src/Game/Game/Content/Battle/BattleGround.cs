@@ -1,5 +1,6 @@
 using System.Numerics;
 using Craterfall.Content.Art;
+using Craterfall.Map;
 using Hearth.Mathematics;
 using Hearth.Objects;
 using Hearth.Rendering;

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Craterfall.Content.Art;
+using Craterfall.Controller;
+using Craterfall.Pooling;
+using Craterfall.Utils;
 using Hearth.Assets;
 using Hearth.Mathematics;
 using Hearth.Objects;
@@ -94,7 +97,7 @@ public static class TankTemplates
             p._layerTank = 1 << BattleLayers.Tank;
             p._gunTrajectory = BuildTrajectory(gun);
             p._arrowPoint = BuildArrow(center);
-            p._flyTextFx = Hearth.Assets.Content.LoadTemplate(BattleEffects.FlyText)!.Get<Corvel.PooledObject>();
+            p._flyTextFx = Hearth.Assets.Content.LoadTemplate(BattleEffects.FlyText)!.Get<PooledObject>();
             tank = p;
         }
         else
@@ -112,8 +115,8 @@ public static class TankTemplates
         tank._layerAlertAndWater = (1 << BattleLayers.Water) | (1 << BattleLayers.Alert);
         tank._centerPoint = center.Transform;
         tank._fxNukeExplosionFire = flash;
-        tank._rocketPf = Hearth.Assets.Content.LoadTemplate(BattleEffects.Rocket)!.Get<Corvel.PooledObject>();
-        tank._fxTankDie = Hearth.Assets.Content.LoadTemplate(BattleEffects.TankDie)!.Get<Corvel.PooledObject>();
+        tank._rocketPf = Hearth.Assets.Content.LoadTemplate(BattleEffects.Rocket)!.Get<PooledObject>();
+        tank._fxTankDie = Hearth.Assets.Content.LoadTemplate(BattleEffects.TankDie)!.Get<PooledObject>();
         tank._gun = gun.Transform;
         tank._endGunPos = gunEnd.Transform;
         tank._backWheelHolder = wheelBack;

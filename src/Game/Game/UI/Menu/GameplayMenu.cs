@@ -2,9 +2,16 @@ using System.Globalization;
 using System.Numerics;
 using Craterfall.Content.Art;
 using Craterfall.Content.Sounds;
+using Craterfall.Controller;
+using Craterfall.Manager;
+using Craterfall.SaveGame;
+using Craterfall.UI.Menu.Item;
+using Craterfall.UI.Popup;
 using Hearth.Mathematics;
 using Hearth.Tweens;
 using Hearth.UI;
+
+namespace Craterfall.UI.Menu;
 
 /// <summary>
 /// The battle's head-up display: the move and aim joysticks, tanks alive, kills, rockets and the reload of

@@ -1,6 +1,11 @@
 using Craterfall.Content.Sounds;
+using Craterfall.SaveGame;
+using Craterfall.UI.Menu.Garage;
+using Craterfall.UI.Popup;
 using Hearth.Objects;
 using Hearth.UI;
+
+namespace Craterfall.UI.Menu;
 
 /// <summary>The home screen's buttons: fight, garage, shop, settings and change name, with the tutorial's twins.</summary>
 public sealed class GroupMainMenu : Component

@@ -2,11 +2,17 @@ using System.Globalization;
 using System.Numerics;
 using Craterfall.Content.Art;
 using Craterfall.Content.Sounds;
+using Craterfall.SaveGame;
+using Craterfall.UI.Menu.Garage;
+using Craterfall.UI.Menu.Item;
+using Craterfall.UI.Popup;
 using Hearth.Input;
 using Hearth.Mathematics;
 using Hearth.Rendering;
 using Hearth.Tweens;
 using Hearth.UI;
+
+namespace Craterfall.UI.Menu;
 
 /// <summary>
 /// The home screen between battles: the editable name, the rank badge with name and tier, the point bar, the

@@ -1,6 +1,8 @@
 using Hearth.Scenes;
 using Hearth.UI;
 
+namespace Craterfall.UI.Menu;
+
 /// <summary>
 /// What the battle asks of its head-up display: the two joysticks and three notices. The display implements
 /// it; a battle without one (headless, or before the display is built) goes on without the notices.

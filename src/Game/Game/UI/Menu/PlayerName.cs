@@ -1,3 +1,5 @@
+namespace Craterfall.UI.Menu;
+
 /// <summary>The rules of the player's typed name.</summary>
 public static class PlayerName
 {

@@ -2,6 +2,8 @@ using System.Numerics;
 using Craterfall.Content.Art;
 using Hearth.UI;
 
+namespace Craterfall.UI.Popup;
+
 /// <summary>The game's one message dialog: title, text and one button with an optional one-time action.</summary>
 public sealed class DialogPopup : SingtonMenu<DialogPopup>
 {

@@ -2,6 +2,8 @@ using System.Numerics;
 using Craterfall.Content.Art;
 using Hearth.UI;
 
+namespace Craterfall.UI.Popup;
+
 /// <summary>Asks whether to give up the battle; no goes back to the settings.</summary>
 public sealed class GiveUpPopup : SingtonMenu<GiveUpPopup>
 {

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Craterfall.Content.Art;
 using Hearth.Tweens;
-using Hearth.UI;
+
+namespace Craterfall.UI.Popup;
 
 /// <summary>
 /// The modal spinner shown while a services call the player waits for runs. It stops every tap but darkens

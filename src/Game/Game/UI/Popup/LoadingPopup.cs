@@ -6,6 +6,8 @@ using Hearth.Routines;
 using Hearth.Tweens;
 using Hearth.UI;
 
+namespace Craterfall.UI.Popup;
+
 /// <summary>
 /// The start-up screen: fills its bar in five timed steps, logs in between the second and the third and
 /// waits for it, then hands over to the first-run state.

@@ -2,6 +2,8 @@ using System.Numerics;
 using Craterfall.Content.Art;
 using Hearth.UI;
 
+namespace Craterfall.UI.Popup;
+
 /// <summary>A title, a description and yes/no: yes runs the given action and stays open, no closes.</summary>
 public sealed class NotEnoughPopup : SingtonMenu<NotEnoughPopup>
 {

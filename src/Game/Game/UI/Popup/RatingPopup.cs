@@ -1,7 +1,11 @@
 using System.Numerics;
 using Craterfall.Content.Art;
 using Craterfall.Content.Sounds;
+using Craterfall.SaveGame;
+using Craterfall.UI.Menu.Item;
 using Hearth.UI;
+
+namespace Craterfall.UI.Popup;
 
 /// <summary>Asks for one to five stars; five open the store page and mark the player as having rated.</summary>
 public sealed class RatingPopup : SingtonMenu<RatingPopup>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Craterfall.Content.Art;
 
+namespace Craterfall.UI.Popup;
+
 /// <summary>A plain cover shown while the tutorial battle is loaded again.</summary>
 public sealed class ReloadPopup : SingtonMenu<ReloadPopup>
 {

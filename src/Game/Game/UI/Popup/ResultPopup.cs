@@ -1,15 +1,21 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Corvel;
 using Craterfall.Content.Art;
 using Craterfall.Content.Sounds;
+using Craterfall.Manager;
+using Craterfall.SaveGame;
+using Craterfall.ScriptableObject;
+using Craterfall.UI.Menu.Item;
+using Craterfall.Utils;
 using Hearth.Diagnostics;
 using Hearth.Mathematics;
 using Hearth.Rendering;
 using Hearth.Routines;
 using Hearth.Tweens;
 using Hearth.UI;
+
+namespace Craterfall.UI.Popup;
 
 /// <summary>
 /// Closes a ranked battle: turns place and kills into points and coins, pays them, runs the rank bar through

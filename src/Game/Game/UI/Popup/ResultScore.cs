@@ -1,3 +1,7 @@
+using Craterfall.ScriptableObject;
+
+namespace Craterfall.UI.Popup;
+
 /// <summary>
 /// What a battle pays: points and coins for the place and for the kills, by one row of the level table.
 /// Divisions truncate toward zero; a division by zero gives 0.

@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using Corvel;
 using Craterfall.Content.Art;
 using Craterfall.Content.Sounds;
-using Hearth.Routines;
+using Craterfall.Utils;
 using Hearth.Time;
 using Hearth.UI;
+
+namespace Craterfall.UI.Popup;
 
 /// <summary>
 /// After the player's tank died: revive for a rewarded advert against a 3-second countdown, or go on to the

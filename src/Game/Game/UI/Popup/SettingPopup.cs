@@ -1,7 +1,10 @@
 using System.Numerics;
 using Craterfall.Content.Art;
 using Craterfall.Content.Sounds;
+using Craterfall.SaveGame;
 using Hearth.UI;
+
+namespace Craterfall.UI.Popup;
 
 /// <summary>
 /// Settings: vibration and sound toggles, back, and either give-up (in a battle) or rating (elsewhere).

@@ -1,10 +1,17 @@
 using Craterfall.Content.Sounds;
+using Craterfall.Manager;
+using Craterfall.SaveGame;
+using Craterfall.UI.Menu.Garage;
+using Craterfall.UI.Menu.Item;
+using Craterfall.UI.Menu.Upgrade;
 using Hearth.Diagnostics;
 using Hearth.Objects;
 using Hearth.Rendering;
 using Hearth.Serialization;
 using Hearth.Tweens;
 using Hearth.UI;
+
+namespace Craterfall.UI.Popup;
 
 /// <summary>
 /// The shop: coin packs bought with gems, and gem sources (a rewarded advert and the two offer walls, shown

@@ -1,6 +1,8 @@
 using Hearth.Platform;
 using Hearth.Serialization;
 
+namespace Craterfall.UI.Popup;
+
 /// <summary>
 /// The game's page in the application store, shipped as the resource "Config/Store.json": the address of the
 /// store's application-details page and the application identifier passed as its "id" query.

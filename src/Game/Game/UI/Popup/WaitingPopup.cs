@@ -1,7 +1,10 @@
 using System.Numerics;
-using Corvel;
 using Craterfall.Content.Art;
+using Craterfall.Manager;
+using Craterfall.Utils;
 using Hearth.UI;
+
+namespace Craterfall.UI.Popup;
 
 /// <summary>Counts the tanks joining a battle, "(joined/total)", and closes 0.1 s after the last one.</summary>
 public sealed class WaitingPopup : SingtonMenu<WaitingPopup>

@@ -4,6 +4,8 @@ using Craterfall.Content.Sounds;
 using Hearth.Tweens;
 using Hearth.UI;
 
+namespace Craterfall.UI.Popup;
+
 /// <summary>Celebrates the last bot's death and leads to the result.</summary>
 public sealed class WinPopup : SingtonMenu<WinPopup>
 {

@@ -3,6 +3,8 @@ using Hearth.Objects;
 using Hearth.Serialization;
 using Hearth.UI;
 
+namespace Craterfall.UI.Menu.Garage;
+
 /// <summary>Keeps one body view per body id, made from the template of that body the first time it is shown.</summary>
 public class BodyControllerUI : Component
 {

@@ -1,6 +1,9 @@
+using Craterfall.Manager;
 using Hearth.Objects;
 using Hearth.Serialization;
 using Hearth.UI;
+
+namespace Craterfall.UI.Menu.Garage;
 
 /// <summary>One body view of the tank preview: the hull, tinted with the colour, and the crew head on it.</summary>
 public class BodyUI : Component

@@ -1,6 +1,12 @@
+using Craterfall.Data;
+using Craterfall.SaveGame;
+using Craterfall.ScriptableObject;
+using Craterfall.UI.Menu.Upgrade;
 using Hearth.Objects;
 using Hearth.Serialization;
 using Hearth.UI;
+
+namespace Craterfall.UI.Menu.Garage;
 
 /// <summary>
 /// The garage's main panel when the garage is one screen of two panels: the player's stats and one button

@@ -1,7 +1,14 @@
 using Craterfall.Content.Sounds;
+using Craterfall.Data;
+using Craterfall.Manager;
+using Craterfall.SaveGame;
+using Craterfall.ScriptableObject;
+using Craterfall.UI.Menu.Upgrade;
 using Hearth.Objects;
 using Hearth.Serialization;
 using Hearth.UI;
+
+namespace Craterfall.UI.Menu.Garage;
 
 /// <summary>
 /// The hub between the home screen and the five part menus: the player's six effective stats, one button

@@ -1,3 +1,5 @@
+namespace Craterfall.UI.Menu.Garage;
+
 /// <summary>The current set of <see cref="GarageServices"/> in one world.</summary>
 public sealed class GarageSeams
 {

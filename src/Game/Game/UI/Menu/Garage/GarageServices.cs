@@ -1,4 +1,9 @@
+using Craterfall.Manager;
+using Craterfall.UI.Popup;
+using Craterfall.Utils;
 using Lumora.SDK.Ads;
+
+namespace Craterfall.UI.Menu.Garage;
 
 /// <summary>
 /// The services the garage and shop screens reach beyond the player record: the gem balance and spend, rewarded adverts,

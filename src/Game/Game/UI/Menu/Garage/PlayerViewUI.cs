@@ -1,8 +1,13 @@
 using System.Numerics;
+using Craterfall.Manager;
+using Craterfall.SaveGame;
+using Craterfall.UI.Menu.Upgrade;
 using Hearth.Animation;
 using Hearth.Objects;
 using Hearth.Serialization;
 using Hearth.UI;
+
+namespace Craterfall.UI.Menu.Garage;
 
 /// <summary>
 /// The garage's picture of the player's tank, drawn from the record's preview ids: it redraws whenever a

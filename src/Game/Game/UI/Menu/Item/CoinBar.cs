@@ -1,8 +1,13 @@
 using Craterfall.Content.Sounds;
+using Craterfall.SaveGame;
+using Craterfall.UI.Menu.Garage;
+using Craterfall.UI.Menu.Upgrade;
 using Hearth.Objects;
 using Hearth.Serialization;
 using Hearth.Tweens;
 using Hearth.UI;
+
+namespace Craterfall.UI.Menu.Item;
 
 /// <summary>The player's coins; counts to each new balance and opens the shop when pressed.</summary>
 public class CoinBar : Component

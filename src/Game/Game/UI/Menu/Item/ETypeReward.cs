@@ -1,3 +1,5 @@
+namespace Craterfall.UI.Menu.Item;
+
 public enum ETypeReward
 {
     COIN = 0,

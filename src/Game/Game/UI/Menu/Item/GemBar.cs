@@ -1,7 +1,11 @@
 using Craterfall.Content.Sounds;
+using Craterfall.UI.Menu.Garage;
+using Craterfall.UI.Menu.Upgrade;
 using Hearth.Serialization;
 using Hearth.Tweens;
 using Hearth.UI;
+
+namespace Craterfall.UI.Menu.Item;
 
 /// <summary>The player's gems; counts to each balance the services report, holding its number while a shop advert runs.</summary>
 public class GemBar : SceneSingleton<GemBar>

@@ -1,6 +1,8 @@
 using Hearth.Objects;
 using Hearth.Tweens;
 
+namespace Craterfall.UI.Menu.Item;
+
 /// <summary>The tutorial's pointing hand, bobbing up and down.</summary>
 public sealed class HandTutorial : Component
 {

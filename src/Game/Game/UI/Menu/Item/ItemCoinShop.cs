@@ -1,7 +1,10 @@
 using Craterfall.Content.Sounds;
+using Craterfall.UI.Menu.Upgrade;
 using Hearth.Objects;
 using Hearth.Serialization;
 using Hearth.UI;
+
+namespace Craterfall.UI.Menu.Item;
 
 /// <summary>A coin pack row of the shop: the coins it gives and its gem price.</summary>
 public class ItemCoinShop : Component

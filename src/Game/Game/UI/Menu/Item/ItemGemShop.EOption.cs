@@ -1,3 +1,5 @@
+namespace Craterfall.UI.Menu.Item;
+
 /// <summary>A gem offer of the shop.</summary>
 public partial class ItemGemShop
 {

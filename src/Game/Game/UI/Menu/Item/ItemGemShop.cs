@@ -5,6 +5,8 @@ using Hearth.Rendering;
 using Hearth.Serialization;
 using Hearth.UI;
 
+namespace Craterfall.UI.Menu.Item;
+
 /// <summary>A gem source row of the shop: a rewarded advert or one of the two offer walls.</summary>
 public partial class ItemGemShop : Component
 {

@@ -2,6 +2,8 @@ using Hearth.Objects;
 using Hearth.Rendering;
 using Hearth.UI;
 
+namespace Craterfall.UI.Menu.Item;
+
 /// <summary>A per-rocket reload widget: a frame sprite for reloading or ready and a fill of the reload.</summary>
 public sealed class ItemRocketReload : Component
 {

@@ -1,5 +1,8 @@
+using Craterfall.ScriptableObject;
 using Hearth.Mathematics;
 using Hearth.Rendering;
+
+namespace Craterfall.UI.Menu.Item;
 
 /// <summary>One entry of a part list: what its cell draws and hands back when tapped. Owned by the screen's list.</summary>
 public class ItemUpgradeData

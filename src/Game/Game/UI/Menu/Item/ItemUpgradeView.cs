@@ -1,10 +1,15 @@
 using System.Numerics;
 using Craterfall.Content.Sounds;
+using Craterfall.SaveGame;
+using Craterfall.ScriptableObject;
+using Craterfall.UI.Menu.Upgrade;
 using Hearth.Diagnostics;
 using Hearth.Mathematics;
 using Hearth.Objects;
 using Hearth.Serialization;
 using Hearth.UI;
+
+namespace Craterfall.UI.Menu.Item;
 
 /// <summary>
 /// One cell of a part list: the part's icon (turned, scaled and tinted by kind), its rank tab, its level or

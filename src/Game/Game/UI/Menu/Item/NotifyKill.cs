@@ -2,6 +2,8 @@ using Hearth.Objects;
 using Hearth.Tweens;
 using Hearth.UI;
 
+namespace Craterfall.UI.Menu.Item;
+
 /// <summary>One kill notice, "killer ✕ killed", that fades out and then is free to be shown again.</summary>
 public sealed class NotifyKill : Component
 {

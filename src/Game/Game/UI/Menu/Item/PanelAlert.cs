@@ -3,6 +3,8 @@ using Hearth.Objects;
 using Hearth.Tweens;
 using Hearth.UI;
 
+namespace Craterfall.UI.Menu.Item;
+
 /// <summary>The out-of-arena warning; it throbs for as long as it exists.</summary>
 public sealed class PanelAlert : Component
 {

@@ -1,7 +1,11 @@
 using System.Globalization;
+using Craterfall.Manager;
+using Craterfall.SaveGame;
 using Hearth.Diagnostics;
 using Hearth.Objects;
 using Hearth.UI;
+
+namespace Craterfall.UI.Menu.Item;
 
 /// <summary>The point bar of the current rank: tier, points and fill, redrawn whenever the points change.</summary>
 public sealed class PointBar : Component

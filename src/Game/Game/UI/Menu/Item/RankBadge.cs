@@ -1,4 +1,7 @@
 using Craterfall.Content.Art;
+using Craterfall.Manager;
+
+namespace Craterfall.UI.Menu.Item;
 
 /// <summary>The tier of a rank level, as its badge shows it: bronze 1 below level 6, silver 2 up to 10, gold 3 above.</summary>
 public static class RankBadge

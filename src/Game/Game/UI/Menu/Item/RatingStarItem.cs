@@ -3,6 +3,8 @@ using Hearth.Objects;
 using Hearth.Rendering;
 using Hearth.UI;
 
+namespace Craterfall.UI.Menu.Item;
+
 /// <summary>One star of the rating popup: lit or dim, and a tap handler the popup attaches.</summary>
 public sealed class RatingStarItem : Component
 {

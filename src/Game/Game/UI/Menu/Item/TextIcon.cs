@@ -4,6 +4,8 @@ using Hearth.Objects;
 using Hearth.Rendering;
 using Hearth.UI;
 
+namespace Craterfall.UI.Menu.Item;
+
 /// <summary>One reward value with its coin or point icon: "+12", "-5".</summary>
 public sealed class TextIcon : Component
 {

@@ -2,6 +2,8 @@ using Hearth.Objects;
 using Hearth.Serialization;
 using Hearth.UI;
 
+namespace Craterfall.UI.Menu.Item;
+
 /// <summary>The value a stat will have after the next upgrade.</summary>
 public class TextUpgradeLevel : Component
 {

@@ -1,3 +1,5 @@
+namespace Craterfall.UI.Menu.Upgrade;
+
 /// <summary>The body menu: health, ammo and reload time.</summary>
 public sealed class BodyUpgradeMenu : PartUpgradeMenu<BodyUpgradeMenu>
 {

@@ -1,3 +1,5 @@
+namespace Craterfall.UI.Menu.Upgrade;
+
 /// <summary>The colour menu: colours have no levels, stats, upgrades, rank gate or tutorial steps.</summary>
 public sealed class ColorMenu : PartUpgradeMenu<ColorMenu>
 {

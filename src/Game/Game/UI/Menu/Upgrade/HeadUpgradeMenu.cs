@@ -1,3 +1,5 @@
+namespace Craterfall.UI.Menu.Upgrade;
+
 /// <summary>The crew menu: fire distance.</summary>
 public sealed class HeadUpgradeMenu : PartUpgradeMenu<HeadUpgradeMenu>
 {

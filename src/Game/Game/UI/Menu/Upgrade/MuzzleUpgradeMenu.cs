@@ -1,3 +1,7 @@
+using Craterfall.SaveGame;
+
+namespace Craterfall.UI.Menu.Upgrade;
+
 /// <summary>The gun menu. Leaving it puts every preview id back to the equipped parts.</summary>
 public sealed class MuzzleUpgradeMenu : PartUpgradeMenu<MuzzleUpgradeMenu>
 {

@@ -1,6 +1,10 @@
 using System.Globalization;
+using Craterfall.SaveGame;
+using Craterfall.ScriptableObject;
 using Hearth.Mathematics;
 using Hearth.Rendering;
+
+namespace Craterfall.UI.Menu.Upgrade;
 
 /// <summary>
 /// What a part-upgrade menu needs of its kind: the catalogue, the player's record of the kind, the record's

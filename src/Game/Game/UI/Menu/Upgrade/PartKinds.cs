@@ -1,3 +1,9 @@
+using Craterfall.Manager;
+using Craterfall.SaveGame;
+using Craterfall.ScriptableObject;
+
+namespace Craterfall.UI.Menu.Upgrade;
+
 /// <summary>The five part kinds of the garage, each over its own catalogue, record and preview id.</summary>
 public static class PartKinds
 {

@@ -1,8 +1,15 @@
 using Craterfall.Content.Sounds;
+using Craterfall.Manager;
+using Craterfall.SaveGame;
+using Craterfall.ScriptableObject;
+using Craterfall.UI.Menu.Garage;
+using Craterfall.UI.Menu.Item;
 using Hearth.Diagnostics;
 using Hearth.Objects;
 using Hearth.Rendering;
 using Hearth.UI;
+
+namespace Craterfall.UI.Menu.Upgrade;
 
 /// <summary>
 /// The rules every part screen shares, whether a menu of its own or a panel shown in place: the kind's

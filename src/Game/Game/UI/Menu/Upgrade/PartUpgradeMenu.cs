@@ -1,7 +1,13 @@
+using Craterfall.SaveGame;
+using Craterfall.ScriptableObject;
+using Craterfall.UI.Menu.Garage;
+using Craterfall.UI.Menu.Item;
 using Hearth.Objects;
 using Hearth.Rendering;
 using Hearth.Serialization;
 using Hearth.UI;
+
+namespace Craterfall.UI.Menu.Upgrade;
 
 /// <summary>
 /// The design the five part menus share: the kind's catalogue in a recycled list, a detail panel with the

@@ -1,3 +1,8 @@
+using Craterfall.SaveGame;
+using Craterfall.ScriptableObject;
+
+namespace Craterfall.UI.Menu.Upgrade;
+
 /// <summary>A part kind with levels: muzzle, body, wheels and head share these rules over their own catalogue and record.</summary>
 public abstract class UpgradablePartKind<TEntry, TUpgrade, TData> : PartKind
     where TEntry : EquipmentConfig<TUpgrade>

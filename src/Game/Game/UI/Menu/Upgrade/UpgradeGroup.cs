@@ -1,7 +1,12 @@
+using Craterfall.SaveGame;
+using Craterfall.ScriptableObject;
+using Craterfall.UI.Menu.Item;
 using Hearth.Objects;
 using Hearth.Rendering;
 using Hearth.Serialization;
 using Hearth.UI;
+
+namespace Craterfall.UI.Menu.Upgrade;
 
 /// <summary>
 /// One part panel for all five kinds, shown in place of the garage's main panel instead of as a menu of its

@@ -1,3 +1,5 @@
+namespace Craterfall.UI.Menu.Upgrade;
+
 /// <summary>The wheels menu: speed, shown ten times the stored value.</summary>
 public sealed class WheelsUpgradeMenu : PartUpgradeMenu<WheelsUpgradeMenu>
 {

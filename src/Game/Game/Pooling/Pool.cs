@@ -2,7 +2,7 @@ using Hearth.Diagnostics;
 using Hearth.Objects;
 using Hearth.Serialization;
 
-namespace Corvel;
+namespace Craterfall.Pooling;
 
 /// <summary>
 /// Copies of one template kept under the pool's object. Hands out an idle copy first, else a new one while

@@ -1,7 +1,7 @@
 using Hearth.Diagnostics;
 using Hearth.Objects;
 
-namespace Corvel;
+namespace Craterfall.Pooling;
 
 /// <summary>The pooled copy's side of a <see cref="Pool"/>: bound once to the pool that made it.</summary>
 public class PooledObject : Component
