@@ -76,7 +76,7 @@ public class BackendLoadBenchmarks
     {
         for (var i = 0; i < RequestsPerClient; i++)
         {
-            using var request = new HttpRequestMessage(HttpMethod.Put, _server.Address + "/api/v1/user/coin") 
+            using var request = new HttpRequestMessage(HttpMethod.Put, _server.Address + "/api/v1/user/coin")
             {
                 Content = new StringContent("{\"coin\":1}", Encoding.UTF8, "application/json"),
             };

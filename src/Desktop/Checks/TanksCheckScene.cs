@@ -82,8 +82,15 @@ public static class TanksCheckScene
             var color = game.ColorConfig.GetDataById(look.Color)!.color;
             bot._characterData = new CharacterData
             {
-                id = "bot_" + i, name = look.Name, health = 100, damage = 20, ammo = 99, reloadTime = 1f, color = color,
-                fireDistance = LobSpeed, speed = 2f,
+                id = "bot_" + i,
+                name = look.Name,
+                health = 100,
+                damage = 20,
+                ammo = 99,
+                reloadTime = 1f,
+                color = color,
+                fireDistance = LobSpeed,
+                speed = 2f,
             };
             bot.SetViewBot(Part(look.Muzzle), Part(look.Wheels), look.Body, look.Head, color, look.Rank, look.Tier);
             Place(bot, TankX[i + 1]);

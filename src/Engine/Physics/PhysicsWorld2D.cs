@@ -295,8 +295,10 @@ public sealed class PhysicsWorld2D : IFrameSystem
         {
             var shape = new EdgeShape(AetherMath.ToAether(edge.From), AetherMath.ToAether(edge.To))
             {
-                HasVertex0 = true, Vertex0 = AetherMath.ToAether(edge.Before),
-                HasVertex3 = true, Vertex3 = AetherMath.ToAether(edge.After),
+                HasVertex0 = true,
+                Vertex0 = AetherMath.ToAether(edge.Before),
+                HasVertex3 = true,
+                Vertex3 = AetherMath.ToAether(edge.After),
             };
             kept[edge] = CreateFixture(c, link, shape, layer);
         }

@@ -15,7 +15,8 @@ namespace Hearth.Physics;
 /// </summary>
 public sealed class RegionCollider2D : Collider2D
 {
-    [Serialized] private List<Vector2[]> _paths = new()
+    [Serialized]
+    private List<Vector2[]> _paths = new()
     {
         new Vector2[] { new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f) },
     };

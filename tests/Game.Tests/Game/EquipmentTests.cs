@@ -58,7 +58,9 @@ public class EquipmentTests
         foreach (var id in new[] { "a", "b" })
             catalogue.Configs.Add(new BodyEquipmentConfig
             {
-                id = id, name = id.ToUpperInvariant(), isDefault = true,
+                id = id,
+                name = id.ToUpperInvariant(),
+                isDefault = true,
                 listInfoUpgrade = { new BodyEquipmentUpgrade { level = 1, health = id == "a" ? 10 : 20 } },
             });
         GameManager.I.BodyConfig = catalogue;

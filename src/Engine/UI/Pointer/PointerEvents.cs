@@ -81,7 +81,10 @@ public sealed class PointerEvents : IFrameSystem
             if (hit != null && Find<IScrollHandler>(hit) is { } scroll)
                 ((IScrollHandler)scroll).OnScroll(new PointerEventData
                 {
-                    PointerId = -1, Position = input.MousePosition, ScrollDelta = input.MouseScroll, CurrentGraphic = hit,
+                    PointerId = -1,
+                    Position = input.MousePosition,
+                    ScrollDelta = input.MouseScroll,
+                    CurrentGraphic = hit,
                 });
         }
     }
@@ -172,7 +175,11 @@ public sealed class PointerEvents : IFrameSystem
         var hit = Raycast(position);
         var data = new PointerEventData
         {
-            PointerId = id, Position = position, PressPosition = position, PressGraphic = hit, CurrentGraphic = hit,
+            PointerId = id,
+            Position = position,
+            PressPosition = position,
+            PressGraphic = hit,
+            CurrentGraphic = hit,
             EligibleForClick = true,
         };
         _pointers[id] = data;

@@ -78,7 +78,14 @@ public sealed class BattleArena : IDisposable
         tank.Transform.Position = new Vector3(x, y, 0);
         tank._characterData = new CharacterData
         {
-            id = id, name = "Bot " + id, health = health, damage = damage, ammo = 3, reloadTime = 2f, speed = 2f, fireDistance = 12f,
+            id = id,
+            name = "Bot " + id,
+            health = health,
+            damage = damage,
+            ammo = 3,
+            reloadTime = 2f,
+            speed = 2f,
+            fireDistance = 12f,
         };
         tank.Init();
         tank.timeCdShoot = float.MaxValue;

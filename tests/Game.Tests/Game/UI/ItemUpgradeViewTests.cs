@@ -18,8 +18,15 @@ public class ItemUpgradeViewTests
 
     private static ItemUpgradeData Entry(ETypeItemTank type, string id, bool owned, ETypeSell sell = ETypeSell.ADS, int price = 0, int level = 1) => new()
     {
-        id = id, nameItem = id, type = type, isUnlock = owned, typeSell = sell, priceRequire = price, itemLevel = level,
-        icon = GameManager.I.MuzzleConfig.Configs[0].sprite, nameRank = "Bronze",
+        id = id,
+        nameItem = id,
+        type = type,
+        isUnlock = owned,
+        typeSell = sell,
+        priceRequire = price,
+        itemLevel = level,
+        icon = GameManager.I.MuzzleConfig.Configs[0].sprite,
+        nameRank = "Bronze",
     };
 
     private static bool On(Component? c) => c!.Object.ActiveSelf;
@@ -58,7 +65,9 @@ public class ItemUpgradeViewTests
 
         var pieces = new Dictionary<string, bool>
         {
-            ["gem"] = On(cell._txtGem), ["coin"] = On(cell._txtCoin), ["ads"] = cell._titleAdsObj!.ActiveSelf,
+            ["gem"] = On(cell._txtGem),
+            ["coin"] = On(cell._txtCoin),
+            ["ads"] = cell._titleAdsObj!.ActiveSelf,
         };
         Assert.Equal(new[] { shown }, pieces.Where(p => p.Value).Select(p => p.Key));
         if (text != "")

@@ -88,7 +88,8 @@ public static class GameArt
                 var scale = drawn != null ? texture.Width / drawn.Rect.width : 1f;
                 return new Sprite(texture, new Hearth.Mathematics.Rect(0, 0, texture.Width, texture.Height),
                     drawn?.Pivot ?? new System.Numerics.Vector2(0.5f, 0.5f), (drawn?.PixelsPerUnit ?? 100f) * scale,
-                    (drawn?.Border ?? default) * scale) { name = Path.GetFileName(name) };
+                    (drawn?.Border ?? default) * scale)
+                { name = Path.GetFileName(name) };
             }
             catch (Exception e) when (e is InvalidDataException or IOException)
             {

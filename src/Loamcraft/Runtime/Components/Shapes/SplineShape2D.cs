@@ -18,7 +18,8 @@ public sealed class SplineShape2D : Shape2D
     [Serialized] private float m_Thickness = 0.5f;
     [Serialized] private int m_CapPointCount = 5;
     [Serialized] private int m_MidPointCount = 10;
-    [Serialized] private List<SplineControlPoint> m_ControlPoints =
+    [Serialized]
+    private List<SplineControlPoint> m_ControlPoints =
     [
         new(new(-4, 2), default, default),
         new(new(0, 2), new(-2, -2), new(2, 2)),

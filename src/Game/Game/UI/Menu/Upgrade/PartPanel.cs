@@ -139,8 +139,14 @@ public sealed class PartPanel
             };
             var data = new ItemUpgradeData
             {
-                icon = entry.Sprite, type = kind.Type, id = entry.Id, index = position++, nameItem = entry.Name,
-                rankTab = tab, nameRank = rank, color = entry.Color,
+                icon = entry.Sprite,
+                type = kind.Type,
+                id = entry.Id,
+                index = position++,
+                nameItem = entry.Name,
+                rankTab = tab,
+                nameRank = rank,
+                color = entry.Color,
             };
             if (equipment.unlockedEquipId.Contains(entry.Id))
             {

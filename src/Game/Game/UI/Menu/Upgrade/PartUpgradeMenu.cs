@@ -67,11 +67,24 @@ public abstract class PartUpgradeMenu<T> : SingtonMenu<T>, IListViewDelegate whe
     /// <summary>The shared list-and-detail rules over this menu's widgets; made on first use.</summary>
     private PartPanel Panel => _panel ??= new PartPanel(new PartPanel.Widgets
     {
-        Scroller = _scroller, ItemPf = _itemPf, TitleTxt = _titleTxt, RankTab = _rankTab,
-        ButtonUpgrade = _buttonUpgrade, TxtPriceUpgrade = _txtPriceUpgrade, ButtonBuyCoin = _buttonBuyCoin,
-        TxtPriceBuyCoin = _txtPriceBuyCoin, ButtonBuyAds = _buttonBuyAds, TxtPriceBuyAds = _txtPriceBuyAds,
-        ButtonBuyGem = _buttonBuyGem, TxtPriceBuyGem = _txtPriceBuyGem, MaxLevelObj = _maxLevelObj, NameTxt = _nameTxt,
-        LevelItemTxt = _levelItemTxt, StatArrTxt = _statArrTxt, TextStatUpgrade = _textStatUpgrade, VfxUpgrade = _vfxUpgrade,
+        Scroller = _scroller,
+        ItemPf = _itemPf,
+        TitleTxt = _titleTxt,
+        RankTab = _rankTab,
+        ButtonUpgrade = _buttonUpgrade,
+        TxtPriceUpgrade = _txtPriceUpgrade,
+        ButtonBuyCoin = _buttonBuyCoin,
+        TxtPriceBuyCoin = _txtPriceBuyCoin,
+        ButtonBuyAds = _buttonBuyAds,
+        TxtPriceBuyAds = _txtPriceBuyAds,
+        ButtonBuyGem = _buttonBuyGem,
+        TxtPriceBuyGem = _txtPriceBuyGem,
+        MaxLevelObj = _maxLevelObj,
+        NameTxt = _nameTxt,
+        LevelItemTxt = _levelItemTxt,
+        StatArrTxt = _statArrTxt,
+        TextStatUpgrade = _textStatUpgrade,
+        VfxUpgrade = _vfxUpgrade,
     }, new PartPanel.Host(kind => kind.Title, id => Events.OnSelectItemChanged?.Invoke(id), () => Events.OnUpgradeItem?.Invoke(), LevelLabelForColour: true), Kind.Type);
 
     public IReadOnlyList<ItemUpgradeData> Items => Panel.Items;

@@ -65,11 +65,24 @@ public sealed class UpgradeGroup : Component, IListViewDelegate
     /// </summary>
     private PartPanel Panel => _panel ??= new PartPanel(new PartPanel.Widgets
     {
-        Scroller = _scroller, ItemPf = _itemPf, TitleTxt = _titleTxt, RankTab = _rankTab,
-        ButtonUpgrade = _buttonUpgrade, TxtPriceUpgrade = _txtPriceUpgrade, ButtonBuyCoin = _buttonBuyCoin,
-        TxtPriceBuyCoin = _txtPriceBuyCoin, ButtonBuyAds = _buttonBuyAds, TxtPriceBuyAds = _txtPriceBuyAds,
-        ButtonBuyGem = _buttonBuyGem, TxtPriceBuyGem = _txtPriceBuyGem, MaxLevelObj = _maxLevelObj, NameTxt = _nameTxt,
-        LevelItemTxt = _levelItemTxt, StatArrTxt = _statArrTxt, TextStatUpgrade = _textStatUpgrade, VfxUpgrade = _vfxUpgrade,
+        Scroller = _scroller,
+        ItemPf = _itemPf,
+        TitleTxt = _titleTxt,
+        RankTab = _rankTab,
+        ButtonUpgrade = _buttonUpgrade,
+        TxtPriceUpgrade = _txtPriceUpgrade,
+        ButtonBuyCoin = _buttonBuyCoin,
+        TxtPriceBuyCoin = _txtPriceBuyCoin,
+        ButtonBuyAds = _buttonBuyAds,
+        TxtPriceBuyAds = _txtPriceBuyAds,
+        ButtonBuyGem = _buttonBuyGem,
+        TxtPriceBuyGem = _txtPriceBuyGem,
+        MaxLevelObj = _maxLevelObj,
+        NameTxt = _nameTxt,
+        LevelItemTxt = _levelItemTxt,
+        StatArrTxt = _statArrTxt,
+        TextStatUpgrade = _textStatUpgrade,
+        VfxUpgrade = _vfxUpgrade,
     }, new PartPanel.Host(Title, id => Events.OnSelectItemChanged?.Invoke(id), () => Events.OnUpgradeItem?.Invoke(), LevelLabelForColour: false), ETypeItemTank.MUZZLE);
 
     /// <summary>The wheels are titled in capitals here, unlike their menu.</summary>
