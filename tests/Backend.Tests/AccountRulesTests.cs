@@ -10,7 +10,7 @@ public sealed class AccountRulesTests
     private const string Player = "player-device";
 
     [Fact]
-    public async Task A_rewarded_view_pays_once_only_after_its_full_length_and_the_poll_changes_nothing()
+    public async Task ARewardedViewPaysOnceOnlyAfterItsFullLengthAndThePollChangesNothing()
     {
         await using var f = await BackendFixture.StartAsync();
         var token = await f.LogIn(Player);
@@ -39,7 +39,7 @@ public sealed class AccountRulesTests
     [InlineData(0, 10, 0)]
     [InlineData(1, 10, 5)]
     [InlineData(1, 11 * 60, 0)]
-    public async Task A_view_pays_by_where_it_was_watched_and_lapses(int position, int secondsLater, int gems)
+    public async Task AViewPaysByWhereItWasWatchedAndLapses(int position, int secondsLater, int gems)
     {
         await using var f = await BackendFixture.StartAsync();
         var token = await f.LogIn(Player);
@@ -53,7 +53,7 @@ public sealed class AccountRulesTests
     }
 
     [Fact]
-    public async Task Spending_goes_down_to_zero_and_never_below()
+    public async Task SpendingGoesDownToZeroAndNeverBelow()
     {
         await using var f = await BackendFixture.StartAsync();
         var token = await f.LogIn(Player);
@@ -70,7 +70,7 @@ public sealed class AccountRulesTests
     }
 
     [Fact]
-    public async Task An_offer_credits_its_gems_once()
+    public async Task AnOfferCreditsItsGemsOnce()
     {
         await using var f = await BackendFixture.StartAsync();
         var token = await f.LogIn(Player);
@@ -85,7 +85,7 @@ public sealed class AccountRulesTests
     }
 
     [Fact]
-    public async Task Whole_numbers_written_with_a_fraction_are_taken()
+    public async Task WholeNumbersWrittenWithAFractionAreTaken()
     {
         await using var f = await BackendFixture.StartAsync();
         var token = await f.LogIn(Player);
@@ -99,7 +99,7 @@ public sealed class AccountRulesTests
     }
 
     [Fact]
-    public async Task The_device_and_advertising_ids_are_stored_and_answered()
+    public async Task TheDeviceAndAdvertisingIdsAreStoredAndAnswered()
     {
         await using var f = await BackendFixture.StartAsync();
         var token = await f.LogIn(Player, "ads-7");
@@ -112,7 +112,7 @@ public sealed class AccountRulesTests
     }
 
     [Fact]
-    public async Task Reads_and_a_repeated_login_write_nothing()
+    public async Task ReadsAndARepeatedLoginWriteNothing()
     {
         await using var f = await BackendFixture.StartAsync();
         var token = await f.LogIn(Player, "ads-7");
@@ -129,7 +129,7 @@ public sealed class AccountRulesTests
     }
 
     [Fact]
-    public async Task A_token_for_a_device_the_store_does_not_know_sends_the_client_to_log_in()
+    public async Task ATokenForADeviceTheStoreDoesNotKnowSendsTheClientToLogIn()
     {
         await using var f = await BackendFixture.StartAsync();
         var token = f.Server.IssueToken("never-logged-in", long.MaxValue / 2);
@@ -141,7 +141,7 @@ public sealed class AccountRulesTests
     }
 
     [Fact]
-    public async Task Fifty_clients_adding_at_once_lose_no_update()
+    public async Task FiftyClientsAddingAtOnceLoseNoUpdate()
     {
         await using var f = await BackendFixture.StartAsync();
         var token = await f.LogIn(Player);
@@ -156,7 +156,7 @@ public sealed class AccountRulesTests
     }
 
     [Fact]
-    public async Task The_request_log_is_bounded_in_bytes()
+    public async Task TheRequestLogIsBoundedInBytes()
     {
         await using var f = await BackendFixture.StartAsync(adjust: o => new BackendOptions { DataFolder = o.DataFolder, Clock = o.Clock, RequestLogBytes = 1 << 20 });
         var token = await f.LogIn(Player);

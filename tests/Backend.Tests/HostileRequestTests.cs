@@ -60,7 +60,7 @@ public sealed class HostileRequestTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public async Task A_hostile_request_is_answered_in_the_envelope_and_changes_nothing(string name)
+    public async Task AHostileRequestIsAnsweredInTheEnvelopeAndChangesNothing(string name)
     {
         var hostile = Cases[name];
         await using var f = await BackendFixture.StartAsync();
@@ -82,7 +82,7 @@ public sealed class HostileRequestTests
     [Theory]
     [InlineData(129, HttpStatusCode.BadRequest)]
     [InlineData(1 << 20, HttpStatusCode.RequestEntityTooLarge)]
-    public async Task A_login_with_a_huge_device_id_stores_nothing(int length, HttpStatusCode expected)
+    public async Task ALoginWithAHugeDeviceIdStoresNothing(int length, HttpStatusCode expected)
     {
         await using var f = await BackendFixture.StartAsync();
         var device = new string('d', length);
@@ -96,7 +96,7 @@ public sealed class HostileRequestTests
     }
 
     [Fact]
-    public async Task Another_method_on_a_path_names_the_methods_it_takes()
+    public async Task AnotherMethodOnAPathNamesTheMethodsItTakes()
     {
         await using var f = await BackendFixture.StartAsync();
         using var http = new HttpClient();

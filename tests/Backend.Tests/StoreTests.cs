@@ -10,7 +10,7 @@ public sealed class StoreTests
     private static readonly string TodayDatabase = Path.Combine(AppContext.BaseDirectory, "Data", "today-backend.db");
 
     [Fact]
-    public async Task A_failed_write_leaves_the_account_as_it_was_and_a_retry_credits_once()
+    public async Task AFailedWriteLeavesTheAccountAsItWasAndARetryCreditsOnce()
     {
         await using var f = await BackendFixture.StartAsync();
         var token = await f.LogIn(Player);
@@ -40,7 +40,7 @@ public sealed class StoreTests
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public async Task A_damaged_database_is_kept_aside_and_a_fresh_one_serves(string damage)
+    public async Task ADamagedDatabaseIsKeptAsideAndAFreshOneServes(string damage)
     {
         var folder = BackendFixture.NewFolder();
         var path = Path.Combine(folder, "backend.db");
@@ -66,7 +66,7 @@ public sealed class StoreTests
     }
 
     [Fact]
-    public async Task The_first_layout_is_carried_over_whole()
+    public async Task TheFirstLayoutIsCarriedOverWhole()
     {
         var folder = BackendFixture.NewFolder();
         File.Copy(TodayDatabase, Path.Combine(folder, "backend.db"));
@@ -88,7 +88,7 @@ public sealed class StoreTests
     }
 
     [Fact]
-    public async Task One_unreadable_account_loses_only_itself_and_is_kept_aside()
+    public async Task OneUnreadableAccountLosesOnlyItselfAndIsKeptAside()
     {
         var folder = BackendFixture.NewFolder();
         var path = Path.Combine(folder, "backend.db");

@@ -14,14 +14,14 @@ public class GameBindingsTests
 
     [Theory]
     [MemberData(nameof(Needs))]
-    public void A_need_the_game_left_unbound_is_named_when_asked_for(string need, Func<GameBindings, object> ask)
+    public void ANeedTheGameLeftUnboundIsNamedWhenAskedFor(string need, Func<GameBindings, object> ask)
     {
         var error = Assert.Throws<InvalidOperationException>(() => ask(GameBindings.Of(new World())));
         Assert.Equal($"No {need} is bound to this world: the game binds the framework's needs at start-up.", error.Message);
     }
 
     [Fact]
-    public void Each_world_keeps_its_own_bindings_and_the_optional_ones_start_idle()
+    public void EachWorldKeepsItsOwnBindingsAndTheOptionalOnesStartIdle()
     {
         using var world = new FrameworkWorld();
         var other = new World();

@@ -86,7 +86,7 @@ public class AdapterBridgeAndCompositeExamplesTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void Example_writes_its_lines(string scene, LogEntry[] expected)
+    public void ExampleWritesItsLines(string scene, LogEntry[] expected)
     {
         using var run = new CatalogueRun();
         Rng.Seed(Seed);
@@ -107,7 +107,7 @@ public class AdapterBridgeAndCompositeExamplesTests
     }
 
     [Fact]
-    public void A_compound_outside_the_data_bank_shows_zeros_and_no_formula()
+    public void ACompoundOutsideTheDataBankShowsZerosAndNoFormula()
     {
         using var run = new CatalogueRun("de-DE");
         new AdapterPatternExample1.RichCompound("Mercury").Display();
@@ -120,7 +120,7 @@ public class AdapterBridgeAndCompositeExamplesTests
     }
 
     [Fact]
-    public void The_cursor_stops_at_both_ends_of_the_list()
+    public void TheCursorStopsAtBothEndsOfTheList()
     {
         using var run = new CatalogueRun();
         var customers = new BridgePatternExample1.Customers("Oslo") { Data = new BridgePatternExample1.CustomersData() };
@@ -140,7 +140,7 @@ public class AdapterBridgeAndCompositeExamplesTests
     [InlineData(201, "On 0")]
     [InlineData(200, "On 200")]
     [InlineData(-1, "On 0")]
-    public void Feedback_resets_a_state_outside_the_range(int state, string line)
+    public void FeedbackResetsAStateOutsideTheRange(int state, string line)
     {
         using var run = new CatalogueRun();
         var tv = new BridgePatternExample2.TVDevice(state, 200);
@@ -150,7 +150,7 @@ public class AdapterBridgeAndCompositeExamplesTests
     }
 
     [Fact]
-    public void Leaves_refuse_children_and_removing_a_stranger_changes_nothing()
+    public void LeavesRefuseChildrenAndRemovingAStrangerChangesNothing()
     {
         using var run = new CatalogueRun();
         var root = new CompositeStructure.Composite("root");
@@ -173,7 +173,7 @@ public class AdapterBridgeAndCompositeExamplesTests
     }
 
     [Fact]
-    public void A_song_takes_no_children_and_groups_answer_theirs_by_index()
+    public void ASongTakesNoChildrenAndGroupsAnswerTheirsByIndex()
     {
         using var run = new CatalogueRun();
         var song = new CompositePatternExample2.Song("A", "B", 2000);

@@ -61,12 +61,12 @@ public class ChainAndCommandExamplesTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void Example_writes_its_lines(string scene, LogEntry[] expected) => Writes(scene, expected, "", "");
+    public void ExampleWritesItsLines(string scene, LogEntry[] expected) => Writes(scene, expected, "", "");
 
     [Theory]
     [InlineData(30)]
     [InlineData(-1)]
-    public void Chain_drops_requests_outside_every_range(int request)
+    public void ChainDropsRequestsOutsideEveryRange(int request)
     {
         using var run = new CatalogueRun();
         var h1 = new ChainOfResponsibilityStructure.ConcreteHandler1();
@@ -82,7 +82,7 @@ public class ChainAndCommandExamplesTests
     [InlineData(10000.0, "VicePresident approved request# 1")]
     [InlineData(25000.0, "President approved request# 1")]
     [InlineData(100000.0, "Request# 1requires an executive meeting!")]
-    public void Approval_limits_are_strict(double amount, string line)
+    public void ApprovalLimitsAreStrict(double amount, string line)
     {
         using var run = new CatalogueRun();
         var director = new ChainOfResponsibilityExample1.Director();
@@ -96,7 +96,7 @@ public class ChainAndCommandExamplesTests
     [Theory]
     [InlineData(ChainOfResponsibilityExample2.CalculationType.Add, "Handling of request failed: Add")]
     [InlineData(ChainOfResponsibilityExample2.CalculationType.Divide, "Dividing: 7 / 2 = 3")]
-    public void A_link_forwards_only_to_later_links(ChainOfResponsibilityExample2.CalculationType kind, string line)
+    public void ALinkForwardsOnlyToLaterLinks(ChainOfResponsibilityExample2.CalculationType kind, string line)
     {
         using var run = new CatalogueRun();
         var divide = new ChainOfResponsibilityExample2.DivideNumbers();
@@ -106,7 +106,7 @@ public class ChainAndCommandExamplesTests
     }
 
     [Fact]
-    public void Undoing_more_levels_than_commands_stops_at_the_first()
+    public void UndoingMoreLevelsThanCommandsStopsAtTheFirst()
     {
         using var run = new CatalogueRun();
         var user = new CommandExample1.User();
@@ -121,7 +121,7 @@ public class ChainAndCommandExamplesTests
     }
 
     [Fact]
-    public void Volume_never_goes_below_zero()
+    public void VolumeNeverGoesBelowZero()
     {
         using var run = new CatalogueRun();
         var button = new DeviceButton(new TurnVolumeDown(new Radio()));
@@ -131,7 +131,7 @@ public class ChainAndCommandExamplesTests
     }
 
     [Fact]
-    public void Queued_commands_run_once_in_order_and_the_queue_empties()
+    public void QueuedCommandsRunOnceInOrderAndTheQueueEmpties()
     {
         using var run = new CatalogueRun();
         var invoker = new CommandPatternExample4.Invoker();
@@ -143,7 +143,7 @@ public class ChainAndCommandExamplesTests
     }
 
     [Fact]
-    public void Moves_undo_redo_and_append_after_an_undo()
+    public void MovesUndoRedoAndAppendAfterAnUndo()
     {
         using var run = new CatalogueRun();
         run.Run("command-example3", "Up", "Right", "Down", "U", "U", "Left");
@@ -160,7 +160,7 @@ public class ChainAndCommandExamplesTests
     }
 
     [Fact]
-    public void Several_keys_of_one_frame_act_in_order()
+    public void SeveralKeysOfOneFrameActInOrder()
     {
         using var run = new CatalogueRun();
         run.Run("command-example3", "Up Right U");
@@ -170,7 +170,7 @@ public class ChainAndCommandExamplesTests
     }
 
     [Fact]
-    public void Mover_without_an_object_reports_and_switches_off()
+    public void MoverWithoutAnObjectReportsAndSwitchesOff()
     {
         using var run = new CatalogueRun();
         var handler = new SceneObject("Mover").Add<InputHandler>();

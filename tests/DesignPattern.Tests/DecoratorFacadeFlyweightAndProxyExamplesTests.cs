@@ -78,10 +78,10 @@ public class DecoratorFacadeFlyweightAndProxyExamplesTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void Example_writes_its_lines(string scene, LogEntry[] expected) => Writes(scene, expected, "", "");
+    public void ExampleWritesItsLines(string scene, LogEntry[] expected) => Writes(scene, expected, "", "");
 
     [Fact]
-    public void Prices_and_balances_follow_the_culture()
+    public void PricesAndBalancesFollowTheCulture()
     {
         using var run = new CatalogueRun("de-DE");
         var pizza = new DecoratorPatternExample2.TomatoSauce(new DecoratorPatternExample2.TomatoSauce(new DecoratorPatternExample2.PlainPizza()));
@@ -97,7 +97,7 @@ public class DecoratorFacadeFlyweightAndProxyExamplesTests
     [InlineData(90571368, 9371, 1000.01, new[] { "You don't have enouth money.", "Transaction failed." })]
     [InlineData(90571369, 9371, 10.0, new[] { "Transaction failed." })]
     [InlineData(90571368, 1379, 10.0, new[] { "Transaction failed." })]
-    public void Withdrawing_needs_the_account_the_code_and_the_funds(int account, int code, double amount, string[] lines)
+    public void WithdrawingNeedsTheAccountTheCodeAndTheFunds(int account, int code, double amount, string[] lines)
     {
         using var run = new CatalogueRun();
         var bank = new FacadePatternExample2.BankAccountFacade(account, code);
@@ -107,7 +107,7 @@ public class DecoratorFacadeFlyweightAndProxyExamplesTests
     }
 
     [Fact]
-    public void A_refused_deposit_writes_no_balance_and_the_accepted_account_is_a_setting()
+    public void ARefusedDepositWritesNoBalanceAndTheAcceptedAccountIsASetting()
     {
         using var run = new CatalogueRun();
         var wrongCode = new FacadePatternExample2.BankAccountFacade(90571368, 1111);
@@ -123,7 +123,7 @@ public class DecoratorFacadeFlyweightAndProxyExamplesTests
     }
 
     [Fact]
-    public void Returning_a_borrowed_item_gives_its_copy_back_and_copies_may_go_negative()
+    public void ReturningABorrowedItemGivesItsCopyBackAndCopiesMayGoNegative()
     {
         using var run = new CatalogueRun();
         var book = new DecoratorPatternExample1.Book("A", "T", 1);
@@ -138,7 +138,7 @@ public class DecoratorFacadeFlyweightAndProxyExamplesTests
     }
 
     [Fact]
-    public void A_decorator_without_a_component_adds_only_its_own_line()
+    public void ADecoratorWithoutAComponentAddsOnlyItsOwnLine()
     {
         using var run = new CatalogueRun();
         new DecoratorStructure.ConcreteDecoratorB().Operation();
@@ -146,7 +146,7 @@ public class DecoratorFacadeFlyweightAndProxyExamplesTests
     }
 
     [Fact]
-    public void Flyweights_are_shared_per_key()
+    public void FlyweightsAreSharedPerKey()
     {
         using var run = new CatalogueRun();
         var characters = new FlyweightPatternExample1.CharacterFactory();

@@ -19,7 +19,7 @@ public class EventQueueExamplesTests
     private const string Date = @"\d{1,2}/\d{1,2}/\d{4} \d{1,2}:\d{2}:\d{2}\s[AP]M";
 
     [Fact]
-    public void Clicks_list_events_of_random_priority_for_one_to_five_seconds()
+    public void ClicksListEventsOfRandomPriorityForOneToFiveSeconds()
     {
         using var run = new CatalogueRun();
         Hearth.Mathematics.Rng.Seed(7);
@@ -43,7 +43,7 @@ public class EventQueueExamplesTests
     }
 
     [Fact]
-    public void Queue_draws_each_event_in_its_priority_style_one_row_apart_and_drops_it_after_its_time()
+    public void QueueDrawsEachEventInItsPriorityStyleOneRowApartAndDropsItAfterItsTime()
     {
         using var run = new CatalogueRun();
         run.Run(EventQueueScenes.Example);
@@ -66,7 +66,7 @@ public class EventQueueExamplesTests
     }
 
     [Fact]
-    public void Queue_prepends_the_raise_time_when_asked()
+    public void QueuePrependsTheRaiseTimeWhenAsked()
     {
         using var run = new CatalogueRun();
         run.Run(EventQueueScenes.Example);
@@ -84,7 +84,7 @@ public class EventQueueExamplesTests
     }
 
     [Fact]
-    public void Manager_delivers_by_exact_type_and_a_second_registration_is_removed_first()
+    public void ManagerDeliversByExactTypeAndASecondRegistrationIsRemovedFirst()
     {
         using var run = new CatalogueRun();
         var manager = new EventQueueManager();
@@ -104,7 +104,7 @@ public class EventQueueExamplesTests
     }
 
     [Fact]
-    public void Deactivated_queue_stops_listening()
+    public void DeactivatedQueueStopsListening()
     {
         using var run = new CatalogueRun();
         run.Run(EventQueueScenes.Example);
@@ -118,7 +118,7 @@ public class EventQueueExamplesTests
     private const string Ready = "初始化成功，请按键盘上1，2，3数字键进行消息发送。";
 
     [Fact]
-    public void Dispatcher_delivers_filtered_and_custom_messages_at_once_and_the_delayed_one_after_a_second()
+    public void DispatcherDeliversFilteredAndCustomMessagesAtOnceAndTheDelayedOneAfterASecond()
     {
         using var run = new CatalogueRun();
         run.Run(EventQueueScenes.Example2, "Digit2", "Digit1", "Digit3");
@@ -133,7 +133,7 @@ public class EventQueueExamplesTests
     }
 
     [Fact]
-    public void Unmatched_filter_falls_through_like_an_unknown_type()
+    public void UnmatchedFilterFallsThroughLikeAnUnknownType()
     {
         using var run = new CatalogueRun();
         run.Run(EventQueueScenes.Example2);
@@ -155,7 +155,7 @@ public class EventQueueExamplesTests
     }
 
     [Fact]
-    public void Delayed_messages_queue_once_and_those_due_together_arrive_on_consecutive_frames()
+    public void DelayedMessagesQueueOnceAndThoseDueTogetherArriveOnConsecutiveFrames()
     {
         using var run = new CatalogueRun();
         run.Run(EventQueueScenes.Example2);
@@ -172,7 +172,7 @@ public class EventQueueExamplesTests
     }
 
     [Fact]
-    public void Deactivated_stub_drops_the_waiting_messages()
+    public void DeactivatedStubDropsTheWaitingMessages()
     {
         using var run = new CatalogueRun();
         run.Run(EventQueueScenes.Example2, "Digit2");
@@ -222,14 +222,14 @@ public class EventQueueExamplesTests
 
     [Theory]
     [MemberData(nameof(Example3Runs))]
-    public void Integer_events_reach_their_receivers(string[] frames, string[] expected)
+    public void IntegerEventsReachTheirReceivers(string[] frames, string[] expected)
     {
         using var run = new CatalogueRun();
         Assert.Equal(expected.Select(Info), run.Run(EventQueueScenes.Example3, frames));
     }
 
     [Fact]
-    public void Deactivated_runner_unregisters_until_active_again()
+    public void DeactivatedRunnerUnregistersUntilActiveAgain()
     {
         using var run = new CatalogueRun();
         run.Run(EventQueueScenes.Example3);
@@ -247,7 +247,7 @@ public class EventQueueExamplesTests
     }
 
     [Fact]
-    public void Removing_a_handler_keeps_its_empty_entry()
+    public void RemovingAHandlerKeepsItsEmptyEntry()
     {
         using var run = new CatalogueRun();
         var events = new EventManger();

@@ -70,17 +70,17 @@ public class FactoryAndBuilderExamplesTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void Example_writes_its_lines(string scene, string[] frames, LogEntry[] expected) => Writes(scene, expected, frames);
+    public void ExampleWritesItsLines(string scene, string[] frames, LogEntry[] expected) => Writes(scene, expected, frames);
 
     [Fact]
-    public void New_documents_hold_their_pages_before_anyone_touches_them()
+    public void NewDocumentsHoldTheirPagesBeforeAnyoneTouchesThem()
     {
         Assert.Equal(3, new FactoryMethodPatternExample1.Resume().Pages.Count);
         Assert.Equal(5, new FactoryMethodPatternExample1.Report().Pages.Count);
     }
 
     [Fact]
-    public void Factories_answer_no_ship_outside_their_types()
+    public void FactoriesAnswerNoShipOutsideTheirTypes()
     {
         using var run = new CatalogueRun();
         var factory = new FactoryMethodPatternExample2.EnemyShipFactory();
@@ -94,7 +94,7 @@ public class FactoryAndBuilderExamplesTests
     }
 
     [Fact]
-    public void Building_a_part_twice_keeps_the_last_and_a_part_never_built_is_an_error()
+    public void BuildingAPartTwiceKeepsTheLastAndAPartNeverBuiltIsAnError()
     {
         using var run = new CatalogueRun();
         var car = new BuilderPatternExample1.Vehicle("Car");
@@ -106,7 +106,7 @@ public class FactoryAndBuilderExamplesTests
     }
 
     [Fact]
-    public void Clients_ask_for_their_second_product_first()
+    public void ClientsAskForTheirSecondProductFirst()
     {
         var factory = new RecordingFactory();
         new AbstractFactoryStructrue.Client(factory).Run();

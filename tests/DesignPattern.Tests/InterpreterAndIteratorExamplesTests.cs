@@ -45,7 +45,7 @@ public class InterpreterAndIteratorExamplesTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void Example_writes_its_lines(string scene, LogEntry[] expected) => Writes(scene, expected, "");
+    public void ExampleWritesItsLines(string scene, LogEntry[] expected) => Writes(scene, expected, "");
 
     [Theory]
     [InlineData("", 0)]
@@ -53,7 +53,7 @@ public class InterpreterAndIteratorExamplesTests
     [InlineData("XC", 90)]
     [InlineData("MMXXIV", 2024)]
     [InlineData("CDXLIX", 449)]
-    public void Roman_numerals_read_two_letter_forms_first(string numeral, int value)
+    public void RomanNumeralsReadTwoLetterFormsFirst(string numeral, int value)
     {
         var context = new InterpreterExample1.Context(numeral);
         InterpreterExample1.Expression[] tree =
@@ -72,7 +72,7 @@ public class InterpreterAndIteratorExamplesTests
     [InlineData("2 Gallon to cups", "Output: 2  Gallons are 32 cups")]
     [InlineData("some Gallons to quarts", "Output: 0  Gallons are 0 quarts")]
     [InlineData("1.5 Gallons to quarts", "Output: 1.5  Gallons are 6 quarts")]
-    public void Questions_are_normalised_before_conversion(string question, string output)
+    public void QuestionsAreNormalisedBeforeConversion(string question, string output)
     {
         using var run = new CatalogueRun();
         new Hearth.Objects.SceneObject("Q").Add<InterpreterExample2>().AskQuestion(question);
@@ -83,7 +83,7 @@ public class InterpreterAndIteratorExamplesTests
     [InlineData("2 Gallons")]
     [InlineData("2 Litres to pints")]
     [InlineData("2 Gallons to barrels")]
-    public void An_unanswerable_question_writes_one_description_and_the_next_still_runs(string question)
+    public void AnUnanswerableQuestionWritesOneDescriptionAndTheNextStillRuns(string question)
     {
         using var run = new CatalogueRun();
         var runner = new Hearth.Objects.SceneObject("Q").Add<InterpreterExample2>();
@@ -97,7 +97,7 @@ public class InterpreterAndIteratorExamplesTests
     }
 
     [Fact]
-    public void Next_on_the_last_item_gives_nothing_and_keeps_the_cursor()
+    public void NextOnTheLastItemGivesNothingAndKeepsTheCursor()
     {
         var aggregate = new IteratorStructure.ConcreteAggregate();
         aggregate[0] = "A";
@@ -110,7 +110,7 @@ public class InterpreterAndIteratorExamplesTests
     }
 
     [Fact]
-    public void Song_sequences_refuse_a_reset_and_an_empty_collection_yields_nothing()
+    public void SongSequencesRefuseAResetAndAnEmptyCollectionYieldsNothing()
     {
         var songs = new IteratorExample2.SongsOfThe70s();
         songs.AddSong("a", "b", 1970);

@@ -12,7 +12,7 @@ public class LogOverlayTests
     [InlineData("memento-structure", 720, new[] { "State = On", "State = Off", "Restoring state...", "State = On" })]
     [InlineData("memento-structure", 60, new[] { "Restoring state...", "State = On" })]
     [InlineData("state-example1", 100, new[] { "No funds available for withdrawal!", " Balance = -582.5", " Status = RedState", "" })]
-    public void Scene_shows_its_newest_log_lines_one_label_each(string scene, int screenHeight, string[] shown)
+    public void SceneShowsItsNewestLogLinesOneLabelEach(string scene, int screenHeight, string[] shown)
     {
         var height = App.Environment.ScreenHeight;
         App.Environment.ScreenHeight = screenHeight;
@@ -32,7 +32,7 @@ public class LogOverlayTests
     }
 
     [Fact]
-    public void Errors_show_in_red_and_the_overlay_stops_listening_when_its_scene_ends()
+    public void ErrorsShowInRedAndTheOverlayStopsListeningWhenItsSceneEnds()
     {
         LogOverlay overlay;
         using (var run = new CatalogueRun())
@@ -49,7 +49,7 @@ public class LogOverlayTests
     }
 
     [Fact]
-    public void A_line_wider_than_the_screen_wraps_at_its_blanks()
+    public void ALineWiderThanTheScreenWrapsAtItsBlanks()
     {
         var (width, height) = (App.Environment.ScreenWidth, App.Environment.ScreenHeight);
         (App.Environment.ScreenWidth, App.Environment.ScreenHeight) = (420, 2000);

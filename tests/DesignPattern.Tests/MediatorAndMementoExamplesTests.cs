@@ -61,10 +61,10 @@ public class MediatorAndMementoExamplesTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void Example_writes_its_lines(string scene, LogEntry[] expected) => Writes(scene, expected, "");
+    public void ExampleWritesItsLines(string scene, LogEntry[] expected) => Writes(scene, expected, "");
 
     [Fact]
-    public void A_sender_other_than_colleague1_notifies_colleague1()
+    public void ASenderOtherThanColleague1NotifiesColleague1()
     {
         using var run = new CatalogueRun();
         var mediator = new MediatorStructure.ConcreteMediator();
@@ -76,7 +76,7 @@ public class MediatorAndMementoExamplesTests
     }
 
     [Fact]
-    public void Chat_registers_once_and_warns_about_unknown_names()
+    public void ChatRegistersOnceAndWarnsAboutUnknownNames()
     {
         using var run = new CatalogueRun();
         var room = new MediatorExample1.Chatroom();
@@ -96,7 +96,7 @@ public class MediatorAndMementoExamplesTests
     }
 
     [Fact]
-    public void Offers_match_only_the_same_size_and_the_oldest_first()
+    public void OffersMatchOnlyTheSameSizeAndTheOldestFirst()
     {
         using var run = new CatalogueRun();
         var exchange = new MediatorExample2.StockMediator();
@@ -120,7 +120,7 @@ public class MediatorAndMementoExamplesTests
     }
 
     [Fact]
-    public void Article_undo_stops_at_the_first_and_redo_stops_at_the_newest()
+    public void ArticleUndoStopsAtTheFirstAndRedoStopsAtTheNewest()
     {
         using var run = new CatalogueRun();
         var articles = new SceneObject("Articles").Add<MementoExample2.MementoExample2>();

@@ -23,14 +23,14 @@ public class NumberTextTests
     [InlineData("en-US", 0.1f, "0.1")]
     [InlineData("en-US", 1f / 3f, "0.3333333")]
     [InlineData("de-DE", 2.5f, "2,5")]
-    public void Floats_print_with_seven_significant_digits(string culture, float value, string text)
+    public void FloatsPrintWithSevenSignificantDigits(string culture, float value, string text)
     {
         using var run = new CatalogueRun(culture);
         Assert.Equal(text, NumberText.Of(value));
     }
 
     [Fact]
-    public void Example_lines_follow_the_current_culture()
+    public void ExampleLinesFollowTheCurrentCulture()
     {
         using var run = new CatalogueRun("de-DE");
         var lines = run.Run("state-example1").Select(e => e.Text).ToArray();

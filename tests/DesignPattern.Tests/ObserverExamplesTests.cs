@@ -35,10 +35,10 @@ public class ObserverExamplesTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void Example_writes_its_lines(string scene, LogEntry[] expected) => Writes(scene, expected, "");
+    public void ExampleWritesItsLines(string scene, LogEntry[] expected) => Writes(scene, expected, "");
 
     [Fact]
-    public void Only_a_changed_price_notifies_and_a_stock_without_investors_still_reports()
+    public void OnlyAChangedPriceNotifiesAndAStockWithoutInvestorsStillReports()
     {
         using var run = new CatalogueRun();
         var stock = new ObserverExample1.CompanyStock("KSTL", 10.0);
@@ -49,7 +49,7 @@ public class ObserverExamplesTests
     }
 
     [Fact]
-    public void Detaching_a_twice_attached_observer_removes_one_entry()
+    public void DetachingATwiceAttachedObserverRemovesOneEntry()
     {
         using var run = new CatalogueRun();
         var subject = new ConcreteSubject();

@@ -19,7 +19,7 @@ public class ObserverStateAndCommandDemosTests
     private static T Find<T>(CatalogueRun run) where T : class => run.Host.World.Scenes.FindFirst<T>()!;
 
     [Fact]
-    public void A_click_on_the_button_presses_it_bursts_and_chimes_after_the_delay()
+    public void AClickOnTheButtonPressesItBurstsAndChimesAfterTheDelay()
     {
         using var run = new CatalogueRun();
         run.Run(ComponentDemoScenes.Observer);
@@ -39,7 +39,7 @@ public class ObserverStateAndCommandDemosTests
     }
 
     [Fact]
-    public void A_click_that_meets_another_collider_first_or_misses_raises_nothing()
+    public void AClickThatMeetsAnotherColliderFirstOrMissesRaisesNothing()
     {
         using var run = new CatalogueRun();
         run.Run(ComponentDemoScenes.Observer);
@@ -56,7 +56,7 @@ public class ObserverStateAndCommandDemosTests
     }
 
     [Fact]
-    public void A_button_with_both_click_components_raises_twice_per_click()
+    public void AButtonWithBothClickComponentsRaisesTwicePerClick()
     {
         using var run = new CatalogueRun();
         run.Run(ComponentDemoScenes.Observer);
@@ -70,7 +70,7 @@ public class ObserverStateAndCommandDemosTests
     }
 
     [Fact]
-    public void Each_click_starts_its_own_delayed_chime()
+    public void EachClickStartsItsOwnDelayedChime()
     {
         using var run = new CatalogueRun();
         run.Run(ComponentDemoScenes.Observer);
@@ -105,7 +105,7 @@ public class ObserverStateAndCommandDemosTests
     private static readonly Color Red = new(1f, 0f, 0f, 1f);
 
     [Fact]
-    public void Walking_turns_the_character_blue_and_stopping_grey_again()
+    public void WalkingTurnsTheCharacterBlueAndStoppingGreyAgain()
     {
         using var run = new CatalogueRun();
         var (player, label, mesh) = StateScene(run);
@@ -127,7 +127,7 @@ public class ObserverStateAndCommandDemosTests
     }
 
     [Fact]
-    public void A_jump_turns_the_character_red_and_landing_returns_to_idle_or_walk()
+    public void AJumpTurnsTheCharacterRedAndLandingReturnsToIdleOrWalk()
     {
         using var run = new CatalogueRun();
         var (player, label, mesh) = StateScene(run);
@@ -154,7 +154,7 @@ public class ObserverStateAndCommandDemosTests
     }
 
     [Fact]
-    public void Jump_in_the_air_does_nothing_and_a_new_jump_waits_for_the_cooldown_after_landing()
+    public void JumpInTheAirDoesNothingAndANewJumpWaitsForTheCooldownAfterLanding()
     {
         using var run = new CatalogueRun();
         var (player, _, _) = StateScene(run);
@@ -175,7 +175,7 @@ public class ObserverStateAndCommandDemosTests
     }
 
     [Fact]
-    public void Standing_still_the_target_speed_switches_to_the_move_speed()
+    public void StandingStillTheTargetSpeedSwitchesToTheMoveSpeed()
     {
         using var run = new CatalogueRun();
         var scene = ComponentDemoScenes.State;
@@ -184,7 +184,7 @@ public class ObserverStateAndCommandDemosTests
     }
 
     [Fact]
-    public void View_created_before_its_controller_still_follows_the_machine()
+    public void ViewCreatedBeforeItsControllerStillFollowsTheMachine()
     {
         using var run = new CatalogueRun();
         var obj = new SceneObject("Early");
@@ -205,7 +205,7 @@ public class ObserverStateAndCommandDemosTests
     }
 
     [Fact]
-    public void Buttons_move_undo_and_redo_and_the_path_follows()
+    public void ButtonsMoveUndoAndRedoAndThePathFollows()
     {
         using var run = new CatalogueRun();
         run.Run(ComponentDemoScenes.Command);
@@ -236,7 +236,7 @@ public class ObserverStateAndCommandDemosTests
     }
 
     [Fact]
-    public void A_blocked_move_makes_no_command()
+    public void ABlockedMoveMakesNoCommand()
     {
         using var run = new CatalogueRun();
         run.Run(ComponentDemoScenes.Command);
@@ -251,7 +251,7 @@ public class ObserverStateAndCommandDemosTests
     }
 
     [Fact]
-    public void Removing_from_an_empty_path_and_undo_with_no_history_do_nothing()
+    public void RemovingFromAnEmptyPathAndUndoWithNoHistoryDoNothing()
     {
         using var run = new CatalogueRun();
         var path = new SceneObject("Path").Add<PlayerPath>();

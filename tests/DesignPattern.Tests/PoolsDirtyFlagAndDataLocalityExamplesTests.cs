@@ -38,10 +38,10 @@ public class PoolsDirtyFlagAndDataLocalityExamplesTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void Example_writes_its_lines(string scene, string[] frames, LogEntry[] expected) => Writes(scene, expected, frames);
+    public void ExampleWritesItsLines(string scene, string[] frames, LogEntry[] expected) => Writes(scene, expected, frames);
 
     [Fact]
-    public void The_buttons_take_cubes_and_give_them_back_to_the_pool()
+    public void TheButtonsTakeCubesAndGiveThemBackToThePool()
     {
         using var run = new CatalogueRun();
         run.Run(ObjectPoolScene.Name, Get, Get);
@@ -71,7 +71,7 @@ public class PoolsDirtyFlagAndDataLocalityExamplesTests
     }
 
     [Fact]
-    public void A_thrown_cube_lands_on_the_floor()
+    public void AThrownCubeLandsOnTheFloor()
     {
         using var run = new CatalogueRun();
         run.Run(ObjectPoolScene.Name);
@@ -85,7 +85,7 @@ public class PoolsDirtyFlagAndDataLocalityExamplesTests
     }
 
     [Fact]
-    public void An_empty_fixed_pool_answers_nothing_with_both_warnings_and_a_growing_one_grows()
+    public void AnEmptyFixedPoolAnswersNothingWithBothWarningsAndAGrowingOneGrows()
     {
         using var run = new CatalogueRun();
         var manager = Manager(("Fixed", 0, true), ("Growing", 0, false));
@@ -106,7 +106,7 @@ public class PoolsDirtyFlagAndDataLocalityExamplesTests
     }
 
     [Fact]
-    public void Objects_go_back_once_and_only_into_their_own_pool()
+    public void ObjectsGoBackOnceAndOnlyIntoTheirOwnPool()
     {
         using var run = new CatalogueRun();
         var manager = Manager(("A", 1, true), ("B", 1, true));
@@ -133,7 +133,7 @@ public class PoolsDirtyFlagAndDataLocalityExamplesTests
     }
 
     [Fact]
-    public void Pools_of_one_name_are_reported_and_the_later_one_takes_the_objects_of_both()
+    public void PoolsOfOneNameAreReportedAndTheLaterOneTakesTheObjectsOfBoth()
     {
         using var run = new CatalogueRun();
         var manager = Manager(("Twin", 1, true), ("", 0, true), ("Twin", 2, true));
@@ -151,7 +151,7 @@ public class PoolsDirtyFlagAndDataLocalityExamplesTests
     }
 
     [Fact]
-    public void Returning_with_nothing_taken_does_nothing()
+    public void ReturningWithNothingTakenDoesNothing()
     {
         using var run = new CatalogueRun();
         var runner = new SceneObject("Runner").Add<ObjectPoolExample>();
@@ -161,7 +161,7 @@ public class PoolsDirtyFlagAndDataLocalityExamplesTests
     }
 
     [Fact]
-    public void Each_world_has_its_own_manager_and_a_destroyed_one_is_replaced()
+    public void EachWorldHasItsOwnManagerAndADestroyedOneIsReplaced()
     {
         PoolManager first;
         using (var run = new CatalogueRun())
@@ -182,7 +182,7 @@ public class PoolsDirtyFlagAndDataLocalityExamplesTests
     }
 
     [Fact]
-    public void A_clean_graph_renders_its_meshes_without_combining_and_combines_down_from_a_moved_root()
+    public void ACleanGraphRendersItsMeshesWithoutCombiningAndCombinesDownFromAMovedRoot()
     {
         using var run = new CatalogueRun();
         run.Run("dirty-flag-example");
@@ -200,7 +200,7 @@ public class PoolsDirtyFlagAndDataLocalityExamplesTests
     }
 
     [Fact]
-    public void Endless_logging_keeps_the_overlay_and_the_capture_bounded()
+    public void EndlessLoggingKeepsTheOverlayAndTheCaptureBounded()
     {
         var height = App.Environment.ScreenHeight;
         App.Environment.ScreenHeight = 200;

@@ -17,7 +17,7 @@ public class PrincipleDemosTests
     [InlineData(30, 10, 40)]
     [InlineData(95, 20, 100)]
     [InlineData(100, 0, 100)]
-    public void Health_stays_within_its_limits_and_raises_every_change(int start, int change, int expected)
+    public void HealthStaysWithinItsLimitsAndRaisesEveryChange(int start, int change, int expected)
     {
         using var run = new CatalogueRun();
         var health = new SceneObject("Model").Add<Health>();
@@ -32,7 +32,7 @@ public class PrincipleDemosTests
     }
 
     [Fact]
-    public void Clicking_the_target_damages_it_through_the_presenter_and_the_view_follows()
+    public void ClickingTheTargetDamagesItThroughThePresenterAndTheViewFollows()
     {
         using var run = new CatalogueRun();
         run.Run(PrincipleScenes.ModelViewPresenter);
@@ -53,7 +53,7 @@ public class PrincipleDemosTests
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
-    public void Presenter_updates_whichever_view_it_has(bool slider, bool label)
+    public void PresenterUpdatesWhicheverViewItHas(bool slider, bool label)
     {
         using var run = new CatalogueRun();
         var canvas = DemoStage.Canvas();
@@ -69,7 +69,7 @@ public class PrincipleDemosTests
     }
 
     [Fact]
-    public void Presenter_without_a_model_does_nothing()
+    public void PresenterWithoutAModelDoesNothing()
     {
         using var run = new CatalogueRun();
         var presenter = new SceneObject("Presenter").Add<HealthPresenter>();
@@ -81,7 +81,7 @@ public class PrincipleDemosTests
     }
 
     [Fact]
-    public void Switch_buttons_toggle_the_door_and_the_trap_through_their_interface()
+    public void SwitchButtonsToggleTheDoorAndTheTrapThroughTheirInterface()
     {
         using var run = new CatalogueRun();
         run.Run(PrincipleScenes.DependencyInversion);
@@ -95,7 +95,7 @@ public class PrincipleDemosTests
     }
 
     [Fact]
-    public void Area_calculator_takes_any_shape()
+    public void AreaCalculatorTakesAnyShape()
     {
         var calculator = new DesignPatterns.OCP.AreaCalculator();
         Assert.Equal(3.1415927f, calculator.GetArea(new DesignPatterns.OCP.Circle { Radius = 1f }));
@@ -119,7 +119,7 @@ public class PrincipleDemosTests
     }
 
     [Fact]
-    public void Navigator_turns_road_vehicles_and_never_rail_vehicles()
+    public void NavigatorTurnsRoadVehiclesAndNeverRailVehicles()
     {
         var navigator = new DesignPatterns.LSP.Navigator();
         var car = new RecordingCar();
@@ -132,7 +132,7 @@ public class PrincipleDemosTests
     }
 
     [Fact]
-    public void Both_players_move_alike_with_the_axis_and_stop_at_the_clamp()
+    public void BothPlayersMoveAlikeWithTheAxisAndStopAtTheClamp()
     {
         using var run = new CatalogueRun();
         run.Run(PrincipleScenes.SingleResponsibility, "+W");
@@ -149,7 +149,7 @@ public class PrincipleDemosTests
     }
 
     [Fact]
-    public void A_body_entering_the_player_trigger_plays_the_bounce()
+    public void ABodyEnteringThePlayerTriggerPlaysTheBounce()
     {
         using var run = new CatalogueRun();
         run.Run(PrincipleScenes.SingleResponsibility);
@@ -162,7 +162,7 @@ public class PrincipleDemosTests
     }
 
     [Fact]
-    public void Aim_turns_half_way_to_the_point_under_the_mouse_or_to_the_origin_over_empty_space()
+    public void AimTurnsHalfWayToThePointUnderTheMouseOrToTheOriginOverEmptySpace()
     {
         using var run = new CatalogueRun();
         run.Run(PrincipleScenes.AimAtMouseScene);
@@ -184,7 +184,7 @@ public class PrincipleDemosTests
     }
 
     [Fact]
-    public void Aim_without_a_main_camera_says_so_and_aims_at_the_origin()
+    public void AimWithoutAMainCameraSaysSoAndAimsAtTheOrigin()
     {
         using var run = new CatalogueRun();
         var aim = new SceneObject("Aim").Add<AimAtMouse>();
@@ -194,7 +194,7 @@ public class PrincipleDemosTests
     }
 
     [Fact]
-    public void Style_sample_knows_its_own_position()
+    public void StyleSampleKnowsItsOwnPosition()
     {
         using var run = new CatalogueRun();
         var style = new SceneObject("Style").Add<StyleSheetExample.StyleExample>();

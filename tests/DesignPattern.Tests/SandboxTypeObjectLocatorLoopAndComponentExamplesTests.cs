@@ -56,10 +56,10 @@ public class SandboxTypeObjectLocatorLoopAndComponentExamplesTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void Example_writes_its_lines(string scene, string[] frames, LogEntry[] expected) => Writes(scene, expected, frames);
+    public void ExampleWritesItsLines(string scene, string[] frames, LogEntry[] expected) => Writes(scene, expected, frames);
 
     [Fact]
-    public void Powers_keep_firing_on_real_time_while_the_game_is_paused()
+    public void PowersKeepFiringOnRealTimeWhileTheGameIsPaused()
     {
         using var run = new CatalogueRun();
         run.Run("subclass-sandbox-example");
@@ -69,7 +69,7 @@ public class SandboxTypeObjectLocatorLoopAndComponentExamplesTests
     }
 
     [Fact]
-    public void A_breed_with_its_own_values_keeps_them_and_the_rest_come_from_the_parent()
+    public void ABreedWithItsOwnValuesKeepsThemAndTheRestComeFromTheParent()
     {
         var troll = new Breed(null, 25, "The troll hits you!");
         Assert.Equal(25, new Breed(troll, 0, "x").GetHealth());
@@ -81,7 +81,7 @@ public class SandboxTypeObjectLocatorLoopAndComponentExamplesTests
     }
 
     [Fact]
-    public void Registering_no_service_or_logging_it_answers_silently()
+    public void RegisteringNoServiceOrLoggingItAnswersSilently()
     {
         using var run = new CatalogueRun();
         ServiceLocatorPatternExample.ServiceLocator.RegisterService(null);
@@ -92,7 +92,7 @@ public class SandboxTypeObjectLocatorLoopAndComponentExamplesTests
     }
 
     [Fact]
-    public void The_game_loop_reads_input_every_pass_and_returns_when_told_to_stop()
+    public void TheGameLoopReadsInputEveryPassAndReturnsWhenToldToStop()
     {
         using var run = new CatalogueRun();
         run.Run("game-loop-example");
@@ -118,7 +118,7 @@ public class SandboxTypeObjectLocatorLoopAndComponentExamplesTests
     }
 
     [Fact]
-    public void Components_move_the_player_by_its_velocity_every_frame()
+    public void ComponentsMoveThePlayerByItsVelocityEveryFrame()
     {
         using var run = new CatalogueRun();
         run.Run("component-example", "Right", "", "", "Right", "");

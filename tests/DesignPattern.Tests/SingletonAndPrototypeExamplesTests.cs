@@ -27,10 +27,10 @@ public class SingletonAndPrototypeExamplesTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void Example_writes_its_lines(string scene, string[] frames, LogEntry[] expected) => Writes(scene, expected, frames);
+    public void ExampleWritesItsLines(string scene, string[] frames, LogEntry[] expected) => Writes(scene, expected, frames);
 
     [Fact]
-    public void Load_balancer_dispatches_fifteen_requests_to_its_five_servers()
+    public void LoadBalancerDispatchesFifteenRequestsToItsFiveServers()
     {
         using var run = new CatalogueRun();
         var entries = run.Run("singleton-example1", "");
@@ -44,7 +44,7 @@ public class SingletonAndPrototypeExamplesTests
     }
 
     [Fact]
-    public void Sheep_and_its_clone_answer_alike_with_different_identities()
+    public void SheepAndItsCloneAnswerAlikeWithDifferentIdentities()
     {
         using var run = new CatalogueRun();
         var entries = run.Run("prototype-example2", "");
@@ -56,7 +56,7 @@ public class SingletonAndPrototypeExamplesTests
     }
 
     [Fact]
-    public void Threads_racing_for_the_load_balancer_share_one_and_every_server_is_drawn()
+    public void ThreadsRacingForTheLoadBalancerShareOneAndEveryServerIsDrawn()
     {
         var balancers = new SingletonPatternExample1.LoadBalancer[16];
         using (var start = new Barrier(balancers.Length))
@@ -75,7 +75,7 @@ public class SingletonAndPrototypeExamplesTests
     }
 
     [Fact]
-    public void Each_generic_singleton_has_its_own_instance()
+    public void EachGenericSingletonHasItsOwnInstance()
     {
         Assert.Same(SingletonPatternExample3.SingletonA.Instance, SingletonPatternExample3.SingletonA.Instance);
         Assert.Same(SingletonPatternExample2.RenderManager.Instance, SingletonPatternExample2.RenderManager.Instance);
@@ -83,7 +83,7 @@ public class SingletonAndPrototypeExamplesTests
     }
 
     [Fact]
-    public void A_clone_is_a_separate_object_with_the_same_values()
+    public void ACloneIsASeparateObjectWithTheSameValues()
     {
         using var run = new CatalogueRun();
         var prototype = new PrototypeStructure.ConcretePrototype1("I");
@@ -100,7 +100,7 @@ public class SingletonAndPrototypeExamplesTests
     }
 
     [Fact]
-    public void The_colour_map_refuses_a_second_colour_under_one_name_and_a_missing_name()
+    public void TheColourMapRefusesASecondColourUnderOneNameAndAMissingName()
     {
         var colours = new PrototypePatternExample1.ColorManager { ["red"] = new PrototypePatternExample1.Color(255, 0, 0) };
         Assert.Throws<ArgumentException>(() => colours["red"] = new PrototypePatternExample1.Color(1, 2, 3));
@@ -108,7 +108,7 @@ public class SingletonAndPrototypeExamplesTests
     }
 
     [Fact]
-    public void A_failed_copy_writes_an_error_and_answers_no_sheep()
+    public void AFailedCopyWritesAnErrorAndAnswersNoSheep()
     {
         using var run = new CatalogueRun();
         var sheep = new UncopyableSheep();

@@ -27,7 +27,7 @@ public class SingletonPoolAndFactoryDemosTests
 
     [Theory]
     [MemberData(nameof(SingletonForms))]
-    public void A_second_instance_removes_its_own_object_and_the_first_stays(string form)
+    public void ASecondInstanceRemovesItsOwnObjectAndTheFirstStays(string form)
     {
         using var run = new CatalogueRun();
         var first = AddForm(new SceneObject("First"), form);
@@ -39,7 +39,7 @@ public class SingletonPoolAndFactoryDemosTests
     }
 
     [Fact]
-    public void Asking_for_a_missing_audio_manager_makes_one_without_a_source_that_plays_nothing()
+    public void AskingForAMissingAudioManagerMakesOneWithoutASourceThatPlaysNothing()
     {
         using var run = new CatalogueRun();
         var manager = AudioManager.Instance;
@@ -56,7 +56,7 @@ public class SingletonPoolAndFactoryDemosTests
     }
 
     [Fact]
-    public void A_found_instance_is_reported_once()
+    public void AFoundInstanceIsReportedOnce()
     {
         using var run = new CatalogueRun();
         var existing = new SceneObject("Director").Add<GameManager>();
@@ -67,7 +67,7 @@ public class SingletonPoolAndFactoryDemosTests
     }
 
     [Fact]
-    public void Clicking_a_shape_plays_its_note_through_the_one_audio_manager()
+    public void ClickingAShapePlaysItsNoteThroughTheOneAudioManager()
     {
         using var run = new CatalogueRun();
         run.Run(CreationalDemoScenes.Singleton, "");
@@ -91,7 +91,7 @@ public class SingletonPoolAndFactoryDemosTests
     private static int InFlight(CatalogueRun run) => run.Host.World.Scenes.FindAll<ExampleProjectile>().Count;
 
     [Fact]
-    public void Holding_fire_shoots_at_most_one_pooled_shot_per_cool_down_from_each_gun()
+    public void HoldingFireShootsAtMostOnePooledShotPerCoolDownFromEachGun()
     {
         using var run = new CatalogueRun();
         run.Run(CreationalDemoScenes.ObjectPool, "+LeftControl");
@@ -110,7 +110,7 @@ public class SingletonPoolAndFactoryDemosTests
     }
 
     [Fact]
-    public void Pools_grow_to_the_most_shots_in_flight_and_take_every_shot_back_after_its_time()
+    public void PoolsGrowToTheMostShotsInFlightAndTakeEveryShotBackAfterItsTime()
     {
         using var run = new CatalogueRun();
         run.Run(CreationalDemoScenes.ObjectPool, "+LeftControl");
@@ -135,7 +135,7 @@ public class SingletonPoolAndFactoryDemosTests
     }
 
     [Fact]
-    public void A_pool_without_a_template_gives_nothing()
+    public void APoolWithoutATemplateGivesNothing()
     {
         using var run = new CatalogueRun();
         var pool = new SceneObject("Empty").Add<DesignPatterns.ObjectPool.ObjectPool>();
@@ -146,7 +146,7 @@ public class SingletonPoolAndFactoryDemosTests
     }
 
     [Fact]
-    public void Clicks_make_products_through_random_factories_and_only_factory_b_writes()
+    public void ClicksMakeProductsThroughRandomFactoriesAndOnlyFactoryBWrites()
     {
         using var run = new CatalogueRun();
         Hearth.Mathematics.Rng.Seed(3);
@@ -169,7 +169,7 @@ public class SingletonPoolAndFactoryDemosTests
     }
 
     [Fact]
-    public void A_click_with_no_factories_or_off_the_wall_makes_nothing()
+    public void AClickWithNoFactoriesOrOffTheWallMakesNothing()
     {
         using var run = new CatalogueRun();
         run.Run(CreationalDemoScenes.Factory);

@@ -54,10 +54,10 @@ public class StateMachinesAndHeroineTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void Example_writes_its_lines(string scene, string[] frames, LogEntry[] expected) => Writes(scene, expected, frames);
+    public void ExampleWritesItsLines(string scene, string[] frames, LogEntry[] expected) => Writes(scene, expected, frames);
 
     [Fact]
-    public void A_wrong_pin_or_too_large_request_ejects_the_card_and_keeps_the_machine_usable()
+    public void AWrongPinOrTooLargeRequestEjectsTheCardAndKeepsTheMachineUsable()
     {
         using var run = new CatalogueRun();
         var one = new StateExmaple2.ATMMachine();
@@ -79,7 +79,7 @@ public class StateMachinesAndHeroineTests
     }
 
     [Fact]
-    public void An_empty_machine_never_leaves_its_no_cash_state()
+    public void AnEmptyMachineNeverLeavesItsNoCashState()
     {
         using var run = new CatalogueRun();
         var one = new StateExmaple2.ATMMachine();

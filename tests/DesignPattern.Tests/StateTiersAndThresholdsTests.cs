@@ -39,7 +39,7 @@ public class StateTiersAndThresholdsTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void Example_writes_its_lines(string scene, LogEntry[] expected) => Writes(scene, expected, "");
+    public void ExampleWritesItsLines(string scene, LogEntry[] expected) => Writes(scene, expected, "");
 
     /// <summary>Operations: "+n" deposit, "-n" withdraw, "i" pay interest; then the tier and balance after all of them.</summary>
     [Theory]
@@ -72,7 +72,7 @@ public class StateTiersAndThresholdsTests
     }
 
     [Fact]
-    public void Threshold_value_stays_and_a_request_before_any_state_does_nothing()
+    public void ThresholdValueStaysAndARequestBeforeAnyStateDoesNothing()
     {
         using var run = new CatalogueRun();
         var context = new StatePatternExample5.Context();

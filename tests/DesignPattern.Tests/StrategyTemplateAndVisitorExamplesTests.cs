@@ -66,10 +66,10 @@ public class StrategyTemplateAndVisitorExamplesTests
 
     [Theory]
     [MemberData(nameof(Runs))]
-    public void Example_writes_its_lines(string scene, LogEntry[] expected) => Writes(scene, expected, "");
+    public void ExampleWritesItsLines(string scene, LogEntry[] expected) => Writes(scene, expected, "");
 
     [Fact]
-    public void The_order_does_not_depend_on_which_strategy_sorts_first()
+    public void TheOrderDoesNotDependOnWhichStrategySortsFirst()
     {
         using var run = new CatalogueRun();
         var list = new StrategyPatternExample1.SortedList();
@@ -83,7 +83,7 @@ public class StrategyTemplateAndVisitorExamplesTests
     }
 
     [Fact]
-    public void Visiting_again_compounds_and_other_elements_are_refused()
+    public void VisitingAgainCompoundsAndOtherElementsAreRefused()
     {
         using var run = new CatalogueRun();
         var staff = new VisitorPatternExample1.Employees();
@@ -95,7 +95,7 @@ public class StrategyTemplateAndVisitorExamplesTests
     }
 
     [Fact]
-    public void An_empty_or_unchanged_structure_writes_nothing_new()
+    public void AnEmptyOrUnchangedStructureWritesNothingNew()
     {
         using var run = new CatalogueRun();
         var structure = new VisitorStructure.ObjectStructure();

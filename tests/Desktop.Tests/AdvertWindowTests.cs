@@ -27,7 +27,7 @@ public sealed class AdvertWindowTests
 
     [SkippableTheory]
     [MemberData(nameof(Samples))]
-    public void Advert_is_drawn_where_it_is_laid_out(string scene, string what, int x, int y, Color colour)
+    public void AdvertIsDrawnWhereItIsLaidOut(string scene, string what, int x, int y, Color colour)
     {
         var shot = Shoot(scene, 2.5);
         var pixel = shot[x, shot.Height - 1 - y];
@@ -37,7 +37,7 @@ public sealed class AdvertWindowTests
     }
 
     [SkippableFact]
-    public void A_watched_video_is_confirmed_by_the_back_end_and_the_overlay_goes()
+    public void AWatchedVideoIsConfirmedByTheBackEndAndTheOverlayGoes()
     {
         var shot = Shoot(AdvertCheckScene.Rewarded + "-watched", 10);
         var output = Shots[AdvertCheckScene.Rewarded + "-watched"].Output;
@@ -51,7 +51,7 @@ public sealed class AdvertWindowTests
     }
 
     [SkippableFact]
-    public void Offline_there_is_no_back_end_and_no_advert()
+    public void OfflineThereIsNoBackEndAndNoAdvert()
     {
         var shot = Shoot(AdvertCheckScene.Banner + "-offline", 2.5, "--offline");
         var output = Shots[AdvertCheckScene.Banner + "-offline"].Output;

@@ -12,7 +12,7 @@ public sealed class BattleMemoryWindowTests(ITestOutputHelper output)
     private const double GrowthLimitMiB = 0.2;
 
     [SkippableFact]
-    public void Twenty_battles_in_a_row_leave_resident_memory_flat_after_the_third()
+    public void TwentyBattlesInARowLeaveResidentMemoryFlatAfterTheThird()
     {
         Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
         var data = DesktopProgram.FreshDataFolder();

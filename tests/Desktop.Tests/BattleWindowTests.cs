@@ -30,7 +30,7 @@ public sealed class BattleWindowTests
     }
 
     [SkippableFact]
-    public void A_level_1_battle_shows_the_water_and_the_players_name_over_its_tank_and_its_rockets_bring_a_bots_health_down()
+    public void ALevel1BattleShowsTheWaterAndThePlayersNameOverItsTankAndItsRocketsBringABotsHealthDown()
     {
         Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
         var data = DesktopProgram.FreshDataFolder();

@@ -6,7 +6,7 @@ public sealed class CatalogueTextWindowTests
     // the top). Drawn from the fallback font its full-width characters reach past x = 600; as the main
     // font's question marks the line would stop near x = 440.
     [SkippableFact]
-    public void A_note_in_Chinese_is_drawn_in_full_width_glyphs()
+    public void ANoteInChineseIsDrawnInFullWidthGlyphs()
     {
         var shot = SceneShots.Of("game-loop-example");
         Assert.True(Light(shot, 600, 720), "the first log line stops short of x = 600: its Chinese characters are not drawn");

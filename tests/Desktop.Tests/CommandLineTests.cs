@@ -18,7 +18,7 @@ public sealed class CommandLineTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_program_answers_without_opening_a_window(string arguments, int exitCode, string[] shown)
+    public void TheProgramAnswersWithoutOpeningAWindow(string arguments, int exitCode, string[] shown)
     {
         var (exit, output) = DesktopProgram.Run(DesktopProgram.Locate(), TimeSpan.FromSeconds(60), arguments.Split(' '));
 
@@ -60,7 +60,7 @@ public sealed class CommandLineTests
 
     [Theory]
     [MemberData(nameof(BadScriptLines))]
-    public void A_script_line_it_cannot_read_is_refused_with_its_number_before_the_window_opens(string line, string reason)
+    public void AScriptLineItCannotReadIsRefusedWithItsNumberBeforeTheWindowOpens(string line, string reason)
     {
         var file = Path.Combine(Directory.CreateTempSubdirectory("script-").FullName, "steps.txt");
         File.WriteAllLines(file, ["wait 0", "# the bad one follows", line, "shot never.png"]);
@@ -74,7 +74,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void A_script_that_cannot_be_read_is_refused()
+    public void AScriptThatCannotBeReadIsRefused()
     {
         var missing = Path.Combine(Directory.CreateTempSubdirectory("script-").FullName, "none.txt");
 

@@ -67,7 +67,7 @@ public sealed class ComponentDemoWindowTests
         Math.Abs(p.r - r) <= tolerance && Math.Abs(p.g - g) <= tolerance && Math.Abs(p.b - b) <= tolerance;
 
     [SkippableFact]
-    public void State_demo_shows_the_idle_character_its_state_and_its_place_from_above()
+    public void StateDemoShowsTheIdleCharacterItsStateAndItsPlaceFromAbove()
     {
         var shot = Shoot(ComponentDemoScenes.State, "1");
         using var layout = new Layout(ComponentDemoScenes.State, ComponentDemoScenes.Register);
@@ -85,7 +85,7 @@ public sealed class ComponentDemoWindowTests
     }
 
     [SkippableFact]
-    public void Command_demo_shows_the_board_from_the_side_and_from_above()
+    public void CommandDemoShowsTheBoardFromTheSideAndFromAbove()
     {
         var shot = Shoot(ComponentDemoScenes.Command, "1");
         using var layout = new Layout(ComponentDemoScenes.Command, ComponentDemoScenes.Register);
@@ -110,7 +110,7 @@ public sealed class ComponentDemoWindowTests
     }
 
     [SkippableFact]
-    public void Object_pool_demo_shows_both_guns_shots_along_their_arcs()
+    public void ObjectPoolDemoShowsBothGunsShotsAlongTheirArcs()
     {
         var shot = Shoot(ObjectPoolFiringCheck.Name, "2");
         using var layout = new Layout(CreationalDemoScenes.ObjectPool, CreationalDemoScenes.Register);

@@ -10,7 +10,7 @@ public sealed class ContactSheet
     public const string FolderVariable = "CRATERFALL_CONTACT_SHEET";
 
     [SkippableFact]
-    public void Writes_every_tour_into_the_contact_sheet_folder()
+    public void WritesEveryTourIntoTheContactSheetFolder()
     {
         var folder = Environment.GetEnvironmentVariable(FolderVariable);
         Skip.If(string.IsNullOrEmpty(folder), $"{FolderVariable} names no folder: the contact sheet is written by tools/contact-sheet.sh.");

@@ -33,7 +33,7 @@ public sealed class DesktopWindowTests
     }
 
     [SkippableFact]
-    public void A_fresh_start_opens_the_loading_screen_with_the_title_and_a_bar_part_filled()
+    public void AFreshStartOpensTheLoadingScreenWithTheTitleAndABarPartFilled()
     {
         Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
         var shot = Shot(1);
@@ -48,7 +48,7 @@ public sealed class DesktopWindowTests
     }
 
     [SkippableFact]
-    public void A_new_player_lands_in_the_tutorial_battle_under_the_sky_with_ground_and_the_move_stick()
+    public void ANewPlayerLandsInTheTutorialBattleUnderTheSkyWithGroundAndTheMoveStick()
     {
         Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
         // The loading bar takes 3 s; a busy machine may stretch it, so the picture is taken well after.
@@ -63,7 +63,7 @@ public sealed class DesktopWindowTests
     }
 
     [SkippableFact]
-    public void A_returning_player_gets_the_home_screen_with_name_badge_and_points_bar_and_settings_offer_rating()
+    public void AReturningPlayerGetsTheHomeScreenWithNameBadgeAndPointsBarAndSettingsOfferRating()
     {
         Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
         var data = DesktopProgram.FreshDataFolder();
@@ -116,7 +116,7 @@ public sealed class DesktopWindowTests
     }
 
     [SkippableFact]
-    public void A_ranked_battle_offers_giving_up_in_its_settings_and_a_give_up_ends_on_the_result_screen()
+    public void ARankedBattleOffersGivingUpInItsSettingsAndAGiveUpEndsOnTheResultScreen()
     {
         Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
         var data = DesktopProgram.FreshDataFolder();

@@ -173,14 +173,14 @@ public sealed class GarageProgramWindowTests
 
     [SkippableTheory]
     [MemberData(nameof(GarageSamples))]
-    public void The_garage_puts_its_panels_and_bars_where_its_layout_says(string what, int x, int y, string looks)
+    public void TheGaragePutsItsPanelsAndBarsWhereItsLayoutSays(string what, int x, int y, string looks)
     {
         var shot = Tour()["garage"];
         AssertLooks(shot, what, new Vector2(x, y), new Vector2(3, 3), looks);
     }
 
     [SkippableFact]
-    public void The_garage_writes_all_six_stats_and_the_coins()
+    public void TheGarageWritesAllSixStatsAndTheCoins()
     {
         var shot = Tour()["garage"];
         for (var row = 0; row < 6; row++)
@@ -196,7 +196,7 @@ public sealed class GarageProgramWindowTests
 
     [SkippableTheory]
     [MemberData(nameof(PictureKinds))]
-    public void Part_pictures_fill_their_list_cells_alike(string kind)
+    public void PartPicturesFillTheirListCellsAlike(string kind)
     {
         // The first cell (owned, not selected), between its level tag and its rank tab and marks.
         var shot = Tour()[kind];
@@ -215,7 +215,7 @@ public sealed class GarageProgramWindowTests
     }
 
     [SkippableFact]
-    public void Red_dots_show_on_the_parts_whose_next_upgrade_the_coins_cover()
+    public void RedDotsShowOnThePartsWhoseNextUpgradeTheCoinsCover()
     {
         var shot = Tour()["garage"];
         // Body and wheels equip a part at its highest level; gun and crew one whose upgrade costs less than the coins;
@@ -243,7 +243,7 @@ public sealed class GarageProgramWindowTests
 
     [SkippableTheory]
     [MemberData(nameof(CellStates))]
-    public void Each_part_menu_cell_shows_its_state(string menu, int cell, string state)
+    public void EachPartMenuCellShowsItsState(string menu, int cell, string state)
     {
         var shot = Tour()[menu];
         var owned = state is "owned" or "equipped";
@@ -292,7 +292,7 @@ public sealed class GarageProgramWindowTests
     /// </summary>
     [SkippableTheory]
     [MemberData(nameof(ActionStates))]
-    public void The_detail_panel_shows_the_selected_parts_one_action(string shotName, string face, string icon)
+    public void TheDetailPanelShowsTheSelectedPartsOneAction(string shotName, string face, string icon)
     {
         var shot = Tour()[shotName];
         Expect(shot, shotName + "'s action button", ActionFace, face);
@@ -307,7 +307,7 @@ public sealed class GarageProgramWindowTests
     }
 
     [SkippableFact]
-    public void The_colour_menu_shows_no_action_for_the_equipped_colour()
+    public void TheColourMenuShowsNoActionForTheEquippedColour()
     {
         var shot = Tour()["colour"];
         Expect(shot, "the colour menu's action place", ActionFace, "light");
@@ -316,7 +316,7 @@ public sealed class GarageProgramWindowTests
     // ------------------------------------------------------------------ the shop
 
     [SkippableFact]
-    public void The_shops_coin_tab_shows_four_packs()
+    public void TheShopsCoinTabShowsFourPacks()
     {
         var shot = Tour()["shop-coins"];
         Expect(shot, "the gem tab", ShopTemplate.GemTab + new Vector2(0, -25), "grey");
@@ -334,7 +334,7 @@ public sealed class GarageProgramWindowTests
     }
 
     [SkippableFact]
-    public void Offline_the_shops_gem_tab_shows_only_the_advert_row()
+    public void OfflineTheShopsGemTabShowsOnlyTheAdvertRow()
     {
         var shot = Tour()["shop-gems"];
         Expect(shot, "the gem tab", ShopTemplate.GemTab + new Vector2(0, -25), "gold tab");
@@ -349,7 +349,7 @@ public sealed class GarageProgramWindowTests
     }
 
     [SkippableFact]
-    public void Buying_a_gem_part_without_the_gems_opens_the_shop_on_its_gem_tab()
+    public void BuyingAGemPartWithoutTheGemsOpensTheShopOnItsGemTab()
     {
         var shot = Tour()["gun-no-gems"];
         Expect(shot, "the shop's panel", ScreenKit.Reference / 2 + new Vector2(-450, 200), "light");
@@ -385,7 +385,7 @@ public sealed class GarageProgramWindowTests
 
     /// <summary>The home screen's banner lies where the garage has its title bar and back button, so the garage hides it.</summary>
     [SkippableFact]
-    public void Online_the_garage_hides_the_home_banner_and_home_shows_it_again()
+    public void OnlineTheGarageHidesTheHomeBannerAndHomeShowsItAgain()
     {
         var shots = Online();
         Assert.True(Share(shots["home"], BannerPoint, new Vector2(2, 2), Banner) > 0.9, $"home shows no banner: {ShotArea.At(shots["home"], BannerPoint)}");
@@ -398,7 +398,7 @@ public sealed class GarageProgramWindowTests
 
     /// <summary>The program's own back end hands every account offer-wall keys, so both offer-wall rows show.</summary>
     [SkippableFact]
-    public void With_offer_wall_keys_the_shops_gem_tab_shows_three_rows()
+    public void WithOfferWallKeysTheShopsGemTabShowsThreeRows()
     {
         var shot = Online()["shop-gems"];
         Expect(shot, "the gem tab", ShopTemplate.GemTab + new Vector2(0, -25), "gold tab");
@@ -422,7 +422,7 @@ public sealed class GarageProgramWindowTests
     /// home; after each step the screen shows what changed.
     /// </summary>
     [SkippableFact]
-    public void A_walk_home_garage_purchase_upgrade_and_home_changes_the_screens_as_it_goes()
+    public void AWalkHomeGaragePurchaseUpgradeAndHomeChangesTheScreensAsItGoes()
     {
         Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
         var data = Directory.CreateTempSubdirectory("garage-walk-").FullName;

@@ -23,7 +23,7 @@ public sealed class HomeBannerWindowTests
     }
 
     [SkippableFact]
-    public void Online_the_home_top_row_sits_below_the_banner_and_the_moved_gear_opens_the_settings()
+    public void OnlineTheHomeTopRowSitsBelowTheBannerAndTheMovedGearOpensTheSettings()
     {
         Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
         var data = DesktopProgram.FreshDataFolder();

@@ -15,7 +15,7 @@ public sealed class HomeWindowTests
     private static bool Metal(Color32 p) => Math.Abs(p.r - p.g) < 12 && Math.Abs(p.g - p.b) < 12 && p.r > 35;
 
     [SkippableFact]
-    public void The_settings_gear_is_hidden_while_the_shop_is_open()
+    public void TheSettingsGearIsHiddenWhileTheShopIsOpen()
     {
         var home = Count(Shots()["home"], Gear, new Vector2(22, 22), Metal);
         Assert.True(home > 800, $"the home screen's gear has only {home} grey pixels");
@@ -29,7 +29,7 @@ public sealed class HomeWindowTests
     private static readonly Vector2 NameField = new(310, 648);
 
     [SkippableFact]
-    public void A_name_field_cleared_letter_by_letter_shows_the_name_again_once_left()
+    public void ANameFieldClearedLetterByLetterShowsTheNameAgainOnceLeft()
     {
         var before = Count(Shots()["home"], NameField, new Vector2(110, 16), Ink);
         Assert.True(before > 300, $"the name field shows only {before} pixels of the name");

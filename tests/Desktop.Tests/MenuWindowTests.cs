@@ -18,7 +18,7 @@ public sealed class MenuWindowTests
 
     [SkippableTheory]
     [MemberData(nameof(Samples))]
-    public void The_popup_is_drawn_above_the_menu_and_dims_it(string what, int x, int y, Color colour, int tolerance)
+    public void ThePopupIsDrawnAboveTheMenuAndDimsIt(string what, int x, int y, Color colour, int tolerance)
     {
         var pixel = At(Shoot(), x, y);
         var expected = colour.ToBytes();
@@ -27,7 +27,7 @@ public sealed class MenuWindowTests
     }
 
     [SkippableFact]
-    public void The_menu_buttons_show_dimmed_and_the_popup_button_bright()
+    public void TheMenuButtonsShowDimmedAndThePopupButtonBright()
     {
         var shot = Shoot();
         var fight = At(shot, (int)MenuCheckScene.ButtonColumns[1] - 60, (int)MenuCheckScene.ButtonRow - 20);
@@ -37,7 +37,7 @@ public sealed class MenuWindowTests
     }
 
     [SkippableFact]
-    public void The_popup_title_has_dark_letters_on_the_panel()
+    public void ThePopupTitleHasDarkLettersOnThePanel()
     {
         var shot = Shoot();
         var centre = MenuCheckScene.PopupTitleCentre;

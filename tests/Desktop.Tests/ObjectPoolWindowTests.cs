@@ -20,7 +20,7 @@ public sealed class ObjectPoolWindowTests
 
     [SkippableTheory]
     [MemberData(nameof(Samples))]
-    public void The_pool_scene_draws_its_floor_and_buttons_where_they_are_laid_out(string what, int x, int y, string colour)
+    public void ThePoolSceneDrawsItsFloorAndButtonsWhereTheyAreLaidOut(string what, int x, int y, string colour)
     {
         var shot = SceneShots.Of(ObjectPoolScene.Name);
         var expected = colour switch
@@ -35,7 +35,7 @@ public sealed class ObjectPoolWindowTests
     }
 
     [SkippableFact]
-    public void A_cube_is_out_over_the_floor_and_the_log_and_heading_are_written()
+    public void ACubeIsOutOverTheFloorAndTheLogAndHeadingAreWritten()
     {
         var shot = SceneShots.Of(ObjectPoolScene.Name);
         Assert.True(Any(shot, 449, 1141, 156, 700, p => Near(p, DemoStage.Accent, 24)), "no cube above the floor");

@@ -15,5 +15,5 @@ public sealed class RenderCheckWindowTests
     };
 
     [SkippableFact]
-    public void The_render_check_scene_shows_each_thing_where_the_camera_puts_it() => CheckSceneShot.AssertLooks("render-check", Expected);
+    public void TheRenderCheckSceneShowsEachThingWhereTheCameraPutsIt() => CheckSceneShot.AssertLooks("render-check", Expected);
 }

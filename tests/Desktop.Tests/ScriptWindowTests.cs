@@ -6,7 +6,7 @@ namespace Craterfall.Desktop.Tests;
 public sealed class ScriptWindowTests
 {
     [SkippableFact]
-    public void A_script_prints_each_step_and_its_marks_and_its_click_answers_like_a_players()
+    public void AScriptPrintsEachStepAndItsMarksAndItsClickAnswersLikeAPlayers()
     {
         Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
         var data = DesktopProgram.FreshDataFolder();
@@ -33,7 +33,7 @@ public sealed class ScriptWindowTests
     }
 
     [SkippableFact]
-    public void A_menu_that_never_shows_ends_the_run_with_status_3()
+    public void AMenuThatNeverShowsEndsTheRunWithStatus3()
     {
         Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
         var file = Path.Combine(Directory.CreateTempSubdirectory("script-").FullName, "steps.txt");

@@ -8,7 +8,7 @@ public sealed class ServicesProgramWindowTests
     private static readonly TimeSpan Budget = TimeSpan.FromMinutes(4);
 
     [SkippableFact]
-    public void The_self_test_scene_passes_every_step_against_the_desktop_back_end()
+    public void TheSelfTestScenePassesEveryStepAgainstTheDesktopBackEnd()
     {
         Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
         var data = DesktopProgram.FreshDataFolder();
@@ -37,7 +37,7 @@ public sealed class ServicesProgramWindowTests
 
     [SkippableTheory]
     [MemberData(nameof(Damages))]
-    public void A_damaged_accounts_database_is_kept_aside_the_player_is_told_once_and_the_game_goes_on(string damage)
+    public void ADamagedAccountsDatabaseIsKeptAsideThePlayerIsToldOnceAndTheGameGoesOn(string damage)
     {
         Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
         var data = DesktopProgram.FreshDataFolder();

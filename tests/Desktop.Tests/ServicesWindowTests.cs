@@ -31,7 +31,7 @@ public sealed class ServicesWindowTests
 
     [SkippableTheory]
     [MemberData(nameof(Samples))]
-    public void Screen_is_drawn_where_it_is_laid_out(string scene, string what, int x, int y, Color colour)
+    public void ScreenIsDrawnWhereItIsLaidOut(string scene, string what, int x, int y, Color colour)
     {
         // The offer walls open after a login through the back end, so their scenes get longer.
         var shot = SceneShots.Of(scene, scene.StartsWith("offerwall", StringComparison.Ordinal) ? 3 : 1);
@@ -45,7 +45,7 @@ public sealed class ServicesWindowTests
         new(over.r * over.a + under.r * (1 - over.a), over.g * over.a + under.g * (1 - over.a), over.b * over.a + under.b * (1 - over.a));
 
     [SkippableFact]
-    public void The_log_is_not_drawn_over_the_opened_offer_wall()
+    public void TheLogIsNotDrawnOverTheOpenedOfferWall()
     {
         var shots = ScreenTours.Cached(ScreenTours.TapjoyWall);
         // Where the scene writes its log, left of the wall's page: the login's lines show there before the
@@ -58,7 +58,7 @@ public sealed class ServicesWindowTests
     }
 
     [SkippableFact]
-    public void The_banner_leaves_the_scene_title_readable()
+    public void TheBannerLeavesTheSceneTitleReadable()
     {
         var shot = ScreenTours.Cached(ScreenTours.IronsourceBanner)["services-ironsource-banner"];
         // The title, moved below the strip: white writing across the screen's middle, under the banner.

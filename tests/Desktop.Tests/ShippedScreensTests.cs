@@ -16,7 +16,7 @@ public sealed class ShippedScreensTests
         Unshipped.Where(t => root.GetAllInChildren<Component>(includeInactive: true).Any(t.IsInstanceOfType)).Select(t => t.Name);
 
     [Fact]
-    public void No_shipped_template_or_scene_holds_the_in_place_garage_panels()
+    public void NoShippedTemplateOrSceneHoldsTheInPlaceGaragePanels()
     {
         using var host = new HeadlessHost();
         StartupHooks.Run(StartupHooks.Discover(typeof(GarageCheckScenes).Assembly), StartupPhase.BeforeFirstScene);

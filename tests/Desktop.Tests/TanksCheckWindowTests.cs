@@ -9,7 +9,7 @@ public sealed class TanksCheckWindowTests
     private static float Parse(Group g) => float.Parse(g.Value, CultureInfo.InvariantCulture);
 
     [SkippableFact]
-    public void The_tanks_check_scene_shows_tanks_bars_and_crater_where_the_camera_puts_them()
+    public void TheTanksCheckSceneShowsTanksBarsAndCraterWhereTheCameraPutsThem()
     {
         Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
         var dll = DesktopProgram.Locate();

@@ -21,6 +21,6 @@ public sealed class TerrainCheckWindowTests
     };
 
     [SkippableFact]
-    public void The_terrain_check_shows_ground_craters_fill_edge_and_paint_where_the_camera_puts_them() =>
+    public void TheTerrainCheckShowsGroundCratersFillEdgeAndPaintWhereTheCameraPutsThem() =>
         CheckSceneShot.AssertLooks("terrain-check", Expected);
 }

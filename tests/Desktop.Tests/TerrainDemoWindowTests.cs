@@ -20,7 +20,7 @@ public sealed class TerrainDemoWindowTests
     [InlineData("terrain-demo-polygon")]
     // Two seconds: the scene's first frames can take long enough that game time lags the window's clock, and
     // the tunnel's far check point is dug 0.75 s of game time into the brush's run.
-    public void The_brush_digs_a_tunnel_through_the_earth(string scene) => CheckSceneShot.AssertLooks(scene, Expected, after: "2");
+    public void TheBrushDigsATunnelThroughTheEarth(string scene) => CheckSceneShot.AssertLooks(scene, Expected, after: "2");
 }
 
 /// <summary>The digging character playing itself: a run, a shovel dig, a rocket into the ground ahead.</summary>
@@ -36,6 +36,6 @@ public sealed class CharacterDemoWindowTests
     };
 
     [SkippableFact]
-    public void The_character_walks_digs_and_blasts_a_crater_with_a_rocket() =>
+    public void TheCharacterWalksDigsAndBlastsACraterWithARocket() =>
         CheckSceneShot.AssertLooks("terrain-demo-character", Expected, after: "4");
 }

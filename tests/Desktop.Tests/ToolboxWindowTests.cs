@@ -44,7 +44,7 @@ public sealed class ToolboxWindowTests
 
     [SkippableTheory]
     [MemberData(nameof(Samples))]
-    public void The_toolbox_check_draws_bars_and_letterboxes_where_they_are_laid_out(string what, int x, int y, string colour)
+    public void TheToolboxCheckDrawsBarsAndLetterboxesWhereTheyAreLaidOut(string what, int x, int y, string colour)
     {
         var shot = Run().Shot;
         var expected = colour switch
@@ -61,7 +61,7 @@ public sealed class ToolboxWindowTests
     }
 
     [SkippableFact]
-    public void The_pool_shows_several_copies_and_takes_them_back_after_their_lifetime()
+    public void ThePoolShowsSeveralCopiesAndTakesThemBackAfterTheirLifetime()
     {
         var (shot, output) = Run();
         var shown = 0;

@@ -19,7 +19,7 @@ public sealed class TutorialWindowTests
 
     [SkippableTheory]
     [MemberData(nameof(UpgradeSteps))]
-    public void The_lit_upgrade_twin_shows_its_price_beside_the_coin(string shot)
+    public void TheLitUpgradeTwinShowsItsPriceBesideTheCoin(string shot)
     {
         var picture = Shots()[shot];
         var digits = Count(picture, UpgradePrice, new Vector2(20, 14), White);
@@ -33,7 +33,7 @@ public sealed class TutorialWindowTests
     private static readonly Vector2 GarageDot = HomeMenu.GarageCentre + new Vector2(120 - 12, 55 - 12);
 
     [SkippableFact]
-    public void The_lit_garage_twin_on_the_home_screen_has_its_icon_and_red_dot()
+    public void TheLitGarageTwinOnTheHomeScreenHasItsIconAndRedDot()
     {
         var picture = Shots()["tutorial-02-home-garage"];
         var icon = Count(picture, GarageIcon, new Vector2(20, 20), Yellow);
@@ -49,7 +49,7 @@ public sealed class TutorialWindowTests
 
     [SkippableTheory]
     [MemberData(nameof(GarageSteps))]
-    public void The_lit_part_twin_in_the_garage_keeps_its_red_dot(string shot, int button)
+    public void TheLitPartTwinInTheGarageKeepsItsRedDot(string shot, int button)
     {
         var picture = Shots()[shot];
         var at = GarageTemplates.PartButtonCentre(button) + new Vector2(86, 63);

@@ -19,7 +19,7 @@ public sealed class UiWindowTests
 
     [SkippableTheory]
     [MemberData(nameof(Samples))]
-    public void The_ui_check_panel_is_drawn_where_it_is_laid_out(string what, int x, int y, float r, float g, float b)
+    public void TheUiCheckPanelIsDrawnWhereItIsLaidOut(string what, int x, int y, float r, float g, float b)
     {
         var shot = Shoot();
         var pixel = shot[x, shot.Height - 1 - y];
@@ -29,7 +29,7 @@ public sealed class UiWindowTests
     }
 
     [SkippableFact]
-    public void The_rich_text_title_shows_white_and_red_letters()
+    public void TheRichTextTitleShowsWhiteAndRedLetters()
     {
         var shot = Shoot();
         bool red = false, white = false;

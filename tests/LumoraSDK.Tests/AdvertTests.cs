@@ -25,7 +25,7 @@ public sealed class AdvertTests
     internal static string[] Paths(ServicesFixture f) => f.Backend.Requests.Select(r => r.Method + " " + r.Path).ToArray();
 
     [Fact]
-    public async Task Online_login_initialises_the_provider_once_with_the_record_keys()
+    public async Task OnlineLoginInitialisesTheProviderOnceWithTheRecordKeys()
     {
         await using var f = await ServicesFixture.StartAsync();
         var service = Provider(f);
@@ -42,7 +42,7 @@ public sealed class AdvertTests
     [Theory]
     [InlineData("", new[] { "Init r RewardedVideo", "Init i Interstitial", "Init b Banner" })]
     [InlineData("app-9", new[] { "Init app-9" })]
-    public async Task Key_record_without_an_app_key_initialises_each_format_with_its_own(string appId, string[] inits)
+    public async Task KeyRecordWithoutAnAppKeyInitialisesEachFormatWithItsOwn(string appId, string[] inits)
     {
         await using var f = await ServicesFixture.StartAsync();
         f.Backend.Options.IronSourceKeys!["appId"] = appId;
@@ -54,7 +54,7 @@ public sealed class AdvertTests
     }
 
     [Fact]
-    public async Task Without_keys_or_online_the_provider_stays_uninitialised()
+    public async Task WithoutKeysOrOnlineTheProviderStaysUninitialised()
     {
         await using var f = await ServicesFixture.StartAsync();
         f.Backend.Options.IronSourceKeys!.RemoveAll();
@@ -72,7 +72,7 @@ public sealed class AdvertTests
     }
 
     [Fact]
-    public async Task Reload_check_runs_every_five_seconds_of_unscaled_time_even_when_paused()
+    public async Task ReloadCheckRunsEveryFiveSecondsOfUnscaledTimeEvenWhenPaused()
     {
         await using var f = await ServicesFixture.StartAsync();
         var service = Provider(f);
@@ -99,7 +99,7 @@ public sealed class AdvertTests
     [InlineData(false, ScriptedAnswer.Succeed, true, "Không có video")]
     [InlineData(true, ScriptedAnswer.Succeed, true, "InterstitialOnAdClosedEvent")]
     [InlineData(true, ScriptedAnswer.Fail, false, "InterstitialOnAdShowFailedEvent")]
-    public async Task Interstitial_completes_when_shown_or_when_none_is_ready(bool ready, ScriptedAnswer answer, bool expected, string lastLine)
+    public async Task InterstitialCompletesWhenShownOrWhenNoneIsReady(bool ready, ScriptedAnswer answer, bool expected, string lastLine)
     {
         await using var f = await ServicesFixture.StartAsync();
         var service = Provider(f);
@@ -124,7 +124,7 @@ public sealed class AdvertTests
 
     [Theory]
     [MemberData(nameof(BannerScripts))]
-    public async Task Banner_loads_once_per_position_and_again_after_a_dismiss_or_a_failed_move(string kind, string[] steps, string[] calls, bool loaded)
+    public async Task BannerLoadsOncePerPositionAndAgainAfterADismissOrAFailedMove(string kind, string[] steps, string[] calls, bool loaded)
     {
         await using var f = await ServicesFixture.StartAsync();
         var service = Provider(f);
@@ -148,7 +148,7 @@ public sealed class AdvertTests
     }
 
     [Fact]
-    public async Task Null_provider_grants_without_showing_and_the_facade_without_provider_fails()
+    public async Task NullProviderGrantsWithoutShowingAndTheFacadeWithoutProviderFails()
     {
         await using var f = await ServicesFixture.StartAsync();
         Assert.False(f.Run(() => LumoraSupport.ShowVideoRewardAsync(RewardAdsPosition.Normal)).isSuccess);
@@ -159,7 +159,7 @@ public sealed class AdvertTests
     [InlineData("ironSource", true)]
     [InlineData("adMob", true)]
     [InlineData(null, false)]
-    public async Task Advert_only_objects_show_for_users_with_an_advert_key(string? keys, bool visible)
+    public async Task AdvertOnlyObjectsShowForUsersWithAnAdvertKey(string? keys, bool visible)
     {
         await using var f = await ServicesFixture.StartAsync();
         f.Backend.Options.IronSourceKeys!.RemoveAll();
@@ -181,7 +181,7 @@ public sealed class AdvertTests
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public async Task Desktop_video_rewards_at_its_end_even_when_paused_and_a_skip_gives_nothing(bool skip, bool success)
+    public async Task DesktopVideoRewardsAtItsEndEvenWhenPausedAndASkipGivesNothing(bool skip, bool success)
     {
         await using var f = await ServicesFixture.StartAsync();
         f.OnMainLoop(LumoraSupportIronsource.InitializeOnLoad);

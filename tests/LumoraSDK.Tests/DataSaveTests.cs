@@ -19,7 +19,7 @@ public sealed class DataSaveTests : IDisposable
     }
 
     [Fact]
-    public void Every_save_draws_a_fresh_iv_and_both_texts_decrypt_to_the_same_map()
+    public void EverySaveDrawsAFreshIvAndBothTextsDecryptToTheSameMap()
     {
         DataSave.SetInt("Coin", -12);
         var first = StoredSettings.GetString(DataSave.EntryName);
@@ -38,7 +38,7 @@ public sealed class DataSaveTests : IDisposable
     [InlineData("quotes and backslash", "say \"hi\" \\ now")]
     [InlineData("non-ASCII", "Trận đấu ✓ Größe 🚀")]
     [InlineData("empty", "")]
-    public void Texts_survive_a_save_and_a_restart(string kind, string value)
+    public void TextsSurviveASaveAndARestart(string kind, string value)
     {
         Assert.False(DataSave.IsFileExists, kind);
         DataSave.SetString("GameData", value);
@@ -52,7 +52,7 @@ public sealed class DataSaveTests : IDisposable
     }
 
     [Fact]
-    public void Reading_an_absent_key_creates_no_entry()
+    public void ReadingAnAbsentKeyCreatesNoEntry()
     {
         Assert.Equal(7, DataSave.GetInt("Coin", 7));
         Assert.False(StoredSettings.Has(DataSave.EntryName));
@@ -67,7 +67,7 @@ public sealed class DataSaveTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BrokenEntries))]
-    public void Unreadable_entry_gives_an_empty_store_one_error_and_is_replaced_at_the_next_change(string kind, string entry)
+    public void UnreadableEntryGivesAnEmptyStoreOneErrorAndIsReplacedAtTheNextChange(string kind, string entry)
     {
         StoredSettings.SetString(DataSave.EntryName, entry);
 
@@ -84,7 +84,7 @@ public sealed class DataSaveTests : IDisposable
     }
 
     [Fact]
-    public void A_store_that_cannot_be_written_is_told_to_the_player_once_and_leaves_nothing_half_written()
+    public void AStoreThatCannotBeWrittenIsToldToThePlayerOnceAndLeavesNothingHalfWritten()
     {
         // A settings path the rename cannot replace, as on a full or read-only disk.
         var blocked = Directory.CreateDirectory(Path.Combine(_folder, "blocked.json")).FullName;
@@ -101,7 +101,7 @@ public sealed class DataSaveTests : IDisposable
     }
 
     [Fact]
-    public void Every_change_is_on_disk_at_once_and_decrypts_with_a_plain_aes()
+    public void EveryChangeIsOnDiskAtOnceAndDecryptsWithAPlainAes()
     {
         DataSave.SetString("GameData", "{\"level\":9}");
         DataSave.SetInt("Coin", 41);

@@ -9,7 +9,7 @@ public sealed class FakeServerTests
     private static JObject Login() => Answer("/api/v1/user/login", "{\"adsId\":null,\"gamePackageId\":\"com.craterfall.tanks\",\"deviceId\":\"d-1\",\"platform\":0}");
 
     [Fact]
-    public async Task Login_answers_the_canned_account_in_the_envelope_and_field_order()
+    public async Task LoginAnswersTheCannedAccountInTheEnvelopeAndFieldOrder()
     {
         await using var f = await ServicesFixture.StartAsync();
         DataSave.SetInt("__coin", 12);
@@ -38,7 +38,7 @@ public sealed class FakeServerTests
     }
 
     [Fact]
-    public async Task Account_changes_are_kept_and_read_back()
+    public async Task AccountChangesAreKeptAndReadBack()
     {
         await using var f = await ServicesFixture.StartAsync();
         f.Config.gameConfig = "{\"number1\":1}";
@@ -63,14 +63,14 @@ public sealed class FakeServerTests
     [InlineData("/api/v1/user/high-record")]
     [InlineData("/api/v1/user/tapjoy-click")]
     [InlineData("/api/v1/user/login/")]
-    public async Task Unknown_path_has_no_answer(string path)
+    public async Task UnknownPathHasNoAnswer(string path)
     {
         await using var f = await ServicesFixture.StartAsync();
         Assert.Null(FakeServer.Instance.GetFakeUrl(path, "{}"));
     }
 
     [Fact]
-    public async Task In_stub_mode_the_client_logs_in_keeps_the_upload_and_reads_the_money_without_the_network()
+    public async Task InStubModeTheClientLogsInKeepsTheUploadAndReadsTheMoneyWithoutTheNetwork()
     {
         await using var f = await ServicesFixture.StartAsync();
         f.Config.isFakeServer = true;

@@ -11,7 +11,7 @@ public sealed class HttpClientTests
     [InlineData(0, false)]
     [InlineData(-1, true)]
     [InlineData(3600, false)]
-    public void Token_is_expired_only_once_its_second_has_passed(long expiresIn, bool expired)
+    public void TokenIsExpiredOnlyOnceItsSecondHasPassed(long expiresIn, bool expired)
     {
         var now = DateTimeOffset.FromUnixTimeSeconds(1_900_000_000);
         JwtUtility.UtcNow = () => now.AddMilliseconds(999);
@@ -23,7 +23,7 @@ public sealed class HttpClientTests
     [InlineData("expired", "Token Expired", "POST /api/v1/user/login|GET " + MoneyPath)]
     // A token that cannot be read goes out as it is; the back end's refusal brings the new login.
     [InlineData("malformed", "Invalid JWT token", "GET " + MoneyPath + "|POST /api/v1/user/login|GET " + MoneyPath)]
-    public async Task Stale_token_is_replaced_by_a_new_login_and_the_request_gets_through(string kind, string line, string requests)
+    public async Task StaleTokenIsReplacedByANewLoginAndTheRequestGetsThrough(string kind, string line, string requests)
     {
         await using var f = await ServicesFixture.StartAsync();
         f.LogIn();
@@ -46,7 +46,7 @@ public sealed class HttpClientTests
     [Theory]
     [InlineData("refused once", true)]
     [InlineData("refused always", false)]
-    public async Task Refused_request_logs_in_once_and_is_sent_once_more(string refusal, bool succeeds)
+    public async Task RefusedRequestLogsInOnceAndIsSentOnceMore(string refusal, bool succeeds)
     {
         await using var f = await ServicesFixture.StartAsync();
         f.LogIn();
@@ -81,7 +81,7 @@ public sealed class HttpClientTests
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public async Task Failed_request_gives_an_error_record_two_events_and_one_log_line(string failure, string line)
+    public async Task FailedRequestGivesAnErrorRecordTwoEventsAndOneLogLine(string failure, string line)
     {
         await using var f = await ServicesFixture.StartAsync();
         f.Config.requestTimeoutSeconds = 20f;
@@ -108,7 +108,7 @@ public sealed class HttpClientTests
     }
 
     [Fact]
-    public async Task Debug_mode_logs_answers_with_secrets_masked()
+    public async Task DebugModeLogsAnswersWithSecretsMasked()
     {
         await using var f = await ServicesFixture.StartAsync();
         f.Config.isDebugMode = true;
@@ -131,7 +131,7 @@ public sealed class HttpClientTests
 
     [Theory]
     [MemberData(nameof(SecretAnswers))]
-    public async Task Debug_mode_masks_secret_members_whatever_their_form(string answer, string secret, string shown)
+    public async Task DebugModeMasksSecretMembersWhateverTheirForm(string answer, string secret, string shown)
     {
         await using var f = await ServicesFixture.StartAsync();
         f.Config.isDebugMode = true;
@@ -145,7 +145,7 @@ public sealed class HttpClientTests
     }
 
     [Fact]
-    public async Task Stub_mode_answers_on_the_device_a_frame_later_without_network_or_analytics()
+    public async Task StubModeAnswersOnTheDeviceAFrameLaterWithoutNetworkOrAnalytics()
     {
         await using var f = await ServicesFixture.StartAsync();
         f.Config.isFakeServer = true;
@@ -167,7 +167,7 @@ public sealed class HttpClientTests
     }
 
     [Fact]
-    public async Task An_answer_broken_off_part_way_is_a_data_processing_error_carrying_what_came()
+    public async Task AnAnswerBrokenOffPartWayIsADataProcessingErrorCarryingWhatCame()
     {
         await using var f = await ServicesFixture.StartAsync();
         // A server that promises a longer body than it sends, then hangs up.
@@ -190,7 +190,7 @@ public sealed class HttpClientTests
     }
 
     [Fact]
-    public async Task Connectivity_watch_raises_a_callback_on_each_change()
+    public async Task ConnectivityWatchRaisesACallbackOnEachChange()
     {
         await using var f = await ServicesFixture.StartAsync();
         var reachable = false;

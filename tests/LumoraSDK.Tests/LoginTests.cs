@@ -14,7 +14,7 @@ public sealed class LoginTests
 
     [Theory]
     [MemberData(nameof(Outages))]
-    public async Task Outage_logs_in_offline_with_the_device_values(string outage)
+    public async Task OutageLogsInOfflineWithTheDeviceValues(string outage)
     {
         await using var f = await ServicesFixture.StartAsync();
         DataSave.SetInt("Coin", 70);
@@ -46,7 +46,7 @@ public sealed class LoginTests
     }
 
     [Fact]
-    public async Task Refused_login_is_a_failure_that_changes_nothing()
+    public async Task RefusedLoginIsAFailureThatChangesNothing()
     {
         await using var f = await ServicesFixture.StartAsync();
         f.Backend.RefuseLogin = true;
@@ -63,7 +63,7 @@ public sealed class LoginTests
     [Theory]
     [InlineData(AdMode.IronSource, "ironSource", "adMode")]
     [InlineData(AdMode.Admob, "adMode", "ironSource")]
-    public async Task Login_sends_the_device_identifiers_with_both_headers(AdMode mode, string present, string absent)
+    public async Task LoginSendsTheDeviceIdentifiersWithBothHeaders(AdMode mode, string present, string absent)
     {
         await using var f = await ServicesFixture.StartAsync();
         LumoraLoginSupport.adMode = mode;
@@ -97,7 +97,7 @@ public sealed class LoginTests
 
     [Theory]
     [MemberData(nameof(AdvertisingIds))]
-    public async Task Login_sends_the_advertising_id_the_platform_gives(string answer, string? sent, string[] lines)
+    public async Task LoginSendsTheAdvertisingIdThePlatformGives(string answer, string? sent, string[] lines)
     {
         await using var f = await ServicesFixture.StartAsync();
         AdvertiseIdManager.Provider = new FixedAdvertisingId(answer);
@@ -111,7 +111,7 @@ public sealed class LoginTests
     [Theory]
     [InlineData(null, 20)]
     [InlineData(500, 500)]
-    public async Task New_record_takes_the_local_store_over_the_server_and_uploads_at_once(int? storedCoin, int expected)
+    public async Task NewRecordTakesTheLocalStoreOverTheServerAndUploadsAtOnce(int? storedCoin, int expected)
     {
         await using var f = await ServicesFixture.StartAsync();
         if (storedCoin is { } coin)
@@ -128,7 +128,7 @@ public sealed class LoginTests
     }
 
     [Fact]
-    public async Task Game_data_with_non_ascii_letters_survives_the_round_trip()
+    public async Task GameDataWithNonAsciiLettersSurvivesTheRoundTrip()
     {
         await using var f = await ServicesFixture.StartAsync();
         const string save = "{\"name\":\"Trận đấu ✓ Größe\",\"q\":\"\\\"\"}";
@@ -143,7 +143,7 @@ public sealed class LoginTests
     }
 
     [Fact]
-    public async Task A_second_login_reloads_the_same_record()
+    public async Task ASecondLoginReloadsTheSameRecord()
     {
         await using var f = await ServicesFixture.StartAsync();
         var first = f.LogIn();
@@ -167,7 +167,7 @@ public sealed class LoginTests
 
     [Theory]
     [MemberData(nameof(Reloads))]
-    public async Task Reload_reads_the_record_only_with_a_live_token(string token, string? failure, string? tokenAfter)
+    public async Task ReloadReadsTheRecordOnlyWithALiveToken(string token, string? failure, string? tokenAfter)
     {
         await using var f = await ServicesFixture.StartAsync();
         var user = f.LogIn();
@@ -209,7 +209,7 @@ public sealed class LoginTests
 
     [Theory]
     [MemberData(nameof(BadLoginAnswers))]
-    public async Task Bad_login_answer_fails_with_a_log_line_and_keeps_the_device_values(string kind, string answer)
+    public async Task BadLoginAnswerFailsWithALogLineAndKeepsTheDeviceValues(string kind, string answer)
     {
         await using var f = await ServicesFixture.StartAsync();
         DataSave.SetInt("Coin", 90);
@@ -237,7 +237,7 @@ public sealed class LoginTests
 
     [Theory]
     [MemberData(nameof(MalformedRecords))]
-    public async Task A_malformed_record_is_logged_and_not_loaded_but_the_login_stands_with_the_device_values(string kind, string member)
+    public async Task AMalformedRecordIsLoggedAndNotLoadedButTheLoginStandsWithTheDeviceValues(string kind, string member)
     {
         await using var f = await ServicesFixture.StartAsync();
         DataSave.SetInt("Coin", 90);
@@ -260,7 +260,7 @@ public sealed class LoginTests
     }
 
     [Fact]
-    public async Task A_device_identity_made_anew_after_damage_is_told_to_the_player()
+    public async Task ADeviceIdentityMadeAnewAfterDamageIsToldToThePlayer()
     {
         await using var f = await ServicesFixture.StartAsync();
         File.WriteAllText(Path.Combine(f.Folder, "device-id"), "3f2a");
@@ -274,7 +274,7 @@ public sealed class LoginTests
     }
 
     [Fact]
-    public async Task A_whole_number_written_with_a_fraction_is_read_as_that_number()
+    public async Task AWholeNumberWrittenWithAFractionIsReadAsThatNumber()
     {
         await using var f = await ServicesFixture.StartAsync();
         var token = f.Backend.IssueToken(ServicesFixture.DeviceId, long.MaxValue / 2);
@@ -291,7 +291,7 @@ public sealed class LoginTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public async Task Key_records_never_reach_the_log_whatever_their_shape(bool debugMode)
+    public async Task KeyRecordsNeverReachTheLogWhateverTheirShape(bool debugMode)
     {
         await using var f = await ServicesFixture.StartAsync();
         f.Config.isDebugMode = debugMode;
@@ -315,7 +315,7 @@ public sealed class LoginTests
     }
 
     [Fact]
-    public async Task A_null_value_in_the_local_store_counts_as_absent()
+    public async Task ANullValueInTheLocalStoreCountsAsAbsent()
     {
         await using var f = await ServicesFixture.StartAsync();
         Hearth.Platform.StoredSettings.SetString(DataSave.EntryName, DataSave.Encrypt("{\"Coin\":null,\"Exp\":\"6\"}", DataSave.Key));

@@ -42,7 +42,7 @@ public sealed class NotificationTests
 
     [Theory]
     [MemberData(nameof(SecondStarts))]
-    public async Task A_pending_reminder_is_moved_and_a_passed_one_replaced(string kind, double hours, string[] second, int id)
+    public async Task APendingReminderIsMovedAndAPassedOneReplaced(string kind, double hours, string[] second, int id)
     {
         await using var f = await ServicesFixture.StartAsync();
 
@@ -62,7 +62,7 @@ public sealed class NotificationTests
     }
 
     [Fact]
-    public async Task First_start_registers_the_default_channel()
+    public async Task FirstStartRegistersTheDefaultChannel()
     {
         await using var f = await ServicesFixture.StartAsync();
 
@@ -75,7 +75,7 @@ public sealed class NotificationTests
     }
 
     [Fact]
-    public async Task Fire_times_compare_as_instants_whatever_their_offset()
+    public async Task FireTimesCompareAsInstantsWhateverTheirOffset()
     {
         await using var f = await ServicesFixture.StartAsync();
         // Due at 02:00 UTC; at 01:00 UTC, written as 20:00 the day before in another zone, it is still pending.
@@ -94,7 +94,7 @@ public sealed class NotificationTests
 
     [Theory]
     [MemberData(nameof(UnreadableLists))]
-    public async Task An_unreadable_list_or_entry_does_not_stop_the_start(string kind, string stored, string[] actions)
+    public async Task AnUnreadableListOrEntryDoesNotStopTheStart(string kind, string stored, string[] actions)
     {
         await using var f = await ServicesFixture.StartAsync();
         DataSave.SetString(Scheduler.StoreKey, stored);
@@ -109,7 +109,7 @@ public sealed class NotificationTests
     [Theory]
     [InlineData(true, "Quyền thông báo đã được cấp.", false)]
     [InlineData(false, "Xin quyền thông báo...", true)]
-    public async Task Start_up_asks_for_the_permission_only_when_it_is_missing(bool granted, string line, bool asked)
+    public async Task StartUpAsksForThePermissionOnlyWhenItIsMissing(bool granted, string line, bool asked)
     {
         await using var f = await ServicesFixture.StartAsync();
         ((DesktopNotificationCenter)Holder.localNotificationManager.Center).PermissionGranted = granted;

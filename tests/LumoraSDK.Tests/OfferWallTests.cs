@@ -50,7 +50,7 @@ public sealed class OfferWallTests
     }
 
     [Fact]
-    public async Task First_wall_connects_with_the_key_then_opens_shows_and_closes_with_one_click()
+    public async Task FirstWallConnectsWithTheKeyThenOpensShowsAndClosesWithOneClick()
     {
         await using var f = await ServicesFixture.StartAsync(offerWallKeys: true);
         var service = Tapjoy(f);
@@ -97,7 +97,7 @@ public sealed class OfferWallTests
 
     [Theory]
     [MemberData(nameof(TapjoyFailures))]
-    public async Task First_wall_that_cannot_open_ends_false(string why, bool keys, ScriptedOfferWallAnswer answer, float wait, string[] lines, int clicks)
+    public async Task FirstWallThatCannotOpenEndsFalse(string why, bool keys, ScriptedOfferWallAnswer answer, float wait, string[] lines, int clicks)
     {
         await using var f = await ServicesFixture.StartAsync(offerWallKeys: keys);
         var service = Tapjoy(f);
@@ -118,7 +118,7 @@ public sealed class OfferWallTests
     }
 
     [Fact]
-    public async Task Failed_and_empty_requests_leave_no_handler_behind_so_the_next_success_shows_once()
+    public async Task FailedAndEmptyRequestsLeaveNoHandlerBehindSoTheNextSuccessShowsOnce()
     {
         await using var f = await ServicesFixture.StartAsync(offerWallKeys: true);
         var service = Tapjoy(f);
@@ -142,7 +142,7 @@ public sealed class OfferWallTests
     }
 
     [Fact]
-    public async Task A_dismissal_before_a_successful_request_does_not_end_the_opening()
+    public async Task ADismissalBeforeASuccessfulRequestDoesNotEndTheOpening()
     {
         await using var f = await ServicesFixture.StartAsync(offerWallKeys: true);
         var service = Tapjoy(f);
@@ -162,7 +162,7 @@ public sealed class OfferWallTests
     }
 
     [Fact]
-    public async Task Second_wall_shown_then_closed_sends_one_click_at_the_show_and_passes_the_package_id()
+    public async Task SecondWallShownThenClosedSendsOneClickAtTheShowAndPassesThePackageId()
     {
         await using var f = await ServicesFixture.StartAsync(offerWallKeys: true);
         var service = Fyber(f);
@@ -200,7 +200,7 @@ public sealed class OfferWallTests
 
     [Theory]
     [MemberData(nameof(FyberFailures))]
-    public async Task Second_wall_that_cannot_open_ends_false_without_a_click(FyberFailure failure, string[] lines)
+    public async Task SecondWallThatCannotOpenEndsFalseWithoutAClick(FyberFailure failure, string[] lines)
     {
         await using var f = await ServicesFixture.StartAsync(offerWallKeys: failure != FyberFailure.NoKeyRecord);
         var service = Fyber(f);
@@ -229,7 +229,7 @@ public sealed class OfferWallTests
     }
 
     [Fact]
-    public async Task A_second_start_up_object_destroys_itself_and_the_first_stays()
+    public async Task ASecondStartUpObjectDestroysItselfAndTheFirstStays()
     {
         await using var f = await ServicesFixture.StartAsync();
         Assert.False(LumoraSupport.fyberOfferWall.isHas);
@@ -244,7 +244,7 @@ public sealed class OfferWallTests
     }
 
     [Fact]
-    public async Task Desktop_page_credits_an_offer_once_through_the_back_end_and_closes_as_a_dismissal()
+    public async Task DesktopPageCreditsAnOfferOnceThroughTheBackEndAndClosesAsADismissal()
     {
         await using var f = await ServicesFixture.StartAsync(offerWallKeys: true);
         var service = new DesktopTapjoyOfferWall();

@@ -14,7 +14,7 @@ public sealed class RewardConfirmationTests
     [Theory]
     [InlineData(1, 3)]
     [InlineData(0, 5)]
-    public async Task Confirmation_polls_after_2_then_5_seconds_and_gives_up_after_five(int confirmedAt, int polls)
+    public async Task ConfirmationPollsAfter2Then5SecondsAndGivesUpAfterFive(int confirmedAt, int polls)
     {
         await using var f = await ServicesFixture.StartAsync();
         var service = Provider(f);
@@ -51,7 +51,7 @@ public sealed class RewardConfirmationTests
     }
 
     [Fact]
-    public async Task An_unreadable_confirmation_ends_the_request_in_failure_with_an_error_line()
+    public async Task AnUnreadableConfirmationEndsTheRequestInFailureWithAnErrorLine()
     {
         await using var f = await ServicesFixture.StartAsync();
         var service = Provider(f);
@@ -69,7 +69,7 @@ public sealed class RewardConfirmationTests
     }
 
     [Fact]
-    public async Task A_confirmed_reward_is_claimed_by_the_video_and_only_once()
+    public async Task AConfirmedRewardIsClaimedByTheVideoAndOnlyOnce()
     {
         await using var f = await ServicesFixture.StartAsync();
         var service = Provider(f);
@@ -90,7 +90,7 @@ public sealed class RewardConfirmationTests
     [Theory]
     [InlineData("{\"isSuccess\":true,\"data\":{\"coin\":3,\"exp\":4}}", 3, -1)]
     [InlineData("{\"isSuccess\":true,\"data\":{\"exp\":4}}", -1, 4)]
-    public async Task Claim_reads_the_coin_before_the_exp(string answer, int coin, int exp)
+    public async Task ClaimReadsTheCoinBeforeTheExp(string answer, int coin, int exp)
     {
         await using var f = await ServicesFixture.StartAsync();
         f.LogIn();

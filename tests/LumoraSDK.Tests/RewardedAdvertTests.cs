@@ -12,7 +12,7 @@ namespace Lumora.SDK.Tests;
 public sealed class RewardedAdvertTests
 {
     [Fact]
-    public async Task Rewarded_video_at_the_shop_is_confirmed_once_and_raises_the_money_once()
+    public async Task RewardedVideoAtTheShopIsConfirmedOnceAndRaisesTheMoneyOnce()
     {
         await using var f = await ServicesFixture.StartAsync();
         var service = Provider(f);
@@ -44,7 +44,7 @@ public sealed class RewardedAdvertTests
 
     [Theory]
     [MemberData(nameof(Endings))]
-    public async Task Every_rewarded_ending_completes_and_only_a_confirmed_one_succeeds(string kind, ScriptedAnswer answer, bool ready, string[] after)
+    public async Task EveryRewardedEndingCompletesAndOnlyAConfirmedOneSucceeds(string kind, ScriptedAnswer answer, bool ready, string[] after)
     {
         await using var f = await ServicesFixture.StartAsync();
         var service = Provider(f);
@@ -65,7 +65,7 @@ public sealed class RewardedAdvertTests
     }
 
     [Fact]
-    public async Task A_video_that_never_answers_fails_after_the_time_out_even_at_time_scale_zero()
+    public async Task AVideoThatNeverAnswersFailsAfterTheTimeOutEvenAtTimeScaleZero()
     {
         await using var f = await ServicesFixture.StartAsync();
         var service = Provider(f);
@@ -97,7 +97,7 @@ public sealed class RewardedAdvertTests
     }
 
     [Fact]
-    public async Task A_newer_rewarded_request_ends_the_one_it_replaces()
+    public async Task ANewerRewardedRequestEndsTheOneItReplaces()
     {
         await using var f = await ServicesFixture.StartAsync();
         var service = Provider(f);

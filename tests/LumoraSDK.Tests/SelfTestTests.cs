@@ -27,7 +27,7 @@ public sealed class SelfTestTests
     ];
 
     [Fact]
-    public async Task Self_test_passes_every_step_against_the_back_end_with_the_desktop_adverts()
+    public async Task SelfTestPassesEveryStepAgainstTheBackEndWithTheDesktopAdverts()
     {
         await using var f = await ServicesFixture.StartAsync(GameConfig());
         File.WriteAllText(Path.Combine(f.Folder, UnitTestIronsource.MarkerFile), "");
@@ -60,7 +60,7 @@ public sealed class SelfTestTests
     }
 
     [Fact]
-    public async Task Self_test_leaves_a_player_data_folder_alone()
+    public async Task SelfTestLeavesAPlayerDataFolderAlone()
     {
         await using var f = await ServicesFixture.StartAsync();
         StoredSettings.SetString("SaveGame", "the player's");
@@ -74,7 +74,7 @@ public sealed class SelfTestTests
     }
 
     [Fact]
-    public async Task A_missing_configuration_key_fails_its_check_and_the_others_still_run()
+    public async Task AMissingConfigurationKeyFailsItsCheckAndTheOthersStillRun()
     {
         var config = GameConfig();
         config.Remove("jsonArr");

@@ -32,7 +32,7 @@ public sealed class ServicesTestComponentTests
 
     [Theory]
     [MemberData(nameof(BeforeLogin))]
-    public async Task User_operations_before_a_login_report_no_user_and_leave_the_label(string operation, Action<TestIronsource> run)
+    public async Task UserOperationsBeforeALoginReportNoUserAndLeaveTheLabel(string operation, Action<TestIronsource> run)
     {
         await using var f = await ServicesFixture.StartAsync();
         var test = AdvertTest(f);
@@ -45,7 +45,7 @@ public sealed class ServicesTestComponentTests
     }
 
     [Fact]
-    public async Task Claiming_without_a_reward_record_reports_the_failure()
+    public async Task ClaimingWithoutARewardRecordReportsTheFailure()
     {
         await using var f = await ServicesFixture.StartAsync();
         var test = AdvertTest(f);
@@ -62,7 +62,7 @@ public sealed class ServicesTestComponentTests
     }
 
     [Fact]
-    public async Task After_a_login_data_user_and_token_reach_the_label_and_the_token_never_the_log()
+    public async Task AfterALoginDataUserAndTokenReachTheLabelAndTheTokenNeverTheLog()
     {
         await using var f = await ServicesFixture.StartAsync();
         var test = AdvertTest(f);
@@ -90,7 +90,7 @@ public sealed class ServicesTestComponentTests
     }
 
     [Fact]
-    public async Task A_confirmed_rewarded_video_shows_its_result_on_the_label()
+    public async Task AConfirmedRewardedVideoShowsItsResultOnTheLabel()
     {
         await using var f = await ServicesFixture.StartAsync();
         var service = new ScriptedAdMediation();
@@ -111,7 +111,7 @@ public sealed class ServicesTestComponentTests
     }
 
     [Fact]
-    public async Task Offer_wall_and_analytics_test_components_report_their_outcomes()
+    public async Task OfferWallAndAnalyticsTestComponentsReportTheirOutcomes()
     {
         await using var f = await ServicesFixture.StartAsync();
         var (tapjoy, fyber, analytics) = f.OnMainLoop(() =>

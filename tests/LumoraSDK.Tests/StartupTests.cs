@@ -14,7 +14,7 @@ public sealed class StartupTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public async Task Start_event_is_sent_once_when_analytics_is_ready(bool available)
+    public async Task StartEventIsSentOnceWhenAnalyticsIsReady(bool available)
     {
         await using var f = await ServicesFixture.StartAsync();
         f.Analytics.Available = available;
@@ -30,7 +30,7 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public async Task Plugin_object_carries_the_client_the_id_reader_and_the_core_across_loads()
+    public async Task PluginObjectCarriesTheClientTheIdReaderAndTheCoreAcrossLoads()
     {
         await using var f = await ServicesFixture.StartAsync();
 
@@ -43,7 +43,7 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public async Task Debug_mode_puts_the_console_on_screen_with_the_state_and_masked_lines()
+    public async Task DebugModePutsTheConsoleOnScreenWithTheStateAndMaskedLines()
     {
         await using var f = await ServicesFixture.StartAsync();
         f.Config.isDebugMode = true;
@@ -62,7 +62,7 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public void Desktop_analytics_writes_a_log_line_and_a_json_line_per_event()
+    public void DesktopAnalyticsWritesALogLineAndAJsonLinePerEvent()
     {
         var folder = Path.Combine(Path.GetTempPath(), "lumora-analytics-" + Guid.NewGuid().ToString("N"));
         App.Environment = new AppEnvironment { DataFolder = folder };

@@ -22,10 +22,10 @@ public sealed class TextFormTests
 
     [Theory]
     [MemberData(nameof(Forms))]
-    public void Text_form(string kind, object value, string expected) => Assert.True(expected == value.ToString(), kind + ": " + value);
+    public void TextForm(string kind, object value, string expected) => Assert.True(expected == value.ToString(), kind + ": " + value);
 
     [Fact]
-    public async Task User_record_text_form_lists_its_fields_in_order()
+    public async Task UserRecordTextFormListsItsFieldsInOrder()
     {
         await using var f = await ServicesFixture.StartAsync();
         f.Backend.Update(ServicesFixture.DeviceId, a => a.Coin = 12);

@@ -7,7 +7,7 @@ namespace Lumora.SDK.Tests;
 public sealed class UserRecordTests
 {
     [Fact]
-    public async Task Changes_within_a_minute_of_game_time_go_out_in_one_upload()
+    public async Task ChangesWithinAMinuteOfGameTimeGoOutInOneUpload()
     {
         await using var f = await ServicesFixture.StartAsync();
         var user = f.LogIn();
@@ -32,7 +32,7 @@ public sealed class UserRecordTests
     }
 
     [Fact]
-    public async Task Upload_waits_while_the_time_scale_is_zero()
+    public async Task UploadWaitsWhileTheTimeScaleIsZero()
     {
         await using var f = await ServicesFixture.StartAsync();
         var user = f.LogIn();
@@ -63,7 +63,7 @@ public sealed class UserRecordTests
 
     [Theory]
     [MemberData(nameof(Spends))]
-    public async Task Spending_is_checked_before_it_is_sent(string kind, int held, int spend, bool sent, string? error, int after)
+    public async Task SpendingIsCheckedBeforeItIsSent(string kind, int held, int spend, bool sent, string? error, int after)
     {
         await using var f = await ServicesFixture.StartAsync();
         f.Backend.Update(ServicesFixture.DeviceId, a => a.Money = held);
@@ -91,7 +91,7 @@ public sealed class UserRecordTests
     }
 
     [Fact]
-    public async Task Spend_that_fails_inside_is_a_bare_failure_and_an_error_line()
+    public async Task SpendThatFailsInsideIsABareFailureAndAnErrorLine()
     {
         await using var f = await ServicesFixture.StartAsync();
         f.Backend.Update(ServicesFixture.DeviceId, a => a.Money = 10);
@@ -118,7 +118,7 @@ public sealed class UserRecordTests
 
     [Theory]
     [MemberData(nameof(MoneyAnswers))]
-    public async Task Money_is_taken_only_from_a_successful_numeric_answer(string kind, BackendReply? reply, bool success, int after, bool logged)
+    public async Task MoneyIsTakenOnlyFromASuccessfulNumericAnswer(string kind, BackendReply? reply, bool success, int after, bool logged)
     {
         await using var f = await ServicesFixture.StartAsync();
         f.Backend.Update(ServicesFixture.DeviceId, a => a.Money = 8);
@@ -138,7 +138,7 @@ public sealed class UserRecordTests
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public async Task Battle_report_succeeds_only_when_it_reaches_the_back_end(bool reachable, bool success)
+    public async Task BattleReportSucceedsOnlyWhenItReachesTheBackEnd(bool reachable, bool success)
     {
         await using var f = await ServicesFixture.StartAsync();
         var user = f.LogIn();
@@ -153,7 +153,7 @@ public sealed class UserRecordTests
     }
 
     [Fact]
-    public async Task Focus_regain_reads_the_money_only_once_logged_in()
+    public async Task FocusRegainReadsTheMoneyOnlyOnceLoggedIn()
     {
         await using var f = await ServicesFixture.StartAsync();
         f.Host.World.SetFocus(true);
@@ -182,7 +182,7 @@ public sealed class UserRecordTests
 
     [Theory]
     [MemberData(nameof(CurrencyPaths))]
-    public async Task Each_currency_is_added_on_its_own_path(string currency, int amount, string path, string body)
+    public async Task EachCurrencyIsAddedOnItsOwnPath(string currency, int amount, string path, string body)
     {
         await using var f = await ServicesFixture.StartAsync();
         f.Backend.Update(ServicesFixture.DeviceId, a => a.Money = 10);
@@ -198,7 +198,7 @@ public sealed class UserRecordTests
     }
 
     [Fact]
-    public async Task A_new_local_store_is_seeded_with_every_synchronised_field()
+    public async Task ANewLocalStoreIsSeededWithEverySynchronisedField()
     {
         await using var f = await ServicesFixture.StartAsync();
         f.Backend.Update(ServicesFixture.DeviceId, account =>
@@ -214,7 +214,7 @@ public sealed class UserRecordTests
     }
 
     [Fact]
-    public async Task The_back_end_keeps_the_account_across_a_restart()
+    public async Task TheBackEndKeepsTheAccountAcrossARestart()
     {
         await using var f = await ServicesFixture.StartAsync();
         var user = f.LogIn();

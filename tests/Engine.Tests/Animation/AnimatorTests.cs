@@ -38,7 +38,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void A_trigger_takes_its_transition_once_and_events_fire_at_their_times()
+    public void ATriggerTakesItsTransitionOnceAndEventsFireAtTheirTimes()
     {
         using var host = new HeadlessHost(0.25f);
         var (animator, listener) = Build();
@@ -61,7 +61,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Playing_by_name_jumps_to_the_state_and_unknown_names_are_reported()
+    public void PlayingByNameJumpsToTheStateAndUnknownNamesAreReported()
     {
         using var host = new HeadlessHost(0.25f);
         using var log = CaptureLogSink.Attach();
@@ -76,7 +76,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void The_badge_stand_in_changes_skins_and_reports_its_animation_once()
+    public void TheBadgeStandInChangesSkinsAndReportsItsAnimationOnce()
     {
         using var host = new HeadlessHost(0.1f);
         var badge = Hearth.UI.RectTransform.Create("Badge").Object.Add<SkeletonGraphic>();
@@ -94,7 +94,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void The_clip_player_plays_and_stops_by_name()
+    public void TheClipPlayerPlaysAndStopsByName()
     {
         using var host = new HeadlessHost(0.25f);
         var obj = new SceneObject("Door");

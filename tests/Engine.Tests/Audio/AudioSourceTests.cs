@@ -17,7 +17,7 @@ public sealed class AudioSourceTests : IDisposable
     private AudioMixer Mixer => AudioMixer.Of(_host.World);
 
     [Fact]
-    public void Play_pause_resume_and_stop_move_the_source_through_its_states()
+    public void PlayPauseResumeAndStopMoveTheSourceThroughItsStates()
     {
         var source = new SceneObject("speaker").Add<AudioSource>();
         source.Clip = Clip(1f);
@@ -45,7 +45,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void The_global_pause_holds_every_voice_and_keeps_each_source_s_own_state()
+    public void TheGlobalPauseHoldsEveryVoiceAndKeepsEachSourceSOwnState()
     {
         var music = new SceneObject("music").Add<AudioSource>();
         music.Clip = Clip(2f);
@@ -82,7 +82,7 @@ public sealed class AudioSourceTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Endings))]
-    public void A_clip_ends_after_its_length_at_its_pitch_unless_it_loops(bool loop, float pitch, bool playing)
+    public void AClipEndsAfterItsLengthAtItsPitchUnlessItLoops(bool loop, float pitch, bool playing)
     {
         var source = new SceneObject("speaker").Add<AudioSource>();
         source.Clip = Clip(1f);
@@ -96,7 +96,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void One_shots_play_beside_the_clip_and_sources_on_one_object_stay_apart()
+    public void OneShotsPlayBesideTheClipAndSourcesOnOneObjectStayApart()
     {
         var obj = new SceneObject("tank");
         var engine = obj.Add<AudioSource>();
@@ -123,7 +123,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void A_synthesised_sound_is_the_same_every_time_and_has_the_length_asked_for()
+    public void ASynthesisedSoundIsTheSameEveryTimeAndHasTheLengthAskedFor()
     {
         AudioClip Make() => new SoundSynth(0.5f, seed: 3)
             .Noise(0f, 0.4f, Envelope.Pluck(0.35f), 1f, 4000f, 200f)

@@ -5,7 +5,7 @@ namespace Hearth.Tests.Core;
 public class CaptureLogSinkTests
 {
     [Fact]
-    public void A_full_sink_keeps_the_newest_entries_in_order_and_counts_the_dropped()
+    public void AFullSinkKeepsTheNewestEntriesInOrderAndCountsTheDropped()
     {
         var sink = new CaptureLogSink(capacity: 3);
         foreach (var text in new[] { "a", "b", "c", "d", "e" })
@@ -25,7 +25,7 @@ public class CaptureLogSinkTests
     }
 
     [Fact]
-    public void A_sink_keeps_at_least_one_entry()
+    public void ASinkKeepsAtLeastOneEntry()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => new CaptureLogSink(0));
     }

@@ -47,7 +47,7 @@ public sealed class CopyTests : IDisposable
     }
 
     [Fact]
-    public void Copy_remaps_inner_references_deep_copies_records_and_resets_unstored_fields()
+    public void CopyRemapsInnerReferencesDeepCopiesRecordsAndResetsUnstoredFields()
     {
         var outsider = new SceneObject("outsider");
         var root = new SceneObject("root");
@@ -87,7 +87,7 @@ public sealed class CopyTests : IDisposable
     }
 
     [Fact]
-    public void Copy_keeps_local_pose_under_new_parent_and_lands_in_active_scene()
+    public void CopyKeepsLocalPoseUnderNewParentAndLandsInActiveScene()
     {
         var template = new SceneObject("t");
         template.Transform.LocalPosition = new System.Numerics.Vector3(1, 2, 0);
@@ -103,7 +103,7 @@ public sealed class CopyTests : IDisposable
     }
 
     [Fact]
-    public void Unknown_template_path_yields_null_and_a_warning()
+    public void UnknownTemplatePathYieldsNullAndAWarning()
     {
         using var log = Diagnostics.CaptureLogSink.Attach();
 

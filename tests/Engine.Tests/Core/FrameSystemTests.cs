@@ -17,7 +17,7 @@ public sealed class FrameSystemTests : IDisposable
     }
 
     [Fact]
-    public void Systems_of_a_phase_run_by_order_then_in_the_order_they_were_added()
+    public void SystemsOfAPhaseRunByOrderThenInTheOrderTheyWereAdded()
     {
         _host.World.AddSystem(new Probe("late", 300, _ran));
         _host.World.AddSystem(new Probe("first", -5, _ran));

@@ -13,7 +13,7 @@ public sealed class InputTests : IDisposable
     private InputState State => _host.World.Input;
 
     [Fact]
-    public void Key_is_down_for_one_frame_held_until_released_then_up_for_one_frame()
+    public void KeyIsDownForOneFrameHeldUntilReleasedThenUpForOneFrame()
     {
         State.Press(Key.Space);
         _host.Step();
@@ -30,7 +30,7 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_within_one_frame_is_seen_as_down_and_up()
+    public void ATapWithinOneFrameIsSeenAsDownAndUp()
     {
         State.Tap(Key.Escape);
         _host.Step();
@@ -46,7 +46,7 @@ public sealed class InputTests : IDisposable
     [InlineData(new[] { Key.A, Key.D }, 0f, 0f)]
     [InlineData(new[] { Key.W, Key.Right }, 1f, 1f)]
     [InlineData(new[] { Key.Down }, 0f, -1f)]
-    public void Axes_follow_the_held_keys(Key[] keys, float horizontal, float vertical)
+    public void AxesFollowTheHeldKeys(Key[] keys, float horizontal, float vertical)
     {
         foreach (var key in keys)
             State.Press(key);
@@ -55,7 +55,7 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
-    public void The_mouse_acts_as_finger_zero()
+    public void TheMouseActsAsFingerZero()
     {
         State.FeedMousePosition(new Vector2(10, 20));
         State.FeedMouseButton(0, true);
@@ -78,7 +78,7 @@ public sealed class InputTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Fire1_follows_the_left_mouse_button_or_the_left_control_key(bool mouse)
+    public void Fire1FollowsTheLeftMouseButtonOrTheLeftControlKey(bool mouse)
     {
         void Feed(bool down)
         {

@@ -27,7 +27,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Frame_runs_callbacks_in_engine_order()
+    public void FrameRunsCallbacksInEngineOrder()
     {
         Recorder.Calls.Clear();
         new SceneObject("a").Add<Recorder>();
@@ -42,7 +42,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Component_added_to_inactive_object_waits_for_activation()
+    public void ComponentAddedToInactiveObjectWaitsForActivation()
     {
         Recorder.Calls.Clear();
         var obj = new SceneObject("a");
@@ -59,7 +59,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Copy_of_inactive_template_creates_on_first_activation_after_fields_are_set()
+    public void CopyOfInactiveTemplateCreatesOnFirstActivationAfterFieldsAreSet()
     {
         Hearth.Assets.AssetRegistry.RegisterTemplate("Tests/Inactive", () =>
         {
@@ -81,7 +81,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Parent_deactivation_disables_children_and_disabled_component_skips_frames()
+    public void ParentDeactivationDisablesChildrenAndDisabledComponentSkipsFrames()
     {
         Recorder.Calls.Clear();
         var parent = new SceneObject("p");
@@ -102,7 +102,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Destroy_takes_effect_at_end_of_frame_and_destroyed_objects_are_absent()
+    public void DestroyTakesEffectAtEndOfFrameAndDestroyedObjectsAreAbsent()
     {
         Recorder.Calls.Clear();
         var obj = new SceneObject("target");
@@ -122,7 +122,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Destroy_now_removes_whole_hierarchy_at_once()
+    public void DestroyNowRemovesWholeHierarchyAtOnce()
     {
         var parent = new SceneObject("p");
         var child = new SceneObject("c");
@@ -137,7 +137,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void A_component_destroyed_now_is_gone_at_once_and_its_object_stays()
+    public void AComponentDestroyedNowIsGoneAtOnceAndItsObjectStays()
     {
         Recorder.Calls.Clear();
         var obj = new SceneObject("keeper");
@@ -160,7 +160,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Broadcast_reaches_object_and_descendants_without_requiring_receivers()
+    public void BroadcastReachesObjectAndDescendantsWithoutRequiringReceivers()
     {
         var root = new SceneObject("root");
         var child = new SceneObject("child");

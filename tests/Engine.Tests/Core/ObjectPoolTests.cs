@@ -24,7 +24,7 @@ public sealed class ObjectPoolTests
     }
 
     [Fact]
-    public void Taking_makes_only_when_empty_reuses_the_last_returned_and_destroys_above_the_kept_limit()
+    public void TakingMakesOnlyWhenEmptyReusesTheLastReturnedAndDestroysAboveTheKeptLimit()
     {
         var recorder = new Recorder();
         var pool = recorder.Pool(maxSize: 2);
@@ -47,7 +47,7 @@ public sealed class ObjectPoolTests
     }
 
     [Fact]
-    public void A_second_return_is_refused_with_the_check_and_clear_destroys_what_is_kept()
+    public void ASecondReturnIsRefusedWithTheCheckAndClearDestroysWhatIsKept()
     {
         var recorder = new Recorder();
         var pool = recorder.Pool(collectionCheck: true, maxSize: 5);
@@ -64,7 +64,7 @@ public sealed class ObjectPoolTests
     }
 
     [Fact]
-    public void Without_the_check_a_second_return_is_kept_twice()
+    public void WithoutTheCheckASecondReturnIsKeptTwice()
     {
         var pool = new Recorder().Pool(collectionCheck: false, maxSize: 5);
         var item = pool.Take();
@@ -76,6 +76,6 @@ public sealed class ObjectPoolTests
     [Theory]
     [InlineData(-1, 10)]
     [InlineData(10, 0)]
-    public void Bad_sizes_are_refused(int capacity, int maxSize) =>
+    public void BadSizesAreRefused(int capacity, int maxSize) =>
         Assert.Throws<ArgumentOutOfRangeException>(() => new ObjectPool<object>(() => new object(), defaultCapacity: capacity, maxSize: maxSize));
 }

@@ -5,7 +5,7 @@ namespace Hearth.Tests.Core;
 public sealed class RandomTests
 {
     [Fact]
-    public void Restored_state_replays_the_same_draws()
+    public void RestoredStateReplaysTheSameDraws()
     {
         var generator = new RandomGenerator(1234);
         generator.Range(0, 10);
@@ -19,7 +19,7 @@ public sealed class RandomTests
     }
 
     [Fact]
-    public void Ranges_respect_their_bounds()
+    public void RangesRespectTheirBounds()
     {
         var generator = new RandomGenerator(7);
         var ints = Enumerable.Range(0, 5000).Select(_ => generator.Range(2, 5)).ToHashSet();
@@ -33,7 +33,7 @@ public sealed class RandomTests
     }
 
     [Fact]
-    public void With_seed_is_reproducible_and_leaves_the_shared_sequence_untouched()
+    public void WithSeedIsReproducibleAndLeavesTheSharedSequenceUntouched()
     {
         Rng.Seed(99);
         var expected = new RandomGenerator(99);
@@ -45,7 +45,7 @@ public sealed class RandomTests
     }
 
     [Fact]
-    public void Perlin_noise_is_smooth_and_in_unit_range()
+    public void PerlinNoiseIsSmoothAndInUnitRange()
     {
         var samples = Enumerable.Range(0, 1000).Select(i => PerlinNoise.Sample(i * 0.01f, 3.3f)).ToList();
         Assert.All(samples, s => Assert.InRange(s, 0f, 1f));
@@ -54,7 +54,7 @@ public sealed class RandomTests
     }
 
     [Fact]
-    public void Points_in_the_unit_sphere_stay_inside_and_fill_it_evenly()
+    public void PointsInTheUnitSphereStayInsideAndFillItEvenly()
     {
         var generator = new RandomGenerator(11);
         var points = Enumerable.Range(0, 20000).Select(_ => generator.InsideUnitSphere).ToList();
@@ -67,7 +67,7 @@ public sealed class RandomTests
     }
 
     [Fact]
-    public void Smooth_damp_reaches_the_target_without_passing_it_and_keeps_to_the_speed_limit()
+    public void SmoothDampReachesTheTargetWithoutPassingItAndKeepsToTheSpeedLimit()
     {
         float value = 0f, velocity = 0f, previous = 0f;
         for (var i = 0; i < 120; i++)

@@ -53,7 +53,7 @@ public sealed class ReleaseTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Parts))]
-    public void A_destroyed_object_is_collectable_once_the_next_frame_is_over(string part)
+    public void ADestroyedObjectIsCollectableOnceTheNextFrameIsOver(string part)
     {
         var gone = BuildAndDestroy(part);
 

@@ -34,7 +34,7 @@ public sealed class RoutineTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ScaledAndRealWaits))]
-    public void Second_waits_follow_their_clock(string kind, float timeScale, int frames)
+    public void SecondWaitsFollowTheirClock(string kind, float timeScale, int frames)
     {
         var runner = new SceneObject("r").Add<Runner>();
         Clock.TimeScale = timeScale;
@@ -49,7 +49,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void Scaled_wait_never_resumes_at_time_scale_zero()
+    public void ScaledWaitNeverResumesAtTimeScaleZero()
     {
         var runner = new SceneObject("r").Add<Runner>();
         Clock.TimeScale = 0f;
@@ -65,7 +65,7 @@ public sealed class RoutineTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Deactivating_or_destroying_the_host_ends_the_routine_without_its_action(bool destroy)
+    public void DeactivatingOrDestroyingTheHostEndsTheRoutineWithoutItsAction(bool destroy)
     {
         var obj = new SceneObject("r");
         var runner = obj.Add<Runner>();
@@ -86,7 +86,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void Nested_routines_conditions_end_of_frame_and_fixed_step_resume_in_order()
+    public void NestedRoutinesConditionsEndOfFrameAndFixedStepResumeInOrder()
     {
         var runner = new SceneObject("r").Add<Runner>();
         var log = new List<string>();
@@ -127,7 +127,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public async Task Awaitables_resume_on_the_main_loop_during_a_frame()
+    public async Task AwaitablesResumeOnTheMainLoopDuringAFrame()
     {
         var mainThread = Environment.CurrentManagedThreadId;
         var steps = new List<(string What, int Frame, int Thread)>();
@@ -173,7 +173,7 @@ public sealed class RoutineTests : IDisposable
 
     [Theory]
     [MemberData(nameof(WaysToEndEarly))]
-    public void A_routine_that_ends_early_runs_its_cleanup_innermost_first(string how)
+    public void ARoutineThatEndsEarlyRunsItsCleanupInnermostFirst(string how)
     {
         var host = new HeadlessHost(0.1f);
         var runner = new SceneObject("r").Add<Runner>();

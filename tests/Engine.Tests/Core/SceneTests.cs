@@ -22,7 +22,7 @@ public sealed class SceneTests : IDisposable
     private static void Build(string id) => new SceneObject(id).Add<Marker>().id = id;
 
     [Fact]
-    public void A_second_builder_for_a_scene_name_is_refused_and_the_first_stays()
+    public void ASecondBuilderForASceneNameIsRefusedAndTheFirstStays()
     {
         SceneRegistry.Register("Tests/Once", _ => Build("first"));
         Marker.Events.Clear();
@@ -35,7 +35,7 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public void Additive_load_completes_on_a_later_frame_after_creation_callbacks()
+    public void AdditiveLoadCompletesOnALaterFrameAfterCreationCallbacks()
     {
         SceneRegistry.Register("Tests/Map", _ => Build("map"));
         Marker.Events.Clear();
@@ -54,7 +54,7 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public void Unload_destroys_the_scene_while_persistent_objects_survive()
+    public void UnloadDestroysTheSceneWhilePersistentObjectsSurvive()
     {
         SceneRegistry.Register("Tests/Main", _ => Build("main"));
         SceneRegistry.Register("Tests/Level", _ =>
@@ -82,7 +82,7 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public void Unknown_scene_fails_with_an_error_and_completes()
+    public void UnknownSceneFailsWithAnErrorAndCompletes()
     {
         using var log = Diagnostics.CaptureLogSink.Attach();
         var load = Scenes.Scenes.LoadAsync("Tests/Missing");
@@ -93,7 +93,7 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
-    public void Lookups_skip_inactive_objects_and_templates()
+    public void LookupsSkipInactiveObjectsAndTemplates()
     {
         var hidden = new SceneObject("hidden");
         hidden.Add<Marker>();

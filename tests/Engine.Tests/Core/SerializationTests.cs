@@ -39,7 +39,7 @@ public sealed class SerializationTests
     }
 
     [Fact]
-    public void Writes_stored_fields_in_declaration_order_and_never_properties()
+    public void WritesStoredFieldsInDeclarationOrderAndNeverProperties()
     {
         var text = FieldJson.ToJson(new Record());
         Assert.Equal(
@@ -50,7 +50,7 @@ public sealed class SerializationTests
     }
 
     [Fact]
-    public void Reads_back_what_it_wrote_and_keeps_defaults_for_absent_fields()
+    public void ReadsBackWhatItWroteAndKeepsDefaultsForAbsentFields()
     {
         var source = new Record { name = "Ann", ratio = 0.25f };
         source.items.Add(new Item { id = "b", level = 7 });
@@ -68,6 +68,6 @@ public sealed class SerializationTests
     [InlineData("{\"name\":")]
     [InlineData("not json")]
     [InlineData("{\"items\":5}")]
-    public void Bad_text_raises_format_exception(string text) =>
+    public void BadTextRaisesFormatException(string text) =>
         Assert.Throws<FormatException>(() => FieldJson.FromJson<Record>(text));
 }

@@ -11,7 +11,7 @@ public sealed class WorldEventsTests
     }
 
     [Fact]
-    public void Each_world_has_its_own_holder_listed_with_its_handler_counts()
+    public void EachWorldHasItsOwnHolderListedWithItsHandlerCounts()
     {
         using var first = new HeadlessHost();
         var mine = WorldEvents.Of<Alarms>();

@@ -10,7 +10,7 @@ namespace Hearth.Tests.Core;
 public sealed class WorldTests
 {
     [Fact]
-    public void A_host_starts_clean_shares_the_device_and_log_and_gives_the_previous_world_back()
+    public void AHostStartsCleanSharesTheDeviceAndLogAndGivesThePreviousWorldBack()
     {
         using var outer = new HeadlessHost();
         var environment = new AppEnvironment { DataFolder = Path.GetTempPath(), ProductName = "Outer" };
@@ -35,7 +35,7 @@ public sealed class WorldTests
     }
 
     [Fact]
-    public async Task Worlds_of_flows_running_side_by_side_never_see_each_other()
+    public async Task WorldsOfFlowsRunningSideBySideNeverSeeEachOther()
     {
         using var gate = new Barrier(2);
         Task<string> Run(int seed) => Task.Run(() =>

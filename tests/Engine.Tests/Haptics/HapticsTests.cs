@@ -19,7 +19,7 @@ public sealed class HapticsTests : IDisposable
     private RecordingHapticDevice Recorder => Assert.IsType<RecordingHapticDevice>(HapticPlayer.Of(_host.World).Device);
 
     [Fact]
-    public void The_desktop_records_and_logs_each_request_while_haptics_are_on()
+    public void TheDesktopRecordsAndLogsEachRequestWhileHapticsAreOn()
     {
         var haptics = HapticPlayer.Of(_host.World);
         var host = new SceneObject("host").Add<Marker>();
@@ -40,7 +40,7 @@ public sealed class HapticsTests : IDisposable
     }
 
     [Fact]
-    public void The_recorder_keeps_only_the_latest_requests()
+    public void TheRecorderKeepsOnlyTheLatestRequests()
     {
         var haptics = HapticPlayer.Of(_host.World);
         for (var i = 0; i < RecordingHapticDevice.Capacity + 5; i++)
@@ -51,7 +51,7 @@ public sealed class HapticsTests : IDisposable
     }
 
     [Fact]
-    public void Each_world_has_its_own_haptics()
+    public void EachWorldHasItsOwnHaptics()
     {
         HapticPlayer.Of(_host.World).Enabled = false;
         var other = new World();

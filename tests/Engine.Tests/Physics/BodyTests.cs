@@ -9,7 +9,7 @@ public sealed class BodyTests : PhysicsFixture
     [InlineData(1f, 1f)]
     [InlineData(0.75f, 5f)]
     [InlineData(2f, 0.2f)]
-    public void Body_falls_by_its_gravity_scale_and_rests_on_a_polygon(float scale, float mass)
+    public void BodyFallsByItsGravityScaleAndRestsOnAPolygon(float scale, float mass)
     {
         Ground();
         var box = Box("box", new Vector2(0, 10));
@@ -27,7 +27,7 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
-    public void Digging_under_a_resting_body_lets_it_fall_to_the_new_ground()
+    public void DiggingUnderARestingBodyLetsItFallToTheNewGround()
     {
         var ground = Ground();
         var ball = Ball("ball", new Vector2(0, 2));
@@ -40,7 +40,7 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
-    public void A_notch_dug_into_a_wavy_outline_remakes_only_the_edges_around_it_and_a_ball_drops_into_it()
+    public void ANotchDugIntoAWavyOutlineRemakesOnlyTheEdgesAroundItAndABallDropsIntoIt()
     {
         // A wavy top of 81 points, so thinning keeps every one of them.
         var top = Enumerable.Range(0, 81).Select(i => new Vector2(20 - i * 0.5f, 0.3f * MathF.Sin(i * 1.3f))).ToList();
@@ -65,7 +65,7 @@ public sealed class BodyTests : PhysicsFixture
     [Theory]
     [InlineData(-5f, 0.25f)]  // on the dense flat part
     [InlineData(0.5f, 0.35f)] // on the small step the flat points surround
-    public void Dense_outlines_hold_bodies_where_their_paths_are(float x, float restY)
+    public void DenseOutlinesHoldBodiesWhereTheirPathsAre(float x, float restY)
     {
         // 2,000 points: a flat top with a step 0.1 high between x 0 and 1.
         var top = new List<Vector2>();
@@ -84,7 +84,7 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
-    public void Zero_gravity_scale_floats()
+    public void ZeroGravityScaleFloats()
     {
         var box = Box("box", new Vector2(0, 10));
         box.GravityScale = 0f;
@@ -93,7 +93,7 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
-    public void Switching_static_and_dynamic_holds_releases_and_holds_again()
+    public void SwitchingStaticAndDynamicHoldsReleasesAndHoldsAgain()
     {
         var box = Box("box", new Vector2(0, 10));
         box.Kind = BodyKind.Static;
@@ -118,7 +118,7 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
-    public void Velocity_impulse_and_code_set_transform_move_the_body()
+    public void VelocityImpulseAndCodeSetTransformMoveTheBody()
     {
         var box = Box("box", Vector2.Zero);
         box.GravityScale = 0f;
@@ -153,7 +153,7 @@ public sealed class BodyTests : PhysicsFixture
 
     [Theory]
     [MemberData(nameof(Regions))]
-    public void Automatic_mass_follows_the_solid_area_of_the_region(string region, Vector2[][] paths, float area)
+    public void AutomaticMassFollowsTheSolidAreaOfTheRegion(string region, Vector2[][] paths, float area)
     {
         var obj = new Hearth.Objects.SceneObject(region);
         var polygon = obj.Add<RegionCollider2D>();
@@ -169,7 +169,7 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
-    public void A_mirrored_body_keeps_its_mirror_while_it_spins()
+    public void AMirroredBodyKeepsItsMirrorWhileItSpins()
     {
         var box = Box("box", Vector2.Zero);
         box.GravityScale = 0f;
@@ -181,7 +181,7 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
-    public void Same_scenario_twice_gives_the_same_transforms()
+    public void SameScenarioTwiceGivesTheSameTransforms()
     {
         var first = RunScenario();
         Assert.Equal(first, RunScenario());

@@ -36,7 +36,7 @@ public sealed class ContactTests : PhysicsFixture
     [InlineData("moved away")]
     [InlineData("collider disabled")]
     [InlineData("destroyed")]
-    public void Contact_begins_once_stays_and_ends_once(string parting)
+    public void ContactBeginsOnceStaysAndEndsOnce(string parting)
     {
         var groundListener = Ground().Object.Add<Listener>();
         var ball = Ball("ball", new Vector2(0, 3));
@@ -61,7 +61,7 @@ public sealed class ContactTests : PhysicsFixture
     }
 
     [Fact]
-    public void Falling_through_a_trigger_enters_and_exits_once()
+    public void FallingThroughATriggerEntersAndExitsOnce()
     {
         var water = new SceneObject("water") { Layer = PhysicsLayers.LayerOf("Water") };
         var zone = water.Add<RectCollider2D>();
@@ -80,7 +80,7 @@ public sealed class ContactTests : PhysicsFixture
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void Layer_pair_switch_decides_whether_bodies_collide(bool collide)
+    public void LayerPairSwitchDecidesWhetherBodiesCollide(bool collide)
     {
         Physics.SetLayerCollision(PhysicsLayers.LayerOf("Tank"), PhysicsLayers.LayerOf("Ground"), false);
         Ground();

@@ -57,14 +57,14 @@ public sealed class Physics3DTests : IDisposable
     [InlineData(0f, 0.4f, 0f, 0.5f, false, true)]  // reaches the floor
     [InlineData(0f, 0.6f, 0f, 0.5f, false, false)]
     [InlineData(0.8f, 0.5f, 5f, 0.35f, false, true)]
-    public void Sphere_check_reports_overlaps(float x, float y, float z, float radius, bool triggers, bool expected)
+    public void SphereCheckReportsOverlaps(float x, float y, float z, float radius, bool triggers, bool expected)
     {
         BuildScene();
         Assert.Equal(expected, Physics.AnyInSphere(new Vector3(x, y, z), radius, PhysicsLayers.All, triggers));
     }
 
     [Fact]
-    public void Character_controller_stops_at_walls_stands_on_the_floor_and_reports_velocity()
+    public void CharacterControllerStopsAtWallsStandsOnTheFloorAndReportsVelocity()
     {
         BuildScene();
         var player = new SceneObject("player");
@@ -90,7 +90,7 @@ public sealed class Physics3DTests : IDisposable
     }
 
     [Fact]
-    public void Navigation_agent_walks_straight_to_its_destination_and_stops()
+    public void NavigationAgentWalksStraightToItsDestinationAndStops()
     {
         var enemy = new SceneObject("enemy");
         var agent = enemy.Add<PathAgent>();
@@ -114,7 +114,7 @@ public sealed class Physics3DTests : IDisposable
     }
 
     [Fact]
-    public void Sampling_finds_the_ground_within_the_distance()
+    public void SamplingFindsTheGroundWithinTheDistance()
     {
         BuildScene();
         Assert.True(PathAgent.FindGround(new Vector3(2, 2, 0), 3f, out var onFloor));
@@ -139,7 +139,7 @@ public sealed class Physics3DTests : IDisposable
     [InlineData(Push3D.Acceleration, 2f, 0.04f)]
     [InlineData(Push3D.Impulse, 2f, 1f)]
     [InlineData(Push3D.DeltaVelocity, 2f, 2f)]
-    public void Forces_change_the_velocity_by_their_mode(Push3D mode, float push, float expectedSpeed)
+    public void ForcesChangeTheVelocityByTheirMode(Push3D mode, float push, float expectedSpeed)
     {
         var body = new SceneObject("body").Add<Body3D>();
         body.Mass = 2f;
@@ -151,7 +151,7 @@ public sealed class Physics3DTests : IDisposable
     }
 
     [Fact]
-    public void A_falling_body_passes_a_trigger_once_each_way()
+    public void AFallingBodyPassesATriggerOnceEachWay()
     {
         var zone = new SceneObject("zone");
         var box = zone.Add<CuboidCollider3D>();

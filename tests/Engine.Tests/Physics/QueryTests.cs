@@ -72,7 +72,7 @@ public sealed class QueryTests : PhysicsFixture
     [InlineData(0f, 0f, 20f, 30f, 0f, "block,water,tank")] // encloses everything
     [InlineData(10f, 2.2f, 3f, 1f, 0f, "")]
     [InlineData(10f, 2.2f, 3f, 1f, 90f, "water")]    // turned upright it reaches the circle
-    public void Box_queries_cover_containment_and_crossing(float x, float y, float w, float h, float angle, string expected)
+    public void BoxQueriesCoverContainmentAndCrossing(float x, float y, float w, float h, float angle, string expected)
     {
         BuildScene();
         Assert.Equal(expected, Names(Physics.AllInBox(new Vector2(x, y), new Vector2(w, h), angle)));
@@ -99,7 +99,7 @@ public sealed class QueryTests : PhysicsFixture
     }
 
     [Fact]
-    public void Queries_see_new_paths_and_code_set_transforms_in_the_same_frame()
+    public void QueriesSeeNewPathsAndCodeSetTransformsInTheSameFrame()
     {
         var chunk = new SceneObject("chunk");
         var collider = chunk.Add<RegionCollider2D>();
@@ -124,7 +124,7 @@ public sealed class QueryTests : PhysicsFixture
     }
 
     [Fact]
-    public void Disabled_and_inactive_colliders_are_not_found()
+    public void DisabledAndInactiveCollidersAreNotFound()
     {
         BuildScene();
         var water = Physics.FirstAt(new Vector2(10, 0))!;
@@ -139,7 +139,7 @@ public sealed class QueryTests : PhysicsFixture
     }
 
     [Fact]
-    public void Path_access_rejects_bad_indices_and_keeps_data_as_set()
+    public void PathAccessRejectsBadIndicesAndKeepsDataAsSet()
     {
         var collider = new SceneObject("c").Add<RegionCollider2D>();
         Assert.Throws<ArgumentOutOfRangeException>(() => collider.GetPath(1));

@@ -15,7 +15,7 @@ public sealed class AppEnvironmentTests : IDisposable
     }
 
     [Fact]
-    public void Device_id_is_made_once_and_kept_across_restarts()
+    public void DeviceIdIsMadeOnceAndKeptAcrossRestarts()
     {
         var first = new AppEnvironment { DataFolder = _folder }.DeviceId;
         var second = new AppEnvironment { DataFolder = _folder }.DeviceId;
@@ -28,7 +28,7 @@ public sealed class AppEnvironmentTests : IDisposable
     [InlineData("3f2a9")]
     [InlineData("")]
     [InlineData("\u0000\u0001\u00ff garbage")]
-    public void A_damaged_device_id_is_kept_aside_and_reported_before_a_new_one_is_made(string damaged)
+    public void ADamagedDeviceIdIsKeptAsideAndReportedBeforeANewOneIsMade(string damaged)
     {
         var path = Path.Combine(_folder, "device-id");
         File.WriteAllText(path, damaged);
@@ -64,7 +64,7 @@ public sealed class AppEnvironmentTests : IDisposable
     }
 
     [Fact]
-    public void System_memory_is_read_from_the_machine()
+    public void SystemMemoryIsReadFromTheMachine()
     {
         Assert.True(new AppEnvironment().SystemMemoryMb() > 64);
     }

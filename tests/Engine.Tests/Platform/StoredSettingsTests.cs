@@ -12,7 +12,7 @@ public sealed class StoredSettingsTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void Values_survive_a_restart_and_deletes_stick()
+    public void ValuesSurviveARestartAndDeletesStick()
     {
         var store = new SettingsStore(File);
         store.SetString("name", "Ann");
@@ -35,7 +35,7 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
-    public void A_write_torn_half_way_leaves_the_previous_file_readable()
+    public void AWriteTornHalfWayLeavesThePreviousFileReadable()
     {
         var store = new SettingsStore(File);
         store.SetString("save", "first");
@@ -48,7 +48,7 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
-    public void A_write_that_fails_leaves_the_previous_file_and_no_temporary_one()
+    public void AWriteThatFailsLeavesThePreviousFileAndNoTemporaryOne()
     {
         var store = new SettingsStore(File);
         store.SetString("save", "first");
@@ -68,7 +68,7 @@ public sealed class StoredSettingsTests : IDisposable
     [InlineData("{\"save\": \"trunc")]
     [InlineData("[1, 2, 3]")]
     [InlineData("\u0000\u0001garbage")]
-    public void A_corrupt_file_is_logged_and_replaced_by_an_empty_store(string content)
+    public void ACorruptFileIsLoggedAndReplacedByAnEmptyStore(string content)
     {
         System.IO.File.WriteAllText(File, content);
         using var log = CaptureLogSink.Attach();

@@ -9,7 +9,7 @@ public sealed class BlitTests
     private static readonly Color32 Green = new(0, 255, 0, 0);
 
     [Fact]
-    public void A_kernel_registered_by_shader_name_paints_the_target_and_read_back_returns_its_texels()
+    public void AKernelRegisteredByShaderNamePaintsTheTargetAndReadBackReturnsItsTexels()
     {
         // Paints the left half of the target with the colour property, keeps the rest from the source.
         Shader.Register("Tests/LeftHalf", kernel: pass =>
@@ -33,7 +33,7 @@ public sealed class BlitTests
     }
 
     [Fact]
-    public void Copying_into_a_single_texel_gives_the_average_colour()
+    public void CopyingIntoASingleTexelGivesTheAverageColour()
     {
         var texture = new Texture2D(2, 2);
         texture.SetPixels(new[] { new Color32(0, 0, 0, 255), new Color32(200, 0, 0, 255), new Color32(0, 100, 0, 255), new Color32(200, 100, 40, 255) });

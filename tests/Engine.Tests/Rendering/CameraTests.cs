@@ -39,7 +39,7 @@ public sealed class CameraTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void World_and_screen_points_convert_back_and_forth(float x, float y, float size, float viewportX, float viewportWidth)
+    public void WorldAndScreenPointsConvertBackAndForth(float x, float y, float size, float viewportX, float viewportWidth)
     {
         var camera = MakeCamera(new Vector2(x, y), size, viewportX, viewportWidth);
         foreach (var world in new[] { new Vector3(x, y, 0), new Vector3(x - 3.3f, y + 1.7f, 0), new Vector3(x + 100f, y - 50f, 0) })
@@ -59,7 +59,7 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
-    public void Main_camera_is_the_tagged_one_and_is_found_again_after_it_goes()
+    public void MainCameraIsTheTaggedOneAndIsFoundAgainAfterItGoes()
     {
         new SceneObject("Untagged camera").Add<Camera>();
         var first = MakeCamera(Vector2.Zero, 5f);
@@ -77,7 +77,7 @@ public sealed class CameraTests : IDisposable
     [InlineData("just past the right edge", 9.9f, 0f, 1f, false)]
     [InlineData("above the top", 0f, 6.1f, 1f, false)]
     [InlineData("far in depth still counts", 0f, 0f, 1f, true)]
-    public void A_box_is_in_view_where_it_overlaps_the_world_rectangle(string what, float x, float y, float size, bool inView)
+    public void ABoxIsInViewWhereItOverlapsTheWorldRectangle(string what, float x, float y, float size, bool inView)
     {
         // 1280x720 at size 5: the view spans x -8.89..8.89 and y -5..5.
         var camera = MakeCamera(Vector2.Zero, 5f);
@@ -86,7 +86,7 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
-    public void Screen_point_ray_runs_forward_from_the_camera_through_the_pixel_and_hits_what_it_shows()
+    public void ScreenPointRayRunsForwardFromTheCameraThroughThePixelAndHitsWhatItShows()
     {
         var camera = MakeCamera(new Vector2(3f, -2f), 5f, 0.25f, 0.5f);
         var near = new SceneObject("Near");

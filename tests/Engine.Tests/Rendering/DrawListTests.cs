@@ -32,7 +32,7 @@ public sealed class DrawListTests : IDisposable
     private List<string> Order() => DrawList.Build(_host.World).Items.Select(i => i.Renderer.Object.Name).ToList();
 
     [Fact]
-    public void Layers_then_orders_then_distance_then_creation_decide_the_order()
+    public void LayersThenOrdersThenDistanceThenCreationDecideTheOrder()
     {
         Sprite("front", "Front", -5);
         Sprite("default-high", "Default", 10);
@@ -52,7 +52,7 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void A_sorting_group_draws_its_members_together_at_the_groups_place()
+    public void ASortingGroupDrawsItsMembersTogetherAtTheGroupsPlace()
     {
         var tank = new SceneObject("tank");
         var group = tank.Add<SortingGroup>();
@@ -68,7 +68,7 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void Each_sub_mesh_is_drawn_with_its_material_in_render_queue_order()
+    public void EachSubMeshIsDrawnWithItsMaterialInRenderQueueOrder()
     {
         var obj = new SceneObject("ground");
         var mesh = new Mesh { SubMeshCount = 3 };

@@ -14,7 +14,7 @@ public sealed class MaterialTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void Materials_come_from_shaders_by_name_and_copies_keep_keywords_queue_and_values_apart()
+    public void MaterialsComeFromShadersByNameAndCopiesKeepKeywordsQueueAndValuesApart()
     {
         using var log = CaptureLogSink.Attach();
         Assert.Null(Shader.Find("Hidden/Nowhere"));
@@ -36,7 +36,7 @@ public sealed class MaterialTests : IDisposable
     }
 
     [Fact]
-    public void A_renderer_keeps_its_own_copy_of_each_property_block_per_material_index()
+    public void ARendererKeepsItsOwnCopyOfEachPropertyBlockPerMaterialIndex()
     {
         var renderer = new SceneObject("chunk").Add<MeshRenderer>();
         var block = new MaterialPropertyBlock();
@@ -55,7 +55,7 @@ public sealed class MaterialTests : IDisposable
     }
 
     [Fact]
-    public void A_renderers_own_material_is_a_copy_made_once_that_leaves_the_shared_one_alone()
+    public void ARenderersOwnMaterialIsACopyMadeOnceThatLeavesTheSharedOneAlone()
     {
         var shared = new Material(Shader.Find(BuiltinShaders.UnlitColor)!) { Color = Color.White };
         var first = new SceneObject("a").Add<MeshRenderer>();
@@ -74,7 +74,7 @@ public sealed class MaterialTests : IDisposable
     }
 
     [Fact]
-    public void Texture_offsets_are_kept_per_texture_and_copied_with_the_material()
+    public void TextureOffsetsAreKeptPerTextureAndCopiedWithTheMaterial()
     {
         var material = new Material(Shader.Find(BuiltinShaders.Sprite)!);
         Assert.Equal(Vector2.Zero, material.MainTextureOffset);
@@ -87,7 +87,7 @@ public sealed class MaterialTests : IDisposable
     }
 
     [Fact]
-    public void The_render_pipeline_is_the_default_one_until_an_asset_is_set()
+    public void TheRenderPipelineIsTheDefaultOneUntilAnAssetIsSet()
     {
         Assert.Null(RenderPipeline.Current);
         RenderPipeline.Current = new TestPipelineAsset();

@@ -6,7 +6,7 @@ namespace Hearth.Tests.Rendering;
 public sealed class MeshTests
 {
     [Fact]
-    public void A_mesh_keeps_every_sub_mesh_also_an_empty_last_one()
+    public void AMeshKeepsEverySubMeshAlsoAnEmptyLastOne()
     {
         var mesh = new Mesh();
         mesh.Clear();
@@ -41,7 +41,7 @@ public sealed class MeshTests
 
     [Theory]
     [MemberData(nameof(BadTriangles))]
-    public void Triangles_that_do_not_fit_the_mesh_are_refused(int[] triangles, int subMesh, string message, bool asList)
+    public void TrianglesThatDoNotFitTheMeshAreRefused(int[] triangles, int subMesh, string message, bool asList)
     {
         var mesh = new Mesh { SubMeshCount = 2 };
         mesh.SetVertices(new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitY });

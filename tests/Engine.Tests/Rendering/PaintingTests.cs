@@ -8,7 +8,7 @@ namespace Hearth.Tests.Rendering;
 public sealed class PaintingTests
 {
     [Fact]
-    public void Shapes_paint_solid_inside_clear_outside_and_blend_along_their_edge()
+    public void ShapesPaintSolidInsideClearOutsideAndBlendAlongTheirEdge()
     {
         var painter = TexturePainter.Create(32, 32, out var texture);
         painter.FillOutlined(Shape.Circle(new Vector2(16, 16), 9.7f), Paint.Vertical(new Rect(6, 6, 20, 20), Color.Blue, Color.Red), Color.Black, 2);
@@ -23,7 +23,7 @@ public sealed class PaintingTests
     }
 
     [Fact]
-    public void A_texture_survives_writing_and_reading_as_png()
+    public void ATextureSurvivesWritingAndReadingAsPng()
     {
         var texture = new Texture2D(5, 3);
         for (var i = 0; i < 15; i++)

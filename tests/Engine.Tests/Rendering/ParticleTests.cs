@@ -23,7 +23,7 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
-    public void Emitted_particles_fall_with_gravity_fade_and_die_at_the_end_of_their_life()
+    public void EmittedParticlesFallWithGravityFadeAndDieAtTheEndOfTheirLife()
     {
         var system = System(s =>
         {
@@ -51,7 +51,7 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
-    public void Play_bursts_and_emits_at_its_rate_until_stopped()
+    public void PlayBurstsAndEmitsAtItsRateUntilStopped()
     {
         var system = System(s =>
         {

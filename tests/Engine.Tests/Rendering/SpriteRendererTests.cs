@@ -35,7 +35,7 @@ public sealed class SpriteRendererTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Simple_sprites_keep_their_size_sliced_ones_stretch_only_the_middle(SpriteDrawMode mode, float width, bool flipX, float[] expected)
+    public void SimpleSpritesKeepTheirSizeSlicedOnesStretchOnlyTheMiddle(SpriteDrawMode mode, float width, bool flipX, float[] expected)
     {
         var renderer = Renderer(mode, new Vector2(width, 2f), flipX);
         var quads = new List<SpriteQuad>();
@@ -49,7 +49,7 @@ public sealed class SpriteRendererTests : IDisposable
     }
 
     [Fact]
-    public void Bounds_follow_the_objects_position_and_scale()
+    public void BoundsFollowTheObjectsPositionAndScale()
     {
         var renderer = Renderer(SpriteDrawMode.Simple, Vector2.One);
         renderer.Transform.Position = new Vector3(10, 5, 0);

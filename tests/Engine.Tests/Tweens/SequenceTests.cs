@@ -6,7 +6,7 @@ namespace Hearth.Tests.Tweens;
 public class SequenceTests
 {
     [Fact]
-    public void Appended_joined_inserted_and_callbacks_fire_in_timeline_order()
+    public void AppendedJoinedInsertedAndCallbacksFireInTimelineOrder()
     {
         using var host = new HeadlessHost(0.25f);
         var log = new List<string>();
@@ -33,7 +33,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Instant_steps_set_the_start_of_the_tweens_after_them()
+    public void InstantStepsSetTheStartOfTheTweensAfterThem()
     {
         using var host = new HeadlessHost(0.25f);
         float alpha = 1f, scale = 1f;
@@ -48,7 +48,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void A_looping_sequence_replays_its_callbacks_and_restarts_its_tweens()
+    public void ALoopingSequenceReplaysItsCallbacksAndRestartsItsTweens()
     {
         using var host = new HeadlessHost(0.25f);
         var calls = 0;
@@ -66,7 +66,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Killing_a_target_stops_the_sequence_that_moves_it()
+    public void KillingATargetStopsTheSequenceThatMovesIt()
     {
         using var host = new HeadlessHost(0.25f);
         var obj = new Hearth.Objects.SceneObject("panel");

@@ -41,7 +41,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void Endless_yoyo_keeps_going_between_the_ends()
+    public void EndlessYoyoKeepsGoingBetweenTheEnds()
     {
         using var host = new HeadlessHost(0.25f);
         var value = 0f;
@@ -52,7 +52,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void Unscaled_tweens_and_delayed_calls_run_while_the_time_scale_is_zero()
+    public void UnscaledTweensAndDelayedCallsRunWhileTheTimeScaleIsZero()
     {
         using var host = new HeadlessHost(0.25f);
         Clock.TimeScale = 0f;
@@ -69,7 +69,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void Delay_holds_the_start_value_until_it_passes()
+    public void DelayHoldsTheStartValueUntilItPasses()
     {
         using var host = new HeadlessHost(0.25f);
         var value = 3f;
@@ -84,7 +84,7 @@ public class TweenTimingTests
     [Theory]
     [InlineData(false, 2.5f, false)]
     [InlineData(true, 10f, true)]
-    public void Kill_by_target_stops_with_or_without_completing(bool complete, float expected, bool completed)
+    public void KillByTargetStopsWithOrWithoutCompleting(bool complete, float expected, bool completed)
     {
         using var host = new HeadlessHost(0.25f);
         var target = new object();
@@ -101,7 +101,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void A_tween_of_a_destroyed_component_dies_quietly()
+    public void ATweenOfADestroyedComponentDiesQuietly()
     {
         using var host = new HeadlessHost(0.25f);
         var obj = new Hearth.Objects.SceneObject("box");
@@ -113,7 +113,7 @@ public class TweenTimingTests
     }
 
     [Fact]
-    public void A_tween_that_throws_is_logged_and_dropped_while_the_others_play_on()
+    public void ATweenThatThrowsIsLoggedAndDroppedWhileTheOthersPlayOn()
     {
         using var host = new HeadlessHost(0.25f);
         using var log = Diagnostics.CaptureLogSink.Attach();
@@ -130,7 +130,7 @@ public class TweenTimingTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Shakes_and_punches_end_where_they_started(bool punch)
+    public void ShakesAndPunchesEndWhereTheyStarted(bool punch)
     {
         using var host = new HeadlessHost(1f / 30f);
         var obj = new Hearth.Objects.SceneObject("box");

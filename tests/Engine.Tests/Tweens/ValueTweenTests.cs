@@ -9,7 +9,7 @@ namespace Hearth.Tests.Tweens;
 public class ValueTweenTests
 {
     [Fact]
-    public void Integer_tweens_report_every_step_and_end_on_the_target()
+    public void IntegerTweensReportEveryStepAndEndOnTheTarget()
     {
         using var host = new HeadlessHost(0.1f);
         var seen = new List<int>();
@@ -19,7 +19,7 @@ public class ValueTweenTests
     }
 
     [Fact]
-    public void Additive_spins_add_up_on_top_of_each_other()
+    public void AdditiveSpinsAddUpOnTopOfEachOther()
     {
         using var host = new HeadlessHost(0.1f);
         var obj = new Hearth.Objects.SceneObject("Icon");

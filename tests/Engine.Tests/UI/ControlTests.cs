@@ -6,7 +6,7 @@ namespace Hearth.Tests.UI;
 public class ControlTests
 {
     [Fact]
-    public void Toggles_flip_on_click_and_sliders_follow_the_pointer_in_whole_steps()
+    public void TogglesFlipOnClickAndSlidersFollowThePointerInWholeSteps()
     {
         using var ui = new UiFixture();
         var toggleRect = UiFixture.Place("Toggle", ui.Canvas.RectTransform, new Vector2(100, 100), new Vector2(40, 40));
@@ -41,7 +41,7 @@ public class ControlTests
     }
 
     [Fact]
-    public void Buttons_tint_their_graphic_and_a_non_interactable_group_greys_them()
+    public void ButtonsTintTheirGraphicAndANonInteractableGroupGreysThem()
     {
         using var ui = new UiFixture();
         var rect = UiFixture.Place("Button", ui.Canvas.RectTransform, new Vector2(400, 300), new Vector2(100, 40));
@@ -63,7 +63,7 @@ public class ControlTests
     }
 
     [Fact]
-    public void Debug_labels_are_recorded_per_frame()
+    public void DebugLabelsAreRecordedPerFrame()
     {
         using var ui = new UiFixture();
         var drawer = new Hearth.Objects.SceneObject("Overlay").Add<Overlay>();

@@ -17,7 +17,7 @@ public class ImageMeshTests
     [InlineData(0.3f, 0.3f)]
     [InlineData(1.7f, 1f)]
     [InlineData(float.NaN, 0f)]
-    public void Fill_amount_is_kept_between_zero_and_one(float set, float expected)
+    public void FillAmountIsKeptBetweenZeroAndOne(float set, float expected)
     {
         using var ui = new UiFixture();
         var image = MakeImage(ui, new Vector2(100, 100));
@@ -49,7 +49,7 @@ public class ImageMeshTests
     }
 
     [Fact]
-    public void Horizontal_fill_cuts_texture_coordinates_with_the_quad()
+    public void HorizontalFillCutsTextureCoordinatesWithTheQuad()
     {
         using var ui = new UiFixture();
         var image = MakeImage(ui, new Vector2(200, 100));
@@ -70,7 +70,7 @@ public class ImageMeshTests
     [InlineData(FillMethod.Horizontal, 0, -100f, 0f, -20f, 20f)]
     [InlineData(FillMethod.Horizontal, 1, 0f, 100f, -20f, 20f)]
     [InlineData(FillMethod.Vertical, 0, -100f, 100f, -20f, 0f)]
-    public void A_fill_that_preserves_the_border_lays_the_slices_inside_the_shown_part(FillMethod method, int origin,
+    public void AFillThatPreservesTheBorderLaysTheSlicesInsideTheShownPart(FillMethod method, int origin,
         float xMin, float xMax, float yMin, float yMax)
     {
         using var ui = new UiFixture();
@@ -96,7 +96,7 @@ public class ImageMeshTests
     [InlineData(200f, 100f, true, 9, 20000f)]
     [InlineData(200f, 100f, false, 8, 20000f - 168f * 68f)]
     [InlineData(10f, 10f, true, 4, 100f)]
-    public void Sliced_images_keep_their_corners_and_shrink_borders_that_do_not_fit(float w, float h, bool centre, int quads, float area)
+    public void SlicedImagesKeepTheirCornersAndShrinkBordersThatDoNotFit(float w, float h, bool centre, int quads, float area)
     {
         using var ui = new UiFixture();
         var image = MakeImage(ui, new Vector2(w, h));
@@ -112,7 +112,7 @@ public class ImageMeshTests
     }
 
     [Fact]
-    public void Native_size_is_the_sprite_size_in_canvas_units()
+    public void NativeSizeIsTheSpriteSizeInCanvasUnits()
     {
         using var ui = new UiFixture();
         var image = MakeImage(ui, new Vector2(10, 10));

@@ -22,7 +22,7 @@ public class InputFieldTests
     [InlineData(4, "abcdef", "abcd")]
     [InlineData(0, "<b>Tom</b>", "<b>Tom</b>")]
     [InlineData(3, "a\tb\u0007c", "abc")]
-    public void Typing_stops_at_the_limit_and_shows_markup_literally(int limit, string typed, string expected)
+    public void TypingStopsAtTheLimitAndShowsMarkupLiterally(int limit, string typed, string expected)
     {
         using var ui = new UiFixture();
         var field = Build(ui, limit);
@@ -38,7 +38,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void Editing_keys_move_the_caret_and_ending_the_edit_reports_the_text()
+    public void EditingKeysMoveTheCaretAndEndingTheEditReportsTheText()
     {
         using var ui = new UiFixture();
         var field = Build(ui, 0);
@@ -65,7 +65,7 @@ public class InputFieldTests
     }
 
     [Fact]
-    public void Pressing_elsewhere_ends_the_edit_and_setting_text_obeys_the_limit()
+    public void PressingElsewhereEndsTheEditAndSettingTextObeysTheLimit()
     {
         using var ui = new UiFixture();
         var field = Build(ui, 5);

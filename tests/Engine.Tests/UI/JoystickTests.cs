@@ -49,7 +49,7 @@ public class JoystickTests
     [InlineData(700f, 300f, 0f, 1f, 0f, 100f, 0f)]
     [InlineData(410f, 300f, 0.2f, 0f, 0f, 0f, 0f)]
     [InlineData(460f, 380f, 0f, 0.6f, 0.8f, 60f, 80f)]
-    public void A_fixed_stick_reports_the_drag_within_its_radius(float x, float y, float deadZone, float h, float v, float hx, float hy)
+    public void AFixedStickReportsTheDragWithinItsRadius(float x, float y, float deadZone, float h, float v, float hx, float hy)
     {
         using var ui = new UiFixture();
         var stick = Build<FixedJoystick>(ui, s => s.DeadZone = deadZone);
@@ -72,7 +72,7 @@ public class JoystickTests
     [InlineData(JoystickType.Fixed, 400f, -1f, true)]
     [InlineData(JoystickType.Floating, 250f, 0.5f, false)]
     [InlineData(JoystickType.Dynamic, 450f, 1f, false)]
-    public void A_variable_stick_places_its_base_by_type(JoystickType type, float baseX, float horizontal, bool shownAfter)
+    public void AVariableStickPlacesItsBaseByType(JoystickType type, float baseX, float horizontal, bool shownAfter)
     {
         using var ui = new UiFixture();
         var stick = Build<VariableJoystick>(ui, s => s.Type = type);

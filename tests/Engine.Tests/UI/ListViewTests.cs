@@ -51,7 +51,7 @@ public class ListViewTests
     }
 
     [Fact]
-    public void Only_cells_in_view_are_filled()
+    public void OnlyCellsInViewAreFilled()
     {
         using var ui = new UiFixture();
         var (view, data) = Build(ui);
@@ -67,7 +67,7 @@ public class ListViewTests
     [InlineData(125f, new[] { 2, 3, 4, 5, 6 })]
     [InlineData(1000f, new[] { 20, 21, 22, 23 })]
     [InlineData(99999f, new[] { 96, 97, 98, 99 })]
-    public void Scrolling_refills_recycled_cells_for_the_new_indexes(float position, int[] visible)
+    public void ScrollingRefillsRecycledCellsForTheNewIndexes(float position, int[] visible)
     {
         using var ui = new UiFixture();
         var (view, data) = Build(ui);
@@ -81,7 +81,7 @@ public class ListViewTests
     }
 
     [Fact]
-    public void A_horizontal_list_lays_cells_left_to_right_and_scrolls_along_x()
+    public void AHorizontalListLaysCellsLeftToRightAndScrollsAlongX()
     {
         using var ui = new UiFixture();
         var (view, data) = Build(ui, vertical: false);
@@ -92,7 +92,7 @@ public class ListViewTests
     }
 
     [Fact]
-    public void Dragging_over_a_cell_button_scrolls_the_list_instead_of_clicking()
+    public void DraggingOverACellButtonScrollsTheListInsteadOfClicking()
     {
         using var ui = new UiFixture();
         var (view, _) = Build(ui);
@@ -116,7 +116,7 @@ public class ListViewTests
     }
 
     [Fact]
-    public void Reloading_after_the_data_shrank_returns_to_the_start()
+    public void ReloadingAfterTheDataShrankReturnsToTheStart()
     {
         using var ui = new UiFixture();
         var (view, data) = Build(ui);

@@ -6,7 +6,7 @@ namespace Hearth.Tests.UI;
 public class ParticleBurstTests
 {
     [Fact]
-    public void A_burst_flies_every_particle_to_the_target_and_reuses_them()
+    public void ABurstFliesEveryParticleToTheTargetAndReusesThem()
     {
         using var ui = new UiFixture();
         var target = UiFixture.Place("CoinIcon", ui.Canvas.RectTransform, new Vector2(700, 550), new Vector2(40, 40));

@@ -14,7 +14,7 @@ public class PointerEventTests
     [InlineData(Front.NotInteractable, "")]
     [InlineData(Front.OnLowerCanvas, "back")]
     [InlineData(Front.OnHigherCanvasMadeFirst, "front")]
-    public void A_click_reaches_only_the_front_most_graphic_that_pointers_can_hit(Front setup, string clicked)
+    public void AClickReachesOnlyTheFrontMostGraphicThatPointersCanHit(Front setup, string clicked)
     {
         using var ui = new UiFixture();
         var log = new List<string>();
@@ -44,7 +44,7 @@ public class PointerEventTests
     [InlineData(0.5f, 445f, 345f, "square")]
     [InlineData(0f, 445f, 345f, "round")]
     [InlineData(1.5f, 400f, 300f, "square")]
-    public void Transparent_pixels_let_pointers_through_by_the_alpha_threshold(float threshold, float x, float y, string clicked)
+    public void TransparentPixelsLetPointersThroughByTheAlphaThreshold(float threshold, float x, float y, string clicked)
     {
         using var ui = new UiFixture();
         var log = new List<string>();
@@ -64,7 +64,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void A_press_that_drags_away_is_no_click()
+    public void APressThatDragsAwayIsNoClick()
     {
         using var ui = new UiFixture();
         var log = new List<string>();
@@ -83,7 +83,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void Masks_clip_pointers_and_drawing_to_their_rect()
+    public void MasksClipPointersAndDrawingToTheirRect()
     {
         using var ui = new UiFixture();
         var log = new List<string>();
@@ -102,7 +102,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void Canvas_layers_draw_by_sorting_order_whatever_order_they_were_made_in()
+    public void CanvasLayersDrawBySortingOrderWhateverOrderTheyWereMadeIn()
     {
         using var ui = new UiFixture();
         var top = UiFixture.MakeCanvas("Top", 10);

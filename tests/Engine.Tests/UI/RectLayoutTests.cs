@@ -12,7 +12,7 @@ public class RectLayoutTests
     [InlineData(1600, 600, 0f, 2f)]
     [InlineData(1600, 600, 1f, 1f)]
     [InlineData(1600, 600, 0.5f, 1.41421f)]
-    public void Anchored_rects_follow_the_screen_through_the_scaler(int width, int height, float match, float scale)
+    public void AnchoredRectsFollowTheScreenThroughTheScaler(int width, int height, float match, float scale)
     {
         using var ui = new UiFixture(width, height, new Vector2(800, 600), match);
         var root = ui.Canvas.RectTransform;
@@ -56,7 +56,7 @@ public class RectLayoutTests
     }
 
     [Fact]
-    public void Moving_the_transform_directly_is_kept_as_the_anchored_position_when_the_parent_resizes()
+    public void MovingTheTransformDirectlyIsKeptAsTheAnchoredPositionWhenTheParentResizes()
     {
         using var ui = new UiFixture(800, 600);
         var panel = RectTransform.Create("Panel", ui.Canvas.RectTransform);
@@ -71,7 +71,7 @@ public class RectLayoutTests
     }
 
     [Fact]
-    public void Rotated_rects_report_rotated_corners()
+    public void RotatedRectsReportRotatedCorners()
     {
         using var ui = new UiFixture(800, 600);
         var rect = UiFixture.Place("Needle", ui.Canvas.RectTransform, new Vector2(400, 300), new Vector2(100, 20));

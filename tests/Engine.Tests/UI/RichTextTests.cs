@@ -26,11 +26,11 @@ public class RichTextTests
     [Theory]
     [InlineData("<b>Tom</b>")]
     [InlineData("&lt; & <color=#FF0000>")]
-    public void Escaped_outside_text_shows_exactly_as_given(string name) =>
+    public void EscapedOutsideTextShowsExactlyAsGiven(string name) =>
         Assert.Equal(name, RichText.Strip(RichText.Escape(name)));
 
     [Fact]
-    public void Labels_lay_out_runs_by_alignment_and_wrap_at_spaces()
+    public void LabelsLayOutRunsByAlignmentAndWrapAtSpaces()
     {
         using var ui = new UiFixture();
         var rect = UiFixture.Place("Label", ui.Canvas.RectTransform, new Vector2(400, 300), new Vector2(100, 100));

@@ -6,7 +6,7 @@ namespace Hearth.Tests.UI;
 public sealed class TextMetricsTests
 {
     [Fact]
-    public void Headless_layout_measures_with_the_shipped_font()
+    public void HeadlessLayoutMeasuresWithTheShippedFont()
     {
         using var host = new HeadlessHost();
 
@@ -20,7 +20,7 @@ public sealed class TextMetricsTests
     }
 
     [Fact]
-    public void A_damaged_font_file_is_refused_with_a_clear_error()
+    public void ADamagedFontFileIsRefusedWithAClearError()
     {
         var error = Assert.Throws<InvalidDataException>(() => TrueTypeMetrics.Read(new byte[] { 0, 1, 0, 0, 0, 9, 0, 0 }, "broken.ttf"));
         Assert.Contains("broken.ttf", error.Message);

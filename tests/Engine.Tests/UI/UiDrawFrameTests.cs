@@ -12,7 +12,7 @@ public sealed class UiDrawFrameTests
         string.Join(";", item.Vertices.Select(v => $"{v.Position}{v.Color}{v.Uv}")) + " | " + string.Join(",", item.Indices);
 
     [Fact]
-    public void Builds_into_kept_storage_match_fresh_builds_as_graphics_come_go_fade_and_change_size()
+    public void BuildsIntoKeptStorageMatchFreshBuildsAsGraphicsComeGoFadeAndChangeSize()
     {
         using var ui = new UiFixture();
         var panel = UiFixture.Place("Panel", ui.Canvas.RectTransform, new Vector2(400, 300), new Vector2(300, 200));
@@ -51,7 +51,7 @@ public sealed class UiDrawFrameTests
     }
 
     [Fact]
-    public void Cameras_draw_lowest_depth_first_and_equal_depths_in_scene_order()
+    public void CamerasDrawLowestDepthFirstAndEqualDepthsInSceneOrder()
     {
         using var host = new Hosting.HeadlessHost();
         Camera Make(string name, int depth)

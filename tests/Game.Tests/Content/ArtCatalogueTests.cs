@@ -15,7 +15,7 @@ public sealed class ArtCatalogueTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void Every_sprite_is_drawn_the_same_twice_and_has_something_on_it()
+    public void EverySpriteIsDrawnTheSameTwiceAndHasSomethingOnIt()
     {
         foreach (var name in GameArt.Names)
         {
@@ -32,7 +32,7 @@ public sealed class ArtCatalogueTests : IDisposable
     [InlineData("Sprites/Tank/wheels_10")]
     [InlineData(SpriteNames.Coin)]
     [InlineData(SpriteNames.GroundFill)]
-    public void Content_loads_catalogue_sprites_by_name_once_per_name(string name)
+    public void ContentLoadsCatalogueSpritesByNameOncePerName(string name)
     {
         var sprite = Hearth.Assets.Content.Load<Sprite>(name);
 
@@ -45,7 +45,7 @@ public sealed class ArtCatalogueTests : IDisposable
     [InlineData("Sprites/Tank/body_11")]
     [InlineData("Sprites/Tank/turret_1")]
     [InlineData("Sprites/UI/nothing")]
-    public void Names_outside_the_catalogue_are_not_found(string name)
+    public void NamesOutsideTheCatalogueAreNotFound(string name)
     {
         using var log = CaptureLogSink.Attach();
 
@@ -54,7 +54,7 @@ public sealed class ArtCatalogueTests : IDisposable
     }
 
     [Fact]
-    public void A_png_under_the_same_name_replaces_the_drawing_at_the_same_width()
+    public void APngUnderTheSameNameReplacesTheDrawingAtTheSameWidth()
     {
         var folder = Directory.CreateTempSubdirectory("sprites-").FullName;
         GameArt.OverrideFolder = folder;

@@ -14,7 +14,7 @@ public sealed class SoundCatalogueTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void Every_sound_the_game_plays_loads_is_audible_and_is_synthesised_the_same_each_time()
+    public void EverySoundTheGamePlaysLoadsIsAudibleAndIsSynthesisedTheSameEachTime()
     {
         foreach (var path in GameSounds.Paths)
         {
@@ -36,6 +36,6 @@ public sealed class SoundCatalogueTests : IDisposable
     [InlineData("Audio/Sfx/sfx_car_run")]
     [InlineData("Audio/Bgm/bgm_main")]
     [InlineData("Audio/Bgm/bgm_battle")]
-    public void The_paths_the_screens_and_managers_use_are_there(string path) =>
+    public void ThePathsTheScreensAndManagersUseAreThere(string path) =>
         Assert.NotNull(Hearth.Assets.Content.Load<AudioClip>(path));
 }

@@ -41,7 +41,7 @@ public sealed class ShovelTests : IDisposable
     }
 
     [Fact]
-    public void Settings_are_clamped_where_they_have_limits()
+    public void SettingsAreClampedWhereTheyHaveLimits()
     {
         var shovel = new SceneObject().Add<Shovel>();
         shovel.waveLength = 5f;
@@ -53,7 +53,7 @@ public sealed class ShovelTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_shape_or_with_an_empty_outline_nothing_is_dug()
+    public void WithoutAShapeOrWithAnEmptyOutlineNothingIsDug()
     {
         var t = Ground<PolygonTerrain2D>();
         var before = t.GetAllArea();
@@ -76,7 +76,7 @@ public sealed class ShovelTests : IDisposable
     [InlineData(12, 2f, 1f, false, false)]
     [InlineData(12, -1f, 1f, false, true)]
     [InlineData(12, 1f, 1f, true, false)]
-    public void Only_a_coarse_unroughened_uniformly_scaled_circle_takes_the_exact_circle(int points, float sx, float sy, bool wave, bool expected)
+    public void OnlyACoarseUnroughenedUniformlyScaledCircleTakesTheExactCircle(int points, float sx, float sy, bool wave, bool expected)
     {
         var shovel = ShovelWith<CircleShape2D>(Vector2.Zero, c => c.pointCount = points);
         shovel.Transform.LocalScale = new Vector3(sx, sy, 1f);
@@ -85,7 +85,7 @@ public sealed class ShovelTests : IDisposable
     }
 
     [Fact]
-    public void A_voxel_terrain_is_dug_with_the_exact_circle_and_a_polygon_terrain_with_the_outline()
+    public void AVoxelTerrainIsDugWithTheExactCircleAndAPolygonTerrainWithTheOutline()
     {
         var voxel = Ground<VoxelTerrain2D>();
         var polygon = Ground<PolygonTerrain2D>();
@@ -109,7 +109,7 @@ public sealed class ShovelTests : IDisposable
     }
 
     [Fact]
-    public void The_wave_roughens_boxes_and_circles_but_never_a_polyline()
+    public void TheWaveRoughensBoxesAndCirclesButNeverAPolyline()
     {
         var box = ShovelWith<BoxShape2D>(Vector2.Zero);
         var plain = box.GetPolygon();
@@ -124,7 +124,7 @@ public sealed class ShovelTests : IDisposable
     }
 
     [Fact]
-    public void Filling_two_terrains_with_an_outline_is_refused_with_an_error_but_the_exact_circle_fills_both()
+    public void FillingTwoTerrainsWithAnOutlineIsRefusedWithAnErrorButTheExactCircleFillsBoth()
     {
         var a = Ground<VoxelTerrain2D>("A");
         var b = Ground<VoxelTerrain2D>("B");
@@ -142,7 +142,7 @@ public sealed class ShovelTests : IDisposable
     }
 
     [Fact]
-    public void Terrains_that_refuse_the_edit_are_left_alone()
+    public void TerrainsThatRefuseTheEditAreLeftAlone()
     {
         var t = Ground<PolygonTerrain2D>();
         t.isDiggable = false;
@@ -152,7 +152,7 @@ public sealed class ShovelTests : IDisposable
     }
 
     [Fact]
-    public void The_same_seed_gives_the_same_particles_and_the_shared_generator_does_not_notice()
+    public void TheSameSeedGivesTheSameParticlesAndTheSharedGeneratorDoesNotNotice()
     {
         Ground<PolygonTerrain2D>("Polygon");
         var shovel = ShovelWith<BoxShape2D>(new Vector2(0, 0), b => b.size = new Vector2(2, 2));
@@ -175,7 +175,7 @@ public sealed class ShovelTests : IDisposable
     }
 
     [Fact]
-    public void The_point_list_form_leaves_exactly_the_points_off_the_ground()
+    public void ThePointListFormLeavesExactlyThePointsOffTheGround()
     {
         Ground<PolygonTerrain2D>("Polygon");
         Ground<VoxelTerrain2D>("Voxel");

@@ -17,7 +17,7 @@ public sealed class DemoScriptTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_player_puts_the_worlds_layer_switch_back_as_it_found_it(bool collideBefore)
+    public void ThePlayerPutsTheWorldsLayerSwitchBackAsItFoundIt(bool collideBefore)
     {
         var physics = PhysicsWorld2D.Of(m_World.Host.World);
         physics.SetLayerCollision(6, 7, collideBefore);
@@ -31,7 +31,7 @@ public sealed class DemoScriptTests : IDisposable
     }
 
     [Fact]
-    public void The_character_turns_once_per_change_of_direction()
+    public void TheCharacterTurnsOncePerChangeOfDirection()
     {
         var obj = new SceneObject("Character");
         obj.Add<Body2D>();
@@ -49,7 +49,7 @@ public sealed class DemoScriptTests : IDisposable
     }
 
     [Fact]
-    public void Leaving_one_of_two_touching_grounds_keeps_the_character_grounded()
+    public void LeavingOneOfTwoTouchingGroundsKeepsTheCharacterGrounded()
     {
         var obj = new SceneObject("Character");
         var feet = obj.Add<DiscCollider2D>();
@@ -75,7 +75,7 @@ public sealed class DemoScriptTests : IDisposable
     }
 
     [Fact]
-    public void A_buried_object_drops_free_only_once_no_ground_is_left_around_it()
+    public void ABuriedObjectDropsFreeOnlyOnceNoGroundIsLeftAroundIt()
     {
         var ground = Terrain<PolygonTerrain2D>();
         ground.Object.Tag = "Ground";
@@ -103,7 +103,7 @@ public sealed class DemoScriptTests : IDisposable
     }
 
     [Fact]
-    public void A_limb_curve_starts_on_a_and_ends_on_c()
+    public void ALimbCurveStartsOnAAndEndsOnC()
     {
         Transform At(float x, float y)
         {
@@ -129,7 +129,7 @@ public sealed class DemoScriptTests : IDisposable
     [InlineData(3f, 100, 100)]
     [InlineData(0.5f, 100, 25)]
     [InlineData(0f, 100, 0)]
-    public void The_brush_throws_dirt_in_proportion_to_the_dug_area(float area, int count, int expected) =>
+    public void TheBrushThrowsDirtInProportionToTheDugArea(float area, int count, int expected) =>
         Assert.Equal(expected, DigTerrainAndEmitParticles.DirtCount(area, count));
 
     [Theory]
@@ -137,11 +137,11 @@ public sealed class DemoScriptTests : IDisposable
     [InlineData(8.5f, 50)]
     [InlineData(15f, 100)]
     [InlineData(40f, 100)]
-    public void The_player_throws_dirt_only_beyond_two_square_units(float area, int expected) =>
+    public void ThePlayerThrowsDirtOnlyBeyondTwoSquareUnits(float area, int expected) =>
         Assert.Equal(expected, Player.DirtCount(area));
 
     [Fact]
-    public void The_pro_brush_moves_to_the_next_seed_only_after_a_dig_that_removed_ground()
+    public void TheProBrushMovesToTheNextSeedOnlyAfterADigThatRemovedGround()
     {
         var ground = Terrain<PolygonTerrain2D>();
         Box(ground, new Vector2(0, -2), new Vector2(10, 4));
@@ -166,7 +166,7 @@ public sealed class DemoScriptTests : IDisposable
     }
 
     [Fact]
-    public void A_rocket_blasts_only_at_its_first_ground_contact()
+    public void ARocketBlastsOnlyAtItsFirstGroundContact()
     {
         var ground = Terrain<PolygonTerrain2D>();
         ground.Object.Tag = "Ground";

@@ -31,7 +31,7 @@ public class MarchingSquaresTests
     }
 
     [Fact]
-    public void A_full_map_is_two_triangles_and_one_border_ring()
+    public void AFullMapIsTwoTrianglesAndOneBorderRing()
     {
         var squares = Read(VoxelMapTests.Full());
         Assert.Equal(4, squares.verts.Count);
@@ -44,7 +44,7 @@ public class MarchingSquaresTests
     }
 
     [Fact]
-    public void A_single_solid_point_is_a_closed_diamond()
+    public void ASingleSolidPointIsAClosedDiamond()
     {
         var map = WithSolid(33, (10, 10));
         SetEdges(map, 0.5f);
@@ -66,7 +66,7 @@ public class MarchingSquaresTests
     [Theory]
     [InlineData(0.5f, 1, 4)]
     [InlineData(0.3f, 2, 2)]
-    public void A_saddle_cell_joins_through_the_middle_unless_the_connection_is_thin(float fromSolid, int rings, int cellTriangles)
+    public void ASaddleCellJoinsThroughTheMiddleUnlessTheConnectionIsThin(float fromSolid, int rings, int cellTriangles)
     {
         var map = WithSolid(33, (11, 10), (10, 11));
         SetEdges(map, 0.5f);
@@ -81,7 +81,7 @@ public class MarchingSquaresTests
     }
 
     [Fact]
-    public void Ground_touching_the_bottom_border_gives_one_ring_with_the_border_and_one_open_path()
+    public void GroundTouchingTheBottomBorderGivesOneRingWithTheBorderAndOneOpenPath()
     {
         var map = new VoxelMap(9, 9);
         map.EditByCircle(new Vector2(4, 0), 2.5f, true);
@@ -98,7 +98,7 @@ public class MarchingSquaresTests
     }
 
     [Fact]
-    public void Offsetting_by_zero_keeps_the_arrays_and_a_positive_offset_grows_the_region()
+    public void OffsettingByZeroKeepsTheArraysAndAPositiveOffsetGrowsTheRegion()
     {
         var map = new VoxelMap(17, 17);
         map.EditByCircle(new Vector2(8, 8), 4f, true);
@@ -111,7 +111,7 @@ public class MarchingSquaresTests
     }
 
     [Fact]
-    public void An_outline_ring_longer_than_five_hundred_vertices_is_walked_whole()
+    public void AnOutlineRingLongerThanFiveHundredVerticesIsWalkedWhole()
     {
         // A comb of one-point-wide teeth gives a single ring of well over 500 vertices.
         var size = 129;
@@ -128,7 +128,7 @@ public class MarchingSquaresTests
     }
 
     [Fact]
-    public void An_empty_map_leaves_every_list_empty_and_the_instance_is_shared()
+    public void AnEmptyMapLeavesEveryListEmptyAndTheInstanceIsShared()
     {
         var squares = Read(new VoxelMap(9, 9));
         Assert.Empty(squares.verts);

@@ -14,7 +14,7 @@ public class VoxelMapTests
     }
 
     [Fact]
-    public void A_dig_empties_the_points_strictly_inside_and_puts_the_crossings_on_the_circle()
+    public void ADigEmptiesThePointsStrictlyInsideAndPutsTheCrossingsOnTheCircle()
     {
         var map = Full();
         Assert.True(map.EditByCircle(new Vector2(5, 5), 1.5f, false));
@@ -28,7 +28,7 @@ public class VoxelMapTests
     }
 
     [Fact]
-    public void A_point_exactly_at_the_radius_is_not_changed()
+    public void APointExactlyAtTheRadiusIsNotChanged()
     {
         var map = new VoxelMap(9, 9);
         Assert.True(map.EditByCircle(new Vector2(4, 4), 2f, true));
@@ -38,7 +38,7 @@ public class VoxelMapTests
     }
 
     [Fact]
-    public void A_circle_over_the_whole_map_sets_every_point_and_leaves_the_crossings()
+    public void ACircleOverTheWholeMapSetsEveryPointAndLeavesTheCrossings()
     {
         var map = new VoxelMap(5, 5);
         map.EditByCircle(new Vector2(2, 2), 1.2f, true);
@@ -51,7 +51,7 @@ public class VoxelMapTests
     }
 
     [Fact]
-    public void A_polygon_dig_moves_crossings_onto_its_edges_and_never_takes_the_whole_map_shortcut_unless_it_covers_the_range()
+    public void APolygonDigMovesCrossingsOntoItsEdgesAndNeverTakesTheWholeMapShortcutUnlessItCoversTheRange()
     {
         var map = Full(9);
         var dig = PolygonUtility.Reverse(Oracle.Square(2.5f, 2.5f, 5.5f, 5.5f));
@@ -73,7 +73,7 @@ public class VoxelMapTests
     }
 
     [Fact]
-    public void A_dig_reaching_the_bottom_border_stores_normals_pointing_into_the_dug_side()
+    public void ADigReachingTheBottomBorderStoresNormalsPointingIntoTheDugSide()
     {
         var map = Full(9);
         map.EditByCircle(new Vector2(4, 0), 2.5f, false);
@@ -85,7 +85,7 @@ public class VoxelMapTests
     }
 
     [Fact]
-    public void LineCastCircle_finds_the_entry_from_outside_and_the_exit_from_inside()
+    public void LineCastCircleFindsTheEntryFromOutsideAndTheExitFromInside()
     {
         Assert.True(VoxelMap.LineCastCircle(new Vector2(-5, 0), new Vector2(5, 0), Vector2.Zero, 4, out var entry));
         Assert.Equal(new Vector2(-2, 0), entry);

@@ -8,7 +8,7 @@ namespace Loamcraft.Tests.Meshes;
 public class MeshBuildingTests
 {
     [Fact]
-    public void A_single_square_piece_is_ear_clipped_into_sub_mesh_zero()
+    public void ASingleSquarePieceIsEarClippedIntoSubMeshZero()
     {
         var mesh = new MeshData(3, 0);
         PolygonMeshUtility.CreateFillMesh(mesh, 0, [Oracle.Square(0, 0, 1, 1)], false);
@@ -20,7 +20,7 @@ public class MeshBuildingTests
     }
 
     [Fact]
-    public void A_square_with_a_hole_gives_eight_vertices_and_eight_triangles()
+    public void ASquareWithAHoleGivesEightVerticesAndEightTriangles()
     {
         var mesh = new MeshData(2, 0);
         PolygonMeshUtility.CreateFillMesh(mesh, 0, [Oracle.Square(0, 0, 10, 10), PolygonUtility.Reverse(Oracle.Square(3, 3, 6, 6))], true);
@@ -30,7 +30,7 @@ public class MeshBuildingTests
     }
 
     [Fact]
-    public void A_large_outline_fills_with_its_own_points_and_covers_its_area_once()
+    public void ALargeOutlineFillsWithItsOwnPointsAndCoversItsAreaOnce()
     {
         // A map ground with box digs: vertical and horizontal edges, well past the ear clipper's size.
         var ground = Polygons.CraterGround.Create();
@@ -48,7 +48,7 @@ public class MeshBuildingTests
     }
 
     [Fact]
-    public void The_closed_band_of_a_square_follows_the_bisectors_and_closes_on_its_first_station()
+    public void TheClosedBandOfASquareFollowsTheBisectorsAndClosesOnItsFirstStation()
     {
         var mesh = new MeshData(2, 0);
         PolygonMeshUtility.CreateEdgeMesh(mesh, 1, [Oracle.Square(0, 0, 4, 4)], 1f, 0.25f);
@@ -67,7 +67,7 @@ public class MeshBuildingTests
     [InlineData(2, 4, 6)]
     [InlineData(3, 6, 12)]
     [InlineData(1, 0, 0)]
-    public void An_open_band_has_two_vertices_per_point_and_two_triangles_per_segment(int points, int vertices, int indices)
+    public void AnOpenBandHasTwoVerticesPerPointAndTwoTrianglesPerSegment(int points, int vertices, int indices)
     {
         var mesh = new MeshData(2, 0);
         var polyline = Enumerable.Range(0, points).Select(i => new Vector2(i, i % 2)).ToArray();
@@ -78,7 +78,7 @@ public class MeshBuildingTests
     }
 
     [Fact]
-    public void Clear_empties_every_list_and_keeps_the_sub_meshes()
+    public void ClearEmptiesEveryListAndKeepsTheSubMeshes()
     {
         var mesh = new MeshData(3, 1);
         PolygonMeshUtility.CreateFillMesh(mesh, 0, Oracle.Square(0, 0, 1, 1), false);
@@ -92,7 +92,7 @@ public class MeshBuildingTests
     }
 
     [Fact]
-    public void CopyToMesh_replaces_what_the_mesh_held_with_one_sub_mesh_per_triangle_list()
+    public void CopyToMeshReplacesWhatTheMeshHeldWithOneSubMeshPerTriangleList()
     {
         var target = new Mesh();
         target.SetVertices(new Vector3[6]);

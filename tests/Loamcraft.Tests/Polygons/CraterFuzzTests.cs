@@ -10,7 +10,7 @@ public class CraterFuzzTests
     private const float Simplification = 0.001f;
 
     [Fact]
-    public void Two_thousand_random_craters_keep_the_ground_simple_and_match_clipper2()
+    public void TwoThousandRandomCratersKeepTheGroundSimpleAndMatchClipper2()
     {
         var random = new Random(2026);
         var ground = CraterGround.Create();
@@ -27,7 +27,7 @@ public class CraterFuzzTests
 
     [Theory]
     [MemberData(nameof(RegressionIds))]
-    public void Recorded_regression_cases_clip_cleanly(int id)
+    public void RecordedRegressionCasesClipCleanly(int id)
     {
         var regression = RegressionCase.Load().Single(c => c.id == id);
         DigAndCheck(regression.Ground(), regression.Clip(), regression.note);

@@ -7,7 +7,7 @@ namespace Loamcraft.Tests.Polygons;
 public sealed class GroundDeterminismTests
 {
     [Fact]
-    public void A_fixed_sequence_of_digs_leaves_the_pinned_ground()
+    public void AFixedSequenceOfDigsLeavesThePinnedGround()
     {
         var random = new Random(12);
         var ground = CraterGround.Create();

@@ -7,7 +7,7 @@ namespace Loamcraft.Tests.Polygons;
 public class PolygonBorderTracingTests
 {
     [Fact]
-    public void A_simple_outline_comes_back_as_an_unchanged_copy()
+    public void ASimpleOutlineComesBackAsAnUnchangedCopy()
     {
         var square = Oracle.Square(0, 0, 3, 3);
         var traced = PolygonBorderTracing.Trace(square);
@@ -17,7 +17,7 @@ public class PolygonBorderTracingTests
     }
 
     [Fact]
-    public void The_bow_tie_chain_is_traced_to_its_outer_border()
+    public void TheBowTieChainIsTracedToItsOuterBorder()
     {
         Vector2[] chain = [new(0, 0), new(2, 2), new(4, 0), new(4, 2), new(2, 0), new(0, 2)];
         var copy = (Vector2[])chain.Clone();
@@ -33,7 +33,7 @@ public class PolygonBorderTracingTests
     }
 
     [Fact]
-    public void A_point_on_another_edge_is_pushed_to_that_edges_left_before_tracing()
+    public void APointOnAnotherEdgeIsPushedToThatEdgesLeftBeforeTracing()
     {
         // Point 3 lies on edge 0-1 (length 4); it moves 0.4 to the edge's left, so nothing crosses any more.
         Vector2[] polygon = [new(0, 0), new(4, 0), new(4, 3), new(2, 0), new(0, 3)];
@@ -43,7 +43,7 @@ public class PolygonBorderTracingTests
     }
 
     [Fact]
-    public void Too_close_points_fail_and_the_shared_generator_is_left_alone()
+    public void TooClosePointsFailAndTheSharedGeneratorIsLeftAlone()
     {
         Rng.Seed(1234);
         var before = Rng.State;
@@ -55,7 +55,7 @@ public class PolygonBorderTracingTests
     }
 
     [Fact]
-    public void Fewer_than_three_points_come_back_as_they_are()
+    public void FewerThanThreePointsComeBackAsTheyAre()
     {
         Assert.Empty(PolygonBorderTracing.Trace([]));
         Assert.Equal([new Vector2(1, 2), new Vector2(3, 4)], PolygonBorderTracing.Trace([new(1, 2), new(3, 4)]));

@@ -12,7 +12,7 @@ public class PolygonClippingTests
         PolygonUtility.Reverse(PolygonUtility.CreateCircle(centre, points, radius));
 
     [Fact]
-    public void A_circle_dug_across_an_edge_leaves_one_notched_ring_with_clipper2s_area()
+    public void ACircleDugAcrossAnEdgeLeavesOneNotchedRingWithClipper2sArea()
     {
         var ground = new List<Vector2[]> { Square };
         var dig = Dig(new Vector2(10, 5), 2);
@@ -24,7 +24,7 @@ public class PolygonClippingTests
     }
 
     [Fact]
-    public void A_band_cut_through_leaves_two_rings()
+    public void ABandCutThroughLeavesTwoRings()
     {
         var ground = new List<Vector2[]> { Square };
         Vector2[] band = [new(-1, 4), new(-1, 6), new(11, 6), new(11, 4)];
@@ -47,7 +47,7 @@ public class PolygonClippingTests
 
     [Theory]
     [MemberData(nameof(NoCrossings))]
-    public void Clips_that_cross_nothing(string name, Vector2[] clip, bool changed, int count)
+    public void ClipsThatCrossNothing(string name, Vector2[] clip, bool changed, int count)
     {
         var square = Square;
         var ground = new List<Vector2[]> { square };
@@ -61,7 +61,7 @@ public class PolygonClippingTests
     }
 
     [Fact]
-    public void A_fill_around_a_hole_drops_the_hole_and_a_fill_inside_a_hole_becomes_ground()
+    public void AFillAroundAHoleDropsTheHoleAndAFillInsideAHoleBecomesGround()
     {
         var outer = Square;
         var hole = PolygonUtility.Reverse(Oracle.Square(4, 4, 6, 6));
@@ -87,14 +87,14 @@ public class PolygonClippingTests
 
     [Theory]
     [MemberData(nameof(VertexOnClipEdge))]
-    public void A_ground_vertex_on_a_clip_edge(string name, Vector2[] ground, bool changed, float area)
+    public void AGroundVertexOnAClipEdge(string name, Vector2[] ground, bool changed, float area)
     {
         Assert.True(changed == PolygonClipping.TryClip([ground], DigAboveEight, out var result), name);
         Assert.Equal(area, PolygonUtility.GetArea(result), 2);
     }
 
     [Fact]
-    public void A_dig_across_a_hole_merges_with_it_and_untouched_outlines_keep_their_identity()
+    public void ADigAcrossAHoleMergesWithItAndUntouchedOutlinesKeepTheirIdentity()
     {
         var outer = Square;
         var hole = PolygonUtility.Reverse(Oracle.Square(2, 2, 4, 4));
@@ -110,7 +110,7 @@ public class PolygonClippingTests
     }
 
     [Fact]
-    public void Clip_points_on_the_ground_outline_are_moved_the_same_way_every_time_and_the_generator_is_restored()
+    public void ClipPointsOnTheGroundOutlineAreMovedTheSameWayEveryTimeAndTheGeneratorIsRestored()
     {
         // Once grown by 0.01 the dig's lower left corner lies on the square's top edge, so it must be nudged off
         // it; the nudge follows the corner's outward normal, into the ground.
@@ -129,7 +129,7 @@ public class PolygonClippingTests
     }
 
     [Fact]
-    public void The_clip_array_and_the_ground_are_never_changed_and_a_degenerate_clip_is_a_no_op()
+    public void TheClipArrayAndTheGroundAreNeverChangedAndADegenerateClipIsANoOp()
     {
         var square = Square;
         var dig = Dig(new Vector2(10, 5), 2);

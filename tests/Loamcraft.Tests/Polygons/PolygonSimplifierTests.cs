@@ -18,13 +18,13 @@ public class PolygonSimplifierTests
 
     [Theory]
     [MemberData(nameof(Thresholds))]
-    public void Vertices_whose_triangle_is_below_the_threshold_are_removed(string name, float threshold, int expected)
+    public void VerticesWhoseTriangleIsBelowTheThresholdAreRemoved(string name, float threshold, int expected)
     {
         Assert.True(expected == PolygonSimplifier.Simplify(Bumped, threshold, false).Length, name);
     }
 
     [Fact]
-    public void A_clockwise_outline_keeps_its_winding_and_the_callers_array_is_not_reversed()
+    public void AClockwiseOutlineKeepsItsWindingAndTheCallersArrayIsNotReversed()
     {
         var hole = PolygonUtility.Reverse(Bumped);
         var copy = (Vector2[])hole.Clone();
@@ -35,7 +35,7 @@ public class PolygonSimplifierTests
     }
 
     [Fact]
-    public void With_avoidance_a_vertex_stays_when_its_removal_would_pass_over_another_outlines_point()
+    public void WithAvoidanceAVertexStaysWhenItsRemovalWouldPassOverAnotherOutlinesPoint()
     {
         // The other outline's corner (2, 0.02) lies inside the bump's triangle.
         var other = PolygonUtility.Reverse(Oracle.Square(1.9f, 0.02f, 2.1f, 0.03f));
@@ -46,7 +46,7 @@ public class PolygonSimplifierTests
     }
 
     [Fact]
-    public void The_list_form_drops_outlines_left_with_fewer_than_three_points()
+    public void TheListFormDropsOutlinesLeftWithFewerThanThreePoints()
     {
         var tiny = new Vector2[] { new(10, 10), new(10.01f, 10), new(10, 10.01f) };
         var list = new List<Vector2[]> { Bumped, tiny };
@@ -57,7 +57,7 @@ public class PolygonSimplifierTests
     }
 
     [Fact]
-    public void An_owned_outline_with_nothing_to_remove_stays_the_same_array_while_borrowed_ones_are_copied()
+    public void AnOwnedOutlineWithNothingToRemoveStaysTheSameArrayWhileBorrowedOnesAreCopied()
     {
         var square = Oracle.Square(20, 0, 24, 4);
         var borrowed = Oracle.Square(10, 0, 14, 4);

@@ -33,7 +33,7 @@ public sealed class PositionIndependenceTests
 
     [Theory]
     [MemberData(nameof(Ids))]
-    public void Recorded_cases_give_the_same_result_wherever_the_ground_lies(int id)
+    public void RecordedCasesGiveTheSameResultWhereverTheGroundLies(int id)
     {
         var c = PositionCase.Load().Single(x => x.id == id);
         switch (c.kind)

@@ -7,7 +7,7 @@ namespace Loamcraft.Tests.Triangulation;
 public class TriangulationTests
 {
     [Fact]
-    public void Ear_clipping_writes_following_ear_preceding_and_fails_on_clockwise_input()
+    public void EarClippingWritesFollowingEarPrecedingAndFailsOnClockwiseInput()
     {
         Assert.Equal([2, 1, 0], EarClippingTriangulation.Triangulate([new(0, 0), new(1, 0), new(0, 1)]));
         Assert.Equal([2, 1, 0, 0, 3, 2], EarClippingTriangulation.Triangulate(Oracle.Square(0, 0, 1, 1)));
@@ -52,7 +52,7 @@ public class TriangulationTests
     [Theory]
     [MemberData(nameof(Pieces))]
     [MemberData(nameof(RecordedPieces))]
-    public void Monotone_triangles_are_clockwise_number_n_plus_2h_minus_2_and_cover_clipper2s_triangulation(string name, Vector2[][] piece)
+    public void MonotoneTrianglesAreClockwiseNumberNPlus2hMinus2AndCoverClipper2sTriangulation(string name, Vector2[][] piece)
     {
         var polygons = piece.Select(p => (Vector2[])p.Clone()).ToList();
         var expectedArea = Oracle.TriangulatedArea(piece);
@@ -71,7 +71,7 @@ public class TriangulationTests
     }
 
     [Fact]
-    public void A_horizontal_edge_is_nudged_in_the_callers_array()
+    public void AHorizontalEdgeIsNudgedInTheCallersArray()
     {
         var outer = Oracle.Square(0, 0, 10, 10);
         var hole = PolygonUtility.Reverse(Oracle.Square(3, 3, 6, 6));
@@ -83,7 +83,7 @@ public class TriangulationTests
     }
 
     [Fact]
-    public void A_wrongly_wound_piece_fails_with_the_sweeps_message()
+    public void AWronglyWoundPieceFailsWithTheSweepsMessage()
     {
         // Outline and hole wound the wrong way round leave the sweep without an edge to the left of a vertex.
         var error = Assert.Throws<MonotoneTriangulation.MonotoneTriangulationFailed>(() =>
@@ -92,7 +92,7 @@ public class TriangulationTests
     }
 
     [Fact]
-    public void Delaunay_flips_a_thin_diagonal_and_leaves_a_good_triangulation_rotated()
+    public void DelaunayFlipsAThinDiagonalAndLeavesAGoodTriangulationRotated()
     {
         // A flat rhombus split along its long diagonal: the short diagonal is the Delaunay one.
         Vector3[] verts = [new(0, 0, 0), new(2, -0.5f, 0), new(4, 0, 0), new(2, 0.5f, 0)];

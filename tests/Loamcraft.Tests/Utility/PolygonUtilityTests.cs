@@ -17,14 +17,14 @@ public class PolygonUtilityTests
 
     [Theory]
     [MemberData(nameof(Windings))]
-    public void Winding_and_area(string name, Vector2[] polygon, bool clockwise, float area)
+    public void WindingAndArea(string name, Vector2[] polygon, bool clockwise, float area)
     {
         Assert.True(clockwise == PolygonUtility.IsClockwise(polygon), name);
         Assert.Equal(area, PolygonUtility.GetArea(polygon), 4);
     }
 
     [Fact]
-    public void A_hole_listed_after_its_outline_subtracts_and_the_circle_runs_counter_clockwise_from_the_x_axis()
+    public void AHoleListedAfterItsOutlineSubtractsAndTheCircleRunsCounterClockwiseFromTheXAxis()
     {
         var piece = new[] { Oracle.Square(0, 0, 10, 10), PolygonUtility.Reverse(Oracle.Square(2, 2, 4, 4)) };
         Assert.Equal(96f, PolygonUtility.GetArea(piece), 3);
@@ -41,7 +41,7 @@ public class PolygonUtilityTests
     [InlineData(5, 5, 0)]
     [InlineData(11, 5, 1)]
     [InlineData(-6, 5, 4)]
-    public void LoopIndex_wraps_any_index(int index, int length, int expected) =>
+    public void LoopIndexWrapsAnyIndex(int index, int length, int expected) =>
         Assert.Equal(expected, LoopUtility.LoopIndex(index, length));
 
     public static TheoryData<string, Vector2[], bool> Segments => new()
@@ -55,11 +55,11 @@ public class PolygonUtilityTests
 
     [Theory]
     [MemberData(nameof(Segments))]
-    public void IntersectLines_counts_end_points_but_not_parallel_segments(string name, Vector2[] s, bool expected) =>
+    public void IntersectLinesCountsEndPointsButNotParallelSegments(string name, Vector2[] s, bool expected) =>
         Assert.True(expected == LineUtility.IntersectLines(s[0], s[1], s[2], s[3], out _), name);
 
     [Fact]
-    public void RoundCornerPro_turns_each_right_angle_into_sixteen_points_and_keeps_nearly_straight_corners()
+    public void RoundCornerProTurnsEachRightAngleIntoSixteenPointsAndKeepsNearlyStraightCorners()
     {
         var square = Oracle.Square(0, 0, 10, 10);
         Assert.Equal(4 * 16, PolygonUtility.RoundCornerPro(square, 30, 1f).Length);
@@ -74,7 +74,7 @@ public class PolygonUtilityTests
     [InlineData(36, false, 36)]
     [InlineData(12, false, 24)]
     [InlineData(12, true, 36)]
-    public void BevelCornerPro_cuts_only_corners_sharper_than_160_degrees(int sides, bool keepAllPoints, int expectedCount)
+    public void BevelCornerProCutsOnlyCornersSharperThan160Degrees(int sides, bool keepAllPoints, int expectedCount)
     {
         var polygon = PolygonUtility.CreateCircle(Vector2.Zero, sides, 5);
         Assert.Equal(expectedCount, PolygonUtility.BevelCornerPro(polygon, 0.5f, keepAllPoints).Length);
@@ -82,7 +82,7 @@ public class PolygonUtilityTests
     }
 
     [Fact]
-    public void Remesh_of_two_and_a_half_spacings_is_empty_and_keeps_corners_when_asked()
+    public void RemeshOfTwoAndAHalfSpacingsIsEmptyAndKeepsCornersWhenAsked()
     {
         var triangle = new Vector2[] { new(0, 0), new(1, 0), new(0.5f, 0.5f) };
         var perimeter = PolygonUtility.GetPerimeter(triangle);
@@ -97,7 +97,7 @@ public class PolygonUtilityTests
     }
 
     [Fact]
-    public void Pack_puts_each_hole_in_the_piece_that_holds_it_and_drops_lone_holes()
+    public void PackPutsEachHoleInThePieceThatHoldsItAndDropsLoneHoles()
     {
         Assert.Empty(PolygonUtility.Pack([PolygonUtility.Reverse(Oracle.Square(0, 0, 1, 1))]));
 
@@ -117,7 +117,7 @@ public class PolygonUtilityTests
     }
 
     [Fact]
-    public void Self_intersection_is_found_away_from_shared_corners()
+    public void SelfIntersectionIsFoundAwayFromSharedCorners()
     {
         Assert.False(PolygonUtility.IsSelfIntersecting(Oracle.Square(0, 0, 1, 1)));
         Vector2[] bowTie = [new(0, 0), new(2, 2), new(2, 0), new(0, 2)];
@@ -128,7 +128,7 @@ public class PolygonUtilityTests
     }
 
     [Fact]
-    public void Degenerate_inputs_give_empty_results()
+    public void DegenerateInputsGiveEmptyResults()
     {
         Assert.Equal(default, PolygonUtility.GetBounds(Array.Empty<Vector2>(), 1f));
         Assert.Equal(0f, PolygonUtility.GetPerimeter([]));

@@ -6,7 +6,7 @@ namespace Loamcraft.Tests.Utility;
 public class PolylineUtilityTests
 {
     [Fact]
-    public void A_two_point_polyline_keeps_its_ends_under_every_corner_operation()
+    public void ATwoPointPolylineKeepsItsEndsUnderEveryCornerOperation()
     {
         Vector2[] line = [new(0, 0), new(3, 1)];
         Assert.Equal(line, PolylineUtility.RoundCorner(line, 5, 1f));
@@ -16,7 +16,7 @@ public class PolylineUtilityTests
     }
 
     [Fact]
-    public void Inner_corners_are_shaped_and_the_ends_stay()
+    public void InnerCornersAreShapedAndTheEndsStay()
     {
         Vector2[] elbow = [new(0, 0), new(10, 0), new(10, 10)];
         var rounded = PolylineUtility.RoundCornerPro(elbow, 20, 1f);
@@ -28,7 +28,7 @@ public class PolylineUtilityTests
     }
 
     [Fact]
-    public void CreatePolygon_of_a_unit_segment_is_the_capped_band()
+    public void CreatePolygonOfAUnitSegmentIsTheCappedBand()
     {
         var band = PolylineUtility.CreatePolygon([new(0, 0), new(1, 0)], 1f, 1);
         Vector2[] expected = [new(0, -1), new(1, -1), new(2, 0), new(1, 1), new(0, 1), new(-1, 0)];
@@ -38,7 +38,7 @@ public class PolylineUtilityTests
     }
 
     [Fact]
-    public void A_thick_band_is_counter_clockwise_and_covers_the_line_with_round_caps()
+    public void AThickBandIsCounterClockwiseAndCoversTheLineWithRoundCaps()
     {
         Vector2[] line = [new(0, 0), new(4, 0), new(8, 0)];
         var band = PolylineUtility.CreatePolygon(line, 0.5f, 16);

@@ -10,7 +10,7 @@ namespace Game.Tests.Game.Battle;
 public sealed class DemoPlayerLayerTests
 {
     [Fact]
-    public void A_demo_player_that_has_gone_leaves_the_battle_layers_as_the_game_set_them()
+    public void ADemoPlayerThatHasGoneLeavesTheBattleLayersAsTheGameSetThem()
     {
         using var host = new HeadlessHost();
         Craterfall.Content.Layers.Define();

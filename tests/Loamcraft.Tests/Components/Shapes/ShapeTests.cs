@@ -46,11 +46,11 @@ public sealed class ShapeTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Clamps))]
-    public void Settings_written_through_properties_are_clamped(string what, Func<float> write, float expected) =>
+    public void SettingsWrittenThroughPropertiesAreClamped(string what, Func<float> write, float expected) =>
         Assert.True(write() == expected, $"{what} reads back {write()}, expected {expected}");
 
     [Fact]
-    public void Fill_and_dig_boxes_wind_by_role()
+    public void FillAndDigBoxesWindByRole()
     {
         var fill = Shape<BoxShape2D>();
         Assert.Equal([new(1, 1), new(-1, 1), new(-1, -1), new(1, -1)], fill.GetWorldPoints());
@@ -60,7 +60,7 @@ public sealed class ShapeTests : IDisposable
     }
 
     [Fact]
-    public void A_mirrored_fill_shape_stays_counter_clockwise()
+    public void AMirroredFillShapeStaysCounterClockwise()
     {
         var box = Shape<BoxShape2D>(scale: new Vector3(-2, 1, 1), position: new Vector3(5, 0, 0));
         var points = box.GetWorldPoints();
@@ -70,7 +70,7 @@ public sealed class ShapeTests : IDisposable
     }
 
     [Fact]
-    public void Relative_points_land_in_the_other_objects_space()
+    public void RelativePointsLandInTheOtherObjectsSpace()
     {
         var circle = Shape<CircleShape2D>(position: new Vector3(10, 4, 0));
         var other = new SceneObject("Other");
@@ -82,7 +82,7 @@ public sealed class ShapeTests : IDisposable
     }
 
     [Fact]
-    public void Point_counts_follow_the_settings()
+    public void PointCountsFollowTheSettings()
     {
         Assert.Equal(4, Shape<BoxShape2D>().GetLocalPoints().Length);
         var rounded = Shape<BoxShape2D>();
@@ -104,7 +104,7 @@ public sealed class ShapeTests : IDisposable
     }
 
     [Fact]
-    public void A_crossing_closed_polyline_is_empty_and_the_same_points_open_make_a_band()
+    public void ACrossingClosedPolylineIsEmptyAndTheSamePointsOpenMakeABand()
     {
         var polyline = Shape<PolylineShape2D>();
         polyline.cornerPointCount = 0;
@@ -127,11 +127,11 @@ public sealed class ShapeTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Degenerate))]
-    public void Shapes_with_too_few_control_points_have_an_empty_outline(string what, Func<Shape2D> make) =>
+    public void ShapesWithTooFewControlPointsHaveAnEmptyOutline(string what, Func<Shape2D> make) =>
         Assert.True(make().GetLocalPoints().Length == 0, what);
 
     [Fact]
-    public void World_control_points_read_back_as_written_under_any_transform()
+    public void WorldControlPointsReadBackAsWrittenUnderAnyTransform()
     {
         var spline = Shape<SplineShape2D>(scale: new Vector3(2, 0.5f, 1), position: new Vector3(3, -2, 0), angle: 30f);
         SplineControlPoint[] written = [new(new(1, 2), new(-1, 0), new(1, 0.5f)), new(new(5, -3), new(0, 1), new(2, 2))];
@@ -148,7 +148,7 @@ public sealed class ShapeTests : IDisposable
     }
 
     [Fact]
-    public void Control_point_lists_are_copied_in_and_out_and_bad_indexes_raise()
+    public void ControlPointListsAreCopiedInAndOutAndBadIndexesRaise()
     {
         var polyline = Shape<PolylineShape2D>();
         var given = new[] { new Vector2(0, 0), new Vector2(3, 0) };
@@ -164,7 +164,7 @@ public sealed class ShapeTests : IDisposable
     }
 
     [Fact]
-    public void Shapes_join_their_world_when_enabled_and_leave_when_destroyed()
+    public void ShapesJoinTheirWorldWhenEnabledAndLeaveWhenDestroyed()
     {
         var seen = new List<string>();
         Shape2D.onEnable = s => seen.Add("enable " + s.Name);

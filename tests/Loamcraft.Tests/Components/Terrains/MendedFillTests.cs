@@ -35,7 +35,7 @@ public sealed class MendedFillTests : IDisposable
     [Theory]
     [InlineData(1500, false)]
     [InlineData(4000, true)]
-    public void Mended_fills_cover_the_ground_a_full_fill_covers_without_gaps_or_overlaps(int points, bool holes)
+    public void MendedFillsCoverTheGroundAFullFillCoversWithoutGapsOrOverlaps(int points, bool holes)
     {
         var t = RoughGround(points, holes);
         var random = new Random(points);

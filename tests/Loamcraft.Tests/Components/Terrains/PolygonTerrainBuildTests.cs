@@ -12,7 +12,7 @@ public sealed class PolygonTerrainBuildTests : IDisposable
     public void Dispose() => m_World.Dispose();
 
     [Fact]
-    public void Without_a_fill_shape_no_chunk_is_built()
+    public void WithoutAFillShapeNoChunkIsBuilt()
     {
         var t = Terrain<PolygonTerrain2D>();
         Box(t, Vector2.Zero, new Vector2(4, 4), fill: false);
@@ -24,7 +24,7 @@ public sealed class PolygonTerrainBuildTests : IDisposable
     }
 
     [Fact]
-    public void Overlapping_boxes_make_one_chunk_and_separate_boxes_one_each_announced_in_order()
+    public void OverlappingBoxesMakeOneChunkAndSeparateBoxesOneEachAnnouncedInOrder()
     {
         var t = Terrain<PolygonTerrain2D>();
         Box(t, Vector2.Zero, new Vector2(4, 2));
@@ -43,7 +43,7 @@ public sealed class PolygonTerrainBuildTests : IDisposable
     [Theory]
     [InlineData(false, new[] { 1 })]
     [InlineData(true, new[] { 2, 1 })]
-    public void A_dig_box_inside_a_fill_is_a_hole_only_with_holes_on(bool holes, int[] polygonCounts)
+    public void ADigBoxInsideAFillIsAHoleOnlyWithHolesOn(bool holes, int[] polygonCounts)
     {
         var t = Terrain<PolygonTerrain2D>();
         t.enableHoles = holes;
@@ -56,7 +56,7 @@ public sealed class PolygonTerrainBuildTests : IDisposable
     }
 
     [Fact]
-    public void Events_come_before_the_polygons_and_after_collider_then_mesh()
+    public void EventsComeBeforeThePolygonsAndAfterColliderThenMesh()
     {
         var t = Terrain<PolygonTerrain2D>();
         Box(t, Vector2.Zero, new Vector2(4, 2));
@@ -80,7 +80,7 @@ public sealed class PolygonTerrainBuildTests : IDisposable
     [InlineData(false, true, 1500, 2, false)]
     [InlineData(false, true, 2001, 1, true)]
     [InlineData(false, false, 5000, 1, false)]
-    public void Large_grounds_log_the_point_count_advice(bool fillable, bool diggable, int points, int polygons, bool logged)
+    public void LargeGroundsLogThePointCountAdvice(bool fillable, bool diggable, int points, int polygons, bool logged)
     {
         var t = Terrain<PolygonTerrain2D>();
         t.isFillable = fillable;
@@ -103,7 +103,7 @@ public sealed class PolygonTerrainBuildTests : IDisposable
     }
 
     [Fact]
-    public void Physics_mode_gives_unanchored_pieces_a_body_and_an_anchor_in_a_hole_pins_nothing()
+    public void PhysicsModeGivesUnanchoredPiecesABodyAndAnAnchorInAHolePinsNothing()
     {
         var t = Terrain<PolygonTerrain2D>();
         t.enablePhysics = true;
@@ -124,7 +124,7 @@ public sealed class PolygonTerrainBuildTests : IDisposable
     }
 
     [Fact]
-    public void Batch_particle_queries_take_the_points_on_ground_in_reverse_order()
+    public void BatchParticleQueriesTakeThePointsOnGroundInReverseOrder()
     {
         var t = Enable(TerrainBaseTests.GroundOf(new Vector2(4, 4)));
         Vector2 a = new(0, 0), b = new(10, 0), c = new(1, 1);
@@ -144,7 +144,7 @@ public sealed class PolygonTerrainBuildTests : IDisposable
     }
 
     [Fact]
-    public void A_rebuild_replaces_every_chunk_at_once()
+    public void ARebuildReplacesEveryChunkAtOnce()
     {
         var t = Enable(TerrainBaseTests.GroundOf(new Vector2(4, 4)));
         var old = t.Chunks[0];

@@ -39,7 +39,7 @@ public sealed class PolygonTerrainEditingTests : IDisposable
     }
 
     [Fact]
-    public void A_dig_that_meets_no_chunk_changes_nothing()
+    public void ADigThatMeetsNoChunkChangesNothing()
     {
         var t = Ground();
         var events = Watch(t);
@@ -50,7 +50,7 @@ public sealed class PolygonTerrainEditingTests : IDisposable
     }
 
     [Fact]
-    public void A_dig_through_the_middle_splits_the_chunk_and_announces_the_new_one_first()
+    public void ADigThroughTheMiddleSplitsTheChunkAndAnnouncesTheNewOneFirst()
     {
         var t = Ground();
         var events = Watch(t);
@@ -63,7 +63,7 @@ public sealed class PolygonTerrainEditingTests : IDisposable
     }
 
     [Fact]
-    public void A_dig_that_removes_a_whole_chunk_takes_it_out_at_once_and_its_object_at_the_end_of_the_frame()
+    public void ADigThatRemovesAWholeChunkTakesItOutAtOnceAndItsObjectAtTheEndOfTheFrame()
     {
         var t = Ground(2, 2);
         var events = Watch(t);
@@ -79,7 +79,7 @@ public sealed class PolygonTerrainEditingTests : IDisposable
     [Theory]
     [InlineData(false, 1, 0f)]
     [InlineData(true, 2, 3.1f)]
-    public void A_dig_inside_a_chunk_opens_a_hole_only_with_holes_on(bool holes, int polygons, float minArea)
+    public void ADigInsideAChunkOpensAHoleOnlyWithHolesOn(bool holes, int polygons, float minArea)
     {
         var t = Ground(holes: holes);
         var area = t.DigCircle(new Vector2(0, -2), 1f);
@@ -93,7 +93,7 @@ public sealed class PolygonTerrainEditingTests : IDisposable
     [Theory]
     [InlineData(-0.012f, 0)]
     [InlineData(-0.02f, 1)]
-    public void Slivers_below_the_minimum_area_disappear_from_a_plain_dig(float top, int chunks)
+    public void SliversBelowTheMinimumAreaDisappearFromAPlainDig(float top, int chunks)
     {
         var t = Ground();
         var area = t.DigPolygon(Oracle.Square(-6, -5, 6, top));
@@ -102,7 +102,7 @@ public sealed class PolygonTerrainEditingTests : IDisposable
     }
 
     [Fact]
-    public void The_entry_operations_reverse_the_callers_array_to_the_winding_they_need()
+    public void TheEntryOperationsReverseTheCallersArrayToTheWindingTheyNeed()
     {
         var t = Ground();
         var dig = Oracle.Square(-1, -1, 1, 1);
@@ -114,7 +114,7 @@ public sealed class PolygonTerrainEditingTests : IDisposable
     }
 
     [Fact]
-    public void A_fill_over_empty_space_makes_one_chunk_of_the_fill_polygon_itself()
+    public void AFillOverEmptySpaceMakesOneChunkOfTheFillPolygonItself()
     {
         var t = Ground();
         t.Transform.Position = new Vector3(0, 10, 0);
@@ -130,7 +130,7 @@ public sealed class PolygonTerrainEditingTests : IDisposable
     }
 
     [Fact]
-    public void A_fill_joining_two_chunks_keeps_one_and_leaves_others_alone()
+    public void AFillJoiningTwoChunksKeepsOneAndLeavesOthersAlone()
     {
         var t = Terrain<PolygonTerrain2D>();
         Box(t, new Vector2(-3, 0), new Vector2(2, 2));
@@ -148,7 +148,7 @@ public sealed class PolygonTerrainEditingTests : IDisposable
     }
 
     [Fact]
-    public void A_filled_ring_without_holes_swallows_the_chunks_inside_it()
+    public void AFilledRingWithoutHolesSwallowsTheChunksInsideIt()
     {
         var t = Terrain<PolygonTerrain2D>();
         Box(t, new Vector2(0, 0), new Vector2(10, 1));
@@ -163,7 +163,7 @@ public sealed class PolygonTerrainEditingTests : IDisposable
     }
 
     [Fact]
-    public void Physics_digs_free_the_unanchored_piece_and_keep_the_anchored_one_static()
+    public void PhysicsDigsFreeTheUnanchoredPieceAndKeepTheAnchoredOneStatic()
     {
         var t = Terrain<PolygonTerrain2D>();
         t.enablePhysics = true;
@@ -188,7 +188,7 @@ public sealed class PolygonTerrainEditingTests : IDisposable
     }
 
     [Fact]
-    public void Unusable_edit_polygons_change_nothing()
+    public void UnusableEditPolygonsChangeNothing()
     {
         var t = Ground();
         Assert.Equal(0f, t.FillPolygon([new(0, 0), new(1, 1)]));
@@ -199,7 +199,7 @@ public sealed class PolygonTerrainEditingTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_failing_edit_is_logged_and_leaves_the_ground_as_it_was(bool holes)
+    public void AFailingEditIsLoggedAndLeavesTheGroundAsItWas(bool holes)
     {
         var t = Terrain<PolygonTerrain2D>();
         t.enableHoles = holes;
@@ -227,7 +227,7 @@ public sealed class PolygonTerrainEditingTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_physics_fill_leaves_moved_pieces_in_their_own_space()
+    public void AFailingPhysicsFillLeavesMovedPiecesInTheirOwnSpace()
     {
         var t = Terrain<PolygonTerrain2D>();
         t.enablePhysics = true;

@@ -65,7 +65,7 @@ public sealed class PolygonTerrainInvariantTests : IDisposable
         chunks.Sum(c => Math.Abs(c.polygons.Sum(p => Clipper.Area(Oracle.ToPaths([p])[0]))));
 
     [Fact]
-    public void Five_hundred_digs_keep_area_colliders_events_and_chunks_in_step_with_a_clipper2_reference()
+    public void FiveHundredDigsKeepAreaCollidersEventsAndChunksInStepWithAClipper2Reference()
     {
         var t = MapGround(holes: true);
         var reference = Clipper.Union(Oracle.ToPaths(t.Chunks.SelectMany(c => c.polygons)), new PathsD(), FillRule.EvenOdd, Oracle.Precision);
@@ -123,7 +123,7 @@ public sealed class PolygonTerrainInvariantTests : IDisposable
     }
 
     [Fact]
-    public void Without_holes_digs_never_open_a_hole_and_keep_colliders_in_step()
+    public void WithoutHolesDigsNeverOpenAHoleAndKeepCollidersInStep()
     {
         var t = MapGround(holes: false);
         var random = new Random(77);

@@ -11,7 +11,7 @@ public sealed class SplatBrushTests
     private static readonly Color32 Green = new(0, 255, 0, 0);
 
     [Fact]
-    public void The_circle_brush_paints_inside_its_circle_only_and_a_copy_round_trips_exactly()
+    public void TheCircleBrushPaintsInsideItsCircleOnlyAndACopyRoundTripsExactly()
     {
         var splat = new Texture2D(16, 16);
         splat.Fill(Red);

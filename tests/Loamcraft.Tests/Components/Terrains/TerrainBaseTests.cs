@@ -11,7 +11,7 @@ public sealed class TerrainBaseTests : IDisposable
     public void Dispose() => m_World.Dispose();
 
     [Fact]
-    public void A_new_terrain_has_the_stored_defaults()
+    public void ANewTerrainHasTheStoredDefaults()
     {
         var t = Terrain<PolygonTerrain2D>();
         Assert.Equal((0.001f, 0.5f, 0f, CornerType.Normal, EdgeUVMapping.XY, 0f), (t.simplification, t.edgeHeight, t.edgeOffset, t.edgeCornerType, t.edgeUVMapping, t.colliderOffset));
@@ -25,7 +25,7 @@ public sealed class TerrainBaseTests : IDisposable
     }
 
     [Fact]
-    public void The_registry_lists_terrains_once_and_the_active_queries_skip_disabled_ones()
+    public void TheRegistryListsTerrainsOnceAndTheActiveQueriesSkipDisabledOnes()
     {
         var a = Terrain<PolygonTerrain2D>("A");
         var b = Terrain<PolygonTerrain2D>("B");
@@ -50,7 +50,7 @@ public sealed class TerrainBaseTests : IDisposable
     }
 
     [Fact]
-    public void Building_happens_once_at_the_first_enable()
+    public void BuildingHappensOnceAtTheFirstEnable()
     {
         var t = Terrain<PolygonTerrain2D>();
         Box(t, Vector2.Zero, new Vector2(4, 2));
@@ -66,7 +66,7 @@ public sealed class TerrainBaseTests : IDisposable
     }
 
     [Fact]
-    public void The_gated_edits_follow_the_permissions_and_the_named_ones_do_not()
+    public void TheGatedEditsFollowThePermissionsAndTheNamedOnesDoNot()
     {
         var t = Enable(GroundOf(new Vector2(10, 4)));
         t.isDiggable = false;
@@ -80,7 +80,7 @@ public sealed class TerrainBaseTests : IDisposable
     }
 
     [Fact]
-    public void Shapes_are_gathered_in_hierarchy_order_with_digs_before_any_fill_skipped()
+    public void ShapesAreGatheredInHierarchyOrderWithDigsBeforeAnyFillSkipped()
     {
         var t = Terrain<PolygonTerrain2D>();
         Box(t, Vector2.Zero, new Vector2(2, 2), fill: false);
@@ -99,7 +99,7 @@ public sealed class TerrainBaseTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_layer_list_is_refused_with_an_error_and_one_default_layer()
+    public void AnEmptyLayerListIsRefusedWithAnErrorAndOneDefaultLayer()
     {
         var t = Terrain<PolygonTerrain2D>();
         Box(t, Vector2.Zero, new Vector2(4, 4));

@@ -23,17 +23,17 @@ public sealed class TerrainMaterialsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(FloatLayers))]
-    public void A_float_layer_blends_between_neighbouring_layers(float layer, Color expected) =>
+    public void AFloatLayerBlendsBetweenNeighbouringLayers(float layer, Color expected) =>
         Assert.Equal(expected, Terrain2D.ConvertLayerToColor(layer));
 
     [Theory]
     [InlineData(4)]
     [InlineData(-1)]
-    public void An_int_layer_outside_0_to_3_has_no_weight(int layer) =>
+    public void AnIntLayerOutside0To3HasNoWeight(int layer) =>
         Assert.Equal(new Color(0, 0, 0, 0), Terrain2D.ConvertLayerToColor(layer));
 
     [Fact]
-    public void Texture_placement_maps_the_rectangle_onto_one_repetition()
+    public void TexturePlacementMapsTheRectangleOntoOneRepetition()
     {
         Assert.Equal(new Vector4(1, 1, 0, 0), TextureUtility.GetTextureST(new Rect(0, 0, 1, 1)));
         Assert.Equal(new Vector4(0.1f, 0.1f, 0.5f, 0.5f), TextureUtility.GetTextureST(new Rect(-5, -5, 10, 10)));
@@ -42,7 +42,7 @@ public sealed class TerrainMaterialsTests : IDisposable
     private static TerrainLayer Layer(Color tint, Texture2D? fill = null) => new() { color = Color.White, fillColor = tint, fillTexture = fill };
 
     [Fact]
-    public void Without_a_splat_map_a_terrain_gets_one_layer_materials_but_blocks_for_every_layer()
+    public void WithoutASplatMapATerrainGetsOneLayerMaterialsButBlocksForEveryLayer()
     {
         var t = Terrain<PolygonTerrain2D>();
         t.layers = [Layer(Color.Red), Layer(Color.Green), Layer(Color.Blue)];
@@ -59,7 +59,7 @@ public sealed class TerrainMaterialsTests : IDisposable
     }
 
     [Fact]
-    public void Terrains_alike_share_their_materials()
+    public void TerrainsAlikeShareTheirMaterials()
     {
         var a = Enable(Terrain<PolygonTerrain2D>());
         var b = Enable(Terrain<PolygonTerrain2D>());
@@ -73,7 +73,7 @@ public sealed class TerrainMaterialsTests : IDisposable
     }
 
     [Fact]
-    public void Particle_colours_weigh_the_layers_average_colours_by_the_splat_map()
+    public void ParticleColoursWeighTheLayersAverageColoursByTheSplatMap()
     {
         var stripes = new Texture2D(2, 2);
         stripes.SetPixels([new Color32(255, 0, 0, 255), new Color32(0, 0, 255, 255), new Color32(255, 0, 0, 255), new Color32(0, 0, 255, 255)]);
@@ -91,7 +91,7 @@ public sealed class TerrainMaterialsTests : IDisposable
     }
 
     [Fact]
-    public void Painting_changes_the_terrains_copy_of_the_splat_map_where_the_brush_is()
+    public void PaintingChangesTheTerrainsCopyOfTheSplatMapWhereTheBrushIs()
     {
         var t = Terrain<PolygonTerrain2D>();
         Box(t, Vector2.Zero, new Vector2(10, 10));
@@ -115,7 +115,7 @@ public sealed class TerrainMaterialsTests : IDisposable
     }
 
     [Fact]
-    public void The_average_colour_fallback_takes_opaque_pixels_and_white_when_there_are_none()
+    public void TheAverageColourFallbackTakesOpaquePixelsAndWhiteWhenThereAreNone()
     {
         var half = new Texture2D(2, 1);
         half.SetPixels([new Color32(255, 0, 0, 255), new Color32(0, 0, 255, 10)]);

@@ -29,7 +29,7 @@ public sealed class VoxelTerrainTests : IDisposable
     private static float SolidArea(VoxelTerrain2D t) => t.chunks.Sum(c => c.area);
 
     [Fact]
-    public void A_manual_map_makes_a_grid_of_chunks_under_one_chunks_object_with_the_cell_size_as_scale()
+    public void AManualMapMakesAGridOfChunksUnderOneChunksObjectWithTheCellSizeAsScale()
     {
         var t = Ground();
         Assert.Equal((2, 2), t.chunkCount);
@@ -47,7 +47,7 @@ public sealed class VoxelTerrainTests : IDisposable
     }
 
     [Fact]
-    public void Auto_fits_the_map_around_the_shapes_with_the_padding()
+    public void AutoFitsTheMapAroundTheShapesWithThePadding()
     {
         var t = Terrain<VoxelTerrain2D>();
         Box(t, new Vector2(5, 2), new Vector2(10, 4));
@@ -65,7 +65,7 @@ public sealed class VoxelTerrainTests : IDisposable
     }
 
     [Fact]
-    public void A_terrain_without_shapes_builds_no_chunks_and_its_edits_and_queries_find_nothing()
+    public void ATerrainWithoutShapesBuildsNoChunksAndItsEditsAndQueriesFindNothing()
     {
         var t = Enable(Terrain<VoxelTerrain2D>());
         Assert.Empty(t.chunks);
@@ -75,7 +75,7 @@ public sealed class VoxelTerrainTests : IDisposable
     }
 
     [Fact]
-    public void A_dig_covering_a_chunk_switches_it_off_with_its_area_in_the_sum_and_a_fill_brings_it_back()
+    public void ADigCoveringAChunkSwitchesItOffWithItsAreaInTheSumAndAFillBringsItBack()
     {
         var t = Ground();
         var before = t.chunks[0].area;
@@ -91,7 +91,7 @@ public sealed class VoxelTerrainTests : IDisposable
     }
 
     [Fact]
-    public void A_miss_returns_zero_and_an_empty_polygon_edits_nothing()
+    public void AMissReturnsZeroAndAnEmptyPolygonEditsNothing()
     {
         var t = Ground();
         Assert.Equal(0f, t.DigCircle(new Vector2(40, 40), 1f));
@@ -103,7 +103,7 @@ public sealed class VoxelTerrainTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_dig_polygon_removes_the_same_ground_in_either_winding_and_the_border_normals_point_into_the_hole(bool clockwise)
+    public void ADigPolygonRemovesTheSameGroundInEitherWindingAndTheBorderNormalsPointIntoTheHole(bool clockwise)
     {
         var t = Ground();
         // Straddles the border between chunks 0 and 1 at x = 4.
@@ -118,7 +118,7 @@ public sealed class VoxelTerrainTests : IDisposable
     }
 
     [Fact]
-    public void Particles_come_from_the_ground_only_and_leave_the_points_that_miss()
+    public void ParticlesComeFromTheGroundOnlyAndLeaveThePointsThatMiss()
     {
         var t = Ground();
         Assert.False(t.TryGetParticle(new Vector2(2, 6), out var none));
@@ -138,7 +138,7 @@ public sealed class VoxelTerrainTests : IDisposable
     [InlineData(CornerType.Simple)]
     [InlineData(CornerType.Normal)]
     [InlineData(CornerType.Rounded)]
-    public void Every_corner_type_meshes_fill_and_edge_and_simple_edges_follow_the_raw_outline(CornerType corners)
+    public void EveryCornerTypeMeshesFillAndEdgeAndSimpleEdgesFollowTheRawOutline(CornerType corners)
     {
         var t = Ground(corners);
         t.DigCircle(new Vector2(4, 4), 1.5f);
