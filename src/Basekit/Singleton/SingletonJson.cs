@@ -1,4 +1,5 @@
 using System.Collections;
+using Basekit.Bindings;
 using Hearth.Assets;
 using Hearth.Routines;
 

@@ -1,4 +1,3 @@
-using Basekit.Manager;
 using Hearth.Diagnostics;
 using Hearth.Scenes;
 
