@@ -91,6 +91,9 @@ public sealed class CatalogueRun : IDisposable
         Host.Step();
     }
 
+    /// <summary>The first object of the loaded scenes that carries a <typeparamref name="T"/>.</summary>
+    public T Find<T>() where T : class => Host.World.Scenes.FindFirst<T>()!;
+
     /// <summary>The screen point where the main camera shows a world point, as a "@x,y" mouse token.</summary>
     public static string At(Vector3 world)
     {

@@ -16,14 +16,12 @@ namespace DesignPattern.Tests;
 
 public class ObserverStateAndCommandDemosTests
 {
-    private static T Find<T>(CatalogueRun run) where T : class => run.Host.World.Scenes.FindFirst<T>()!;
-
     [Fact]
     public void AClickOnTheButtonPressesItBurstsAndChimesAfterTheDelay()
     {
         using var run = new CatalogueRun();
         run.Run(ComponentDemoScenes.Observer);
-        var button = Find<ButtonSubject>(run);
+        var button = run.Find<ButtonSubject>();
         var clicks = 0;
         button.Clicked += () => clicks++;
         var chime = run.Host.World.Scenes.FindByName("Speaker")!.Get<AudioSource>()!;
@@ -31,7 +29,7 @@ public class ObserverStateAndCommandDemosTests
         run.Step(At(button.Transform.Position) + " Click");
         Assert.Equal(1, clicks);
         Assert.True(button.Get<ClipPlayer>()!.IsPlaying);
-        Assert.True(Find<ParticleSystem>(run).IsPlaying);
+        Assert.True(run.Find<ParticleSystem>().IsPlaying);
         Assert.False(chime.IsPlaying);
         run.Host.StepFrames(16);
         Assert.True(chime.IsPlaying);
@@ -43,7 +41,7 @@ public class ObserverStateAndCommandDemosTests
     {
         using var run = new CatalogueRun();
         run.Run(ComponentDemoScenes.Observer);
-        var button = Find<ButtonSubject>(run);
+        var button = run.Find<ButtonSubject>();
         var clicks = 0;
         button.Clicked += () => clicks++;
         run.Step(At(new Vector3(5f, 2f, 0f)) + " Click");
@@ -60,7 +58,7 @@ public class ObserverStateAndCommandDemosTests
     {
         using var run = new CatalogueRun();
         run.Run(ComponentDemoScenes.Observer);
-        var button = Find<ButtonSubject>(run);
+        var button = run.Find<ButtonSubject>();
         button.Object.Add<ClickCollider>();
         run.Host.Step();
         var clicks = 0;
@@ -75,7 +73,7 @@ public class ObserverStateAndCommandDemosTests
         using var run = new CatalogueRun();
         run.Run(ComponentDemoScenes.Observer);
         var chime = run.Host.World.Scenes.FindByName("Speaker")!.Get<AudioSource>()!;
-        var at = At(Find<ButtonSubject>(run).Transform.Position);
+        var at = At(run.Find<ButtonSubject>().Transform.Position);
         run.Step(at + " Click");
         run.Step("Click");
         Assert.True(run.Host.StepUntil(() => chime.IsPlaying, 30));
@@ -90,8 +88,8 @@ public class ObserverStateAndCommandDemosTests
     private static (PlayerController Player, Label Label, MeshRenderer Mesh) StateScene(CatalogueRun run)
     {
         run.Run(ComponentDemoScenes.State);
-        var player = Find<PlayerController>(run);
-        return (player, Find<PlayerStateView>(run).labelText!, player.Object.Get<MeshRenderer>()!);
+        var player = run.Find<PlayerController>();
+        return (player, run.Find<PlayerStateView>().labelText!, player.Object.Get<MeshRenderer>()!);
     }
 
     private static void AssertState(string name, Color colour, Label label, MeshRenderer mesh)
@@ -180,7 +178,7 @@ public class ObserverStateAndCommandDemosTests
         using var run = new CatalogueRun();
         var scene = ComponentDemoScenes.State;
         run.Run(scene);
-        Assert.Equal(5f, Find<PlayerController>(run).TargetSpeed);
+        Assert.Equal(5f, run.Find<PlayerController>().TargetSpeed);
     }
 
     [Fact]
@@ -209,7 +207,7 @@ public class ObserverStateAndCommandDemosTests
     {
         using var run = new CatalogueRun();
         run.Run(ComponentDemoScenes.Command);
-        var mover = Find<PlayerMover>(run);
+        var mover = run.Find<PlayerMover>();
         var path = mover.PlayerPath!;
         var line = run.Host.World.Scenes.FindByName("PathLine")!.Get<LineRenderer>()!;
         Assert.Single(path.PointList);
@@ -240,7 +238,7 @@ public class ObserverStateAndCommandDemosTests
     {
         using var run = new CatalogueRun();
         run.Run(ComponentDemoScenes.Command);
-        var mover = Find<PlayerMover>(run);
+        var mover = run.Find<PlayerMover>();
         run.Step(ClickButton(run, "Right"));
         run.Step(ClickButton(run, "Forward"));
         Assert.Equal(new Vector3(1, 0, 0), mover.Transform.Position);

@@ -14,8 +14,6 @@ namespace DesignPattern.Tests;
 
 public class SingletonPoolAndFactoryDemosTests
 {
-    private static T Find<T>(CatalogueRun run) where T : class => run.Host.World.Scenes.FindFirst<T>()!;
-
     public static TheoryData<string> SingletonForms => new() { nameof(SimpleSingleton), nameof(DesignPatterns.Singleton.Singleton), nameof(GameManager) };
 
     private static Component AddForm(SceneObject obj, string form) => form switch
@@ -95,13 +93,13 @@ public class SingletonPoolAndFactoryDemosTests
     {
         using var run = new CatalogueRun();
         run.Run(CreationalDemoScenes.ObjectPool, "+LeftControl");
-        var revised = Find<RevisedGun>(run);
+        var revised = run.Find<RevisedGun>();
         run.Host.StepSeconds(0.95f);
         var handMade = InFlight(run);
         var generic = revised.Pool!.CountActive;
         Assert.InRange(handMade, 7, 10);
         Assert.Equal(handMade, generic);
-        Assert.Equal(10 - handMade, Math.Max(0, Find<DesignPatterns.ObjectPool.ObjectPool>(run).WaitingCount));
+        Assert.Equal(10 - handMade, Math.Max(0, run.Find<DesignPatterns.ObjectPool.ObjectPool>().WaitingCount));
 
         var shot = run.Host.World.Scenes.FindFirst<RevisedProjectile>()!;
         var velocity = shot.Get<Body3D>()!.Velocity;
@@ -114,8 +112,8 @@ public class SingletonPoolAndFactoryDemosTests
     {
         using var run = new CatalogueRun();
         run.Run(CreationalDemoScenes.ObjectPool, "+LeftControl");
-        var pool = Find<DesignPatterns.ObjectPool.ObjectPool>(run);
-        var revised = Find<RevisedGun>(run);
+        var pool = run.Find<DesignPatterns.ObjectPool.ObjectPool>();
+        var revised = run.Find<RevisedGun>();
         run.Host.StepSeconds(2f);
         var most = InFlight(run);
         // At most one shot per 0.1 s, each fixed step of 0.02 s being a chance.
@@ -174,7 +172,7 @@ public class SingletonPoolAndFactoryDemosTests
         using var run = new CatalogueRun();
         run.Run(CreationalDemoScenes.Factory);
         run.Step(At(new Vector3(0, 3.8f, 0)) + " Click");
-        Find<ClickToCreate>(run).factories = Array.Empty<Factory>();
+        run.Find<ClickToCreate>().factories = Array.Empty<Factory>();
         run.Step(At(Vector3.Zero) + " Click");
         Assert.Empty(run.Host.World.Scenes.FindAll<ProductA>());
         Assert.Empty(run.Host.World.Scenes.FindAll<ProductB>());

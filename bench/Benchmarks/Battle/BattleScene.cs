@@ -76,7 +76,7 @@ public sealed class BattleScene : IDisposable
         }
         if (hud)
         {
-            _ = Basekit.Manager.UIManager.I;
+            _ = Basekit.UI.UIManager.I;
             GameplayMenu.I!.Show();
         }
         player._characterData.health = 1_000_000;

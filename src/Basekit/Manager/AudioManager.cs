@@ -1,3 +1,4 @@
+using Basekit.Bindings;
 using Basekit.Singleton;
 using Hearth.Assets;
 using Hearth.Audio;

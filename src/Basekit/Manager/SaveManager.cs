@@ -1,4 +1,5 @@
 using System.Collections;
+using Basekit.Bindings;
 using Basekit.SaveGame;
 using Basekit.Singleton;
 using Hearth.Diagnostics;

@@ -1,3 +1,4 @@
+using Basekit.Bindings;
 using Basekit.Singleton;
 using Hearth.Haptics;
 using Hearth.Objects;

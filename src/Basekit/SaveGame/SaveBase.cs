@@ -1,3 +1,4 @@
+using Basekit.Bindings;
 using Hearth.Serialization;
 
 namespace Basekit.SaveGame;

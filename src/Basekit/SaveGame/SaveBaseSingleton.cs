@@ -1,3 +1,5 @@
+using Basekit.Bindings;
+using Basekit.Singleton;
 using Hearth.Serialization;
 
 namespace Basekit.SaveGame;
@@ -8,13 +10,7 @@ namespace Basekit.SaveGame;
 /// </summary>
 public abstract class SaveBaseSingleton<T> : ISaveData where T : SaveBaseSingleton<T>, new()
 {
-    // One per world, so worlds side by side each keep their own record.
-    private sealed class Slot
-    {
-        public T? Instance;
-    }
-
-    private static Slot Current => Hearth.World.Current.Service(static _ => new Slot());
+    private static WorldSlot<T> Current => WorldSlot<T>.Current;
 
     protected string _saveNameID = "";
 

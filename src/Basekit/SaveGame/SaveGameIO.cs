@@ -1,4 +1,5 @@
 using System.Text;
+using Basekit.Bindings;
 using Basekit.Others;
 using Basekit.Singleton;
 using Hearth.Diagnostics;

@@ -11,13 +11,7 @@ namespace Basekit.Singleton;
 /// </summary>
 public abstract class ConfigSingleton<T> : Component where T : ConfigSingleton<T>, new()
 {
-    // One per world, so worlds side by side each find their own.
-    private sealed class Slot
-    {
-        public T? Instance;
-    }
-
-    private static Slot Current => Hearth.World.Current.Service(static _ => new Slot());
+    private static WorldSlot<T> Current => WorldSlot<T>.Current;
 
     public static T? I
     {

@@ -10,13 +10,7 @@ namespace Basekit.Singleton;
 /// </summary>
 public abstract class PersistentSingleton<T> : Component where T : PersistentSingleton<T>, new()
 {
-    // One per world, so worlds side by side each find their own.
-    private sealed class Slot
-    {
-        public T? Instance;
-    }
-
-    private static Slot Current => Hearth.World.Current.Service(static _ => new Slot());
+    private static WorldSlot<T> Current => WorldSlot<T>.Current;
 
     public static T I
     {

@@ -9,14 +9,9 @@ namespace Basekit.Singleton;
 /// </summary>
 public abstract class SceneSingleton<T> : Component where T : SceneSingleton<T>, new()
 {
-    // One per world, so worlds side by side each find their own. Held weakly: a destroyed map's manager, with
-    // everything it points to, is not kept alive by its accessor after the map is unloaded.
-    private sealed class Slot
-    {
-        public WeakReference<T>? Instance;
-    }
-
-    private static Slot Current => Hearth.World.Current.Service(static _ => new Slot());
+    // Held weakly: a destroyed map's manager, with everything it points to, is not kept alive by its
+    // accessor after the map is unloaded.
+    private static WorldSlot<WeakReference<T>> Current => WorldSlot<WeakReference<T>>.Current;
 
     public static T I
     {

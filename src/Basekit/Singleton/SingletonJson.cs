@@ -1,4 +1,5 @@
 using System.Collections;
+using Basekit.Bindings;
 using Hearth.Assets;
 using Hearth.Routines;
 
@@ -11,13 +12,7 @@ namespace Basekit.Singleton;
 [Serializable]
 public abstract class SingletonJson<T> : JsonData where T : SingletonJson<T>, new()
 {
-    // One per world, so worlds side by side each find their own.
-    private sealed class Slot
-    {
-        public T? Instance;
-    }
-
-    private static Slot Current => Hearth.World.Current.Service(static _ => new Slot());
+    private static WorldSlot<T> Current => WorldSlot<T>.Current;
 
     public static T I
     {

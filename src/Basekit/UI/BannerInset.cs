@@ -1,4 +1,5 @@
 using System.Numerics;
+using Basekit.Bindings;
 using Hearth.Objects;
 using Hearth.UI;
 

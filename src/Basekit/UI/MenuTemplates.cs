@@ -1,4 +1,3 @@
-using Basekit.Manager;
 using Hearth.Assets;
 using Hearth.UI;
 

@@ -1,4 +1,4 @@
-using Basekit.Manager;
+using Basekit.Singleton;
 using Hearth.Diagnostics;
 using Hearth.Scenes;
 
@@ -10,13 +10,7 @@ namespace Basekit.UI;
 /// </summary>
 public abstract class SingtonMenu<T> : BaseMenu where T : SingtonMenu<T>
 {
-    // One per world, so worlds side by side each find their own.
-    private sealed class Slot
-    {
-        public T? Instance;
-    }
-
-    private static Slot Current => Hearth.World.Current.Service(static _ => new Slot());
+    private static WorldSlot<T> Current => WorldSlot<T>.Current;
 
     public static T? I
     {

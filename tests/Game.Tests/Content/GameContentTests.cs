@@ -39,6 +39,25 @@ public class GameContentTests
         Assert.All(MapScenes.Layouts, map => Assert.True(SceneRegistry.Contains(map.Name), map.Name));
     }
 
+    [Theory]
+    [InlineData(MapScenes.Tutorial)]
+    [InlineData(MapScenes.Level1)]
+    [InlineData(MapScenes.Level2)]
+    [InlineData(MapScenes.Level3)]
+    public void AMapLoadedIntoAFreshWorldFindsTheLayersAndTanksTheOneCallRegistered(string map)
+    {
+        using var world = new global::Game.Tests.TestWorld();
+        // The record the game scene would have given the player's tank.
+        SaveData.I.SetDefaultPlayerData();
+
+        var scene = world.Host.LoadScene(map)!;
+        world.Host.StepFrames(2);
+
+        Assert.Contains(Scenes.FindAll<Ground>(), g => g.Object.Scene == scene && g.Object.Layer == PhysicsLayers.LayerOf(Layers.Ground));
+        Assert.Contains(Scenes.FindAll<PlayerController>(), t => t.Object.Scene == scene && t.Object.Layer == PhysicsLayers.LayerOf(Layers.Tank));
+        Assert.Empty(world.Errors);
+    }
+
     [Fact]
     public void AWorldThatIsNotCurrentIsRefusedAndLeftEmpty()
     {

@@ -29,7 +29,6 @@ public static class GameScenes
     /// </summary>
     public static void BuildMain()
     {
-        Layers.Define();
         BattleLayers.Apply(Hearth.World.Current);
         var cameraObject = new SceneObject("UICamera");
         var camera = cameraObject.Add<Camera>();

@@ -35,9 +35,7 @@ public static class MapScenes
 
     public static void Build(MapLayout layout)
     {
-        Layers.Define();
         BattleLayers.Apply(Hearth.World.Current);
-        TankTemplates.Register();
         var root = new SceneObject("Map " + layout.Name);
 
         var ground = BattleGround.Begin();

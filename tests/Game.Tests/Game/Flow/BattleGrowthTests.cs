@@ -91,7 +91,7 @@ public class BattleGrowthTests
         Assert.All(new[]
             {
                 "#Hearth.Objects.SceneObject", "Hearth.Assets.AssetCache._templates", "Hearth.Assets.AssetRegistry+Sources.Templates",
-                "Basekit.Manager.UIManager._groupOpenMenu[]", "Basekit.Manager.UIManager._groupCacheMenu[]", "Hearth.WorldEventRegistry._holders", "Craterfall.SaveGame.SaveDataEvents.OnLevelChanged",
+                "Basekit.UI.UIManager._groupOpenMenu[]", "Basekit.UI.UIManager._groupCacheMenu[]", "Hearth.WorldEventRegistry._holders", "Craterfall.SaveGame.SaveDataEvents.OnLevelChanged",
             },
             key => Assert.True(last.ContainsKey(key), key));
         Assert.Empty(gone.Where(w => w.TryGetTarget(out _)).Select(w => w.TryGetTarget(out var o) ? o.GetType().Name : ""));

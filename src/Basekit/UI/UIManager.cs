@@ -1,6 +1,6 @@
 using System.Numerics;
+using Basekit.Manager;
 using Basekit.Singleton;
-using Basekit.UI;
 using Hearth.Assets;
 using Hearth.Diagnostics;
 using Hearth.Input;
@@ -9,7 +9,7 @@ using Hearth.Platform;
 using Hearth.Scenes;
 using Hearth.UI;
 
-namespace Basekit.Manager;
+namespace Basekit.UI;
 
 /// <summary>
 /// Owns the menu root "UI" with one child per layer, a cache of built, hidden copies per menu id and the

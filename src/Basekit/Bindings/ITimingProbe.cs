@@ -1,4 +1,4 @@
-namespace Basekit.Singleton;
+namespace Basekit.Bindings;
 
 /// <summary>Times a piece of work from <see cref="Start"/> to <see cref="Stop"/>, such as loading a data asset.</summary>
 public interface ITimingProbe

@@ -1,4 +1,4 @@
-namespace Basekit.SaveGame;
+namespace Basekit.Bindings;
 
 /// <summary>The game's one save record, as the save manager registers, completes, replaces and closes it.</summary>
 public interface ISaveRecord

@@ -1,4 +1,4 @@
-namespace Basekit.Manager;
+namespace Basekit.Bindings;
 
 /// <summary>The player's sound and vibration switches, as the audio and vibration managers obey them.</summary>
 public interface IPlayerSettings

@@ -1,4 +1,4 @@
-namespace Basekit.SaveGame;
+namespace Basekit.Bindings;
 
 /// <summary>One record of the save store.</summary>
 public interface ISaveData

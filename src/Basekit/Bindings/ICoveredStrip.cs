@@ -1,4 +1,4 @@
-namespace Basekit.UI;
+namespace Basekit.Bindings;
 
 /// <summary>
 /// The strip along the screen's top or bottom edge that something drawn over the game (a banner advert)

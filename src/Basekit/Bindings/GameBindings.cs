@@ -1,11 +1,6 @@
-using Basekit.Manager;
-using Basekit.ObjectPool;
-using Basekit.SaveGame;
-using Basekit.Singleton;
-using Basekit.UI;
 using Hearth;
 
-namespace Basekit;
+namespace Basekit.Bindings;
 
 /// <summary>
 /// What the framework needs of the game it serves, bound by the game to each world at start-up: the player's
