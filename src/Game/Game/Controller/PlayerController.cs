@@ -1,10 +1,10 @@
+using Craterfall.Flow;
 using System.Numerics;
 using Craterfall.Content.Sounds;
 using Craterfall.Manager;
 using Craterfall.Pooling;
 using Craterfall.SaveGame;
 using Craterfall.ScriptableObject;
-using Craterfall.UI.Menu;
 using Craterfall.Utils;
 using Hearth.Input;
 using Hearth.Mathematics;

@@ -1,3 +1,4 @@
+using Craterfall.Flow;
 using System.Numerics;
 using Craterfall.Content;
 using Craterfall.Content.Sounds;
@@ -7,7 +8,6 @@ using Craterfall.Manager;
 using Craterfall.Map;
 using Craterfall.Pooling;
 using Craterfall.ScriptableObject;
-using Craterfall.UI.Menu;
 using Craterfall.Utils;
 using Hearth.Diagnostics;
 using Hearth.Mathematics;

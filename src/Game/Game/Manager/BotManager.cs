@@ -1,9 +1,9 @@
 using System.Collections;
 using Craterfall.Controller;
 using Craterfall.Data;
+using Craterfall.Flow;
 using Craterfall.SaveGame;
 using Craterfall.ScriptableObject;
-using Craterfall.UI.Menu;
 using Hearth.Diagnostics;
 using Hearth.Mathematics;
 using Hearth.Objects;

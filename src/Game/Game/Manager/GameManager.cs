@@ -1,10 +1,9 @@
 using System.Collections;
+using Basekit.Wiring;
 using Craterfall.Data;
+using Craterfall.Flow;
 using Craterfall.SaveGame;
 using Craterfall.ScriptableObject;
-using Craterfall.UI;
-using Craterfall.UI.Menu;
-using Craterfall.UI.Popup;
 using Hearth.Audio;
 using Hearth.Diagnostics;
 using Hearth.Mathematics;
@@ -63,6 +62,11 @@ public class GameManager : SceneSingleton<GameManager>, IAppFlow
 
     protected override void OnFirstFrame() => SetGameState(EGameState.LOADING);
 
+    // The screens drive the flow through whichever enabled manager answers it.
+    protected override void OnEnabled() => ScreenNeeds.Provide(Object.World, this);
+
+    protected override void OnDisabled() => ScreenNeeds.Withdraw(Object.World, this);
+
     protected override void OnDestroyed()
     {
         if (_subscribed)
@@ -111,11 +115,11 @@ public class GameManager : SceneSingleton<GameManager>, IAppFlow
         {
             case EGameState.LOADING:
                 DeviceManager.I.Init();
-                LoadingPopup.I?.Show();
+                Screens?.ShowLoading();
                 break;
             case EGameState.FIRST:
                 CheckNotify();
-                LoadingPopup.I?.Hide();
+                Screens?.HideLoading();
                 SaveManager.I.LoadSaveData();
                 HandleFirstPlayed();
                 SetGameState(SaveData.I.level != 0 ? EGameState.HOME : EGameState.INGAME);
@@ -124,19 +128,19 @@ public class GameManager : SceneSingleton<GameManager>, IAppFlow
                 if (SaveData.I.tutorialDone)
                     GameAds.I.ShowBanner((int)LumoraBannerPosition.TOP);
                 AudioManager.I.PlayBgm("Audio/Bgm/bgm_main");
-                GameplayMenu.I?.Hide();
-                HomeMenu.I?.Show();
+                Links.Find<IBattleScreens>()?.HideHud();
+                Screens?.ShowHome();
                 break;
             case EGameState.INGAME:
                 GameAds.I.HideBanner();
-                HomeMenu.I?.Hide();
+                Screens?.HideHome();
                 AudioManager.I.StopBgm();
                 AudioManager.I.PlayBgm("Audio/Bgm/bgm_battle");
                 var map = GetNameMap();
                 StartRoutine(CRLoadScene(map, () => OnMapLoaded(map), () => OnMapFailed(map)));
                 break;
             case EGameState.RELOAD:
-                ReloadPopup.I?.Show();
+                Screens?.ShowReload();
                 Tweening.DelayedCall(0.1f, () => SetGameState(EGameState.INGAME));
                 break;
         }
@@ -144,7 +148,7 @@ public class GameManager : SceneSingleton<GameManager>, IAppFlow
 
     private void OnMapLoaded(string map)
     {
-        ReloadPopup.I?.Hide();
+        Screens?.HideReload();
         var level = LevelManager.I;
         level._nameSceneActive = map;
         level.SetLevelState(ELevelState.BEGIN);
@@ -154,7 +158,7 @@ public class GameManager : SceneSingleton<GameManager>, IAppFlow
     private void OnMapFailed(string map)
     {
         Log.Error("The map \"{0}\" could not be loaded; back to the home screen.", map);
-        ReloadPopup.I?.Hide();
+        Screens?.HideReload();
         SetGameState(EGameState.HOME);
     }
 
@@ -214,17 +218,21 @@ public class GameManager : SceneSingleton<GameManager>, IAppFlow
 
     public void Pause()
     {
-        AudioMixer.Of(Hearth.World.Current).Paused = true;
+        AudioMixer.Of(Object.World).Paused = true;
         _isPause = true;
     }
 
     public void UnPause()
     {
-        AudioMixer.Of(Hearth.World.Current).Paused = false;
+        AudioMixer.Of(Object.World).Paused = false;
         _isPause = false;
     }
 
     public bool IsPause() => _isPause;
 
     public void SaveDataOnOnLevelChanged() => IsLevelChange = true;
+
+    private WorldLinks Links => WorldLinks.Of(Object.World);
+
+    private IAppScreens? Screens => Links.Find<IAppScreens>();
 }

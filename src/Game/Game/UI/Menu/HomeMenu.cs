@@ -1,3 +1,4 @@
+using Craterfall.Flow;
 using System.Globalization;
 using System.Numerics;
 using Craterfall.Content.Art;

@@ -1,7 +1,7 @@
 using Hearth.Scenes;
 using Hearth.UI;
 
-namespace Craterfall.UI.Menu;
+namespace Craterfall.Flow;
 
 /// <summary>
 /// What the battle asks of its head-up display: the two joysticks and three notices. The display implements
