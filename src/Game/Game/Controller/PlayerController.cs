@@ -1,7 +1,7 @@
+using Craterfall.Data;
 using Craterfall.Flow;
 using System.Numerics;
 using Craterfall.Content.Sounds;
-using Craterfall.Manager;
 using Craterfall.Pooling;
 using Craterfall.SaveGame;
 using Craterfall.ScriptableObject;
@@ -94,7 +94,7 @@ public class PlayerController : TankController
     protected override void OnFrame()
     {
         TankFrame();
-        if (!LevelManager.I.IsPlaying())
+        if (Battle?.IsPlaying() != true)
             return;
         if (_checkTank)
         {
@@ -130,7 +130,7 @@ public class PlayerController : TankController
 
     private void TurnArrowToBot()
     {
-        if (_arrowPoint == null || BotManager.I.GetBotRandom() is not { } bot)
+        if (_arrowPoint == null || Battle?.GetBotRandom() is not { } bot)
             return;
         var to = bot.Transform.Position.XY() - Position2D;
         _arrowPoint.Transform.Rotation = Rotation.FromAngleZ(MathF.Atan2(to.Y, to.X) * MathX.Rad2Deg);
@@ -220,13 +220,12 @@ public class PlayerController : TankController
     public void SetViewCharacter()
     {
         var save = SaveData.I;
-        var game = GameManager.I;
-        var muzzle = game.MuzzleConfig.GetDataById(save.MuzzleEquipment.equipment.CurEquipId);
-        var wheels = game.WheelsConfig.GetDataById(save.WheelsEquipment.equipment.CurEquipId);
-        var color = game.ColorConfig.GetDataById(save.ColorEquipment.equipment.CurEquipId);
+        var muzzle = Catalogues.Muzzle.GetDataById(save.MuzzleEquipment.equipment.CurEquipId);
+        var wheels = Catalogues.Wheels.GetDataById(save.WheelsEquipment.equipment.CurEquipId);
+        var color = Catalogues.Color.GetDataById(save.ColorEquipment.equipment.CurEquipId);
         var level = save.level;
         var rank = level < 6 ? (int)ERankType.BRONZE : level <= 10 ? (int)ERankType.SILVER : (int)ERankType.GOLD;
-        var tier = level != 0 ? BotManager.TierOf(game.LevelConfig.GetLevelDataByLevel(level)) : "";
+        var tier = level != 0 ? LevelData.TierOf(Catalogues.Level.GetLevelDataByLevel(level)) : "";
         characterView?.InitData(muzzle?.sprite, wheels?.sprite, save.BodyEquipment.equipment.CurEquipId,
             save.HeadEquipment.equipment.CurEquipId, color?.color ?? Color.White, rank, tier);
     }

@@ -200,14 +200,7 @@ public class BotManager : SceneSingleton<BotManager>
         if (chosen > 15)
             return (ERankType.BRONZE, "V");
         var rank = chosen <= 5 ? ERankType.BRONZE : chosen <= 10 ? ERankType.SILVER : ERankType.GOLD;
-        return (rank, TierOf(levels.GetLevelDataByLevel(chosen)));
-    }
-
-    /// <summary>The tier label of a level row: the second word of its rank name.</summary>
-    public static string TierOf(LevelData? row)
-    {
-        var words = row?.nameRank.Split(' ');
-        return words is { Length: > 1 } ? words[1] : "";
+        return (rank, LevelData.TierOf(levels.GetLevelDataByLevel(chosen)));
     }
 
     public void Bot_OnTankStateChanged(ETankState state, string id, string myName, string nameKiller)

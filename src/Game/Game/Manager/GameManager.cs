@@ -20,7 +20,7 @@ namespace Craterfall.Manager;
 /// battle, loads and unloads the map scenes, and holds the design data every other part reads; a reference
 /// the scene leaves unset is loaded from the shipped resources when the manager is created.
 /// </summary>
-public class GameManager : SceneSingleton<GameManager>, IAppFlow
+public class GameManager : SceneSingleton<GameManager>, IAppFlow, IDesignCatalogues
 {
     public static event Action<EGameState> OnGameStateChanged
     {
@@ -56,6 +56,7 @@ public class GameManager : SceneSingleton<GameManager>, IAppFlow
         LevelConfig ??= DesignData.Load<LevelConfig>();
         ShopConfig ??= DesignData.Load<ShopConfig>();
         HeadConfig ??= DesignData.Load<HeadConfig>();
+        Links.Provide<IDesignCatalogues>(this);
         SaveData.OnLevelChanged += SaveDataOnOnLevelChanged;
         _subscribed = true;
     }
@@ -69,6 +70,7 @@ public class GameManager : SceneSingleton<GameManager>, IAppFlow
 
     protected override void OnDestroyed()
     {
+        Links.Withdraw<IDesignCatalogues>(this);
         if (_subscribed)
             SaveData.OnLevelChanged -= SaveDataOnOnLevelChanged;
         _subscribed = false;

@@ -18,7 +18,7 @@ namespace Craterfall.Manager;
 /// and unloads its own map. A delayed step runs only while the state that arranged it still holds, and the
 /// steps still pending are dropped when the battle ends, so a give-up cannot be overtaken by an older step.
 /// </summary>
-public class LevelManager : SceneSingleton<LevelManager>, IBattleFlow
+public class LevelManager : SceneSingleton<LevelManager>, IBattleFlow, ITankBattle
 {
     public static event Action<ELevelState> OnLevelStateChanged
     {
@@ -47,9 +47,9 @@ public class LevelManager : SceneSingleton<LevelManager>, IBattleFlow
         if (_state == s)
             return;
         _state = s;
-        // The battle that begins is the one its popups drive, also when another manager was provided since.
+        // The battle that begins is the one its popups and tanks reach, also when another manager was provided since.
         if (s == ELevelState.BEGIN)
-            ScreenNeeds.Provide(Object.World, this);
+            Provide();
         HandleLevelStateChanged(s);
         Events.OnLevelStateChanged?.Invoke(_state);
     }
@@ -191,10 +191,22 @@ public class LevelManager : SceneSingleton<LevelManager>, IBattleFlow
 
     protected override void OnFrame() => RiseWater(Clock.Delta);
 
-    // The battle's popups drive it through whichever enabled manager answers it.
-    protected override void OnEnabled() => ScreenNeeds.Provide(Object.World, this);
+    // The battle's popups and tanks reach it through whichever enabled manager answers it.
+    protected override void OnEnabled() => Provide();
 
-    protected override void OnDisabled() => ScreenNeeds.Withdraw(Object.World, this);
+    protected override void OnDisabled()
+    {
+        ScreenNeeds.Withdraw(Object.World, this);
+        Links.Withdraw<ITankBattle>(this);
+    }
+
+    private void Provide()
+    {
+        ScreenNeeds.Provide(Object.World, this);
+        Links.Provide<ITankBattle>(this);
+    }
+
+    BotController? ITankBattle.GetBotRandom() => BotManager.I.GetBotRandom();
 
     protected override void OnDestroyed()
     {
