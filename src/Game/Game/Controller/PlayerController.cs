@@ -1,7 +1,8 @@
+using System.Numerics;
+using Basekit.Wiring;
+using Craterfall.Content.Sounds;
 using Craterfall.Data;
 using Craterfall.Flow;
-using System.Numerics;
-using Craterfall.Content.Sounds;
 using Craterfall.Pooling;
 using Craterfall.SaveGame;
 using Craterfall.ScriptableObject;
@@ -22,13 +23,9 @@ namespace Craterfall.Controller;
 /// </summary>
 public class PlayerController : TankController
 {
-    private static PlayerControllerState State => Hearth.World.Current.Service(static _ => new PlayerControllerState());
+    private static PlayerControllerState StateOf(Hearth.World world) => world.Service(static _ => new PlayerControllerState());
 
-    public static PlayerController? I
-    {
-        get => State.I;
-        private set => State.I = value;
-    }
+    public static PlayerController? I => StateOf(Hearth.World.Current).I;
 
     [Serialized] public CharacterView? characterView;
     [Serialized] public SceneObject? _gunTrajectory;
@@ -51,14 +48,15 @@ public class PlayerController : TankController
 
     protected override void OnCreate()
     {
-        I = this;
+        StateOf(Object.World).I = this;
         InitDataPlayer();
     }
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(I, this))
-            I = null;
+        var state = StateOf(Object.World);
+        if (ReferenceEquals(state.I, this))
+            state.I = null;
         // The head-up display's joysticks stay with the main scene when this tank goes with its map.
         _joystickAim?.ClearEvent(this);
         _joystickMove?.ClearEvent(this);
@@ -73,7 +71,7 @@ public class PlayerController : TankController
     public override void Init()
     {
         base.Init();
-        var hud = GameplayHud.Current;
+        var hud = WorldLinks.Of(Object.World).Find<IGameplayMenu>();
         _joystickMove = hud?.JoystickMove;
         _joystickAim = hud?.JoystickAim;
         _joystickAim?.AssignEvent(Shooting, Aim);

@@ -1,9 +1,9 @@
-using Basekit.Wiring;
-using Craterfall.Flow;
 using System.Numerics;
+using Basekit.Wiring;
 using Craterfall.Content;
 using Craterfall.Content.Sounds;
 using Craterfall.Data;
+using Craterfall.Flow;
 using Craterfall.GamePlay;
 using Craterfall.Map;
 using Craterfall.Pooling;
@@ -306,7 +306,7 @@ public class TankController : Component
         CurAmmo = _characterData.ammo;
         curHealth = _characterData.health;
         ReloadTime = 0f;
-        GameplayHud.Current?.OnResetRocketReload();
+        WorldLinks.Of(Object.World).Find<IGameplayMenu>()?.OnResetRocketReload();
         Object.SetActive(true);
         SetTankState(ETankState.LIFE);
         UpdateHealthBar();

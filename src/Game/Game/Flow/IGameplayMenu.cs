@@ -1,11 +1,11 @@
-using Hearth.Scenes;
 using Hearth.UI;
 
 namespace Craterfall.Flow;
 
 /// <summary>
-/// What the battle asks of its head-up display: the two joysticks and three notices. The display implements
-/// it; a battle without one (headless, or before the display is built) goes on without the notices.
+/// What the battle asks of its head-up display: the two joysticks and three notices. The display provides it
+/// to its world's links while it shows; a battle without one (headless, or before the display is built) goes
+/// on without the notices.
 /// </summary>
 public interface IGameplayMenu
 {
@@ -20,18 +20,4 @@ public interface IGameplayMenu
 
     /// <summary>The player's kill: sound, haptic and badge with the victim's name.</summary>
     void PlayNotiPlayerKill(string name);
-}
-
-/// <summary>Finds the open head-up display.</summary>
-public static class GameplayHud
-{
-    public static IGameplayMenu? Current
-    {
-        get
-        {
-            foreach (var menu in Scenes.FindAll<IGameplayMenu>())
-                return menu;
-            return null;
-        }
-    }
 }

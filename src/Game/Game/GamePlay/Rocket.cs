@@ -1,8 +1,8 @@
-using Craterfall.Data;
 using System.Numerics;
 using Craterfall.Content;
 using Craterfall.Content.Sounds;
 using Craterfall.Controller;
+using Craterfall.Data;
 using Craterfall.Pooling;
 using Hearth.Diagnostics;
 using Hearth.Mathematics;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Basekit.Wiring;
 using Craterfall.Controller;
 using Craterfall.Data;
 using Craterfall.Flow;
@@ -214,7 +215,7 @@ public class BotManager : SceneSingleton<BotManager>
         else
             Log.Error("Cannot find bot id: " + id);
         Log.Info("AmountBotLife {0}, id bot die: {1}", AmountBotLife, id);
-        var hud = GameplayHud.Current;
+        var hud = WorldLinks.Of(Object.World).Find<IGameplayMenu>();
         hud?.PlayNotiKill(nameKiller, myName);
         if (nameKiller == SaveData.I.username)
             hud?.PlayNotiPlayerKill(myName);

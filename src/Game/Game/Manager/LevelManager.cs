@@ -236,7 +236,7 @@ public class LevelManager : SceneSingleton<LevelManager>, IBattleFlow, ITankBatt
         if (state != ETankState.DIE)
             return;
         Log.Info("Player Die");
-        GameplayHud.Current?.PlayNotiKill(nameKiller, myName);
+        Links.Find<IGameplayMenu>()?.PlayNotiKill(nameKiller, myName);
         if (_state != ELevelState.PLAYING)
             return;
         _botsAliveAtDefeat = BotManager.I.AmountBotLife;

@@ -1,6 +1,6 @@
-using Craterfall.ScriptableObject;
 using System.Numerics;
 using Craterfall.Content.Sounds;
+using Craterfall.ScriptableObject;
 using Hearth.Objects;
 using Hearth.Rendering;
 using Hearth.Serialization;
