@@ -10,29 +10,27 @@ namespace Craterfall.Flow;
 /// </summary>
 public static class ScreenNeeds
 {
-    public static void Provide(World world, object answerer)
+    public static void Provide(World world, object answerer) => Each(WorldLinks.Of(world), answerer, provide: true);
+
+    public static void Withdraw(World world, object answerer) => Each(WorldLinks.Of(world), answerer, provide: false);
+
+    private static void Each(WorldLinks links, object answerer, bool provide)
     {
-        var links = WorldLinks.Of(world);
         if (answerer is IAppFlow app)
-            links.Provide(app);
+            Set(links, app, provide);
         if (answerer is IBattleFlow battle)
-            links.Provide(battle);
+            Set(links, battle, provide);
         if (answerer is IScreenServices services)
-            links.Provide(services);
+            Set(links, services, provide);
         if (answerer is IHomeGuide guide)
-            links.Provide(guide);
+            Set(links, guide, provide);
     }
 
-    public static void Withdraw(World world, object answerer)
+    private static void Set<T>(WorldLinks links, T answer, bool provide) where T : class
     {
-        var links = WorldLinks.Of(world);
-        if (answerer is IAppFlow app)
-            links.Withdraw(app);
-        if (answerer is IBattleFlow battle)
-            links.Withdraw(battle);
-        if (answerer is IScreenServices services)
-            links.Withdraw(services);
-        if (answerer is IHomeGuide guide)
-            links.Withdraw(guide);
+        if (provide)
+            links.Provide(answer);
+        else
+            links.Withdraw(answer);
     }
 }
