@@ -6,6 +6,10 @@ namespace Craterfall.Desktop.Checks;
 /// <summary>Stands in for the application and battle flow in the screen checks: says where it is and logs what is asked.</summary>
 public sealed class ScreenCheckFlow : Component, IAppFlow, IBattleFlow
 {
+    protected override void OnEnabled() => ScreenNeeds.Provide(Object.World, this);
+
+    protected override void OnDisabled() => ScreenNeeds.Withdraw(Object.World, this);
+
     public bool IsInGame { get; set; }
 
     public bool IsLevelChange { get; set; }

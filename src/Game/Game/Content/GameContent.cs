@@ -1,9 +1,10 @@
+using Basekit.Wiring;
 using Craterfall.Content.Art;
 using Craterfall.Content.Battle;
 using Craterfall.Content.Sounds;
 using Craterfall.Data;
+using Craterfall.Flow;
 using Craterfall.UI;
-using Craterfall.Utils;
 using Hearth;
 using Hearth.Hosting;
 
@@ -11,7 +12,7 @@ namespace Craterfall.Content;
 
 /// <summary>
 /// The one entry that registers the game's content with a world: design data, the framework's bindings,
-/// layer names, sounds, sprites, templates and scenes. The program calls it at start-up, every test fixture
+/// layer names, sounds, sprites, templates and scenes, and the screens' answers to the flows. The program calls it at start-up, every test fixture
 /// when it makes its world. Each registration is cheap and builds on first use; a second call for the same
 /// world does nothing (scenes cannot be registered twice).
 /// </summary>
@@ -46,6 +47,17 @@ public static class GameContent
         GarageTemplates.Register();
         ShopTemplate.Register();
         GameScenes.Register();
+        ScreensAnswerTheFlows(world);
+    }
+
+    // Stateless, so one of each serves the world for as long as it runs.
+    private static void ScreensAnswerTheFlows(World world)
+    {
+        var links = WorldLinks.Of(world);
+        var screens = new FlowScreens();
+        links.Provide<IAppScreens>(screens);
+        links.Provide<IBattleScreens>(screens);
+        links.Provide<ITutorialHints>(new TutorialHints());
     }
 
     private sealed class Registered

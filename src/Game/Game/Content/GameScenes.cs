@@ -1,5 +1,6 @@
 using Craterfall.Content.Battle;
 using Craterfall.Manager;
+using Craterfall.Services;
 using Craterfall.UI;
 using Craterfall.Utils;
 using Hearth.Mathematics;

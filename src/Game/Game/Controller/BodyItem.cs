@@ -1,4 +1,4 @@
-using Craterfall.Manager;
+using Craterfall.Data;
 using Hearth.Mathematics;
 using Hearth.Objects;
 using Hearth.Rendering;
@@ -14,7 +14,7 @@ public class BodyItem : Component
 
     public void SetData(string idHead, Color color)
     {
-        _head!.Sprite = GameManager.I.HeadConfig.GetDataById(idHead)!.sprite;
+        _head!.Sprite = Catalogues.Head.GetDataById(idHead)!.sprite;
         _body!.Color = color;
     }
 }

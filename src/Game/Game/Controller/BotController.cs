@@ -1,6 +1,5 @@
 using System.Numerics;
 using Craterfall.Data;
-using Craterfall.Manager;
 using Craterfall.SaveGame;
 using Craterfall.ScriptableObject;
 using Hearth.Diagnostics;
@@ -45,12 +44,12 @@ public class BotController : TankController
 
     public CharacterView? View => _botView;
 
-    private static LevelData Level => GameManager.I.LevelConfig.GetLevelDataByLevel(SaveData.I.level)!;
+    private static LevelData Level => Catalogues.Level.GetLevelDataByLevel(SaveData.I.level)!;
 
     protected override void OnFrame()
     {
         TankFrame();
-        if (!LevelManager.I.IsPlaying() || _state != ETankState.LIFE)
+        if (Battle?.IsPlaying() != true || _state != ETankState.LIFE)
             return;
         if (_timerBot <= _timeState)
         {

@@ -7,7 +7,7 @@ using Hearth.Serialization;
 namespace Craterfall.Controller;
 
 /// <summary>Keeps a tank's health bar and rank badge upright above its centre, and shows the rank.</summary>
-public class HealthBarController : Component
+public class HealthBarController : Component, FollowBeforeDraw.IFollower
 {
     [Serialized] public Transform? _pointCenter;
     [Serialized] public Vector2 offset = new(0f, 1f);

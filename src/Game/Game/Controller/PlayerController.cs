@@ -1,10 +1,11 @@
 using System.Numerics;
+using Basekit.Wiring;
 using Craterfall.Content.Sounds;
-using Craterfall.Manager;
+using Craterfall.Data;
+using Craterfall.Flow;
 using Craterfall.Pooling;
 using Craterfall.SaveGame;
 using Craterfall.ScriptableObject;
-using Craterfall.UI.Menu;
 using Craterfall.Utils;
 using Hearth.Input;
 using Hearth.Mathematics;
@@ -22,13 +23,9 @@ namespace Craterfall.Controller;
 /// </summary>
 public class PlayerController : TankController
 {
-    private static PlayerControllerState State => Hearth.World.Current.Service(static _ => new PlayerControllerState());
+    private static PlayerControllerState StateOf(Hearth.World world) => world.Service(static _ => new PlayerControllerState());
 
-    public static PlayerController? I
-    {
-        get => State.I;
-        private set => State.I = value;
-    }
+    public static PlayerController? I => StateOf(Hearth.World.Current).I;
 
     [Serialized] public CharacterView? characterView;
     [Serialized] public SceneObject? _gunTrajectory;
@@ -51,14 +48,15 @@ public class PlayerController : TankController
 
     protected override void OnCreate()
     {
-        I = this;
+        StateOf(Object.World).I = this;
         InitDataPlayer();
     }
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(I, this))
-            I = null;
+        var state = StateOf(Object.World);
+        if (ReferenceEquals(state.I, this))
+            state.I = null;
         // The head-up display's joysticks stay with the main scene when this tank goes with its map.
         _joystickAim?.ClearEvent(this);
         _joystickMove?.ClearEvent(this);
@@ -73,7 +71,7 @@ public class PlayerController : TankController
     public override void Init()
     {
         base.Init();
-        var hud = GameplayHud.Current;
+        var hud = WorldLinks.Of(Object.World).Find<IGameplayMenu>();
         _joystickMove = hud?.JoystickMove;
         _joystickAim = hud?.JoystickAim;
         _joystickAim?.AssignEvent(Shooting, Aim);
@@ -94,7 +92,7 @@ public class PlayerController : TankController
     protected override void OnFrame()
     {
         TankFrame();
-        if (!LevelManager.I.IsPlaying())
+        if (Battle?.IsPlaying() != true)
             return;
         if (_checkTank)
         {
@@ -130,7 +128,7 @@ public class PlayerController : TankController
 
     private void TurnArrowToBot()
     {
-        if (_arrowPoint == null || BotManager.I.GetBotRandom() is not { } bot)
+        if (_arrowPoint == null || Battle?.GetBotRandom() is not { } bot)
             return;
         var to = bot.Transform.Position.XY() - Position2D;
         _arrowPoint.Transform.Rotation = Rotation.FromAngleZ(MathF.Atan2(to.Y, to.X) * MathX.Rad2Deg);
@@ -220,13 +218,12 @@ public class PlayerController : TankController
     public void SetViewCharacter()
     {
         var save = SaveData.I;
-        var game = GameManager.I;
-        var muzzle = game.MuzzleConfig.GetDataById(save.MuzzleEquipment.equipment.CurEquipId);
-        var wheels = game.WheelsConfig.GetDataById(save.WheelsEquipment.equipment.CurEquipId);
-        var color = game.ColorConfig.GetDataById(save.ColorEquipment.equipment.CurEquipId);
+        var muzzle = Catalogues.Muzzle.GetDataById(save.MuzzleEquipment.equipment.CurEquipId);
+        var wheels = Catalogues.Wheels.GetDataById(save.WheelsEquipment.equipment.CurEquipId);
+        var color = Catalogues.Color.GetDataById(save.ColorEquipment.equipment.CurEquipId);
         var level = save.level;
         var rank = level < 6 ? (int)ERankType.BRONZE : level <= 10 ? (int)ERankType.SILVER : (int)ERankType.GOLD;
-        var tier = level != 0 ? BotManager.TierOf(game.LevelConfig.GetLevelDataByLevel(level)) : "";
+        var tier = level != 0 ? LevelData.TierOf(Catalogues.Level.GetLevelDataByLevel(level)) : "";
         characterView?.InitData(muzzle?.sprite, wheels?.sprite, save.BodyEquipment.equipment.CurEquipId,
             save.HeadEquipment.equipment.CurEquipId, color?.color ?? Color.White, rank, tier);
     }

@@ -1,13 +1,13 @@
 using System.Numerics;
+using Basekit.Wiring;
 using Craterfall.Content;
 using Craterfall.Content.Sounds;
 using Craterfall.Data;
+using Craterfall.Flow;
 using Craterfall.GamePlay;
-using Craterfall.Manager;
 using Craterfall.Map;
 using Craterfall.Pooling;
 using Craterfall.ScriptableObject;
-using Craterfall.UI.Menu;
 using Craterfall.Utils;
 using Hearth.Diagnostics;
 using Hearth.Mathematics;
@@ -135,7 +135,7 @@ public class TankController : Component
 
     public Body2D Rigidbody => _rb ??= Get<Body2D>()!;
 
-    protected static GameConfigData Config => GameManager.I.GameConfig.ConfigData;
+    protected static GameConfigData Config => Catalogues.Game.ConfigData;
 
     public void SetTankState(ETankState s)
     {
@@ -181,7 +181,7 @@ public class TankController : Component
         HandleAimGun();
         if (_isMagnete)
         {
-            if (LevelManager.I.IsPlaying())
+            if (Battle?.IsPlaying() == true)
             {
                 HandleInput();
                 HandleRotation();
@@ -247,13 +247,12 @@ public class TankController : Component
         if (_state == ETankState.DIE || curAmmo == 0)
             return;
         _fxNukeExplosionFire?.Play();
-        if (IsNearPlayer(_centerPoint.Position))
+        if (IsNearPlayer(Object.World, _centerPoint.Position))
             AudioManager.I.PlaySfx(SoundNames.ShootRocket, 1f, 1f, false);
         var pooled = FactoryManager.I.GetObjectFromPool(_rocketPf!);
-        var rocket = pooled?.Get<Rocket>();
-        if (rocket != null)
+        if (pooled?.Get<IRocket>() is { } rocket)
         {
-            rocket.Transform.SetPositionAndRotation(_endGunPos.Position, _gun.Rotation);
+            pooled.Transform.SetPositionAndRotation(_endGunPos.Position, _gun.Rotation);
             var right = _gun.Right;
             rocket.FireRocket(_characterData.id, _characterData.name, new Vector2(right.X, right.Y), _characterData.fireDistance,
                 _characterData.damage, _characterData.color, KillTankEnemy);
@@ -307,7 +306,7 @@ public class TankController : Component
         CurAmmo = _characterData.ammo;
         curHealth = _characterData.health;
         ReloadTime = 0f;
-        GameplayHud.Current?.OnResetRocketReload();
+        WorldLinks.Of(Object.World).Find<IGameplayMenu>()?.OnResetRocketReload();
         Object.SetActive(true);
         SetTankState(ETankState.LIFE);
         UpdateHealthBar();
@@ -491,7 +490,7 @@ public class TankController : Component
             fx.Transform.Position = Transform.Position;
             fx.Get<ParticleSystem>()?.Play();
         }
-        if (IsNearPlayer(_centerPoint.Position))
+        if (IsNearPlayer(Object.World, _centerPoint.Position))
             Tweening.DelayedCall(1f, () => AudioManager.I.PlaySfx(SoundNames.TankDie, 1f, 1f, false));
         Object.SetActive(false);
     }
@@ -501,9 +500,12 @@ public class TankController : Component
     protected PhysicsWorld2D Physics => PhysicsWorld2D.Of(Object.World);
 
     /// <summary>Whether the player's tank is close enough to hear something at the point.</summary>
-    public static bool IsNearPlayer(Vector3 point)
+    /// <summary>The battle this tank fights in, when one runs.</summary>
+    protected ITankBattle? Battle => WorldLinks.Of(Object.World).Find<ITankBattle>();
+
+    public static bool IsNearPlayer(Hearth.World world, Vector3 point)
     {
-        var player = LevelManager.I.GetPlayerController();
+        var player = WorldLinks.Of(world).Find<ITankBattle>()?.GetPlayerController();
         return player != null && Vector2.Distance(player.Transform.Position.XY(), point.XY()) < HearingDistance;
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Craterfall.Content;
 using Craterfall.Content.Sounds;
 using Craterfall.Controller;
-using Craterfall.Manager;
+using Craterfall.Data;
 using Craterfall.Pooling;
 using Hearth.Diagnostics;
 using Hearth.Mathematics;
@@ -21,7 +21,7 @@ namespace Craterfall.GamePlay;
 /// flown through. It goes back to its pool in the step it explodes, or quietly once it has fallen out of the
 /// arena.
 /// </summary>
-public class Rocket : Component
+public class Rocket : Component, IRocket
 {
     /// <summary>How far below its launch point a rocket is taken to have left the arena.</summary>
     public const float ArenaDepth = 100f;
@@ -112,7 +112,7 @@ public class Rocket : Component
                     DigTerrains();
                 ExplosionRocket();
                 tank.OnHitByRocket(_damage, _headPos.Right.XY(), true, _idRocket, _nameTank, OnKill);
-                HandleExplosionImpact(tank.GetCenterPoint(), tank.GetTankId(), GameManager.I.GameConfig.ConfigData.radiusExplore);
+                HandleExplosionImpact(tank.GetCenterPoint(), tank.GetTankId(), Catalogues.Game.ConfigData.radiusExplore);
                 return;
             }
             if (layer == PhysicsLayers.LayerOf(Layers.Decor))
@@ -134,7 +134,7 @@ public class Rocket : Component
             fx.Transform.Position = head;
             fx.Get<ParticleSystem>()?.Play();
         }
-        if (TankController.IsNearPlayer(head))
+        if (TankController.IsNearPlayer(Object.World, head))
             AudioManager.I.PlaySfx(SoundNames.ExplosionRocket, 1f, 1f, false);
         Get<PooledObject>()?.ReturnToPool();
         PhysicsWorld2D.Of(Object.World).AllInCircle(head.XY(), m_DestructionRadius, _layerMask, _splash);

@@ -1,9 +1,10 @@
 using System.Collections;
+using Basekit.Wiring;
 using Craterfall.Controller;
 using Craterfall.Data;
+using Craterfall.Flow;
 using Craterfall.SaveGame;
 using Craterfall.ScriptableObject;
-using Craterfall.UI.Menu;
 using Hearth.Diagnostics;
 using Hearth.Mathematics;
 using Hearth.Objects;
@@ -200,14 +201,7 @@ public class BotManager : SceneSingleton<BotManager>
         if (chosen > 15)
             return (ERankType.BRONZE, "V");
         var rank = chosen <= 5 ? ERankType.BRONZE : chosen <= 10 ? ERankType.SILVER : ERankType.GOLD;
-        return (rank, TierOf(levels.GetLevelDataByLevel(chosen)));
-    }
-
-    /// <summary>The tier label of a level row: the second word of its rank name.</summary>
-    public static string TierOf(LevelData? row)
-    {
-        var words = row?.nameRank.Split(' ');
-        return words is { Length: > 1 } ? words[1] : "";
+        return (rank, LevelData.TierOf(levels.GetLevelDataByLevel(chosen)));
     }
 
     public void Bot_OnTankStateChanged(ETankState state, string id, string myName, string nameKiller)
@@ -221,7 +215,7 @@ public class BotManager : SceneSingleton<BotManager>
         else
             Log.Error("Cannot find bot id: " + id);
         Log.Info("AmountBotLife {0}, id bot die: {1}", AmountBotLife, id);
-        var hud = GameplayHud.Current;
+        var hud = WorldLinks.Of(Object.World).Find<IGameplayMenu>();
         hud?.PlayNotiKill(nameKiller, myName);
         if (nameKiller == SaveData.I.username)
             hud?.PlayNotiPlayerKill(myName);

@@ -1,10 +1,9 @@
 using System.Collections;
+using Basekit.Wiring;
 using Craterfall.Data;
+using Craterfall.Flow;
 using Craterfall.SaveGame;
 using Craterfall.ScriptableObject;
-using Craterfall.UI;
-using Craterfall.UI.Menu;
-using Craterfall.UI.Popup;
 using Hearth.Audio;
 using Hearth.Diagnostics;
 using Hearth.Mathematics;
@@ -21,7 +20,7 @@ namespace Craterfall.Manager;
 /// battle, loads and unloads the map scenes, and holds the design data every other part reads; a reference
 /// the scene leaves unset is loaded from the shipped resources when the manager is created.
 /// </summary>
-public class GameManager : SceneSingleton<GameManager>, IAppFlow
+public class GameManager : SceneSingleton<GameManager>, IAppFlow, IDesignCatalogues
 {
     public static event Action<EGameState> OnGameStateChanged
     {
@@ -57,14 +56,21 @@ public class GameManager : SceneSingleton<GameManager>, IAppFlow
         LevelConfig ??= DesignData.Load<LevelConfig>();
         ShopConfig ??= DesignData.Load<ShopConfig>();
         HeadConfig ??= DesignData.Load<HeadConfig>();
+        Links.Provide<IDesignCatalogues>(this);
         SaveData.OnLevelChanged += SaveDataOnOnLevelChanged;
         _subscribed = true;
     }
 
     protected override void OnFirstFrame() => SetGameState(EGameState.LOADING);
 
+    // The screens drive the flow through whichever enabled manager answers it.
+    protected override void OnEnabled() => ScreenNeeds.Provide(Object.World, this);
+
+    protected override void OnDisabled() => ScreenNeeds.Withdraw(Object.World, this);
+
     protected override void OnDestroyed()
     {
+        Links.Withdraw<IDesignCatalogues>(this);
         if (_subscribed)
             SaveData.OnLevelChanged -= SaveDataOnOnLevelChanged;
         _subscribed = false;
@@ -111,11 +117,11 @@ public class GameManager : SceneSingleton<GameManager>, IAppFlow
         {
             case EGameState.LOADING:
                 DeviceManager.I.Init();
-                LoadingPopup.I?.Show();
+                Screens?.ShowLoading();
                 break;
             case EGameState.FIRST:
                 CheckNotify();
-                LoadingPopup.I?.Hide();
+                Screens?.HideLoading();
                 SaveManager.I.LoadSaveData();
                 HandleFirstPlayed();
                 SetGameState(SaveData.I.level != 0 ? EGameState.HOME : EGameState.INGAME);
@@ -124,19 +130,19 @@ public class GameManager : SceneSingleton<GameManager>, IAppFlow
                 if (SaveData.I.tutorialDone)
                     GameAds.I.ShowBanner((int)LumoraBannerPosition.TOP);
                 AudioManager.I.PlayBgm("Audio/Bgm/bgm_main");
-                GameplayMenu.I?.Hide();
-                HomeMenu.I?.Show();
+                Links.Find<IBattleScreens>()?.HideHud();
+                Screens?.ShowHome();
                 break;
             case EGameState.INGAME:
                 GameAds.I.HideBanner();
-                HomeMenu.I?.Hide();
+                Screens?.HideHome();
                 AudioManager.I.StopBgm();
                 AudioManager.I.PlayBgm("Audio/Bgm/bgm_battle");
                 var map = GetNameMap();
                 StartRoutine(CRLoadScene(map, () => OnMapLoaded(map), () => OnMapFailed(map)));
                 break;
             case EGameState.RELOAD:
-                ReloadPopup.I?.Show();
+                Screens?.ShowReload();
                 Tweening.DelayedCall(0.1f, () => SetGameState(EGameState.INGAME));
                 break;
         }
@@ -144,7 +150,7 @@ public class GameManager : SceneSingleton<GameManager>, IAppFlow
 
     private void OnMapLoaded(string map)
     {
-        ReloadPopup.I?.Hide();
+        Screens?.HideReload();
         var level = LevelManager.I;
         level._nameSceneActive = map;
         level.SetLevelState(ELevelState.BEGIN);
@@ -154,7 +160,7 @@ public class GameManager : SceneSingleton<GameManager>, IAppFlow
     private void OnMapFailed(string map)
     {
         Log.Error("The map \"{0}\" could not be loaded; back to the home screen.", map);
-        ReloadPopup.I?.Hide();
+        Screens?.HideReload();
         SetGameState(EGameState.HOME);
     }
 
@@ -214,17 +220,21 @@ public class GameManager : SceneSingleton<GameManager>, IAppFlow
 
     public void Pause()
     {
-        AudioMixer.Of(Hearth.World.Current).Paused = true;
+        AudioMixer.Of(Object.World).Paused = true;
         _isPause = true;
     }
 
     public void UnPause()
     {
-        AudioMixer.Of(Hearth.World.Current).Paused = false;
+        AudioMixer.Of(Object.World).Paused = false;
         _isPause = false;
     }
 
     public bool IsPause() => _isPause;
 
     public void SaveDataOnOnLevelChanged() => IsLevelChange = true;
+
+    private WorldLinks Links => WorldLinks.Of(Object.World);
+
+    private IAppScreens? Screens => Links.Find<IAppScreens>();
 }

@@ -1,10 +1,9 @@
 using System.Numerics;
+using Basekit.Wiring;
 using Craterfall.Controller;
+using Craterfall.Flow;
 using Craterfall.SaveGame;
 using Craterfall.ScriptableObject;
-using Craterfall.UI;
-using Craterfall.UI.Menu;
-using Craterfall.UI.Popup;
 using Hearth.Diagnostics;
 using Hearth.Mathematics;
 using Hearth.Objects;
@@ -19,7 +18,7 @@ namespace Craterfall.Manager;
 /// and unloads its own map. A delayed step runs only while the state that arranged it still holds, and the
 /// steps still pending are dropped when the battle ends, so a give-up cannot be overtaken by an older step.
 /// </summary>
-public class LevelManager : SceneSingleton<LevelManager>, IBattleFlow
+public class LevelManager : SceneSingleton<LevelManager>, IBattleFlow, ITankBattle
 {
     public static event Action<ELevelState> OnLevelStateChanged
     {
@@ -48,6 +47,9 @@ public class LevelManager : SceneSingleton<LevelManager>, IBattleFlow
         if (_state == s)
             return;
         _state = s;
+        // The battle that begins is the one its popups and tanks reach, also when another manager was provided since.
+        if (s == ELevelState.BEGIN)
+            Provide();
         HandleLevelStateChanged(s);
         Events.OnLevelStateChanged?.Invoke(_state);
     }
@@ -113,13 +115,12 @@ public class LevelManager : SceneSingleton<LevelManager>, IBattleFlow
             case ELevelState.BEGIN:
                 _isRevive = false;
                 _botsAliveAtDefeat = null;
-                GameplayMenu.I?.Show();
+                Screens?.ShowHud();
                 SpawnRandomPosPlayer();
                 if (!tutorial)
                 {
                     var row = GameManager.I.LevelConfig.GetLevelDataByLevel(SaveData.I.level);
-                    WaitingPopup.I?.InitData((row?.amountBot ?? 0) + 1);
-                    WaitingPopup.I?.Show();
+                    Screens?.ShowWaiting((row?.amountBot ?? 0) + 1);
                 }
                 Init(EnterPlaying);
                 break;
@@ -136,17 +137,17 @@ public class LevelManager : SceneSingleton<LevelManager>, IBattleFlow
                         if (_isRevive)
                             SetLevelState(ELevelState.RESULT);
                         else
-                            RevivePopup.I?.Show();
+                            Screens?.ShowRevive();
                         return;
                     }
-                    GameplayMenu.I?.Hide();
+                    Screens?.HideHud();
                     GameManager.I.OnRestartGame(_nameSceneActive);
                 });
                 break;
             case ELevelState.WIN:
                 After(2f, ELevelState.WIN, () =>
                 {
-                    WinPopup.I?.Show();
+                    Screens?.ShowWin();
                     Unwatch();
                 });
                 break;
@@ -164,8 +165,7 @@ public class LevelManager : SceneSingleton<LevelManager>, IBattleFlow
                 EnterPlaying();
                 break;
             case ELevelState.RESULT:
-                SettingPopup.I?.Hide();
-                GiveUpPopup.I?.Hide();
+                Screens?.HideBattlePopups();
                 if (!tutorial)
                     OnShowResultPopup();
                 else
@@ -190,6 +190,23 @@ public class LevelManager : SceneSingleton<LevelManager>, IBattleFlow
     }
 
     protected override void OnFrame() => RiseWater(Clock.Delta);
+
+    // The battle's popups and tanks reach it through whichever enabled manager answers it.
+    protected override void OnEnabled() => Provide();
+
+    protected override void OnDisabled()
+    {
+        ScreenNeeds.Withdraw(Object.World, this);
+        Links.Withdraw<ITankBattle>(this);
+    }
+
+    private void Provide()
+    {
+        ScreenNeeds.Provide(Object.World, this);
+        Links.Provide<ITankBattle>(this);
+    }
+
+    BotController? ITankBattle.GetBotRandom() => BotManager.I.GetBotRandom();
 
     protected override void OnDestroyed()
     {
@@ -219,7 +236,7 @@ public class LevelManager : SceneSingleton<LevelManager>, IBattleFlow
         if (state != ETankState.DIE)
             return;
         Log.Info("Player Die");
-        GameplayHud.Current?.PlayNotiKill(nameKiller, myName);
+        Links.Find<IGameplayMenu>()?.PlayNotiKill(nameKiller, myName);
         if (_state != ELevelState.PLAYING)
             return;
         _botsAliveAtDefeat = BotManager.I.AmountBotLife;
@@ -282,8 +299,7 @@ public class LevelManager : SceneSingleton<LevelManager>, IBattleFlow
         var total = (row?.amountBot ?? 0) + 1;
         var place = (_botsAliveAtDefeat ?? BotManager.I.AmountBotLife) + 1;
         var kills = PlayerController.I?.AmountKill ?? 0;
-        ResultPopup.I?.InitData(new object?[] { total, place, kills });
-        ResultPopup.I?.Show();
+        Screens?.ShowResult(total, place, kills);
     }
 
     private void GiveTutorialReward()
@@ -314,6 +330,10 @@ public class LevelManager : SceneSingleton<LevelManager>, IBattleFlow
         });
         _pending.Add(call);
     }
+
+    private WorldLinks Links => WorldLinks.Of(Object.World);
+
+    private IBattleScreens? Screens => Links.Find<IBattleScreens>();
 
     private void KillPending()
     {

@@ -1,6 +1,6 @@
+using Craterfall.Flow;
 using Craterfall.SaveGame;
 using Craterfall.ScriptableObject;
-using Craterfall.UI;
 
 namespace Craterfall.Manager;
 
@@ -50,6 +50,11 @@ public class ReddotManager : SceneSingleton<ReddotManager>, IHomeGuide
     }
 
     void IHomeGuide.CheckStepTutorial() => TutorialManager.I.CheckStepTutorial();
+
+    // The home screen asks whichever enabled manager answers it.
+    protected override void OnEnabled() => ScreenNeeds.Provide(Object.World, this);
+
+    protected override void OnDisabled() => ScreenNeeds.Withdraw(Object.World, this);
 
     public void UpdateStatusReddot()
     {

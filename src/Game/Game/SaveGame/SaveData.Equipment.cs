@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using Craterfall.Data;
-using Craterfall.Manager;
 using Craterfall.ScriptableObject;
 using Hearth.Diagnostics;
 
@@ -13,16 +12,16 @@ namespace Craterfall.SaveGame;
 public partial class SaveData
 {
     private static readonly PartRules<BodyEquipmentConfig, BodyEquipmentUpgrade, BodyData> Bodies =
-        new(s => s._bodyEquipment, () => GameManager.I.BodyConfig);
+        new(s => s._bodyEquipment, () => Catalogues.Body);
 
     private static readonly PartRules<MuzzleEquipmentConfig, MuzzleEquipmentUpgrade, MuzzleData> Muzzles =
-        new(s => s._muzzleEquipment, () => GameManager.I.MuzzleConfig, upgradeMissLine: "data is null");
+        new(s => s._muzzleEquipment, () => Catalogues.Muzzle, upgradeMissLine: "data is null");
 
     private static readonly PartRules<WheelsEquipmentConfig, WheelsEquipmentUpgrade, WheelsData> Wheels =
-        new(s => s._wheelsEquipment, () => GameManager.I.WheelsConfig);
+        new(s => s._wheelsEquipment, () => Catalogues.Wheels);
 
     private static readonly PartRules<HeadEquipMentConfig, HeadEquipmentUpgrade, HeadData> Heads =
-        new(s => s.headEquipment, () => GameManager.I.HeadConfig, logsDefault: true);
+        new(s => s.headEquipment, () => Catalogues.Head, logsDefault: true);
 
     /// <summary>Grants and equips the default items of every kind that has nothing equipped, then rebuilds the stats.</summary>
     public void SetDefaultPlayerData()
@@ -64,11 +63,11 @@ public partial class SaveData
     public int GetProgressWatchAdsHead(string id) => Progress(headEquipment.equipment, id);
     public int GetProgressWatchAdsColor(string id) => Progress(_colorEquipment.equipment, id);
 
-    public void UpdateProgressWatchAdsBody(string id) => WatchAds(_bodyEquipment.equipment, id, GameManager.I.BodyConfig, UnlockBody);
-    public void UpdateProgressWatchAdsMuzzle(string id) => WatchAds(_muzzleEquipment.equipment, id, GameManager.I.MuzzleConfig, UnlockMuzzle);
-    public void UpdateProgressWatchAdsWheels(string id) => WatchAds(_wheelsEquipment.equipment, id, GameManager.I.WheelsConfig, UnlockWheels);
-    public void UpdateProgressWatchAdsHead(string id) => WatchAds(headEquipment.equipment, id, GameManager.I.HeadConfig, UnlockHead);
-    public void UpdateProgressWatchAdsColor(string id) => WatchAds(_colorEquipment.equipment, id, GameManager.I.ColorConfig, UnlockColor);
+    public void UpdateProgressWatchAdsBody(string id) => WatchAds(_bodyEquipment.equipment, id, Catalogues.Body, UnlockBody);
+    public void UpdateProgressWatchAdsMuzzle(string id) => WatchAds(_muzzleEquipment.equipment, id, Catalogues.Muzzle, UnlockMuzzle);
+    public void UpdateProgressWatchAdsWheels(string id) => WatchAds(_wheelsEquipment.equipment, id, Catalogues.Wheels, UnlockWheels);
+    public void UpdateProgressWatchAdsHead(string id) => WatchAds(headEquipment.equipment, id, Catalogues.Head, UnlockHead);
+    public void UpdateProgressWatchAdsColor(string id) => WatchAds(_colorEquipment.equipment, id, Catalogues.Color, UnlockColor);
 
     public void UnlockBody(string id) => Bodies.Unlock(this, id);
     public void UnlockMuzzle(string id) => Muzzles.Unlock(this, id);
@@ -80,7 +79,7 @@ public partial class SaveData
         var equipment = _colorEquipment.equipment;
         if (equipment.unlockedEquipId.Contains(id))
             return;
-        if (GameManager.I.ColorConfig.GetDataById(id) is not { } entry)
+        if (Catalogues.Color.GetDataById(id) is not { } entry)
             return;
         equipment.unlockedEquipId.Add(id);
         _colorEquipment.dicData[id] = entry.color;
@@ -97,7 +96,7 @@ public partial class SaveData
         var equipment = _colorEquipment.equipment;
         if (!string.IsNullOrEmpty(equipment.CurEquipId))
             return;
-        foreach (var entry in GameManager.I.ColorConfig.Configs)
+        foreach (var entry in Catalogues.Color.Configs)
         {
             if (!entry.isDefault)
                 continue;

@@ -1,5 +1,4 @@
 using Craterfall.Data;
-using Craterfall.Manager;
 using Hearth.Serialization;
 
 namespace Craterfall.SaveGame;
@@ -153,7 +152,7 @@ public partial class SaveData : SaveBaseSingleton<SaveData>
             if (value <= 0 || _level == value)
                 return;
             _level = value;
-            isMaxLevel = GameManager.I.LevelConfig.GetMaxLevelConfig() == value;
+            isMaxLevel = Catalogues.Level.GetMaxLevelConfig() == value;
             Events.OnLevelChanged?.Invoke();
         }
     }

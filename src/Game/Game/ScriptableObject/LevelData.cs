@@ -4,6 +4,13 @@ namespace Craterfall.ScriptableObject;
 [Serializable]
 public class LevelData
 {
+    /// <summary>The tier label of a level row: the second word of its rank name.</summary>
+    public static string TierOf(LevelData? row)
+    {
+        var words = row?.nameRank.Split(' ');
+        return words is { Length: > 1 } ? words[1] : "";
+    }
+
     public int level;
     public string rankId = "";
     /// <summary>Rank name and tier label separated by one blank.</summary>

@@ -1,61 +1,12 @@
-using Hearth.Scenes;
+using Basekit.Wiring;
+using Craterfall.Flow;
 
 namespace Craterfall.UI;
 
-/// <summary>The application flow as the screens drive it; the game manager answers it.</summary>
-public interface IAppFlow
-{
-    /// <summary>A battle is being fought (the application is in its in-game state).</summary>
-    bool IsInGame { get; }
-
-    /// <summary>The rank level changed since the home screen last showed it.</summary>
-    bool IsLevelChange { get; set; }
-
-    void EnterFirst();
-
-    void EnterInGame();
-}
-
-/// <summary>The battle flow as its popups and result screen drive it; the level manager answers it.</summary>
-public interface IBattleFlow
-{
-    void EnterResult();
-
-    void EnterRevive();
-
-    void EnterGiveUp();
-
-    void EnterEnd();
-}
-
-/// <summary>The services calls the screens make: login, outcome report and adverts.</summary>
-public interface IScreenServices
-{
-    void Login(Action onSuccess);
-
-    void SetWinLoseAsync(bool win);
-
-    /// <summary>A rewarded advert; the callback runs exactly once with whether the reward was granted.</summary>
-    void ShowAdsReward(Action<bool> onResult);
-
-    /// <summary>An interstitial advert; the callback runs exactly once, whatever the outcome.</summary>
-    void ShowInter(Action onDone);
-}
-
-/// <summary>The tutorial router and the red dots as the home screen asks for them.</summary>
-public interface IHomeGuide
-{
-    event Action<bool> OnReddotGarageChanged;
-
-    void CheckStepTutorial();
-
-    void UpdateStatusReddot();
-}
-
-/// <summary>Finds the component that answers one of the screens' needs among the loaded scenes.</summary>
+/// <summary>Finds who answers one of the screens' needs in the current world: whoever provided itself to its links.</summary>
 public static class ScreenLinks
 {
-    public static T? Find<T>() where T : class => Scenes.FindFirst<T>();
+    public static T? Find<T>() where T : class => WorldLinks.Of(Hearth.World.Current).Find<T>();
 
     public static IAppFlow? App => Find<IAppFlow>();
 

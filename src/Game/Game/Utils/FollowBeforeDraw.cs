@@ -1,4 +1,3 @@
-using Craterfall.Controller;
 using Hearth;
 
 namespace Craterfall.Utils;
@@ -10,7 +9,8 @@ namespace Craterfall.Utils;
 /// </summary>
 public sealed class FollowBeforeDraw : IFrameSystem
 {
-    private readonly List<HealthBarController> _bars = new();
+    private readonly List<IFollower> _followers = new();
+    // Labels sit on the other followers, so they move last.
     private readonly List<WorldLabel> _labels = new();
 
     public FramePhase Phase => FramePhase.Render;
@@ -22,9 +22,9 @@ public sealed class FollowBeforeDraw : IFrameSystem
         return system;
     });
 
-    public void Add(HealthBarController bar) => _bars.Add(bar);
+    public void Add(IFollower follower) => _followers.Add(follower);
 
-    public void Remove(HealthBarController bar) => _bars.Remove(bar);
+    public void Remove(IFollower follower) => _followers.Remove(follower);
 
     public void Add(WorldLabel label) => _labels.Add(label);
 
@@ -32,11 +32,19 @@ public sealed class FollowBeforeDraw : IFrameSystem
 
     public void Run(World world)
     {
-        foreach (var bar in _bars)
-            if (bar.IsAlive)
-                bar.Follow();
+        foreach (var follower in _followers)
+            if (follower.IsAlive)
+                follower.Follow();
         foreach (var label in _labels)
             if (label.IsAlive)
                 label.Follow();
+    }
+
+    /// <summary>A component that stands over something in the world and moves to it when told.</summary>
+    public interface IFollower
+    {
+        bool IsAlive { get; }
+
+        void Follow();
     }
 }

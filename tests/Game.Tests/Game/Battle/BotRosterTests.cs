@@ -125,6 +125,6 @@ public class BotRosterTests
             tiers.Add(tier);
         }
         var levels = arena.Game.LevelConfig;
-        Assert.Equal(new[] { 1, 2, 3 }.Select(l => BotManager.TierOf(levels.GetLevelDataByLevel(l))).ToHashSet(), tiers);
+        Assert.Equal(new[] { 1, 2, 3 }.Select(l => LevelData.TierOf(levels.GetLevelDataByLevel(l))).ToHashSet(), tiers);
     }
 }

@@ -132,6 +132,10 @@ public sealed class ScreenFakesBattleOnly : Hearth.Objects.Component, IBattleFlo
 {
     public readonly List<string> Calls = new();
 
+    protected override void OnEnabled() => ScreenNeeds.Provide(Object.World, this);
+
+    protected override void OnDisabled() => ScreenNeeds.Withdraw(Object.World, this);
+
     public void EnterResult() => Calls.Add("EnterResult");
 
     public void EnterRevive() => Calls.Add("EnterRevive");

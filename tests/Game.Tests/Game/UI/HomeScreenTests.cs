@@ -236,6 +236,10 @@ public sealed class CountingGuide : Hearth.Objects.Component, IHomeGuide
 
     public event Action<bool> OnReddotGarageChanged = delegate { };
 
+    protected override void OnEnabled() => ScreenNeeds.Provide(Object.World, this);
+
+    protected override void OnDisabled() => ScreenNeeds.Withdraw(Object.World, this);
+
     public void CheckStepTutorial() => Checks++;
 
     public void UpdateStatusReddot()

@@ -12,6 +12,10 @@ public sealed class ScreenFakes : Component, IAppFlow, IBattleFlow, IScreenServi
     public Action<bool>? PendingReward;
     public bool LoginAtOnce = true;
 
+    protected override void OnEnabled() => ScreenNeeds.Provide(Object.World, this);
+
+    protected override void OnDisabled() => ScreenNeeds.Withdraw(Object.World, this);
+
     public bool IsInGame { get; set; }
 
     public bool IsLevelChange { get; set; }

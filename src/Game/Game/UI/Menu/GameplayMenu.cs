@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using Basekit.Wiring;
 using Craterfall.Content.Art;
 using Craterfall.Content.Sounds;
 using Craterfall.Controller;
+using Craterfall.Flow;
 using Craterfall.Manager;
 using Craterfall.SaveGame;
 using Craterfall.UI.Menu.Item;
@@ -67,6 +69,8 @@ public sealed class GameplayMenu : SingtonMenu<GameplayMenu>, IGameplayMenu
     protected override void OnActivated()
     {
         base.OnActivated();
+        // The battle reaches the display while it shows: the player's tank binds its joysticks in Init below.
+        WorldLinks.Of(Object.World).Provide<IGameplayMenu>(this);
         Init();
     }
 
@@ -101,7 +105,11 @@ public sealed class GameplayMenu : SingtonMenu<GameplayMenu>, IGameplayMenu
         _panelAlert.Object.SetActive(false);
     }
 
-    protected override void OnDisabled() => Unbind();
+    protected override void OnDisabled()
+    {
+        WorldLinks.Of(Object.World).Withdraw<IGameplayMenu>(this);
+        Unbind();
+    }
 
     private void Unbind()
     {

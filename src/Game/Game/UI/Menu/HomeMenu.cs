@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Craterfall.Content.Art;
 using Craterfall.Content.Sounds;
+using Craterfall.Flow;
 using Craterfall.SaveGame;
 using Craterfall.UI.Menu.Garage;
 using Craterfall.UI.Menu.Item;

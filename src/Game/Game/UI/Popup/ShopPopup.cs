@@ -1,6 +1,7 @@
 using Craterfall.Content.Sounds;
 using Craterfall.Manager;
 using Craterfall.SaveGame;
+using Craterfall.ScriptableObject;
 using Craterfall.UI.Menu.Garage;
 using Craterfall.UI.Menu.Item;
 using Craterfall.UI.Menu.Upgrade;
@@ -112,9 +113,9 @@ public sealed class ShopPopup : SingtonMenu<ShopPopup>
             if (row == null)
                 return;
             var offer = rows[i];
-            if (offer.option == ItemGemShop.EOption.TAPJOY)
+            if (offer.option == ShopConfig.EOption.TAPJOY)
                 row.Object.SetActive(GarageServices.HasTapJoy());
-            else if (offer.option == ItemGemShop.EOption.FYBER)
+            else if (offer.option == ShopConfig.EOption.FYBER)
                 row.Object.SetActive(GarageServices.HasFyber());
             row.SetData(new ItemGemShop.ItemGemData { id = offer.id, amount = offer.amountReward, option = offer.option, name = offer.name }, OnItemGemShopClick);
         }
@@ -195,7 +196,7 @@ public sealed class ShopPopup : SingtonMenu<ShopPopup>
             return;
         switch (data.option)
         {
-            case ItemGemShop.EOption.ADS:
+            case ShopConfig.EOption.ADS:
                 var bar = HeldGemBar;
                 bar.OnWatchVideo();
                 GarageServices.ShowAdsRewardShop(ok =>
@@ -215,11 +216,11 @@ public sealed class ShopPopup : SingtonMenu<ShopPopup>
                     });
                 });
                 break;
-            case ItemGemShop.EOption.TAPJOY:
+            case ShopConfig.EOption.TAPJOY:
                 AudioManager.I.PlaySfx(SoundNames.ClickButton, 1f, 1f, false);
                 GarageServices.OpenTapJoy();
                 break;
-            case ItemGemShop.EOption.FYBER:
+            case ShopConfig.EOption.FYBER:
                 AudioManager.I.PlaySfx(SoundNames.ClickButton, 1f, 1f, false);
                 GarageServices.OpenFyber();
                 break;

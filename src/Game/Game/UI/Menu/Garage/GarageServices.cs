@@ -1,6 +1,6 @@
 using Craterfall.Manager;
+using Craterfall.Services;
 using Craterfall.UI.Popup;
-using Craterfall.Utils;
 using Lumora.SDK.Ads;
 
 namespace Craterfall.UI.Menu.Garage;

@@ -1,6 +1,6 @@
 using Lumora.SDK;
 
-namespace Craterfall.Utils;
+namespace Craterfall.Services;
 
 /// <summary>
 /// Where the game finds the services layer's current user record (absent before the first login); its game

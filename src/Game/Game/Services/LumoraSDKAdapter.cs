@@ -1,12 +1,13 @@
+using Basekit.Wiring;
+using Craterfall.Flow;
 using Craterfall.Manager;
 using Craterfall.SaveGame;
-using Craterfall.UI;
 using Craterfall.UI.Popup;
 using Hearth.Diagnostics;
 using Lumora.SDK;
 using Lumora.SDK.Ads;
 
-namespace Craterfall.Utils;
+namespace Craterfall.Services;
 
 /// <summary>
 /// The game's door into the services layer: login, the gem balance, spending gems, adverts, the offer walls,
@@ -14,7 +15,7 @@ namespace Craterfall.Utils;
 /// the player must see them, a dialog. The spinner stays up while any covered call still runs, and the
 /// user-record hooks are attached once per user record however often the login succeeds.
 /// </summary>
-public class LumoraSDKAdapter : SceneSingleton<LumoraSDKAdapter>, IUserRecordSource, IScreenServices
+public class LumoraSDKAdapter : SceneSingleton<LumoraSDKAdapter>, IUserRecordSource, IScreenServices, IAdverts
 {
     public static event Action<int> OnGemChanged
     {
@@ -45,11 +46,29 @@ public class LumoraSDKAdapter : SceneSingleton<LumoraSDKAdapter>, IUserRecordSou
     /// <summary>Covered calls still running; the spinner shows while this is above 0.</summary>
     public int CoveredCalls => _covered;
 
-    protected override void OnCreate() => SaveManager.I.UserRecordSource = this;
+    protected override void OnCreate()
+    {
+        SaveManager.I.UserRecordSource = this;
+        Links.Provide<IAdverts>(this);
+    }
+
+    // The screens reach the services through whichever enabled adapter runs.
+    protected override void OnEnabled()
+    {
+        ScreenNeeds.Provide(Object.World, this);
+        Links.Provide(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        ScreenNeeds.Withdraw(Object.World, this);
+        Links.Withdraw(this);
+    }
 
     protected override void OnDestroyed()
     {
         Unhook();
+        Links.Withdraw<IAdverts>(this);
         if (SaveManager.I.UserRecordSource == this)
             SaveManager.I.UserRecordSource = ServicesUserRecordSource.Instance;
     }
@@ -255,6 +274,8 @@ public class LumoraSDKAdapter : SceneSingleton<LumoraSDKAdapter>, IUserRecordSou
     void IScreenServices.ShowAdsReward(Action<bool> onResult) => GameAds.I.ShowAdsReward((int)RewardAdsPosition.Normal, onResult);
 
     void IScreenServices.ShowInter(Action onDone) => GameAds.I.ShowInter(_ => onDone());
+
+    private WorldLinks Links => WorldLinks.Of(Object.World);
 
     private void Cover()
     {

@@ -1,6 +1,5 @@
-using Craterfall.Pooling;
 
-namespace Craterfall.Manager;
+namespace Craterfall.Pooling;
 
 /// <summary>
 /// The battle's object pools (rockets, explosions, death effects, floating texts), one per template. The

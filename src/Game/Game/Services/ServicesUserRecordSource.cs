@@ -1,7 +1,7 @@
 using Lumora.SDK;
 using Lumora.SDK.Ads;
 
-namespace Craterfall.Utils;
+namespace Craterfall.Services;
 
 /// <summary>The user record the services layer's login made or refreshed.</summary>
 public sealed class ServicesUserRecordSource : IUserRecordSource

@@ -1,8 +1,10 @@
 using Craterfall.SaveGame;
+using Craterfall.Services;
+using Craterfall.Utils;
 using Hearth.Objects;
 using Lumora.SDK.Ads;
 
-namespace Craterfall.Utils;
+namespace Craterfall.Content;
 
 /// <summary>Binds what the framework needs of the game to the current world, before the first scene loads.</summary>
 public static class FrameworkBindings

@@ -1,7 +1,7 @@
 using Game.Tests.Game.Flow;
 using Lumora.SDK;
 
-namespace Game.Tests.Game.Utils;
+namespace Game.Tests.Game.Services;
 
 /// <summary>The real main scene over the device's imitated back end: gems spent in the part menus and the shop, and the offer walls.</summary>
 public class LumoraSDKAdapterTests

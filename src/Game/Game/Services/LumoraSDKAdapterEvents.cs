@@ -1,6 +1,6 @@
 using Hearth;
 
-namespace Craterfall.Utils;
+namespace Craterfall.Services;
 
 /// <summary>The handlers of the services adapter's events in one world.</summary>
 public sealed class LumoraSDKAdapterEvents : WorldEvents
