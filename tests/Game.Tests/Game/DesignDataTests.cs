@@ -117,7 +117,7 @@ public class DesignDataTests
         Assert.All(names, n => Assert.False(string.IsNullOrWhiteSpace(n)));
 
         var shop = GameManager.I.ShopConfig;
-        Assert.Equal(new[] { ShopConfig.EOption.ADS, ShopConfig.EOption.TAPJOY, ShopConfig.EOption.FYBER },
+        Assert.Equal(new[] { ItemGemShop.EOption.ADS, ItemGemShop.EOption.TAPJOY, ItemGemShop.EOption.FYBER },
             shop.ConfigShopGem.Select(o => o.option).Distinct().Order());
         Assert.All(shop.ConfigShopCoin, o => Assert.True(o.amountReward > 0 && o.price > 0));
         var ids = shop.ConfigShopGem.Select(o => o.id).Concat(shop.ConfigShopCoin.Select(o => o.id)).ToList();

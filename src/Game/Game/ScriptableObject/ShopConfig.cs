@@ -1,3 +1,4 @@
+using Craterfall.UI.Menu.Item;
 using Hearth.Assets;
 using Hearth.Diagnostics;
 
@@ -28,17 +29,6 @@ public class ShopConfig : Asset
         return null;
     }
 
-    /// <summary>Where a gem offer's gems come from; the data names the values, the shop's rows read them.</summary>
-    public enum EOption
-    {
-        /// <summary>A rewarded advert.</summary>
-        ADS = 0,
-        /// <summary>The first offer wall.</summary>
-        TAPJOY = 1,
-        /// <summary>The second offer wall.</summary>
-        FYBER = 2,
-    }
-
     [Serializable]
     public class ShopGemData
     {
@@ -46,7 +36,7 @@ public class ShopConfig : Asset
         public string name = "";
         /// <summary>Gems shown on the offer.</summary>
         public int amountReward;
-        public EOption option;
+        public ItemGemShop.EOption option;
     }
 
     [Serializable]

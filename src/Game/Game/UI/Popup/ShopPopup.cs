@@ -1,7 +1,6 @@
 using Craterfall.Content.Sounds;
 using Craterfall.Manager;
 using Craterfall.SaveGame;
-using Craterfall.ScriptableObject;
 using Craterfall.UI.Menu.Garage;
 using Craterfall.UI.Menu.Item;
 using Craterfall.UI.Menu.Upgrade;
@@ -113,9 +112,9 @@ public sealed class ShopPopup : SingtonMenu<ShopPopup>
             if (row == null)
                 return;
             var offer = rows[i];
-            if (offer.option == ShopConfig.EOption.TAPJOY)
+            if (offer.option == ItemGemShop.EOption.TAPJOY)
                 row.Object.SetActive(GarageServices.HasTapJoy());
-            else if (offer.option == ShopConfig.EOption.FYBER)
+            else if (offer.option == ItemGemShop.EOption.FYBER)
                 row.Object.SetActive(GarageServices.HasFyber());
             row.SetData(new ItemGemShop.ItemGemData { id = offer.id, amount = offer.amountReward, option = offer.option, name = offer.name }, OnItemGemShopClick);
         }
@@ -196,7 +195,7 @@ public sealed class ShopPopup : SingtonMenu<ShopPopup>
             return;
         switch (data.option)
         {
-            case ShopConfig.EOption.ADS:
+            case ItemGemShop.EOption.ADS:
                 var bar = HeldGemBar;
                 bar.OnWatchVideo();
                 GarageServices.ShowAdsRewardShop(ok =>
@@ -216,11 +215,11 @@ public sealed class ShopPopup : SingtonMenu<ShopPopup>
                     });
                 });
                 break;
-            case ShopConfig.EOption.TAPJOY:
+            case ItemGemShop.EOption.TAPJOY:
                 AudioManager.I.PlaySfx(SoundNames.ClickButton, 1f, 1f, false);
                 GarageServices.OpenTapJoy();
                 break;
-            case ShopConfig.EOption.FYBER:
+            case ItemGemShop.EOption.FYBER:
                 AudioManager.I.PlaySfx(SoundNames.ClickButton, 1f, 1f, false);
                 GarageServices.OpenFyber();
                 break;

@@ -9,7 +9,7 @@ using Hearth.UI;
 namespace Craterfall.UI.Menu.Item;
 
 /// <summary>A gem source row of the shop: a rewarded advert or one of the two offer walls.</summary>
-public class ItemGemShop : Component
+public partial class ItemGemShop : Component
 {
     public sealed class ItemGemData
     {
@@ -17,7 +17,7 @@ public class ItemGemShop : Component
         public string name = "";
         /// <summary>Carried, not shown.</summary>
         public int amount;
-        public ShopConfig.EOption option;
+        public EOption option;
     }
 
     [Serialized] internal Button? _button;
@@ -46,9 +46,9 @@ public class ItemGemShop : Component
             _name.Text = data.name;
         var (size, source, gem) = data.option switch
         {
-            ShopConfig.EOption.ADS => (new Vector2(110, 80), 0, 0),
-            ShopConfig.EOption.TAPJOY => (new Vector2(95, 96), 1, 1),
-            ShopConfig.EOption.FYBER => (new Vector2(90, 90), 2, 1),
+            EOption.ADS => (new Vector2(110, 80), 0, 0),
+            EOption.TAPJOY => (new Vector2(95, 96), 1, 1),
+            EOption.FYBER => (new Vector2(90, 90), 2, 1),
             _ => (Vector2.Zero, -1, -1),
         };
         if (source < 0)
