@@ -132,7 +132,10 @@ public sealed class ServicesTestComponentTests
 
         Assert.Equal(new[] { "Login success", "ShowOfferWall failed", "Show result: False" },
             f.Log.Texts.Where(t => t.StartsWith("Login ", StringComparison.Ordinal) || t.StartsWith("Show", StringComparison.Ordinal)));
-        // The fyber component's own login, the tapjoy one and the analytics one, whose press sends two.
+        // The fyber component's own login, the tapjoy one and the analytics one, whose press sends two. The fyber
+        // login started on its first frame and nothing awaits it, so under load it may still be on its way.
+        bool AllFour() => f.Analytics.Events.Count(e => e == "Login|Login Success=1") >= 4;
+        f.StepUntil(AllFour);
         Assert.Equal(4, f.Analytics.Events.Count(e => e == "Login|Login Success=1"));
     }
 }
