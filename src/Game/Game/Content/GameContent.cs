@@ -1,8 +1,8 @@
 using Craterfall.Content.Art;
 using Craterfall.Content.Battle;
+using Craterfall.Content.Screens;
 using Craterfall.Content.Sounds;
 using Craterfall.Data;
-using Craterfall.UI;
 using Craterfall.Utils;
 using Hearth;
 using Hearth.Hosting;
