@@ -45,6 +45,7 @@ public static class GameContent
         ScreenTemplates.Register();
         GarageTemplates.Register();
         ShopTemplate.Register();
+        GarageServiceDefaults.Provide(world);
         GameScenes.Register();
     }
 

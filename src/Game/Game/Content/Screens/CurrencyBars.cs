@@ -1,6 +1,5 @@
 using System.Numerics;
 using Craterfall.Content.Art;
-using Craterfall.UI;
 using Craterfall.UI.Menu.Item;
 using Hearth.Mathematics;
 using Hearth.UI;

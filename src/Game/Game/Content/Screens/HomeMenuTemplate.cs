@@ -3,9 +3,7 @@ using Craterfall.Content.Art;
 using Craterfall.UI;
 using Craterfall.UI.Menu;
 using Craterfall.UI.Menu.Item;
-using Craterfall.UI.Popup;
 using Hearth.Mathematics;
-using Hearth.Rendering;
 using Hearth.UI;
 namespace Craterfall.Content.Screens;
 

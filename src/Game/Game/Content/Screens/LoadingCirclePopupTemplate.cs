@@ -2,7 +2,6 @@ using System.Numerics;
 using Craterfall.Content.Art;
 using Craterfall.UI;
 using Craterfall.UI.Popup;
-using Hearth.UI;
 namespace Craterfall.Content.Screens;
 
 /// <summary>Builds the template of <see cref="LoadingCirclePopup"/> on the 1280x720 reference layout.</summary>

@@ -2,7 +2,6 @@ using System.Numerics;
 using Craterfall.Content.Art;
 using Craterfall.UI;
 using Craterfall.UI.Popup;
-using Hearth.Rendering;
 using Hearth.UI;
 namespace Craterfall.Content.Screens;
 

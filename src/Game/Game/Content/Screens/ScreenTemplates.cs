@@ -1,5 +1,4 @@
 using Craterfall.UI.Menu;
-using Craterfall.UI.Menu.Upgrade;
 using Craterfall.UI.Popup;
 namespace Craterfall.Content.Screens;
 

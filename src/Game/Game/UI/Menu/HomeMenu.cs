@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Craterfall.Content.Sounds;
 using Craterfall.SaveGame;
-using Craterfall.UI.Menu.Garage;
 using Craterfall.UI.Menu.Item;
 using Craterfall.UI.Popup;
 using Hearth.Input;
@@ -61,6 +60,7 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
     public Button _btnSettings = null!;
     private static readonly string ShopId = UIManager.IdOf(typeof(ShopPopup));
     private IHomeGuide? _guide;
+    private GarageServices? _gems;
     private string? _nameBeforeEdit;
     private bool _storingName;
 
@@ -91,7 +91,8 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
         SaveData.OnUsernameChanged += OnUsernameChanged;
         SaveData.OnTutorialChanged += OnTutorialChanged;
         SaveData.OnCoinChanged += ShowWallet;
-        GarageServices.OnGemChanged += ShowGems;
+        _gems = GarageServices.Of(Object.World);
+        _gems.OnGemChanged += ShowGems;
         _guide = ScreenLinks.Guide;
         if (_guide != null)
             _guide.OnReddotGarageChanged += OnReddotGarageChanged;
@@ -108,7 +109,9 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
         SaveData.OnUsernameChanged -= OnUsernameChanged;
         SaveData.OnTutorialChanged -= OnTutorialChanged;
         SaveData.OnCoinChanged -= ShowWallet;
-        GarageServices.OnGemChanged -= ShowGems;
+        if (_gems != null)
+            _gems.OnGemChanged -= ShowGems;
+        _gems = null;
         if (_guide != null)
             _guide.OnReddotGarageChanged -= OnReddotGarageChanged;
         _guide = null;
@@ -132,7 +135,7 @@ public sealed class HomeMenu : SingtonMenu<HomeMenu>
     {
         // Plain decimal, as every other coin and gem counter of the game shows them.
         _txtCoin.Text = SaveData.I.coin.ToString(CultureInfo.InvariantCulture);
-        ShowGems(GarageServices.Gem());
+        ShowGems(GarageServices.Of(Object.World).Gem());
     }
 
     // The gems the player spends live in the back end, not in the player record.

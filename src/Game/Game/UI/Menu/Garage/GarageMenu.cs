@@ -40,6 +40,8 @@ public sealed class GarageMenu : SingtonMenu<GarageMenu>
 
     private bool _subscribed;
 
+    private GarageServices Services => GarageServices.Of(Object.World);
+
     // Replaces the base's set-up: no fader, no safe-area offset, no enter animation.
     protected override void OnCreated()
     {
@@ -86,7 +88,7 @@ public sealed class GarageMenu : SingtonMenu<GarageMenu>
     {
         base.Show(initParams);
         // The banner would cover the title bar and its back button.
-        GarageServices.Banner(false);
+        Services.Banner(false);
         SetDefaultMaskTutorial();
         CheckTutorial();
         ReddotManager.I.UpdateStatusReddot();
@@ -104,7 +106,7 @@ public sealed class GarageMenu : SingtonMenu<GarageMenu>
     public void CheckTutorial()
     {
         if (!SaveData.I.tutorialDone)
-            GarageServices.CheckTutorial();
+            Services.CheckTutorial();
     }
 
     public void SetActiveBodyButtonTutorial(bool active) => Light(_bodyBtnTut, active);
@@ -178,7 +180,7 @@ public sealed class GarageMenu : SingtonMenu<GarageMenu>
         Hide();
         // Home shows the banner once the tutorial is done, as on arriving home.
         if (SaveData.I.tutorialDone)
-            GarageServices.Banner(true);
-        GarageServices.OpenHome();
+            Services.Banner(true);
+        Services.OpenHome();
     }
 }

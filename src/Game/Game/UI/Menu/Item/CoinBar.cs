@@ -1,6 +1,5 @@
 using Craterfall.Content.Sounds;
 using Craterfall.SaveGame;
-using Craterfall.UI.Menu.Garage;
 using Craterfall.UI.Menu.Upgrade;
 using Hearth.Objects;
 using Hearth.Serialization;
@@ -49,6 +48,6 @@ public class CoinBar : Component
     public void Press()
     {
         AudioManager.I.PlaySfx(SoundNames.ClickButton, 1f, 1f, false);
-        GarageServices.OpenShop();
+        GarageServices.Of(Object.World).OpenShop();
     }
 }
