@@ -130,13 +130,13 @@ public sealed class GarageMenu : SingtonMenu<GarageMenu>
     /// <summary>The six stats as every garage shows them.</summary>
     public static void WriteStats(CharacterData data, Label? health, Label? ammo, Label? reloadTime, Label? damage, Label? speed, Label? fireDistance)
     {
-        Write(health, PartKind.Whole(data.health));
-        Write(ammo, PartKind.Whole(data.ammo));
-        Write(reloadTime, PartKind.Real(data.reloadTime));
-        Write(damage, PartKind.Whole(data.damage));
+        Write(health, Figures.Whole(data.health));
+        Write(ammo, Figures.Whole(data.ammo));
+        Write(reloadTime, Figures.Real(data.reloadTime));
+        Write(damage, Figures.Whole(data.damage));
         // Stored speed is shown ten times larger.
-        Write(speed, PartKind.Real(data.speed * 10f));
-        Write(fireDistance, PartKind.Real(data.fireDistance));
+        Write(speed, Figures.Real(data.speed * 10f));
+        Write(fireDistance, Figures.Real(data.fireDistance));
     }
 
     private static void Write(Label? label, string text)

@@ -1,6 +1,5 @@
 using Craterfall.Content.Sounds;
 using Craterfall.SaveGame;
-using Craterfall.UI.Menu.Upgrade;
 using Hearth.Objects;
 using Hearth.Serialization;
 using Hearth.Tweens;
@@ -42,7 +41,7 @@ public class CoinBar : Component
     private void Write(int value)
     {
         if (_txtCoin is { IsAlive: true } label)
-            label.Text = PartKind.Whole(value);
+            label.Text = Figures.Whole(value);
     }
 
     public void Press()

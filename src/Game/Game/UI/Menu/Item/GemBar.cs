@@ -1,5 +1,4 @@
 using Craterfall.Content.Sounds;
-using Craterfall.UI.Menu.Upgrade;
 using Hearth.Serialization;
 using Hearth.Tweens;
 using Hearth.UI;
@@ -59,7 +58,7 @@ public class GemBar : SceneSingleton<GemBar>
     private void Write(int value)
     {
         if (_txtGem is { IsAlive: true } label)
-            label.Text = PartKind.Whole(value);
+            label.Text = Figures.Whole(value);
     }
 
     public void Press()

@@ -292,7 +292,7 @@ public sealed class PartPanel
             _w._buttonUpgrade?.Object.SetActive(!max);
             _w._maxLevelObj?.SetActive(max);
             if (_w._txtPriceUpgrade != null && row is { } r)
-                _w._txtPriceUpgrade.Text = PartKind.Whole(r.PriceNextUpgrade);
+                _w._txtPriceUpgrade.Text = Figures.Whole(r.PriceNextUpgrade);
             if (!max && _w._textStatUpgrade != null)
             {
                 _w._textStatUpgrade.Object.SetActive(true);
@@ -306,10 +306,10 @@ public sealed class PartPanel
             switch (typeSell)
             {
                 case ETypeSell.COIN:
-                    ShowBuy(_w._buttonBuyCoin, _w._txtPriceBuyCoin, PartKind.Whole(priceRequire));
+                    ShowBuy(_w._buttonBuyCoin, _w._txtPriceBuyCoin, Figures.Whole(priceRequire));
                     break;
                 case ETypeSell.GEM:
-                    ShowBuy(_w._buttonBuyGem, _w._txtPriceBuyGem, PartKind.Whole(priceRequire));
+                    ShowBuy(_w._buttonBuyGem, _w._txtPriceBuyGem, Figures.Whole(priceRequire));
                     break;
                 case ETypeSell.ADS:
                     ShowBuy(_w._buttonBuyAds, _w._txtPriceBuyAds, string.Format("{0}/{1}", kind.AdsWatched(save, id), priceRequire));
