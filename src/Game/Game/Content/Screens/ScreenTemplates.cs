@@ -7,18 +7,18 @@ public static class ScreenTemplates
 {
     public static void Register()
     {
-        MenuTemplates.Register<LoadingPopup>(LoadingPopupTemplate.Build);
-        MenuTemplates.Register<LoadingCirclePopup>(LoadingCirclePopupTemplate.Build);
-        MenuTemplates.Register<DialogPopup>(DialogPopupTemplate.Build);
-        MenuTemplates.Register<ReloadPopup>(ReloadPopupTemplate.Build);
-        MenuTemplates.Register<NotEnoughPopup>(NotEnoughPopupTemplate.Build);
-        MenuTemplates.Register<SettingPopup>(SettingPopupTemplate.Build);
-        MenuTemplates.Register<RatingPopup>(RatingPopupTemplate.Build);
-        MenuTemplates.Register<WaitingPopup>(WaitingPopupTemplate.Build);
-        MenuTemplates.Register<RevivePopup>(RevivePopupTemplate.Build);
-        MenuTemplates.Register<WinPopup>(WinPopupTemplate.Build);
-        MenuTemplates.Register<GiveUpPopup>(GiveUpPopupTemplate.Build);
-        MenuTemplates.Register<ResultPopup>(ResultPopupTemplate.Build);
+        MenuTemplates.Register<LoadingPopup>(PopupTemplates.Build);
+        MenuTemplates.Register<LoadingCirclePopup>(PopupTemplates.Build);
+        MenuTemplates.Register<DialogPopup>(PopupTemplates.Build);
+        MenuTemplates.Register<ReloadPopup>(PopupTemplates.Build);
+        MenuTemplates.Register<NotEnoughPopup>(PopupTemplates.Build);
+        MenuTemplates.Register<SettingPopup>(PopupTemplates.Build);
+        MenuTemplates.Register<RatingPopup>(PopupTemplates.Build);
+        MenuTemplates.Register<WaitingPopup>(PopupTemplates.Build);
+        MenuTemplates.Register<RevivePopup>(PopupTemplates.Build);
+        MenuTemplates.Register<WinPopup>(PopupTemplates.Build);
+        MenuTemplates.Register<GiveUpPopup>(PopupTemplates.Build);
+        MenuTemplates.Register<ResultPopup>(PopupTemplates.Build);
         MenuTemplates.Register<GameplayMenu>(GameplayMenuTemplate.Build);
         MenuTemplates.Register<HomeMenu>(HomeMenuTemplate.Build);
     }

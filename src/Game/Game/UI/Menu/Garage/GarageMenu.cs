@@ -45,15 +45,7 @@ public sealed class GarageMenu : SingtonMenu<GarageMenu>
     // Replaces the base's set-up: no fader, no safe-area offset, no enter animation.
     protected override void OnCreated()
     {
-        ScreenKit.Wire(_bodyBtn, () => OnClickedButton(ETypeItemTank.BODY));
-        ScreenKit.Wire(_bodyBtnTut, () => OnClickedButton(ETypeItemTank.BODY));
-        ScreenKit.Wire(_muzzleBtn, () => OnClickedButton(ETypeItemTank.MUZZLE));
-        ScreenKit.Wire(_muzzleBtnTut, () => OnClickedButton(ETypeItemTank.MUZZLE));
-        ScreenKit.Wire(_wheelsBtn, () => OnClickedButton(ETypeItemTank.WHEELS));
-        ScreenKit.Wire(_wheelsBtnTut, () => OnClickedButton(ETypeItemTank.WHEELS));
-        ScreenKit.Wire(_headBtn, () => OnClickedButton(ETypeItemTank.HEAD));
-        ScreenKit.Wire(_headBtnTut, () => OnClickedButton(ETypeItemTank.HEAD));
-        ScreenKit.Wire(_colorBtn, () => OnClickedButton(ETypeItemTank.COLOR));
+        PartButtons.Wire(OnClickedButton, _bodyBtn, _muzzleBtn, _wheelsBtn, _colorBtn, _headBtn, _bodyBtnTut, _muzzleBtnTut, _wheelsBtnTut, _headBtnTut);
         ScreenKit.Wire(_backBtn, OnClickedBackButton);
     }
 

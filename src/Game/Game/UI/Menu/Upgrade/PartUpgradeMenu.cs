@@ -64,7 +64,8 @@ public abstract class PartUpgradeMenu<T> : SingtonMenu<T>, IListViewDelegate whe
     protected virtual void ResetPreview(SaveData save) => Kind.SetPreview(save, Kind.Equipment(save).CurEquipId);
 
     /// <summary>The shared list-and-detail rules over this menu's widgets; made on first use.</summary>
-    private PartPanel Panel => _panel ??= new PartPanel(this, new PartPanel.Host(kind => kind.Title, Selected, () => Events.OnUpgradeItem?.Invoke(), LevelLabelForColour: true), Kind.Type);
+    private PartPanel Panel => _panel ??=
+        new PartPanel(this, new PartPanel.Host(kind => kind.Title, Selected, () => Events.OnUpgradeItem?.Invoke(), LevelLabelForColour: true), Kind.Type);
 
     // The menu's own followers, then the list cells, which frame the selected part.
     private void Selected(string id)

@@ -63,7 +63,8 @@ public sealed class UpgradeGroup : Component, IListViewDelegate
     /// The shared rules over this panel's widgets; made on first use, since the garage loads the panel
     /// before it first becomes active.
     /// </summary>
-    private PartPanel Panel => _panel ??= new PartPanel(this, new PartPanel.Host(Title, id => Events.OnSelectItemChanged?.Invoke(id), () => Events.OnUpgradeItem?.Invoke(), LevelLabelForColour: false), ETypeItemTank.MUZZLE);
+    private PartPanel Panel => _panel ??= new PartPanel(this,
+        new PartPanel.Host(Title, id => Events.OnSelectItemChanged?.Invoke(id), () => Events.OnUpgradeItem?.Invoke(), LevelLabelForColour: false), ETypeItemTank.MUZZLE);
 
     /// <summary>The wheels are titled in capitals here, unlike their menu.</summary>
     private static string Title(PartKind kind) => kind.Type == ETypeItemTank.WHEELS ? "WHEELS" : kind.Title;
