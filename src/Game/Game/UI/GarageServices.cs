@@ -9,7 +9,7 @@ namespace Craterfall.UI;
 /// rewarded adverts, the offer walls, the shop, the message dialog, the tutorial, and the home and garage
 /// screens. One set per world, found through the world's links: the game's content provides its own set, and a
 /// test replaces the services it scripts on that set. A world without one gets a set that refuses gems and
-/// adverts and opens nothing, so nothing is ever delivered unpaid.
+/// adverts and does nothing else, so nothing is ever delivered unpaid.
 /// </summary>
 public sealed class GarageServices
 {
@@ -24,14 +24,14 @@ public sealed class GarageServices
     public Action<int, Action<bool>> UseGem { get; set; } = static (_, callback) => callback(false);
 
     /// <summary>Shows a rewarded advert (position Normal) and calls back once with whether it was watched.</summary>
-    public Action<Action<bool>> ShowAdsReward { get; set; } = ScreenLinks.ShowAdsReward;
+    public Action<Action<bool>> ShowAdsReward { get; set; } = static callback => callback(false);
 
     public Action OpenShop { get; set; } = static () => { };
 
     /// <summary>Title, text, button caption; the button only closes the dialog.</summary>
     public Action<string, string, string> ShowDialog { get; set; } = static (_, _, _) => { };
 
-    public Action CheckTutorial { get; set; } = static () => ScreenLinks.Guide?.CheckStepTutorial();
+    public Action CheckTutorial { get; set; } = static () => { };
 
     public Action OpenHome { get; set; } = static () => { };
 

@@ -33,6 +33,7 @@ public static class GarageServiceDefaults
                 else
                     callback(false);
             },
+            ShowAdsReward = ScreenLinks.ShowAdsReward,
             // Through the shop's own opening, which fills its rows and selects the gem tab; a bare push would show it empty.
             OpenShop = () => ShopPopup.I?.Show(),
             ShowDialog = (title, text, button) =>
@@ -43,6 +44,7 @@ public static class GarageServiceDefaults
                 dialog.SetText(title, text, button);
                 dialog.InitData(null);
             },
+            CheckTutorial = () => ScreenLinks.Guide?.CheckStepTutorial(),
             OpenHome = () => HomeMenu.I?.Show(),
             OpenGarage = () => GarageMenu.I?.Show(),
             Banner = shown =>
