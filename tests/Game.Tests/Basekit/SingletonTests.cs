@@ -156,14 +156,14 @@ public class PerWorldStateTests
         var record = SaveData.I;
         var coinChanges = 0;
         SaveData.OnCoinChanged += () => coinChanges++;
-        GarageServices.Gem = () => 42;
+        GarageServices.Of(Hearth.World.Current).Gem = () => 42;
         ShopPopup.ApplyPendingCoins();
 
         using (var second = new TestWorld())
         {
             Assert.NotSame(probe, SceneProbe.I);
             Assert.NotSame(record, SaveData.I);
-            Assert.Equal(0, GarageServices.Gem());
+            Assert.Equal(0, GarageServices.Of(Hearth.World.Current).Gem());
             SaveData.I.coin += 5;
             Assert.Equal(0, coinChanges);
             Assert.Equal(0, WorldHandlers(second, "SaveDataEvents.OnCoinChanged"));
@@ -171,7 +171,7 @@ public class PerWorldStateTests
 
         Assert.Same(probe, SceneProbe.I);
         Assert.Same(record, SaveData.I);
-        Assert.Equal(42, GarageServices.Gem());
+        Assert.Equal(42, GarageServices.Of(Hearth.World.Current).Gem());
         SaveData.I.coin += 5;
         Assert.Equal(1, coinChanges);
         Assert.Equal(1, WorldHandlers(first, "SaveDataEvents.OnCoinChanged"));

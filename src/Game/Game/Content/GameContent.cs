@@ -1,6 +1,7 @@
 using Basekit.Wiring;
 using Craterfall.Content.Art;
 using Craterfall.Content.Battle;
+using Craterfall.Content.Screens;
 using Craterfall.Content.Sounds;
 using Craterfall.Data;
 using Craterfall.Flow;
@@ -46,6 +47,7 @@ public static class GameContent
         ScreenTemplates.Register();
         GarageTemplates.Register();
         ShopTemplate.Register();
+        GarageServiceDefaults.Provide(world);
         GameScenes.Register();
         ScreensAnswerTheFlows(world);
     }

@@ -81,7 +81,7 @@ public class CurrencyBarTests
         // A second bar elsewhere, as the garage's under the shop, does not take the shop's hold.
         var elsewhere = Bar<GemBar>((bar, l) => bar._txtGem = l);
         Action<bool>? pending = null;
-        GarageServices.ShowAdsRewardShop = callback => pending = callback;
+        g.Services.ShowAdsRewardShop = callback => pending = callback;
         var shop = ShopPopup.I!;
         shop.Show();
         g.Step();
@@ -104,7 +104,7 @@ public class CurrencyBarTests
     {
         using var g = new GarageWorld();
         g.GemBalance = 40;
-        GarageServices.ShowAdsRewardShop = callback => callback(false);
+        g.Services.ShowAdsRewardShop = callback => callback(false);
         var shop = ShopPopup.I!;
         shop.Show();
         g.Step();

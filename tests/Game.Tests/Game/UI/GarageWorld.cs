@@ -27,24 +27,28 @@ public sealed class GarageWorld : IDisposable
         _ = UIManager.I;
         SaveData.I.SetDefaultPlayerData();
         SaveManager.I.IsInit = true;
-        GarageServices.Gem = () => GemBalance;
-        GarageServices.UseGem = (n, callback) =>
+        var services = Services;
+        services.Gem = () => GemBalance;
+        services.UseGem = (n, callback) =>
         {
             GemSpends.Add(n);
             if (GemSpendAnswer)
                 GemBalance -= n;
             callback(GemSpendAnswer);
         };
-        GarageServices.ShowAdsReward = callback => callback(AdvertAnswer);
-        GarageServices.OpenShop = () => ShopOpened++;
-        GarageServices.OpenHome = () => HomeOpened++;
-        GarageServices.Banner = Banners.Add;
-        GarageServices.CheckTutorial = () => TutorialChecks++;
-        GarageServices.ShowDialog = (title, text, button) => Dialogs.Add(title + "|" + text + "|" + button);
+        services.ShowAdsReward = callback => callback(AdvertAnswer);
+        services.OpenShop = () => ShopOpened++;
+        services.OpenHome = () => HomeOpened++;
+        services.Banner = Banners.Add;
+        services.CheckTutorial = () => TutorialChecks++;
+        services.ShowDialog = (title, text, button) => Dialogs.Add(title + "|" + text + "|" + button);
         SaveData.I.tutorialDone = true;
     }
 
     public static SaveData Save => SaveData.I;
+
+    /// <summary>This world's garage services, on which a test replaces what it scripts.</summary>
+    public GarageServices Services => GarageServices.Of(World.Host.World);
 
     public void Step(int frames = 1)
     {

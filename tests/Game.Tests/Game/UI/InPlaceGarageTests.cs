@@ -166,7 +166,7 @@ public class InPlaceGarageTests
         var save = GarageWorld.Save;
         save.coin = 7;
         p.Garage.OnClickedButton(ETypeItemTank.HEAD);
-        GarageServices.ShowAdsReward = _ => throw new InvalidOperationException("no advert is shown");
+        g.Services.ShowAdsReward = _ => throw new InvalidOperationException("no advert is shown");
 
         p.Upgrade._buttonAds!.Button.Press();
         p.Upgrade._buttonAds.Button.Press();

@@ -1,3 +1,5 @@
+using Hearth.Objects;
+
 namespace Game.Tests.Game.UI;
 
 public class PartUpgradeMenuTests
@@ -275,5 +277,21 @@ public class PartUpgradeMenuTests
         Assert.Equal((5, 1), (save.stepTutorial, g.ShopOpened));
         menu._backBtnTut!.Button.OnClick.Invoke();
         Assert.Equal(6, save.stepTutorial);
+    }
+
+    [Fact]
+    public void APartPanelOverAScreenWithoutOneOfItsWidgetsIsRefusedNamingTheWidget()
+    {
+        using var g = new GarageWorld();
+        var screen = new SceneObject("Partial").Add<ScreenWithAListOnly>();
+
+        var refused = Assert.Throws<InvalidOperationException>(() => PartPanel.Widgets.Of(screen));
+
+        Assert.Equal("ScreenWithAListOnly has no stored ItemUpgradeView _itemPf.", refused.Message);
+    }
+
+    private sealed class ScreenWithAListOnly : Component
+    {
+        [Hearth.Serialization.Serialized] internal Hearth.UI.ListView? _scroller = null;
     }
 }

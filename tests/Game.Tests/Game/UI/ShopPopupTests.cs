@@ -105,8 +105,8 @@ public class ShopPopupTests
     public void OfferWallRowsShowOnlyWhenTheUserHasTheirKeys(bool tapjoy, bool fyber, string[] shown)
     {
         using var g = new GarageWorld();
-        GarageServices.HasTapJoy = () => tapjoy;
-        GarageServices.HasFyber = () => fyber;
+        g.Services.HasTapJoy = () => tapjoy;
+        g.Services.HasFyber = () => fyber;
         var shop = Open(g);
         shop.OnButtonShopClick(ShopPopup.ETypeShop.COIN);
         shop.Show();

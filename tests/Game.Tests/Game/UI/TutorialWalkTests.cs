@@ -12,7 +12,7 @@ public class TutorialWalkTests
         var managers = new SceneObject("Managers");
         managers.Add<TutorialManager>();
         managers.Add<ReddotManager>();
-        GarageServices.CheckTutorial = () => ScreenLinks.Guide?.CheckStepTutorial();
+        g.Services.CheckTutorial = () => ScreenLinks.Guide?.CheckStepTutorial();
         g.Step();
         return g;
     }

@@ -27,7 +27,7 @@ public sealed class GroupMainMenu : Component
         _shopBtn.OnClick.AddListener(() =>
         {
             Click();
-            GarageServices.OpenShop();
+            GarageServices.Of(Object.World).OpenShop();
         });
         _settintBtn.OnClick.AddListener(() =>
         {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Craterfall.Content.Art;
 using Hearth.Tweens;
 
 namespace Craterfall.UI.Popup;
@@ -14,18 +13,6 @@ public sealed class LoadingCirclePopup : SingtonMenu<LoadingCirclePopup>
 {
     public static readonly Vector2 BadgeCentre = new(1220, 60);
     public static readonly Vector2 BadgeSize = new(96, 96);
-
-    internal static void Build(LoadingCirclePopup menu)
-    {
-        menu.uiLayer = EUILayer.AlwaysOnTop;
-        var root = ScreenKit.RootOf(menu);
-        ScreenKit.Overlay(root, new Hearth.Mathematics.Color(0f, 0f, 0f, 0f));
-        // Anchored to the corner, so it stays there whatever the screen's shape.
-        var badge = ScreenKit.Place("Badge", root, ScreenKit.BottomRight, new Vector2(BadgeCentre.X - ScreenKit.Reference.X, BadgeCentre.Y), BadgeSize);
-        ScreenKit.Picture(badge, SpriteNames.PanelDark);
-        var spinner = ScreenKit.Icon(badge, "Spinner", ScreenKit.Centre, Vector2.Zero, BadgeSize * 0.7f, SpriteNames.Spinner);
-        spinner.Object.Add<SpinForever>();
-    }
 }
 
 /// <summary>Turns its object round and round on real time, so a frozen game still shows it moving.</summary>

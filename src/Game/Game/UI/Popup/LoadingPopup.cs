@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Craterfall.Content.Art;
 using Hearth.Mathematics;
 using Hearth.Routines;
 using Hearth.Tweens;
@@ -53,18 +52,5 @@ public sealed class LoadingPopup : SingtonMenu<LoadingPopup>
     {
         _slider.FillTo(Math.Clamp(_slider.FillAmount + 0.25f, 0f, 1f), seconds).SetTarget(_slider);
         yield return Wait.Seconds(seconds);
-    }
-
-    internal static void Build(LoadingPopup menu)
-    {
-        menu.uiLayer = EUILayer.AlwaysOnTop;
-        var root = ScreenKit.RootOf(menu);
-        ScreenKit.Fill(root, Backdrop);
-        ScreenKit.Icon(root, "Hills", ScreenKit.Bottom, new Vector2(0, 150), new Vector2(1400, 300), SpriteNames.Mountains).Color = new Color(0.3f, 0.38f, 0.55f, 0.6f);
-        ScreenKit.Caption(root, "Title", ScreenKit.BottomLeft, TitleCentre, new Vector2(900, 130), "CRATERFALL", 104, ScreenKit.Gold, bold: true);
-        ScreenKit.Caption(root, "Subtitle", ScreenKit.BottomLeft, new Vector2(640, 340), new Vector2(900, 50), "Dig in. Aim high. Last tank standing.", 30, new Color(0.8f, 0.86f, 0.95f));
-        menu._loadingImage = ScreenKit.Icon(root, "LoadingImage", ScreenKit.BottomLeft, new Vector2(640, 230), new Vector2(96, 96), SpriteNames.Trophy);
-        menu._slider = ScreenKit.Bar(root, "Bar", ScreenKit.BottomLeft, BarCentre, BarSize);
-        ScreenKit.Caption(root, "Loading", ScreenKit.BottomLeft, new Vector2(640, 70), new Vector2(400, 40), "Loading...", 26, new Color(0.8f, 0.86f, 0.95f));
     }
 }

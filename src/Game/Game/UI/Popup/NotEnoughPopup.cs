@@ -1,5 +1,3 @@
-using System.Numerics;
-using Craterfall.Content.Art;
 using Hearth.UI;
 
 namespace Craterfall.UI.Popup;
@@ -25,17 +23,5 @@ public sealed class NotEnoughPopup : SingtonMenu<NotEnoughPopup>
         _txtTitle.Text = title;
         _txtDes.Text = des;
         _callBack = callBack;
-    }
-
-    internal static void Build(NotEnoughPopup menu)
-    {
-        menu.uiLayer = EUILayer.Popup;
-        menu.enterAnimation = true;
-        var panel = ScreenKit.Panel(menu, new Vector2(620, 380), "", out menu._txtTitle);
-        var des = ScreenKit.Place("Description", panel, ScreenKit.Centre, new Vector2(0, 20), new Vector2(540, 170));
-        menu._txtDes = ScreenKit.Text(des, "", 30, ScreenKit.TextDark);
-        menu._txtDes.Wrap = true;
-        menu._buttonYes = ScreenKit.Button(panel, "Yes", ScreenKit.Bottom, new Vector2(-130, 70), new Vector2(220, 84), SpriteNames.ButtonGreen, "Yes");
-        menu._buttonNo = ScreenKit.Button(panel, "No", ScreenKit.Bottom, new Vector2(130, 70), new Vector2(220, 84), SpriteNames.ButtonRed, "No");
     }
 }

@@ -1,17 +1,7 @@
-using System.Numerics;
-using Craterfall.Content.Art;
 
 namespace Craterfall.UI.Popup;
 
 /// <summary>A plain cover shown while the tutorial battle is loaded again.</summary>
 public sealed class ReloadPopup : SingtonMenu<ReloadPopup>
 {
-    internal static void Build(ReloadPopup menu)
-    {
-        menu.uiLayer = EUILayer.AlwaysOnTop;
-        var root = ScreenKit.RootOf(menu);
-        ScreenKit.Fill(root, LoadingPopup.Backdrop);
-        ScreenKit.Caption(root, "Caption", ScreenKit.Centre, new Vector2(0, 40), new Vector2(800, 80), "Get ready for another try!", 48, ScreenKit.Gold, bold: true);
-        ScreenKit.Icon(root, "Spinner", ScreenKit.Centre, new Vector2(0, -70), new Vector2(90, 90), SpriteNames.Spinner).Object.Add<SpinForever>();
-    }
 }

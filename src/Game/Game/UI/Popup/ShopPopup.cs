@@ -1,9 +1,7 @@
 using Craterfall.Content.Sounds;
 using Craterfall.Manager;
 using Craterfall.SaveGame;
-using Craterfall.UI.Menu.Garage;
 using Craterfall.UI.Menu.Item;
-using Craterfall.UI.Menu.Upgrade;
 using Hearth.Diagnostics;
 using Hearth.Objects;
 using Hearth.Rendering;
@@ -39,6 +37,8 @@ public sealed class ShopPopup : SingtonMenu<ShopPopup>
 
     private readonly List<ItemGemShop> _listItemGem = new();
     private readonly List<ItemCoinShop> _listItemCoin = new();
+
+    private GarageServices Services => GarageServices.Of(Object.World);
 
     // Coins paid for but not yet shown arriving, per world; a quit applies them before the record is saved.
     private static List<PendingCoins> Pending => Hearth.World.Current.Service(static _ =>
@@ -113,9 +113,9 @@ public sealed class ShopPopup : SingtonMenu<ShopPopup>
                 return;
             var offer = rows[i];
             if (offer.option == ItemGemShop.EOption.TAPJOY)
-                row.Object.SetActive(GarageServices.HasTapJoy());
+                row.Object.SetActive(Services.HasTapJoy());
             else if (offer.option == ItemGemShop.EOption.FYBER)
-                row.Object.SetActive(GarageServices.HasFyber());
+                row.Object.SetActive(Services.HasFyber());
             row.SetData(new ItemGemShop.ItemGemData { id = offer.id, amount = offer.amountReward, option = offer.option, name = offer.name }, OnItemGemShopClick);
         }
     }
@@ -157,20 +157,20 @@ public sealed class ShopPopup : SingtonMenu<ShopPopup>
     {
         if (GameManager.I.ShopConfig.GetShopCoinDataById(id) is not { } data)
             return;
-        if (GarageServices.Gem() < data.price)
+        if (Services.Gem() < data.price)
         {
             Log.Info("Not enough Gem buy Item id" + id);
             OnButtonShopClick(ETypeShop.GEM);
             return;
         }
-        GarageServices.UseGem(data.price, ok =>
+        Services.UseGem(data.price, ok =>
         {
             if (!ok)
             {
-                GarageServices.ShowDialog(PartPanel.GemOfflineTitle, PartPanel.GemOfflineText, PartPanel.GemOfflineButton);
+                Services.ShowDialog(GarageServices.GemOfflineTitle, GarageServices.GemOfflineText, GarageServices.GemOfflineButton);
                 return;
             }
-            Fly(_fxCoin, _listItemCoin.FirstOrDefault(r => r.GetIdItem() == id), GarageServices.CoinIcon());
+            Fly(_fxCoin, _listItemCoin.FirstOrDefault(r => r.GetIdItem() == id), Services.CoinIcon());
             SetTouch(false);
             var pending = new PendingCoins(data.amountReward);
             Pending.Add(pending);
@@ -198,14 +198,14 @@ public sealed class ShopPopup : SingtonMenu<ShopPopup>
             case ItemGemShop.EOption.ADS:
                 var bar = HeldGemBar;
                 bar.OnWatchVideo();
-                GarageServices.ShowAdsRewardShop(ok =>
+                Services.ShowAdsRewardShop(ok =>
                 {
                     if (!ok)
                     {
                         bar.OnWatchVideoFail();
                         return;
                     }
-                    Fly(_fxGem, _listItemGem.FirstOrDefault(r => r.GetIdItem() == id), GarageServices.GemIcon());
+                    Fly(_fxGem, _listItemGem.FirstOrDefault(r => r.GetIdItem() == id), Services.GemIcon());
                     SetTouch(false);
                     Tweening.DelayedCall(2f, () =>
                     {
@@ -217,11 +217,11 @@ public sealed class ShopPopup : SingtonMenu<ShopPopup>
                 break;
             case ItemGemShop.EOption.TAPJOY:
                 AudioManager.I.PlaySfx(SoundNames.ClickButton, 1f, 1f, false);
-                GarageServices.OpenTapJoy();
+                Services.OpenTapJoy();
                 break;
             case ItemGemShop.EOption.FYBER:
                 AudioManager.I.PlaySfx(SoundNames.ClickButton, 1f, 1f, false);
-                GarageServices.OpenFyber();
+                Services.OpenFyber();
                 break;
         }
     }

@@ -36,14 +36,8 @@ public sealed class GarageGroup : Component
 
     protected override void OnCreate()
     {
-        ScreenKit.Wire(_bodyBtnTut, () => OnClickedButton(ETypeItemTank.BODY));
-        ScreenKit.Wire(_bodyBtn, () => OnClickedButton(ETypeItemTank.BODY));
-        ScreenKit.Wire(_muzzleBtnTut, () => OnClickedButton(ETypeItemTank.MUZZLE));
-        ScreenKit.Wire(_muzzleBtn, () => OnClickedButton(ETypeItemTank.MUZZLE));
-        ScreenKit.Wire(_wheelsBtnTut, () => OnClickedButton(ETypeItemTank.WHEELS));
-        ScreenKit.Wire(_wheelsBtn, () => OnClickedButton(ETypeItemTank.WHEELS));
-        ScreenKit.Wire(_colorBtn, () => OnClickedButton(ETypeItemTank.COLOR));
-        ScreenKit.Wire(_headBtn, () => OnClickedButton(ETypeItemTank.HEAD));
+        // No head twin in this garage.
+        PartButtons.Wire(OnClickedButton, _bodyBtn, _muzzleBtn, _wheelsBtn, _colorBtn, _headBtn, _bodyBtnTut, _muzzleBtnTut, _wheelsBtnTut, headTwin: null);
         ScreenKit.Wire(_backBtn, OnClickedBackButton);
     }
 

@@ -40,18 +40,12 @@ public sealed class GarageMenu : SingtonMenu<GarageMenu>
 
     private bool _subscribed;
 
+    private GarageServices Services => GarageServices.Of(Object.World);
+
     // Replaces the base's set-up: no fader, no safe-area offset, no enter animation.
     protected override void OnCreated()
     {
-        ScreenKit.Wire(_bodyBtn, () => OnClickedButton(ETypeItemTank.BODY));
-        ScreenKit.Wire(_bodyBtnTut, () => OnClickedButton(ETypeItemTank.BODY));
-        ScreenKit.Wire(_muzzleBtn, () => OnClickedButton(ETypeItemTank.MUZZLE));
-        ScreenKit.Wire(_muzzleBtnTut, () => OnClickedButton(ETypeItemTank.MUZZLE));
-        ScreenKit.Wire(_wheelsBtn, () => OnClickedButton(ETypeItemTank.WHEELS));
-        ScreenKit.Wire(_wheelsBtnTut, () => OnClickedButton(ETypeItemTank.WHEELS));
-        ScreenKit.Wire(_headBtn, () => OnClickedButton(ETypeItemTank.HEAD));
-        ScreenKit.Wire(_headBtnTut, () => OnClickedButton(ETypeItemTank.HEAD));
-        ScreenKit.Wire(_colorBtn, () => OnClickedButton(ETypeItemTank.COLOR));
+        PartButtons.Wire(OnClickedButton, _bodyBtn, _muzzleBtn, _wheelsBtn, _colorBtn, _headBtn, _bodyBtnTut, _muzzleBtnTut, _wheelsBtnTut, _headBtnTut);
         ScreenKit.Wire(_backBtn, OnClickedBackButton);
     }
 
@@ -86,7 +80,7 @@ public sealed class GarageMenu : SingtonMenu<GarageMenu>
     {
         base.Show(initParams);
         // The banner would cover the title bar and its back button.
-        GarageServices.Banner(false);
+        Services.Banner(false);
         SetDefaultMaskTutorial();
         CheckTutorial();
         ReddotManager.I.UpdateStatusReddot();
@@ -104,7 +98,7 @@ public sealed class GarageMenu : SingtonMenu<GarageMenu>
     public void CheckTutorial()
     {
         if (!SaveData.I.tutorialDone)
-            GarageServices.CheckTutorial();
+            Services.CheckTutorial();
     }
 
     public void SetActiveBodyButtonTutorial(bool active) => Light(_bodyBtnTut, active);
@@ -128,13 +122,13 @@ public sealed class GarageMenu : SingtonMenu<GarageMenu>
     /// <summary>The six stats as every garage shows them.</summary>
     public static void WriteStats(CharacterData data, Label? health, Label? ammo, Label? reloadTime, Label? damage, Label? speed, Label? fireDistance)
     {
-        Write(health, PartKind.Whole(data.health));
-        Write(ammo, PartKind.Whole(data.ammo));
-        Write(reloadTime, PartKind.Real(data.reloadTime));
-        Write(damage, PartKind.Whole(data.damage));
+        Write(health, Figures.Whole(data.health));
+        Write(ammo, Figures.Whole(data.ammo));
+        Write(reloadTime, Figures.Real(data.reloadTime));
+        Write(damage, Figures.Whole(data.damage));
         // Stored speed is shown ten times larger.
-        Write(speed, PartKind.Real(data.speed * 10f));
-        Write(fireDistance, PartKind.Real(data.fireDistance));
+        Write(speed, Figures.Real(data.speed * 10f));
+        Write(fireDistance, Figures.Real(data.fireDistance));
     }
 
     private static void Write(Label? label, string text)
@@ -178,7 +172,7 @@ public sealed class GarageMenu : SingtonMenu<GarageMenu>
         Hide();
         // Home shows the banner once the tutorial is done, as on arriving home.
         if (SaveData.I.tutorialDone)
-            GarageServices.Banner(true);
-        GarageServices.OpenHome();
+            Services.Banner(true);
+        Services.OpenHome();
     }
 }

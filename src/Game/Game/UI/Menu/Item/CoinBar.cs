@@ -1,7 +1,5 @@
 using Craterfall.Content.Sounds;
 using Craterfall.SaveGame;
-using Craterfall.UI.Menu.Garage;
-using Craterfall.UI.Menu.Upgrade;
 using Hearth.Objects;
 using Hearth.Serialization;
 using Hearth.Tweens;
@@ -43,12 +41,12 @@ public class CoinBar : Component
     private void Write(int value)
     {
         if (_txtCoin is { IsAlive: true } label)
-            label.Text = PartKind.Whole(value);
+            label.Text = Figures.Whole(value);
     }
 
     public void Press()
     {
         AudioManager.I.PlaySfx(SoundNames.ClickButton, 1f, 1f, false);
-        GarageServices.OpenShop();
+        GarageServices.Of(Object.World).OpenShop();
     }
 }

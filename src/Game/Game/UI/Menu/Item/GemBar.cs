@@ -1,6 +1,4 @@
 using Craterfall.Content.Sounds;
-using Craterfall.UI.Menu.Garage;
-using Craterfall.UI.Menu.Upgrade;
 using Hearth.Serialization;
 using Hearth.Tweens;
 using Hearth.UI;
@@ -14,25 +12,27 @@ public class GemBar : SceneSingleton<GemBar>
     [Serialized] internal Button? _button;
     private bool _onVideo;
     private int _oldGem;
-    private bool _subscribed;
+    private GarageServices? _gems;
+
+    private GarageServices Services => GarageServices.Of(Object.World);
 
     protected override void OnCreate()
     {
-        GarageServices.OnGemChanged += OnGemChanged;
-        _subscribed = true;
+        _gems = Services;
+        _gems.OnGemChanged += OnGemChanged;
         _button?.OnClick.AddListener(Press);
     }
 
     protected override void OnDestroyed()
     {
-        if (_subscribed)
-            GarageServices.OnGemChanged -= OnGemChanged;
-        _subscribed = false;
+        if (_gems != null)
+            _gems.OnGemChanged -= OnGemChanged;
+        _gems = null;
     }
 
     protected override void OnEnabled()
     {
-        _oldGem = GarageServices.Gem();
+        _oldGem = Services.Gem();
         Write(_oldGem);
     }
 
@@ -43,7 +43,7 @@ public class GemBar : SceneSingleton<GemBar>
     }
 
     private void CountTo(int gem) =>
-        Tweening.Int(_oldGem, gem, 0.5f, Write).OnComplete(() => _oldGem = GarageServices.Gem());
+        Tweening.Int(_oldGem, gem, 0.5f, Write).OnComplete(() => _oldGem = Services.Gem());
 
     public void OnWatchVideo() => _onVideo = true;
 
@@ -51,19 +51,19 @@ public class GemBar : SceneSingleton<GemBar>
 
     public void OnFinishWatchVideo()
     {
-        CountTo(GarageServices.Gem());
+        CountTo(Services.Gem());
         _onVideo = false;
     }
 
     private void Write(int value)
     {
         if (_txtGem is { IsAlive: true } label)
-            label.Text = PartKind.Whole(value);
+            label.Text = Figures.Whole(value);
     }
 
     public void Press()
     {
         AudioManager.I.PlaySfx(SoundNames.ClickButton, 1f, 1f, false);
-        GarageServices.OpenShop();
+        Services.OpenShop();
     }
 }

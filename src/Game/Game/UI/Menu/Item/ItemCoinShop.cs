@@ -1,5 +1,4 @@
 using Craterfall.Content.Sounds;
-using Craterfall.UI.Menu.Upgrade;
 using Hearth.Objects;
 using Hearth.Serialization;
 using Hearth.UI;
@@ -36,9 +35,9 @@ public class ItemCoinShop : Component
         _data = data;
         onClick = OnClick;
         if (_amountRewardTxt != null)
-            _amountRewardTxt.Text = PartKind.Whole(data.amountReward);
+            _amountRewardTxt.Text = Figures.Whole(data.amountReward);
         if (_priceGem != null)
-            _priceGem.Text = PartKind.Whole(data.priceGem);
+            _priceGem.Text = Figures.Whole(data.priceGem);
     }
 
     public string GetIdItem() => _data?.id ?? "";

@@ -2,7 +2,6 @@ using System.Numerics;
 using Craterfall.Content.Sounds;
 using Craterfall.SaveGame;
 using Craterfall.ScriptableObject;
-using Craterfall.UI.Menu.Upgrade;
 using Hearth.Diagnostics;
 using Hearth.Mathematics;
 using Hearth.Objects;
@@ -41,23 +40,11 @@ public class ItemUpgradeView : ListViewCell
 
     protected override void OnCreate() => _button?.OnClick.AddListener(OnClickButton);
 
-    protected override void OnEnabled()
-    {
-        MuzzleUpgradeMenu.OnSelectItemChanged += OnSelectItem;
-        HeadUpgradeMenu.OnSelectItemChanged += OnSelectItem;
-        WheelsUpgradeMenu.OnSelectItemChanged += OnSelectItem;
-        BodyUpgradeMenu.OnSelectItemChanged += OnSelectItem;
-        ColorMenu.OnSelectItemChanged += OnSelectItem;
-    }
+    protected override void OnEnabled() => Selections.OnSelected += OnSelectItem;
 
-    protected override void OnDisabled()
-    {
-        MuzzleUpgradeMenu.OnSelectItemChanged -= OnSelectItem;
-        HeadUpgradeMenu.OnSelectItemChanged -= OnSelectItem;
-        WheelsUpgradeMenu.OnSelectItemChanged -= OnSelectItem;
-        BodyUpgradeMenu.OnSelectItemChanged -= OnSelectItem;
-        ColorMenu.OnSelectItemChanged -= OnSelectItem;
-    }
+    protected override void OnDisabled() => Selections.OnSelected -= OnSelectItem;
+
+    private PartListEvents Selections => Hearth.WorldEvents.Of<PartListEvents>(Object.World);
 
     public void InitData(ClickHandler? onClick) => OnClick = onClick;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Craterfall.SaveGame;
 using Craterfall.ScriptableObject;
 using Hearth.Mathematics;
@@ -62,8 +61,4 @@ public abstract class PartKind
 
     /// <summary>Whether the rank level lets the player obtain a part with that unlock level.</summary>
     public virtual bool GateOpen(int rankLevel, int levelUnlock) => rankLevel >= levelUnlock;
-
-    public static string Real(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
-
-    public static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,6 +1,7 @@
 using Craterfall.Manager;
 using Craterfall.SaveGame;
 using Craterfall.ScriptableObject;
+using static Craterfall.UI.Figures;
 
 namespace Craterfall.UI.Menu.Upgrade;
 

@@ -2,11 +2,12 @@ using Craterfall.Content.Sounds;
 using Craterfall.Manager;
 using Craterfall.SaveGame;
 using Craterfall.ScriptableObject;
-using Craterfall.UI.Menu.Garage;
 using Craterfall.UI.Menu.Item;
 using Hearth.Diagnostics;
+using Hearth;
 using Hearth.Objects;
 using Hearth.Rendering;
+using Hearth.Serialization;
 using Hearth.UI;
 
 namespace Craterfall.UI.Menu.Upgrade;
@@ -19,47 +20,64 @@ namespace Craterfall.UI.Menu.Upgrade;
 /// </summary>
 public sealed class PartPanel
 {
-    /// <summary>The widgets of a part screen, as its template wired them.</summary>
+    /// <summary>
+    /// The widgets of a part screen, as its template wired them. The screens keep them in stored fields of these
+    /// names (their templates fill those); <see cref="Of"/> reads them by name, so the list is written once here.
+    /// </summary>
     public sealed class Widgets
     {
-        public ListView? Scroller;
-        public ItemUpgradeView? ItemPf;
-        public Label? TitleTxt;
-        public Sprite?[] RankTab = new Sprite?[3];
-        public BaseButton? ButtonUpgrade;
-        public Label? TxtPriceUpgrade;
-        public BaseButton? ButtonBuyCoin;
-        public Label? TxtPriceBuyCoin;
-        public BaseButton? ButtonBuyAds;
-        public Label? TxtPriceBuyAds;
-        public BaseButton? ButtonBuyGem;
-        public Label? TxtPriceBuyGem;
-        public SceneObject? MaxLevelObj;
-        public Label? NameTxt;
-        public Label? LevelItemTxt;
-        public Label?[] StatArrTxt = new Label?[3];
-        public TextUpgradeLevel? TextStatUpgrade;
-        public UiParticleBurst? VfxUpgrade;
+        public ListView? _scroller;
+        public ItemUpgradeView? _itemPf;
+        public Label? _titleTxt;
+        public Sprite?[] _rankTab = new Sprite?[3];
+        public BaseButton? _buttonUpgrade;
+        public Label? _txtPriceUpgrade;
+        public BaseButton? _buttonBuyCoin;
+        public Label? _txtPriceBuyCoin;
+        public BaseButton? _buttonBuyAds;
+        public Label? _txtPriceBuyAds;
+        public BaseButton? _buttonBuyGem;
+        public Label? _txtPriceBuyGem;
+        public SceneObject? _maxLevelObj;
+        public Label? _nameTxt;
+        public Label? _levelItemTxt;
+        public Label?[] _statArrTxt = new Label?[3];
+        public TextUpgradeLevel? _textStatUpgrade;
+        public UiParticleBurst? _vfxUpgrade;
+
+        /// <summary>The widgets of <paramref name="screen"/>'s stored fields of the same names.</summary>
+        /// <exception cref="InvalidOperationException">The screen lacks one of them.</exception>
+        public static Widgets Of(Component screen)
+        {
+            var stored = SerializedFields.Of(screen.GetType()).GroupBy(f => f.Name).ToDictionary(g => g.Key, g => g.Last());
+            var widgets = new Widgets();
+            foreach (var field in SerializedFields.Of(typeof(Widgets)))
+            {
+                if (!stored.TryGetValue(field.Name, out var source) || !field.FieldType.IsAssignableFrom(source.FieldType))
+                    throw new InvalidOperationException($"{screen.GetType().Name} has no stored {field.FieldType.Name} {field.Name}.");
+                field.SetValue(widgets, source.GetValue(screen));
+            }
+            return widgets;
+        }
     }
 
     /// <summary>What differs between the screens that show a part list.</summary>
     public sealed record Host(Func<PartKind, string> Title, Action<string> Selected, Action Upgraded, bool LevelLabelForColour);
 
-    public const string GemOfflineTitle = "Oops";
-    public const string GemOfflineText = "Gem is unavailable offline. Please connect to the internet.";
-    public const string GemOfflineButton = "OK";
-
     private readonly Widgets _w;
     private readonly Host _host;
+    private readonly World _world;
     private readonly List<ItemUpgradeData> _listItemsData = new();
     private string? _idSelect;
     private int _priceRequire;
     private bool _subscribed;
 
-    public PartPanel(Widgets widgets, Host host, ETypeItemTank type)
+    /// <summary>The rules over <paramref name="screen"/>'s widgets (see <see cref="Widgets"/>).</summary>
+    public PartPanel(Component screen, Host host, ETypeItemTank type)
     {
-        _w = widgets;
+        _w = Widgets.Of(screen);
         _host = host;
+        _world = screen.Object.World;
         Type = type;
     }
 
@@ -74,6 +92,24 @@ public sealed class PartPanel
     public string? SelectedId => _idSelect;
 
     private static SaveData Save => SaveData.I;
+
+    private GarageServices Services => GarageServices.Of(_world);
+
+    /// <summary>
+    /// Makes <paramref name="list"/> the list's delegate, hooks the obtain buttons (and the upgrade button, for a
+    /// screen whose kinds have levels) to these rules and follows the record's events from now on.
+    /// </summary>
+    public void Wire(IListViewDelegate list, bool upgrade)
+    {
+        if (_w._scroller != null)
+            _w._scroller.Delegate = list;
+        if (upgrade)
+            ScreenKit.Wire(_w._buttonUpgrade, OnUpgradeButtonClicked);
+        ScreenKit.Wire(_w._buttonBuyAds, OnBuyAdsButtonClicked);
+        ScreenKit.Wire(_w._buttonBuyCoin, OnBuyCoinButtonClicked);
+        ScreenKit.Wire(_w._buttonBuyGem, OnBuyGemButtonClicked);
+        Subscribe();
+    }
 
     /// <summary>Follows the record's unlock and upgrade events from now on, shown or hidden.</summary>
     public void Subscribe()
@@ -99,7 +135,7 @@ public sealed class PartPanel
     {
         ResetData();
         SetData();
-        _w.Scroller?.ReloadData(0f);
+        _w._scroller?.ReloadData(0f);
     }
 
     public void ResetData()
@@ -110,13 +146,13 @@ public sealed class PartPanel
 
     public void ResetUI()
     {
-        _w.ButtonBuyGem?.Object.SetActive(false);
-        _w.ButtonBuyCoin?.Object.SetActive(false);
-        _w.ButtonBuyAds?.Object.SetActive(false);
-        _w.ButtonUpgrade?.Object.SetActive(false);
-        _w.MaxLevelObj?.SetActive(false);
-        _w.TextStatUpgrade?.Object.SetActive(false);
-        foreach (var line in _w.StatArrTxt)
+        _w._buttonBuyGem?.Object.SetActive(false);
+        _w._buttonBuyCoin?.Object.SetActive(false);
+        _w._buttonBuyAds?.Object.SetActive(false);
+        _w._buttonUpgrade?.Object.SetActive(false);
+        _w._maxLevelObj?.SetActive(false);
+        _w._textStatUpgrade?.Object.SetActive(false);
+        foreach (var line in _w._statArrTxt)
             line?.Object.SetActive(false);
     }
 
@@ -124,8 +160,8 @@ public sealed class PartPanel
     {
         if (Kind is not { } kind)
             return;
-        if (_w.TitleTxt != null)
-            _w.TitleTxt.Text = _host.Title(kind);
+        if (_w._titleTxt != null)
+            _w._titleTxt.Text = _host.Title(kind);
         var save = Save;
         var equipment = kind.Equipment(save);
         var position = 0;
@@ -133,9 +169,9 @@ public sealed class PartPanel
         {
             var (tab, rank) = entry.LevelUnlock switch
             {
-                < 5 => (_w.RankTab[0], "Bronze"),
-                < 10 => (_w.RankTab[1], "Silver"),
-                _ => (_w.RankTab[2], "Gold"),
+                < 5 => (_w._rankTab[0], "Bronze"),
+                < 10 => (_w._rankTab[1], "Silver"),
+                _ => (_w._rankTab[2], "Gold"),
             };
             var data = new ItemUpgradeData
             {
@@ -169,7 +205,7 @@ public sealed class PartPanel
 
     public ListViewCell GetCellView(ListView listView, int dataIndex, int cellIndex)
     {
-        var cell = listView.TakeCell(_w.ItemPf!);
+        var cell = listView.TakeCell(_w._itemPf!);
         cell.InitData(OnClickItem);
         cell.SetData(_listItemsData[dataIndex]);
         return cell;
@@ -177,19 +213,19 @@ public sealed class PartPanel
 
     public void OnClickItem(string id, string nameItem, bool isUnlock, int itemLevel, ETypeSell typeSell, int priceRequire)
     {
-        _w.LevelItemTxt?.Object.SetActive(true);
+        _w._levelItemTxt?.Object.SetActive(true);
         if (!_host.LevelLabelForColour && Kind is { Upgradable: false })
-            _w.LevelItemTxt?.Object.SetActive(false);
+            _w._levelItemTxt?.Object.SetActive(false);
         UpdateUIPart(id, isUnlock, itemLevel, priceRequire, typeSell);
         if (isUnlock)
             UpdateItemDataUsed(id);
         SetItemTankTemp(id);
         _idSelect = id;
         _priceRequire = priceRequire;
-        if (_w.NameTxt != null)
-            _w.NameTxt.Text = nameItem;
-        if (_w.LevelItemTxt != null)
-            _w.LevelItemTxt.Text = "Lv." + itemLevel;
+        if (_w._nameTxt != null)
+            _w._nameTxt.Text = nameItem;
+        if (_w._levelItemTxt != null)
+            _w._levelItemTxt.Text = "Lv." + itemLevel;
         UpdateUI();
         _host.Selected(id);
     }
@@ -227,10 +263,10 @@ public sealed class PartPanel
 
     public void SetDefaultButton()
     {
-        SetInteractable(_w.ButtonBuyAds, true);
-        SetInteractable(_w.ButtonUpgrade, true);
-        SetInteractable(_w.ButtonBuyCoin, true);
-        SetInteractable(_w.ButtonBuyGem, true);
+        SetInteractable(_w._buttonBuyAds, true);
+        SetInteractable(_w._buttonUpgrade, true);
+        SetInteractable(_w._buttonBuyCoin, true);
+        SetInteractable(_w._buttonBuyGem, true);
     }
 
     private static void SetInteractable(BaseButton? button, bool on)
@@ -253,14 +289,14 @@ public sealed class PartPanel
                 return;
             var row = kind.RowOf(id, itemLevel);
             var max = row?.IsMaxLevel ?? true;
-            _w.ButtonUpgrade?.Object.SetActive(!max);
-            _w.MaxLevelObj?.SetActive(max);
-            if (_w.TxtPriceUpgrade != null && row is { } r)
-                _w.TxtPriceUpgrade.Text = PartKind.Whole(r.PriceNextUpgrade);
-            if (!max && _w.TextStatUpgrade != null)
+            _w._buttonUpgrade?.Object.SetActive(!max);
+            _w._maxLevelObj?.SetActive(max);
+            if (_w._txtPriceUpgrade != null && row is { } r)
+                _w._txtPriceUpgrade.Text = Figures.Whole(r.PriceNextUpgrade);
+            if (!max && _w._textStatUpgrade != null)
             {
-                _w.TextStatUpgrade.Object.SetActive(true);
-                _w.TextStatUpgrade.SetText(kind.StatAt(id, kind.SavedLevel(save, id)) ?? "");
+                _w._textStatUpgrade.Object.SetActive(true);
+                _w._textStatUpgrade.SetText(kind.StatAt(id, kind.SavedLevel(save, id)) ?? "");
             }
             ShowStats(kind.StatLines(save, id, owned: true));
             return;
@@ -270,13 +306,13 @@ public sealed class PartPanel
             switch (typeSell)
             {
                 case ETypeSell.COIN:
-                    ShowBuy(_w.ButtonBuyCoin, _w.TxtPriceBuyCoin, PartKind.Whole(priceRequire));
+                    ShowBuy(_w._buttonBuyCoin, _w._txtPriceBuyCoin, Figures.Whole(priceRequire));
                     break;
                 case ETypeSell.GEM:
-                    ShowBuy(_w.ButtonBuyGem, _w.TxtPriceBuyGem, PartKind.Whole(priceRequire));
+                    ShowBuy(_w._buttonBuyGem, _w._txtPriceBuyGem, Figures.Whole(priceRequire));
                     break;
                 case ETypeSell.ADS:
-                    ShowBuy(_w.ButtonBuyAds, _w.TxtPriceBuyAds, string.Format("{0}/{1}", kind.AdsWatched(save, id), priceRequire));
+                    ShowBuy(_w._buttonBuyAds, _w._txtPriceBuyAds, string.Format("{0}/{1}", kind.AdsWatched(save, id), priceRequire));
                     break;
             }
         }
@@ -292,9 +328,9 @@ public sealed class PartPanel
 
     private void ShowStats(string[] lines)
     {
-        for (var i = 0; i < lines.Length && i < _w.StatArrTxt.Length; i++)
+        for (var i = 0; i < lines.Length && i < _w._statArrTxt.Length; i++)
         {
-            if (_w.StatArrTxt[i] is not { } label)
+            if (_w._statArrTxt[i] is not { } label)
                 continue;
             label.Text = lines[i];
             label.Object.SetActive(true);
@@ -321,7 +357,7 @@ public sealed class PartPanel
         var save = Save;
         if (save.coin < _priceRequire)
         {
-            GarageServices.OpenShop();
+            Services.OpenShop();
             return;
         }
         if (KindOrLog() is not { } kind)
@@ -337,19 +373,19 @@ public sealed class PartPanel
         Click();
         if (_idSelect == null)
             return;
-        if (GarageServices.Gem() < _priceRequire)
+        if (Services.Gem() < _priceRequire)
         {
-            GarageServices.OpenShop();
+            Services.OpenShop();
             return;
         }
-        GarageServices.UseGem(_priceRequire, ok =>
+        Services.UseGem(_priceRequire, ok =>
         {
             if (_idSelect == null)
                 return;
             if (!ok)
             {
                 // Every part screen says why nothing was bought.
-                GarageServices.ShowDialog(GemOfflineTitle, GemOfflineText, GemOfflineButton);
+                Services.ShowDialog(GarageServices.GemOfflineTitle, GarageServices.GemOfflineText, GarageServices.GemOfflineButton);
                 return;
             }
             if (KindOrLog() is not { } kind)
@@ -363,7 +399,7 @@ public sealed class PartPanel
     public void OnBuyAdsButtonClicked()
     {
         Click();
-        GarageServices.ShowAdsReward(ok =>
+        Services.ShowAdsReward(ok =>
         {
             if (!ok || _idSelect == null || KindOrLog() is not { } kind)
                 return;
@@ -379,7 +415,7 @@ public sealed class PartPanel
     /// </summary>
     public void OnUpgradeButtonClicked()
     {
-        SetInteractable(_w.ButtonUpgrade, false);
+        SetInteractable(_w._buttonUpgrade, false);
         var save = Save;
         if (Kind is { Upgradable: true } kind && _idSelect is { } id)
             Upgrade(save, kind, id);
@@ -396,7 +432,7 @@ public sealed class PartPanel
         {
             Click();
             if (row is { IsMaxLevel: false })
-                GarageServices.OpenShop();
+                Services.OpenShop();
             return;
         }
         save.coin -= price;
@@ -407,7 +443,7 @@ public sealed class PartPanel
         Sfx(SoundNames.Upgrade);
         VibrateManager.Haptic(EHapticType.LightImpact);
         _host.Upgraded();
-        _w.VfxUpgrade?.Play();
+        _w._vfxUpgrade?.Play();
         ReddotManager.I.UpdateStatusReddot();
     }
 
@@ -418,7 +454,7 @@ public sealed class PartPanel
         Log.Info("Unlock item id: " + id);
         entry.isUnlock = true;
         UpdateItemDataUsed(id);
-        _w.Scroller?.ReloadData(0f);
+        _w._scroller?.ReloadData(0f);
     }
 
     public void SaveDataOnOnUpgradeItem(string id, int itemLevel, bool isMaxLv)
@@ -426,8 +462,8 @@ public sealed class PartPanel
         if (_listItemsData.FirstOrDefault(d => d.id == id) is not { } entry)
             return;
         entry.itemLevel = itemLevel;
-        _w.ButtonUpgrade?.Object.SetActive(!isMaxLv);
-        _w.MaxLevelObj?.SetActive(isMaxLv);
-        _w.Scroller?.ReloadData(0f);
+        _w._buttonUpgrade?.Object.SetActive(!isMaxLv);
+        _w._maxLevelObj?.SetActive(isMaxLv);
+        _w._scroller?.ReloadData(0f);
     }
 }

@@ -1,6 +1,5 @@
 using Craterfall.SaveGame;
 using Craterfall.ScriptableObject;
-using Craterfall.UI.Menu.Garage;
 using Craterfall.UI.Menu.Item;
 using Hearth.Objects;
 using Hearth.Rendering;
@@ -65,27 +64,15 @@ public abstract class PartUpgradeMenu<T> : SingtonMenu<T>, IListViewDelegate whe
     protected virtual void ResetPreview(SaveData save) => Kind.SetPreview(save, Kind.Equipment(save).CurEquipId);
 
     /// <summary>The shared list-and-detail rules over this menu's widgets; made on first use.</summary>
-    private PartPanel Panel => _panel ??= new PartPanel(new PartPanel.Widgets
+    private PartPanel Panel => _panel ??=
+        new PartPanel(this, new PartPanel.Host(kind => kind.Title, Selected, () => Events.OnUpgradeItem?.Invoke(), LevelLabelForColour: true), Kind.Type);
+
+    // The menu's own followers, then the list cells, which frame the selected part.
+    private void Selected(string id)
     {
-        Scroller = _scroller,
-        ItemPf = _itemPf,
-        TitleTxt = _titleTxt,
-        RankTab = _rankTab,
-        ButtonUpgrade = _buttonUpgrade,
-        TxtPriceUpgrade = _txtPriceUpgrade,
-        ButtonBuyCoin = _buttonBuyCoin,
-        TxtPriceBuyCoin = _txtPriceBuyCoin,
-        ButtonBuyAds = _buttonBuyAds,
-        TxtPriceBuyAds = _txtPriceBuyAds,
-        ButtonBuyGem = _buttonBuyGem,
-        TxtPriceBuyGem = _txtPriceBuyGem,
-        MaxLevelObj = _maxLevelObj,
-        NameTxt = _nameTxt,
-        LevelItemTxt = _levelItemTxt,
-        StatArrTxt = _statArrTxt,
-        TextStatUpgrade = _textStatUpgrade,
-        VfxUpgrade = _vfxUpgrade,
-    }, new PartPanel.Host(kind => kind.Title, id => Events.OnSelectItemChanged?.Invoke(id), () => Events.OnUpgradeItem?.Invoke(), LevelLabelForColour: true), Kind.Type);
+        Events.OnSelectItemChanged?.Invoke(id);
+        Hearth.WorldEvents.Of<PartListEvents>(Object.World).OnSelected?.Invoke(id);
+    }
 
     public IReadOnlyList<ItemUpgradeData> Items => Panel.Items;
 
@@ -96,20 +83,13 @@ public abstract class PartUpgradeMenu<T> : SingtonMenu<T>, IListViewDelegate whe
     // The menu's own set-up replaces the base's: no fader, no safe-area offset.
     protected override void OnCreated()
     {
-        if (_scroller != null)
-            _scroller.Delegate = this;
         ScreenKit.Wire(_buttonBack, OnBackButtonClicked);
-        if (Kind.Upgradable)
-            ScreenKit.Wire(_buttonUpgrade, OnUpgradeButtonClicked);
-        ScreenKit.Wire(_buttonBuyAds, OnBuyAdsButtonClicked);
-        ScreenKit.Wire(_buttonBuyCoin, OnBuyCoinButtonClicked);
-        ScreenKit.Wire(_buttonBuyGem, OnBuyGemButtonClicked);
+        Panel.Wire(this, upgrade: Kind.Upgradable);
         if (Kind.Upgradable)
         {
             ScreenKit.Wire(_backBtnTut, OnBackButtonClicked);
             ScreenKit.Wire(_upgradeBtnTut, OnUpgradeButtonClicked);
         }
-        Panel.Subscribe();
     }
 
     protected override void OnDestroyed() => _panel?.Unsubscribe();
@@ -133,7 +113,7 @@ public abstract class PartUpgradeMenu<T> : SingtonMenu<T>, IListViewDelegate whe
     public void CheckTutorial()
     {
         if (!Save.tutorialDone)
-            GarageServices.CheckTutorial();
+            GarageServices.Of(Object.World).CheckTutorial();
     }
 
     public void SetDefaultMaskTutorial()
@@ -178,7 +158,7 @@ public abstract class PartUpgradeMenu<T> : SingtonMenu<T>, IListViewDelegate whe
     {
         PartPanel.Click();
         Hide();
-        GarageMenu.I?.Show();
+        GarageServices.Of(Object.World).OpenGarage();
         var save = Save;
         if (!save.tutorialDone)
             save.stepTutorial += 1;

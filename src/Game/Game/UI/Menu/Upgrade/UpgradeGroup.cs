@@ -63,27 +63,8 @@ public sealed class UpgradeGroup : Component, IListViewDelegate
     /// The shared rules over this panel's widgets; made on first use, since the garage loads the panel
     /// before it first becomes active.
     /// </summary>
-    private PartPanel Panel => _panel ??= new PartPanel(new PartPanel.Widgets
-    {
-        Scroller = _scroller,
-        ItemPf = _itemPf,
-        TitleTxt = _titleTxt,
-        RankTab = _rankTab,
-        ButtonUpgrade = _buttonUpgrade,
-        TxtPriceUpgrade = _txtPriceUpgrade,
-        ButtonBuyCoin = _buttonBuyCoin,
-        TxtPriceBuyCoin = _txtPriceBuyCoin,
-        ButtonBuyAds = _buttonBuyAds,
-        TxtPriceBuyAds = _txtPriceBuyAds,
-        ButtonBuyGem = _buttonBuyGem,
-        TxtPriceBuyGem = _txtPriceBuyGem,
-        MaxLevelObj = _maxLevelObj,
-        NameTxt = _nameTxt,
-        LevelItemTxt = _levelItemTxt,
-        StatArrTxt = _statArrTxt,
-        TextStatUpgrade = _textStatUpgrade,
-        VfxUpgrade = _vfxUpgrade,
-    }, new PartPanel.Host(Title, id => Events.OnSelectItemChanged?.Invoke(id), () => Events.OnUpgradeItem?.Invoke(), LevelLabelForColour: false), ETypeItemTank.MUZZLE);
+    private PartPanel Panel => _panel ??= new PartPanel(this,
+        new PartPanel.Host(Title, id => Events.OnSelectItemChanged?.Invoke(id), () => Events.OnUpgradeItem?.Invoke(), LevelLabelForColour: false), ETypeItemTank.MUZZLE);
 
     /// <summary>The wheels are titled in capitals here, unlike their menu.</summary>
     private static string Title(PartKind kind) => kind.Type == ETypeItemTank.WHEELS ? "WHEELS" : kind.Title;
@@ -96,17 +77,11 @@ public sealed class UpgradeGroup : Component, IListViewDelegate
 
     protected override void OnCreate()
     {
-        if (_scroller != null)
-            _scroller.Delegate = this;
         ScreenKit.Wire(_buttonBack, OnBackButtonClicked);
         ScreenKit.Wire(_backBtnTut, OnBackButtonClicked);
         ScreenKit.Wire(_buttonAds, OnRewardAdsButtonClicked);
-        ScreenKit.Wire(_buttonUpgrade, OnUpgradeButtonClicked);
+        Panel.Wire(this, upgrade: true);
         ScreenKit.Wire(_upgradeBtnTut, OnUpgradeButtonClicked);
-        ScreenKit.Wire(_buttonBuyAds, OnBuyAdsButtonClicked);
-        ScreenKit.Wire(_buttonBuyCoin, OnBuyCoinButtonClicked);
-        ScreenKit.Wire(_buttonBuyGem, OnBuyGemButtonClicked);
-        Panel.Subscribe();
     }
 
     protected override void OnDestroyed() => _panel?.Unsubscribe();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Craterfall.Content.Art;
 using Craterfall.Content.Battle;
+using Craterfall.UI;
 using Craterfall.UI.Menu.Garage;
 using Craterfall.UI.Menu.Item;
 using Craterfall.UI.Menu.Upgrade;
@@ -11,7 +12,7 @@ using Hearth.Rendering;
 using Hearth.UI;
 using static Craterfall.UI.ScreenKit;
 
-namespace Craterfall.UI;
+namespace Craterfall.Content.Screens;
 
 /// <summary>
 /// The garage and the five part menus, laid out in the 1280x720 reference frame: a title bar, the tank

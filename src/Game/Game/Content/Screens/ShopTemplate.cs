@@ -1,12 +1,13 @@
 using System.Numerics;
 using Craterfall.Content.Art;
+using Craterfall.UI;
 using Craterfall.UI.Menu.Item;
 using Craterfall.UI.Popup;
 using Hearth.Mathematics;
 using Hearth.UI;
 using static Craterfall.UI.ScreenKit;
 
-namespace Craterfall.UI;
+namespace Craterfall.Content.Screens;
 
 /// <summary>
 /// The shop popup in the 1280x720 reference frame: a dimmed screen, a panel with the title, the close
@@ -17,7 +18,10 @@ public static class ShopTemplate
     public static readonly Vector2 PanelSize = new(1000, 560);
 
     /// <summary>Centre of the card at <paramref name="index"/> of <paramref name="count"/>, in the reference frame.</summary>
-    public static Vector2 CardCentre(int index, int count) => new(640 + (index - (count - 1) / 2f) * 230, 320);
+    public static Vector2 CardCentre(int index, int count) => HorizontalCards.CardCentre(CardRow, CardSpacing, index, count);
+
+    private static readonly Vector2 CardRow = new(640, 320);
+    private const float CardSpacing = 230;
 
     public static readonly Vector2 GemTab = new(520, 520);
     public static readonly Vector2 CoinTab = new(760, 520);
@@ -72,7 +76,7 @@ public static class ShopTemplate
     {
         var rect = RectTransform.Create(name, root);
         rect.StretchToParent();
-        rect.Object.Add<HorizontalCards>();
+        rect.Object.Add<HorizontalCards>().Lay(CardRow, CardSpacing);
         return rect;
     }
 

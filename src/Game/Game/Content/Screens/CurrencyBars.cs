@@ -5,7 +5,7 @@ using Hearth.Mathematics;
 using Hearth.UI;
 using static Craterfall.UI.ScreenKit;
 
-namespace Craterfall.UI;
+namespace Craterfall.Content.Screens;
 
 /// <summary>The coin and gem bars as the garage, the part menus and the shop show them: a dark box, the currency's icon and the count.</summary>
 public static class CurrencyBars
