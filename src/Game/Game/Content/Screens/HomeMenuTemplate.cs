@@ -5,6 +5,7 @@ using Craterfall.UI.Menu;
 using Craterfall.UI.Menu.Item;
 using Hearth.Mathematics;
 using Hearth.UI;
+
 namespace Craterfall.Content.Screens;
 
 /// <summary>Builds the template of <see cref="HomeMenu"/> on the 1280x720 reference layout.</summary>

@@ -1,5 +1,6 @@
 using Craterfall.UI.Menu;
 using Craterfall.UI.Popup;
+
 namespace Craterfall.Content.Screens;
 
 /// <summary>Registers every screen's and popup's template, built in code, before the first scene loads.</summary>
