@@ -396,6 +396,12 @@ public static class PolygonClipping
         return count;
     }
 
+    /// <summary>
+    /// This thread's clips walk a node per ground point and test every edge pair in full, as clips did before, for
+    /// benchmarks to compare; the results are the same.
+    /// </summary>
+    [ThreadStatic] internal static bool nodePerPoint;
+
     // Crossed ground edges of the outline being searched, in index order, each with the node of its start point.
     [ThreadStatic] private static List<(int, Vert)>? s_CrossedEdges;
 
@@ -423,6 +429,17 @@ public static class PolygonClipping
             var count = j > i ? j - i - 1 : j - i - 1 + n;
             if (count == 0)
             {
+                last.next = following;
+                continue;
+            }
+            if (nodePerPoint)
+            {
+                for (var k = 1; k <= count; k++)
+                {
+                    var point = NewVert(polygon[i + k < n ? i + k : i + k - n]);
+                    last.next = point;
+                    last = point;
+                }
                 last.next = following;
                 continue;
             }
@@ -506,9 +523,9 @@ public static class PolygonClipping
     /// Whether the boxes of segments a-b and c-d lie further apart than ApartMargin on an axis: then no point of one is
     /// near the other and they do not cross, so the full tests can be left out.
     /// </summary>
-    private static bool Apart(Vector2 a, Vector2 b, Vector2 c, Vector2 d) =>
+    private static bool Apart(Vector2 a, Vector2 b, Vector2 c, Vector2 d) => !nodePerPoint && (
         MathF.Max(a.X, b.X) < MathF.Min(c.X, d.X) - ApartMargin || MathF.Min(a.X, b.X) > MathF.Max(c.X, d.X) + ApartMargin ||
-        MathF.Max(a.Y, b.Y) < MathF.Min(c.Y, d.Y) - ApartMargin || MathF.Min(a.Y, b.Y) > MathF.Max(c.Y, d.Y) + ApartMargin;
+        MathF.Max(a.Y, b.Y) < MathF.Min(c.Y, d.Y) - ApartMargin || MathF.Min(a.Y, b.Y) > MathF.Max(c.Y, d.Y) + ApartMargin);
 
     private static float Side(Vector2 x, Vector2 c1, Vector2 c2) => (c2.X - c1.X) * (x.Y - c1.Y) - (c2.Y - c1.Y) * (x.X - c1.X);
 
