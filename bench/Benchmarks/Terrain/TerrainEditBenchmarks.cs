@@ -95,12 +95,14 @@ public class TerrainEditScalingBenchmarks
         MendedEdgeBand,
         /// <summary>The clip walks untouched stretches of the ground as one node each and skips edge pairs apart.</summary>
         ClipStretches,
+        /// <summary>The simplifier's overlap test passes over blocks of points whose box misses the corner's.</summary>
+        SimplifierBlocks,
     }
 
     [Params(250, 1000, 4000, 16000)]
     public int Points { get; set; }
 
-    [Params(Steps.Remeshed, Steps.MendedFill, Steps.MendedEdgeBand, Steps.ClipStretches)]
+    [Params(Steps.Remeshed, Steps.MendedFill, Steps.MendedEdgeBand, Steps.ClipStretches, Steps.SimplifierBlocks)]
     public Steps Step { get; set; }
 
     private LiveTerrainGround m_Ground = null!;
@@ -113,7 +115,6 @@ public class TerrainEditScalingBenchmarks
         m_Ground.Terrain.mendFill = Step >= Steps.MendedFill;
         m_Ground.Terrain.keepClippedOutlines = Step >= Steps.MendedFill;
         m_Ground.Terrain.mendEdgeBand = Step >= Steps.MendedEdgeBand;
-        PolygonClipping.nodePerPoint = Step < Steps.ClipStretches;
         Console.WriteLine($"// ground of {m_Ground.PointCount} points in {m_Ground.Terrain.Chunks.Count} chunks");
     }
 
@@ -122,6 +123,9 @@ public class TerrainEditScalingBenchmarks
     [IterationSetup]
     public void RebuildGround()
     {
+        // The kernel's switches belong to a thread: set on the one that digs.
+        PolygonClipping.nodePerPoint = Step < Steps.ClipStretches;
+        PolygonSimplifier.scanEveryPoint = Step < Steps.SimplifierBlocks;
         if (m_SinceRebuild++ % TerrainEditBenchmarks.EditsPerRebuild == 0)
             m_Ground.Rebuild();
     }
@@ -134,6 +138,7 @@ public class TerrainEditScalingBenchmarks
     {
         Console.WriteLine($"// {m_Ground.Terrain.mendedFills} fills and {m_Ground.Terrain.mendedEdgeBands} edge bands mended");
         PolygonClipping.nodePerPoint = false;
+        PolygonSimplifier.scanEveryPoint = false;
         m_Ground.Dispose();
     }
 }

@@ -74,6 +74,7 @@ public static class PolygonSimplifier
         var clockwise = PolygonUtility.IsClockwise(polygon);
         var points = clockwise ? PolygonUtility.Reverse(polygon) : polygon;
         var verts = InitDataStructure(points);
+        var blocks = BoundBlocks(points);
         var result = s_Result ??= new List<Vector2>();
         result.Clear();
 
@@ -85,7 +86,7 @@ public static class PolygonSimplifier
             {
                 if (vert.dissolved || !(vert.area < threshold))
                     continue;
-                if (avoidIntersection && Overlaps(vert, verts, points, holes, polygon))
+                if (avoidIntersection && Overlaps(vert, verts, points, blocks, holes, polygon))
                     continue;
                 vert.Dissolve();
                 dissolvedAny = true;
@@ -169,8 +170,37 @@ public static class PolygonSimplifier
         return verts;
     }
 
+    /// <summary>This thread's overlap tests look at every point, as they did before, for benchmarks to compare; the results are the same.</summary>
+    [ThreadStatic] internal static bool scanEveryPoint;
+
+    // Consecutive points of an outline lie close together: boxes of blocks of them let a search pass over most of it.
+    private const int BlockSize = 32;
+    [ThreadStatic] private static Vector2[]? s_BlockBoxes;
+
+    /// <summary>The box of each block of BlockSize points, as its low and high corners in turn.</summary>
+    private static Span<Vector2> BoundBlocks(Vector2[] points)
+    {
+        var count = (points.Length + BlockSize - 1) / BlockSize;
+        if (s_BlockBoxes is not { } boxes || boxes.Length < 2 * count)
+            s_BlockBoxes = boxes = new Vector2[Math.Max(2 * count, 2 * (s_BlockBoxes?.Length ?? 0))];
+        for (var b = 0; b < count; b++)
+        {
+            var end = Math.Min(points.Length, (b + 1) * BlockSize);
+            Vector2 lo = points[b * BlockSize], hi = lo;
+            for (var k = b * BlockSize + 1; k < end; k++)
+            {
+                lo = Vector2.Min(lo, points[k]);
+                hi = Vector2.Max(hi, points[k]);
+            }
+            boxes[2 * b] = lo;
+            boxes[2 * b + 1] = hi;
+        }
+        return boxes.AsSpan(0, 2 * count);
+    }
+
     /// <summary><paramref name="points"/> are the positions of <paramref name="verts"/>, index for index.</summary>
-    private static bool Overlaps(Vert vert, Span<Vert> verts, Vector2[] points, IReadOnlyList<Vector2[]>? holes, Vector2[] self)
+    private static bool Overlaps(Vert vert, Span<Vert> verts, Vector2[] points, Span<Vector2> blocks, IReadOnlyList<Vector2[]>? holes,
+        Vector2[] self)
     {
         // Only points near the triangle's box can pass OverlapPoint; the margin covers the base distance and the
         // rounding of its products, so skipping the rest changes no answer and leaves a pass linear in the outline.
@@ -179,17 +209,17 @@ public static class PolygonSimplifier
         var margin = 1e-3f + 4e-6f * reach;
         var lo = Vector2.Min(a, Vector2.Min(b, c)) - new Vector2(margin);
         var hi = Vector2.Max(a, Vector2.Max(b, c)) + new Vector2(margin);
-        // The box is read from the points array, in order in memory, rather than from each vertex record.
-        for (var k = 0; k < points.Length; k++)
+        // The box is read from the points array, in order in memory, rather than from each vertex record; a block whose
+        // box misses it holds no point inside it.
+        for (var block = 0; 2 * block < blocks.Length; block++)
         {
-            var p = points[k];
-            if (p.X < lo.X || p.X > hi.X || p.Y < lo.Y || p.Y > hi.Y)
+            Vector2 blockLo = blocks[2 * block], blockHi = blocks[2 * block + 1];
+            if (!scanEveryPoint && (blockHi.X < lo.X || blockLo.X > hi.X || blockHi.Y < lo.Y || blockLo.Y > hi.Y))
                 continue;
-            var other = verts[k];
-            if (other.dissolved || other == vert || other == vert.prev || other == vert.next)
-                continue;
-            if (vert.OverlapPoint(p))
-                return true;
+            var end = Math.Min(points.Length, (block + 1) * BlockSize);
+            for (var k = block * BlockSize; k < end; k++)
+                if (InBoxAndOverlapping(vert, verts, points[k], k, lo, hi))
+                    return true;
         }
         if (holes is null)
             return false;
@@ -202,5 +232,15 @@ public static class PolygonSimplifier
                     return true;
         }
         return false;
+    }
+
+    private static bool InBoxAndOverlapping(Vert vert, Span<Vert> verts, Vector2 p, int k, Vector2 lo, Vector2 hi)
+    {
+        if (p.X < lo.X || p.X > hi.X || p.Y < lo.Y || p.Y > hi.Y)
+            return false;
+        var other = verts[k];
+        if (other.dissolved || other == vert || other == vert.prev || other == vert.next)
+            return false;
+        return vert.OverlapPoint(p);
     }
 }
