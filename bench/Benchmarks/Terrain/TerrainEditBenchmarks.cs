@@ -95,14 +95,17 @@ public class TerrainEditScalingBenchmarks
         MendedEdgeBand,
         /// <summary>The clip walks untouched stretches of the ground as one node each and skips edge pairs apart.</summary>
         ClipStretches,
-        /// <summary>The simplifier's overlap test passes over blocks of points whose box misses the corner's.</summary>
-        SimplifierBlocks,
+        /// <summary>
+        /// The simplifier's overlap test passes over blocks of points whose box misses the corner's, and its passes
+        /// measure only the points whose answer can have changed.
+        /// </summary>
+        SimplifierLocal,
     }
 
     [Params(250, 1000, 4000, 16000)]
     public int Points { get; set; }
 
-    [Params(Steps.Remeshed, Steps.MendedFill, Steps.MendedEdgeBand, Steps.ClipStretches, Steps.SimplifierBlocks)]
+    [Params(Steps.Remeshed, Steps.MendedFill, Steps.MendedEdgeBand, Steps.ClipStretches, Steps.SimplifierLocal)]
     public Steps Step { get; set; }
 
     private LiveTerrainGround m_Ground = null!;
@@ -125,7 +128,7 @@ public class TerrainEditScalingBenchmarks
     {
         // The kernel's switches belong to a thread: set on the one that digs.
         PolygonClipping.nodePerPoint = Step < Steps.ClipStretches;
-        PolygonSimplifier.scanEveryPoint = Step < Steps.SimplifierBlocks;
+        PolygonSimplifier.scanEveryPoint = Step < Steps.SimplifierLocal;
         if (m_SinceRebuild++ % TerrainEditBenchmarks.EditsPerRebuild == 0)
             m_Ground.Rebuild();
     }
