@@ -78,19 +78,35 @@ public class TerrainEditBenchmarks
     }
 }
 
-/// <summary>The live edit on fresh grounds of growing size, for the growth of its cost with the piece's size.</summary>
+/// <summary>
+/// The live edit on fresh grounds of growing size, for the growth of its cost with the piece's size, at each step of
+/// making the edit's cost the crater's: every step keeps the ones before it.
+/// </summary>
 [Config(typeof(TerrainScalingConfig))]
 public class TerrainEditScalingBenchmarks
 {
+    public enum Steps
+    {
+        /// <summary>The whole piece triangulated again and every outline the clip made copied once more.</summary>
+        Remeshed,
+        /// <summary>The fill mended around the crater, the clip's outlines kept.</summary>
+        MendedFill,
+        /// <summary>The edge band's stations of the points the crater left alone copied from the chunk's mesh.</summary>
+        MendedEdgeBand,
+        /// <summary>The clip walks untouched stretches of the ground as one node each and skips edge pairs apart.</summary>
+        ClipStretches,
+        /// <summary>
+        /// The simplifier's overlap test passes over blocks of points whose box misses the corner's, and its passes
+        /// measure only the points whose answer can have changed.
+        /// </summary>
+        SimplifierLocal,
+    }
+
     [Params(250, 1000, 4000, 16000)]
     public int Points { get; set; }
 
-    [Params(false, true)]
-    public bool Mend { get; set; }
-
-    /// <summary>False copies every outline the clip made once more while simplifying, as digs did before.</summary>
-    [Params(false, true)]
-    public bool KeepOutlines { get; set; }
+    [Params(Steps.Remeshed, Steps.MendedFill, Steps.MendedEdgeBand, Steps.ClipStretches, Steps.SimplifierLocal)]
+    public Steps Step { get; set; }
 
     private LiveTerrainGround m_Ground = null!;
     private int m_Next;
@@ -99,8 +115,9 @@ public class TerrainEditScalingBenchmarks
     public void Setup()
     {
         m_Ground = new LiveTerrainGround(LiveTerrainGround.Map(Points), 0, 6);
-        m_Ground.Terrain.mendFill = Mend;
-        m_Ground.Terrain.keepClippedOutlines = KeepOutlines;
+        m_Ground.Terrain.mendFill = Step >= Steps.MendedFill;
+        m_Ground.Terrain.keepClippedOutlines = Step >= Steps.MendedFill;
+        m_Ground.Terrain.mendEdgeBand = Step >= Steps.MendedEdgeBand;
         Console.WriteLine($"// ground of {m_Ground.PointCount} points in {m_Ground.Terrain.Chunks.Count} chunks");
     }
 
@@ -109,6 +126,9 @@ public class TerrainEditScalingBenchmarks
     [IterationSetup]
     public void RebuildGround()
     {
+        // The kernel's switches belong to a thread: set on the one that digs.
+        PolygonClipping.nodePerPoint = Step < Steps.ClipStretches;
+        PolygonSimplifier.scanEveryPoint = Step < Steps.SimplifierLocal;
         if (m_SinceRebuild++ % TerrainEditBenchmarks.EditsPerRebuild == 0)
             m_Ground.Rebuild();
     }
@@ -119,7 +139,9 @@ public class TerrainEditScalingBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        Console.WriteLine($"// {m_Ground.Terrain.mendedFills} fills mended");
+        Console.WriteLine($"// {m_Ground.Terrain.mendedFills} fills and {m_Ground.Terrain.mendedEdgeBands} edge bands mended");
+        PolygonClipping.nodePerPoint = false;
+        PolygonSimplifier.scanEveryPoint = false;
         m_Ground.Dispose();
     }
 }

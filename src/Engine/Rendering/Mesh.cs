@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Hearth.Assets;
 using Hearth.Mathematics;
 
@@ -246,13 +247,47 @@ public sealed class Mesh : Asset
             _bounds = default;
             return;
         }
-        Vector3 min = vertices[0], max = vertices[0];
-        foreach (var v in vertices)
-        {
-            min = Vector3.Min(min, v);
-            max = Vector3.Max(max, v);
-        }
+        var (min, max) = MinMax(vertices);
         _bounds = Bounds.FromMinMax(min, max);
+    }
+
+    /// <summary>
+    /// The smallest and largest coordinates. Four vertices are twelve floats, three vectors of four whose lanes hold the
+    /// same coordinate in every group, so the running minimum and maximum go four vertices at a time; min and max are
+    /// exact, so the answer is the vertex-by-vertex one.
+    /// </summary>
+    private static (Vector3 Min, Vector3 Max) MinMax(ReadOnlySpan<Vector3> vertices)
+    {
+        Vector3 min = vertices[0], max = vertices[0];
+        var i = 0;
+        if (Vector128.IsHardwareAccelerated && vertices.Length >= 8)
+        {
+            var floats = System.Runtime.InteropServices.MemoryMarshal.Cast<Vector3, float>(vertices);
+            Vector128<float> lo0 = Vector128.Create(floats), lo1 = Vector128.Create(floats[4..]), lo2 = Vector128.Create(floats[8..]);
+            Vector128<float> hi0 = lo0, hi1 = lo1, hi2 = lo2;
+            for (; i + 4 <= vertices.Length; i += 4)
+            {
+                var group = floats.Slice(3 * i, 12);
+                Vector128<float> a = Vector128.Create(group), b = Vector128.Create(group[4..]), c = Vector128.Create(group[8..]);
+                lo0 = Vector128.Min(lo0, a);
+                lo1 = Vector128.Min(lo1, b);
+                lo2 = Vector128.Min(lo2, c);
+                hi0 = Vector128.Max(hi0, a);
+                hi1 = Vector128.Max(hi1, b);
+                hi2 = Vector128.Max(hi2, c);
+            }
+            // Lanes: x0 y0 z0 x1 | y1 z1 x2 y2 | z2 x3 y3 z3.
+            min = Vector3.Min(Vector3.Min(new Vector3(lo0[0], lo0[1], lo0[2]), new Vector3(lo0[3], lo1[0], lo1[1])),
+                Vector3.Min(new Vector3(lo1[2], lo1[3], lo2[0]), new Vector3(lo2[1], lo2[2], lo2[3])));
+            max = Vector3.Max(Vector3.Max(new Vector3(hi0[0], hi0[1], hi0[2]), new Vector3(hi0[3], hi1[0], hi1[1])),
+                Vector3.Max(new Vector3(hi1[2], hi1[3], hi2[0]), new Vector3(hi2[1], hi2[2], hi2[3])));
+        }
+        for (; i < vertices.Length; i++)
+        {
+            min = Vector3.Min(min, vertices[i]);
+            max = Vector3.Max(max, vertices[i]);
+        }
+        return (min, max);
     }
 
     private void SetAttribute<T>(ref Buffer<T> buffer, IReadOnlyList<T> values, string argument)

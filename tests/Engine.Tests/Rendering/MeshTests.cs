@@ -5,6 +5,34 @@ namespace Hearth.Tests.Rendering;
 
 public sealed class MeshTests
 {
+    /// <summary>The bounds go four vertices at a time with the rest one by one: every count must give the vertex-by-vertex box.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(11)]
+    [InlineData(13)]
+    [InlineData(1001)]
+    public void TheBoundsHoldEveryVertexAndTouchTheOutermost(int count)
+    {
+        var random = new Random(count);
+        var vertices = Enumerable.Range(0, count)
+            .Select(_ => new Vector3(random.NextSingle() * 400f - 200f, random.NextSingle() * 60f - 30f, random.NextSingle() * 0.02f)).ToArray();
+        // The extremes of each axis at either end and in the middle, where the groups of four and the rest meet.
+        vertices[count - 1].X = 500f;
+        vertices[count / 2].Y = -90f;
+        vertices[0].Z = -1f;
+        Vector3 min = vertices[0], max = vertices[0];
+        foreach (var v in vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        var mesh = new Mesh();
+        mesh.SetVertices(vertices);
+        Assert.Equal(Mathematics.Bounds.FromMinMax(min, max), mesh.Bounds);
+    }
+
     [Fact]
     public void AMeshKeepsEverySubMeshAlsoAnEmptyLastOne()
     {

@@ -35,6 +35,61 @@ public class PolygonClippingTests
         Assert.All(result, r => Assert.False(PolygonUtility.IsClockwise(r)));
     }
 
+    /// <summary>A 20 by 10 block whose top has a point every 0.1, starting at its top right corner.</summary>
+    private static Vector2[] FineBlock()
+    {
+        var points = new List<Vector2>();
+        for (var k = 0; k <= 200; k++)
+            points.Add(new Vector2(20 - 0.1f * k, 10 + 0.03f * (k % 3)));
+        points.Add(new Vector2(0, 0));
+        points.Add(new Vector2(20, 0));
+        return points.ToArray();
+    }
+
+    public static TheoryData<string, Vector2[][], Vector2[][]> Walks => new()
+    {
+        // name, ground, the clips made one after the other
+        { "a crater over the outline's first point", [FineBlock()], [Dig(new Vector2(20, 10), 1.5f)] },
+        { "two craters that touch", [FineBlock()], [Dig(new Vector2(8, 10), 1.5f), Dig(new Vector2(11, 10), 1.5f)] },
+        { "a cut that splits the piece", [FineBlock()], [[new(9, 12), new(11, 12), new(11, -1), new(9, -1)]] },
+        { "a crater that takes a whole piece and notches the next", [FineBlock(), Oracle.Square(22, 9, 23, 10)], [Dig(new Vector2(21.5f, 9.5f), 2.5f)] },
+        { "a crater across a hole's outline", [Square, PolygonUtility.Reverse(Oracle.Square(3, 3, 7, 7))], [Dig(new Vector2(7, 5), 1f)] },
+        { "a crater crossing one edge only", [Square], [Dig(new Vector2(5, 10), 1f)] },
+        { "a fill across the top", [FineBlock()], [PolygonUtility.CreateCircle(new Vector2(5, 10.5f), 20, 1.5f)] },
+    };
+
+    /// <summary>
+    /// Clips walk the stretches between crossed edges as one node each; the result must be the walk through a node per
+    /// point, outline for outline and point for point, with Clipper2's area.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Walks))]
+    public void WalkingStretchesGivesWhatANodePerPointGives(string name, Vector2[][] ground, Vector2[][] clips)
+    {
+        var stretches = ground.ToList();
+        var perPoint = ground.ToList();
+        foreach (var clip in clips)
+        {
+            var expected = PolygonUtility.IsClockwise(clip)
+                ? Oracle.DifferenceArea(stretches, PolygonUtility.Extrude(clip, 0.01f))
+                : Oracle.UnionArea(stretches, PolygonUtility.Extrude(clip, 0.01f));
+            Assert.True(PolygonClipping.TryClip(stretches, clip, out stretches), name);
+            PolygonClipping.nodePerPoint = true;
+            try
+            {
+                Assert.True(PolygonClipping.TryClip(perPoint, clip, out perPoint), name);
+            }
+            finally
+            {
+                PolygonClipping.nodePerPoint = false;
+            }
+            Assert.Equal(perPoint.Count, stretches.Count);
+            for (var k = 0; k < perPoint.Count; k++)
+                Assert.True(perPoint[k].SequenceEqual(stretches[k]), $"{name}: outline {k} differs");
+            Assert.Equal(expected, PolygonUtility.GetArea(stretches), 0.01);
+        }
+    }
+
     public static TheoryData<string, Vector2[], bool, int> NoCrossings => new()
     {
         // name, clip, changed, outlines in the result

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Hearth.Mathematics;
 
 namespace Quillsmith.Loamcraft;
@@ -20,6 +21,11 @@ public static class PolygonClipping
         public float intersectionDis;
         public bool isIntersection;
         public bool isUsed;
+
+        // A stretch of ground points walked as one node: span[spanStart..] for spanCount points, wrapping at the end.
+        public Vector2[]? span;
+        public int spanStart;
+        public int spanCount;
     }
 
     public sealed class PolygonClippingAlgorithmError(string message) : Exception(message);
@@ -136,7 +142,15 @@ public static class PolygonClipping
                 skip[p] = new bool[polygon.Length];
             for (var k = 0; k < polygon.Length; k++)
             {
-                var edge = LineUtility.GetBounds(polygon[k], polygon[LoopUtility.NextIndex(k, polygon.Length)], 0.05f);
+                Vector2 a = polygon[k], b = polygon[LoopUtility.NextIndex(k, polygon.Length)];
+                // Clear of the box by a whole unit, far beyond the edge's padding and any rounding of it: no box needed.
+                if (MathF.Max(a.X, b.X) < min.X - 1f || MathF.Min(a.X, b.X) > max.X + 1f || MathF.Max(a.Y, b.Y) < min.Y - 1f ||
+                    MathF.Min(a.Y, b.Y) > max.Y + 1f)
+                {
+                    skip[p][k] = true;
+                    continue;
+                }
+                var edge = LineUtility.GetBounds(a, b, 0.05f);
                 Vector3 eMin = edge.Min, eMax = edge.Max;
                 var overlaps = eMin.X <= max.X && min.X <= eMax.X && eMin.Y <= max.Y && min.Y <= eMax.Y;
                 skip[p][k] = !overlaps;
@@ -258,6 +272,7 @@ public static class PolygonClipping
             vert.intersectionDis = 0f;
             vert.isIntersection = false;
             vert.isUsed = false;
+            vert.span = null;
         }
         else
         {
@@ -269,20 +284,9 @@ public static class PolygonClipping
         return vert;
     }
 
-    // The ground outline's nodes by index, needed only while its crossings are threaded in; one outline at a time.
-    [ThreadStatic] private static Vert[]? s_GroundVerts;
-
-    private static Vert[] ConvertVectorsToVerts(Vector2[] polygon) => ConvertVectorsToVerts(polygon, new Vert[polygon.Length]);
-
-    private static Vert[] GroundVerts(Vector2[] polygon)
+    private static Vert[] ConvertVectorsToVerts(Vector2[] polygon)
     {
-        if (s_GroundVerts is not { } kept || kept.Length < polygon.Length)
-            s_GroundVerts = kept = new Vert[Math.Max(polygon.Length, 2 * (s_GroundVerts?.Length ?? 0))];
-        return ConvertVectorsToVerts(polygon, kept);
-    }
-
-    private static Vert[] ConvertVectorsToVerts(Vector2[] polygon, Vert[] verts)
-    {
+        var verts = new Vert[polygon.Length];
         for (var k = 0; k < polygon.Length; k++)
             verts[k] = NewVert(polygon[k]);
         for (var k = 0; k < polygon.Length; k++)
@@ -298,12 +302,13 @@ public static class PolygonClipping
         var count = 0;
         var grid = ClipGrid(clip);
         var candidates = s_Candidates ??= new List<int>();
+        var edges = s_CrossedEdges ??= new List<(int, Vert)>();
         for (var p = 0; p < polygons.Count; p++)
         {
             var original = polygons[p];
             var polygon = SeparateTouchingVertices(original, skip[p], clip, grid);
             var n = polygon.Length;
-            Vert[]? verts = null;
+            edges.Clear();
             for (var i = 0; i < n; i++)
             {
                 if (skip[p][i])
@@ -316,6 +321,8 @@ public static class PolygonClipping
                     var j = grid == null ? at : candidates[at];
                     var c1 = clip[j];
                     var c2 = clip[LoopUtility.NextIndex(j, m)];
+                    if (Apart(p1, p2, c1, c2))
+                        continue;
                     var near1 = LineUtility.GetPointDistance(p1, c1, c2) < NearDistance;
                     var near2 = LineUtility.GetPointDistance(p2, c1, c2) < NearDistance;
                     Vector2 point;
@@ -350,7 +357,12 @@ public static class PolygonClipping
                         leftToRight = false;
                     }
 
-                    verts ??= GroundVerts(polygon);
+                    if (edges.Count == 0 || edges[^1].Item1 != i)
+                    {
+                        var start = NewVert(p1);
+                        start.next = EdgeEnd;
+                        edges.Add((i, start));
+                    }
                     var onGround = NewVert(point);
                     onGround.isIntersection = true;
                     onGround.intersectionDis = (p1 - point).Length();
@@ -359,7 +371,7 @@ public static class PolygonClipping
                     onClip.intersectionDis = (c1 - point).Length();
                     onGround.neighbor = onClip;
                     onClip.neighbor = onGround;
-                    InsertIntersectionVert(verts[i], onGround);
+                    InsertIntersectionVert(edges[^1].Item2, onGround);
                     InsertIntersectionVert(clipVerts[j], onClip);
                     if (leftToRight != fillMode)
                         entries.Add(onGround);
@@ -367,8 +379,11 @@ public static class PolygonClipping
                 }
             }
 
-            if (verts is not null)
+            if (edges.Count > 0)
+            {
+                LinkGroundRing(polygon, edges);
                 continue;
+            }
             if (LiesInsideClip(original, clip))
                 s_Changed = true;
             else
@@ -379,6 +394,62 @@ public static class PolygonClipping
             }
         }
         return count;
+    }
+
+    /// <summary>
+    /// This thread's clips walk a node per ground point and test every edge pair in full, as clips did before, for
+    /// benchmarks to compare; the results are the same.
+    /// </summary>
+    [ThreadStatic] internal static bool nodePerPoint;
+
+    // Crossed ground edges of the outline being searched, in index order, each with the node of its start point.
+    [ThreadStatic] private static List<(int, Vert)>? s_CrossedEdges;
+
+    // Ends an edge's chain of crossings until the ring is linked: not a crossing, so insertions stop before it.
+    [ThreadStatic] private static Vert? s_EdgeEnd;
+
+    private static Vert EdgeEnd => s_EdgeEnd ??= new Vert();
+
+    /// <summary>
+    /// Closes a ground outline's ring over its crossed edges only: each edge's start point and crossings, then one node
+    /// for the stretch of points up to the next crossed edge's start. The walk passes the same points in the same order
+    /// as through a node per point.
+    /// </summary>
+    private static void LinkGroundRing(Vector2[] polygon, List<(int, Vert)> edges)
+    {
+        var n = polygon.Length;
+        for (var e = 0; e < edges.Count; e++)
+        {
+            var (i, start) = edges[e];
+            var (j, following) = edges[e + 1 < edges.Count ? e + 1 : 0];
+            var last = start;
+            while (last.next != EdgeEnd)
+                last = last.next;
+            // The points after edge i's start up to edge j's start, which its own node gives.
+            var count = j > i ? j - i - 1 : j - i - 1 + n;
+            if (count == 0)
+            {
+                last.next = following;
+                continue;
+            }
+            if (nodePerPoint)
+            {
+                for (var k = 1; k <= count; k++)
+                {
+                    var point = NewVert(polygon[i + k < n ? i + k : i + k - n]);
+                    last.next = point;
+                    last = point;
+                }
+                last.next = following;
+                continue;
+            }
+            var stretch = NewVert(polygon[i + 1 < n ? i + 1 : 0]);
+            stretch.span = polygon;
+            stretch.spanStart = i + 1 < n ? i + 1 : 0;
+            stretch.spanCount = count;
+            stretch.next = following;
+            last.next = stretch;
+        }
     }
 
     /// <summary>
@@ -406,7 +477,7 @@ public static class PolygonClipping
                 var j = grid == null ? at : candidates[at];
                 var c1 = clip[j];
                 var c2 = clip[LoopUtility.NextIndex(j, clip.Length)];
-                if (!IsNear(v, c1, c2))
+                if (Apart(v, v, c1, c2) || !IsNear(v, c1, c2))
                     continue;
                 var prevSide = Side(prev, c1, c2);
                 var nextSide = Side(next, c1, c2);
@@ -445,6 +516,17 @@ public static class PolygonClipping
         return candidates.Count;
     }
 
+    // A hundred times the nearness: beyond any rounding of distances and crossings within the guaranteed range.
+    private const float ApartMargin = 100 * NearDistance;
+
+    /// <summary>
+    /// Whether the boxes of segments a-b and c-d lie further apart than ApartMargin on an axis: then no point of one is
+    /// near the other and they do not cross, so the full tests can be left out.
+    /// </summary>
+    private static bool Apart(Vector2 a, Vector2 b, Vector2 c, Vector2 d) => !nodePerPoint && (
+        MathF.Max(a.X, b.X) < MathF.Min(c.X, d.X) - ApartMargin || MathF.Min(a.X, b.X) > MathF.Max(c.X, d.X) + ApartMargin ||
+        MathF.Max(a.Y, b.Y) < MathF.Min(c.Y, d.Y) - ApartMargin || MathF.Min(a.Y, b.Y) > MathF.Max(c.Y, d.Y) + ApartMargin);
+
     private static float Side(Vector2 x, Vector2 c1, Vector2 c2) => (c2.X - c1.X) * (x.Y - c1.Y) - (c2.Y - c1.Y) * (x.X - c1.X);
 
     private static bool IsNear(Vector2 x, Vector2 c1, Vector2 c2) => LineUtility.GetPointDistance(x, c1, c2) < NearDistance;
@@ -481,6 +563,16 @@ public static class PolygonClipping
             var steps = 0;
             do
             {
+                if (v.span is { } span)
+                {
+                    // Each point of the stretch is a step, as a node of its own would be.
+                    if (steps + v.spanCount > maxSteps)
+                        throw new PolygonClippingAlgorithmError("Endless Loop!");
+                    steps += v.spanCount;
+                    AddStretch(points, span, v.spanStart, v.spanCount);
+                    v = v.next;
+                    continue;
+                }
                 if (steps++ == maxSteps)
                     throw new PolygonClippingAlgorithmError("Endless Loop!");
                 if (points.Count == 0 || !Geometry.AreSame(points[^1], v.pos))
@@ -504,6 +596,21 @@ public static class PolygonClipping
             }
             result.Add(points.ToArray());
         }
+    }
+
+    private static void AddStretch(List<Vector2> points, Vector2[] span, int start, int count)
+    {
+        var n = span.Length;
+        var written = points.Count;
+        CollectionsMarshal.SetCount(points, written + count);
+        var into = CollectionsMarshal.AsSpan(points);
+        for (var k = 0; k < count; k++)
+        {
+            var p = span[start + k < n ? start + k : start + k - n];
+            if (written == 0 || !Geometry.AreSame(into[written - 1], p))
+                into[written++] = p;
+        }
+        CollectionsMarshal.SetCount(points, written);
     }
 
     private static Vert? FindUnusedVert(List<Vert> entries, ref int from)

@@ -25,9 +25,11 @@ public static class PolygonSimplifier
         }
 
         /// <summary>Whether p lies in the triangle this vertex makes with its neighbours, or just across its base.</summary>
-        public bool OverlapPoint(Vector2 p)
+        public bool OverlapPoint(Vector2 p) => OverlapPoint(prev.pos, pos, next.pos, p);
+
+        /// <summary>Whether p lies in the triangle of corner b between a and c, or just across its base a-c.</summary>
+        public static bool OverlapPoint(Vector2 a, Vector2 b, Vector2 c, Vector2 p)
         {
-            Vector2 a = prev.pos, b = pos, c = next.pos;
             var d = (b.Y - a.Y) * (a.X - c.X) - (b.X - a.X) * (a.Y - c.Y);
             Vector2 first = a, last = c;
             if (d < 0f)
@@ -73,28 +75,40 @@ public static class PolygonSimplifier
     {
         var clockwise = PolygonUtility.IsClockwise(polygon);
         var points = clockwise ? PolygonUtility.Reverse(polygon) : polygon;
-        var verts = InitDataStructure(points);
+        var ring = InitDataStructure(points);
+        var blocks = BoundBlocks(points);
         var result = s_Result ??= new List<Vector2>();
         result.Clear();
 
+        var n = points.Length;
+        // A point measured at or above the threshold measures the same until a neighbour goes, so only points whose
+        // neighbours changed, or whose removal was refused for a point that may since have gone, are measured again.
+        var open = ring.Open;
         bool dissolvedAny;
         do
         {
             dissolvedAny = false;
-            foreach (var vert in verts)
+            for (var k = 0; k < n; k++)
             {
-                if (vert.dissolved || !(vert.area < threshold))
+                if (!open[k] || ring.Dissolved[k])
                     continue;
-                if (avoidIntersection && Overlaps(vert, verts, points, holes, polygon))
+                if (!(Vert.CalculateTriangleArea(points[ring.Prev[k]], points[k], points[ring.Next[k]]) < threshold))
+                {
+                    open[k] = scanEveryPoint;
                     continue;
-                vert.Dissolve();
+                }
+                if (avoidIntersection && Overlaps(k, ring, points, blocks, holes, polygon))
+                    continue;
+                ring.Dissolve(k);
+                open[ring.Prev[k]] = true;
+                open[ring.Next[k]] = true;
                 dissolvedAny = true;
             }
         } while (dissolvedAny);
 
-        foreach (var vert in verts)
-            if (!vert.dissolved)
-                result.Add(vert.pos);
+        for (var k = 0; k < n; k++)
+            if (!ring.Dissolved[k])
+                result.Add(points[k]);
         if (clockwise)
             result.Reverse();
         return result.ToArray();
@@ -141,55 +155,114 @@ public static class PolygonSimplifier
         return false;
     }
 
-    // Vertex records and the result list handed out again on the next simplification of this thread.
-    [ThreadStatic] private static Vert[]? s_Verts;
-    [ThreadStatic] private static List<Vector2>? s_Result;
-
-    private static Span<Vert> InitDataStructure(Vector2[] points)
+    /// <summary>
+    /// The outline as a ring of indices: each point's neighbours still standing, and whether it was dissolved. Arrays
+    /// read in order in memory, where a record per point with references to its neighbours had the passes chase them.
+    /// </summary>
+    private readonly ref struct Ring(Span<int> prev, Span<int> next, Span<bool> dissolved, Span<bool> open)
     {
-        var n = points.Length;
-        if (s_Verts is not { } pool || pool.Length < n)
+        public readonly Span<int> Prev = prev;
+        public readonly Span<int> Next = next;
+        public readonly Span<bool> Dissolved = dissolved;
+
+        /// <summary>Whether a point is to be measured on the next pass.</summary>
+        public readonly Span<bool> Open = open;
+
+        public void Dissolve(int k)
         {
-            var grown = new Vert[Math.Max(n, 2 * (s_Verts?.Length ?? 0))];
-            s_Verts?.CopyTo(grown, 0);
-            s_Verts = pool = grown;
+            Next[Prev[k]] = Next[k];
+            Prev[Next[k]] = Prev[k];
+            Dissolved[k] = true;
         }
-        var verts = pool.AsSpan(0, n);
-        for (var k = 0; k < n; k++)
-        {
-            var vert = verts[k] ??= new Vert();
-            vert.pos = points[k];
-            vert.dissolved = false;
-        }
-        for (var k = 0; k < n; k++)
-        {
-            verts[k].prev = verts[LoopUtility.LoopIndex(k - 1, n)];
-            verts[k].next = verts[LoopUtility.LoopIndex(k + 1, n)];
-        }
-        return verts;
     }
 
-    /// <summary><paramref name="points"/> are the positions of <paramref name="verts"/>, index for index.</summary>
-    private static bool Overlaps(Vert vert, Span<Vert> verts, Vector2[] points, IReadOnlyList<Vector2[]>? holes, Vector2[] self)
+    // The ring's arrays and the result list handed out again on the next simplification of this thread.
+    [ThreadStatic] private static int[]? s_Prev;
+    [ThreadStatic] private static int[]? s_Next;
+    [ThreadStatic] private static bool[]? s_Dissolved;
+    [ThreadStatic] private static bool[]? s_Open;
+    [ThreadStatic] private static List<Vector2>? s_Result;
+
+    private static Ring InitDataStructure(Vector2[] points)
+    {
+        var n = points.Length;
+        if (s_Prev is not { } prev || prev.Length < n)
+        {
+            var size = Math.Max(n, 2 * (s_Prev?.Length ?? 0));
+            s_Prev = prev = new int[size];
+            s_Next = new int[size];
+            s_Dissolved = new bool[size];
+            s_Open = new bool[size];
+        }
+        var ring = new Ring(prev.AsSpan(0, n), s_Next.AsSpan(0, n), s_Dissolved.AsSpan(0, n), s_Open.AsSpan(0, n));
+        for (var k = 0; k < n; k++)
+        {
+            ring.Prev[k] = k == 0 ? n - 1 : k - 1;
+            ring.Next[k] = k == n - 1 ? 0 : k + 1;
+        }
+        ring.Dissolved.Clear();
+        ring.Open.Fill(true);
+        return ring;
+    }
+
+    /// <summary>
+    /// This thread's overlap tests look at every point and every pass measures every point, as they did before, for
+    /// benchmarks to compare; the results are the same.
+    /// </summary>
+    [ThreadStatic] internal static bool scanEveryPoint;
+
+    // Consecutive points of an outline lie close together: boxes of blocks of them let a search pass over most of it.
+    private const int BlockSize = 32;
+    [ThreadStatic] private static Vector2[]? s_BlockBoxes;
+
+    /// <summary>The box of each block of BlockSize points, as its low and high corners in turn.</summary>
+    private static Span<Vector2> BoundBlocks(Vector2[] points)
+    {
+        var count = (points.Length + BlockSize - 1) / BlockSize;
+        if (s_BlockBoxes is not { } boxes || boxes.Length < 2 * count)
+            s_BlockBoxes = boxes = new Vector2[Math.Max(2 * count, 2 * (s_BlockBoxes?.Length ?? 0))];
+        for (var b = 0; b < count; b++)
+        {
+            var end = Math.Min(points.Length, (b + 1) * BlockSize);
+            Vector2 lo = points[b * BlockSize], hi = lo;
+            for (var k = b * BlockSize + 1; k < end; k++)
+            {
+                lo = Vector2.Min(lo, points[k]);
+                hi = Vector2.Max(hi, points[k]);
+            }
+            boxes[2 * b] = lo;
+            boxes[2 * b + 1] = hi;
+        }
+        return boxes.AsSpan(0, 2 * count);
+    }
+
+    /// <summary>Whether dissolving point <paramref name="at"/> of the ring over <paramref name="points"/> would pass over a point.</summary>
+    private static bool Overlaps(int at, Ring ring, Vector2[] points, Span<Vector2> blocks, IReadOnlyList<Vector2[]>? holes, Vector2[] self)
     {
         // Only points near the triangle's box can pass OverlapPoint; the margin covers the base distance and the
         // rounding of its products, so skipping the rest changes no answer and leaves a pass linear in the outline.
-        Vector2 a = vert.prev.pos, b = vert.pos, c = vert.next.pos;
+        int before = ring.Prev[at], after = ring.Next[at];
+        Vector2 a = points[before], b = points[at], c = points[after];
         var reach = MathF.Max(MathF.Max(MathF.Abs(a.X), MathF.Abs(a.Y)), MathF.Max(MathF.Max(MathF.Abs(b.X), MathF.Abs(b.Y)), MathF.Max(MathF.Abs(c.X), MathF.Abs(c.Y))));
         var margin = 1e-3f + 4e-6f * reach;
         var lo = Vector2.Min(a, Vector2.Min(b, c)) - new Vector2(margin);
         var hi = Vector2.Max(a, Vector2.Max(b, c)) + new Vector2(margin);
-        // The box is read from the points array, in order in memory, rather than from each vertex record.
-        for (var k = 0; k < points.Length; k++)
+        // The box is read from the points array, in order in memory, rather than from each vertex record; a block whose
+        // box misses it holds no point inside it.
+        for (var block = 0; 2 * block < blocks.Length; block++)
         {
-            var p = points[k];
-            if (p.X < lo.X || p.X > hi.X || p.Y < lo.Y || p.Y > hi.Y)
+            Vector2 blockLo = blocks[2 * block], blockHi = blocks[2 * block + 1];
+            if (!scanEveryPoint && (blockHi.X < lo.X || blockLo.X > hi.X || blockHi.Y < lo.Y || blockLo.Y > hi.Y))
                 continue;
-            var other = verts[k];
-            if (other.dissolved || other == vert || other == vert.prev || other == vert.next)
-                continue;
-            if (vert.OverlapPoint(p))
-                return true;
+            var end = Math.Min(points.Length, (block + 1) * BlockSize);
+            for (var k = block * BlockSize; k < end; k++)
+            {
+                var p = points[k];
+                if (p.X < lo.X || p.X > hi.X || p.Y < lo.Y || p.Y > hi.Y || ring.Dissolved[k] || k == at || k == before || k == after)
+                    continue;
+                if (Vert.OverlapPoint(a, b, c, p))
+                    return true;
+            }
         }
         if (holes is null)
             return false;
@@ -198,7 +271,7 @@ public static class PolygonSimplifier
             if (ReferenceEquals(hole, self))
                 continue;
             foreach (var p in hole)
-                if (p.X >= lo.X && p.X <= hi.X && p.Y >= lo.Y && p.Y <= hi.Y && vert.OverlapPoint(p))
+                if (p.X >= lo.X && p.X <= hi.X && p.Y >= lo.Y && p.Y <= hi.Y && Vert.OverlapPoint(a, b, c, p))
                     return true;
         }
         return false;

@@ -28,10 +28,17 @@ internal sealed class LocalRetriangulation
     /// </summary>
     public bool TryMend(ReadOnlySpan<Vector2> oldOutline, ReadOnlySpan<int> oldTriangles, Vector2[] outline, List<int> triangles)
     {
-        int n = oldOutline.Length, m = outline.Length;
-        if (n < 3 || m < 3 || oldTriangles.Length != 3 * (n - 2))
+        if (!FindSharedRun(oldOutline, outline, out var ps, out var qs, out var run))
             return false;
-        if (!FindSharedRun(oldOutline, outline, out var ps, out var qs, out var run) || run < 2)
+        return TryMend(oldOutline, oldTriangles, outline, ps, qs, run, triangles);
+    }
+
+    /// <summary>The same, given the run the two outlines share (as <see cref="FindSharedRun"/> finds it).</summary>
+    public bool TryMend(ReadOnlySpan<Vector2> oldOutline, ReadOnlySpan<int> oldTriangles, Vector2[] outline, int ps, int qs, int run,
+        List<int> triangles)
+    {
+        int n = oldOutline.Length, m = outline.Length;
+        if (n < 3 || m < 3 || oldTriangles.Length != 3 * (n - 2) || run < 2)
             return false;
         var start = triangles.Count;
         if (TryMendRun(oldOutline, oldTriangles, outline, ps, qs, run, triangles))
@@ -44,10 +51,12 @@ internal sealed class LocalRetriangulation
     /// The longest stretch of equal points the two outlines share, found from a point of the old one: old[ps..] equals
     /// new[qs..] for run points (cyclically).
     /// </summary>
-    private static bool FindSharedRun(ReadOnlySpan<Vector2> oldOutline, Vector2[] outline, out int ps, out int qs, out int run)
+    public static bool FindSharedRun(ReadOnlySpan<Vector2> oldOutline, Vector2[] outline, out int ps, out int qs, out int run)
     {
         int n = oldOutline.Length, m = outline.Length;
         ps = qs = run = 0;
+        if (n == 0 || m == 0)
+            return false;
         // An edit changes one stretch; of two points half the outline apart at least one lies outside it.
         foreach (var probe in (ReadOnlySpan<int>)[0, n / 2, n / 4, 3 * n / 4])
         {

@@ -137,16 +137,9 @@ public static class PolygonMeshUtility
         {
             var b = polygon[k == n ? 0 : k];
             var outgoing = (polygon[k + 1 >= n ? k + 1 - n : k + 1] - b).Normalized();
-            var f = Geometry.AverageDirection(incoming, outgoing);
+            EdgeBand.AddStation(mesh, incoming, b, outgoing, h, offset);
             incoming = outgoing;
-            var left = new Vector2(-f.Y, f.X);
-            EdgeBand.AddStation(mesh, b + (h - offset) * left, b - (h + offset) * left, new Vector2(f.Y, -f.X));
         }
-        var triangles = mesh.subMeshs[submesh];
-        for (var k = 0; k < n; k++)
-        {
-            var s = baseIndex + 2 * k;
-            EdgeBand.AddSegment(triangles, s + 1, s, s + 2, s);
-        }
+        EdgeBand.AddClosedSegments(mesh.subMeshs[submesh], baseIndex, n);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hearth.Objects;
+using Hearth.Rendering;
 using Quillsmith.Loamcraft;
 using static Loamcraft.Tests.Components.TerrainWorld;
 
@@ -63,6 +64,60 @@ public sealed class MendedFillTests : IDisposable
         // The craters all open the surface, so the ground stays whole; the run must have gone through the mending.
         Assert.True(t.mendedFills > 100, $"only {t.mendedFills} fills were mended");
         Assert.True(singles > 100);
+    }
+
+    /// <summary>
+    /// Digs mend the edge band too, copying the stations of the points a crater left alone: the meshes must be those of a
+    /// terrain that makes every band anew, vertex for vertex. Among the craters: ones over the outline's first point
+    /// (the ground's corners), two that touch, a cut through the ground that splits it, and the removal of a piece.
+    /// </summary>
+    [Theory]
+    [InlineData(CornerType.Normal)]
+    [InlineData(CornerType.Rounded)]
+    [InlineData(CornerType.Simple)]
+    public void MendedEdgeBandsAreTheBandsMadeAnewVertexForVertex(CornerType corners)
+    {
+        var mended = RoughGround(1200, holes: false);
+        var whole = RoughGround(1200, holes: false);
+        foreach (var t in new[] { mended, whole })
+        {
+            t.edgeCornerType = corners;
+            t.Build();
+        }
+        whole.mendEdgeBand = false;
+        var random = new Random(7);
+        var craters = new List<(Vector2 Centre, float Radius)>
+        {
+            (new(0, 0), 1.5f), (new(200, 0), 1.5f), (new(0, 40), 2f), (new(100, 41), 1f), (new(101.8f, 41), 1f),
+        };
+        for (var k = 0; k < 80; k++)
+        {
+            var x = 2f + random.NextSingle() * 196f;
+            craters.Add((new Vector2(x, 40f + 6f * MathF.Sin(x / 9f) + 2f * MathF.Sin(x / 2.3f) + (random.NextSingle() - 0.5f)), 0.5f + 2f * random.NextSingle()));
+        }
+        // A column of craters down through the ground splits it in two; the small piece left of a second cut goes whole.
+        for (var y = 50f; y > -2f; y -= 1.5f)
+            craters.Add((new Vector2(150, y), 1.2f));
+        for (var y = 50f; y > -2f; y -= 1.5f)
+            craters.Add((new Vector2(153, y), 1.2f));
+        craters.Add((new Vector2(151.5f, 20f), 2.5f));
+        for (var dig = 0; dig < craters.Count; dig++)
+        {
+            var (centre, radius) = craters[dig];
+            Assert.Equal(whole.DigCircle(centre, radius), mended.DigCircle(centre, radius));
+            Assert.Equal(whole.Chunks.Count, mended.Chunks.Count);
+            for (var c = 0; c < whole.Chunks.Count; c++)
+            {
+                Mesh a = whole.Chunks[c].mesh, b = mended.Chunks[c].mesh;
+                Assert.True(a.Vertices.SequenceEqual(b.Vertices), $"dig {dig}, chunk {c}: the vertices differ");
+                Assert.True(a.Normals.SequenceEqual(b.Normals), $"dig {dig}, chunk {c}: the normals differ");
+                Assert.True(a.GetTriangles(0).SequenceEqual(b.GetTriangles(0)) && a.GetTriangles(1).SequenceEqual(b.GetTriangles(1)),
+                    $"dig {dig}, chunk {c}: the triangles differ");
+            }
+        }
+        Assert.True(mended.mendedEdgeBands > 60, $"only {mended.mendedEdgeBands} edge bands were mended");
+        Assert.Equal(0, whole.mendedEdgeBands);
+        Assert.True(whole.Chunks.Count >= 2, "the cut did not split the ground");
     }
 
     /// <summary>

@@ -61,6 +61,9 @@ public sealed partial class PolygonTerrain2D
         internal Vector2[]? fillOutline;
         internal int fillVersion;
 
+        // Where the edge band's stations of each point of fillOutline start in the same mesh; null with no such outline.
+        internal EdgeStations? edgeStations;
+
         internal Chunk()
         {
         }

@@ -16,11 +16,12 @@ public sealed partial class PolygonTerrain2D
     /// nudged the polygons) and its mesh. An edit prepares every piece first and only then touches chunks, so a
     /// kernel failure leaves the terrain exactly as it was.
     /// </summary>
-    private sealed class PreparedPiece(List<Vector2[]> polygons, IReadOnlyList<Vector2[]> colliderPaths, MeshData mesh)
+    private sealed class PreparedPiece(List<Vector2[]> polygons, IReadOnlyList<Vector2[]> colliderPaths, MeshData mesh, EdgeStations? stations)
     {
         public List<Vector2[]> Polygons { get; } = polygons;
         public IReadOnlyList<Vector2[]> ColliderPaths { get; } = colliderPaths;
         public MeshData Mesh { get; } = mesh;
+        public EdgeStations? Stations { get; } = stations;
     }
 
     private PreparedPiece Prepare(List<Vector2[]> polygons) => Prepare(polygons, null);
@@ -30,7 +31,8 @@ public sealed partial class PolygonTerrain2D
     {
         // Only a piece with holes has its points nudged by the triangulation; the collider keeps them as they were.
         var paths = ColliderPaths(polygons, copy: polygons.Count > 1);
-        return new PreparedPiece(polygons, paths, BuildMesh(polygons, replaced));
+        var mesh = BuildMesh(polygons, replaced, out var stations);
+        return new PreparedPiece(polygons, paths, mesh, stations);
     }
 
     /// <summary>The pieces a dig leaves of a chunk; a chunk that stays one piece has its fill mended.</summary>
@@ -51,7 +53,7 @@ public sealed partial class PolygonTerrain2D
         chunk.Measure();
         // Fresh arrays from the clip (or copies of them): nothing writes to them again, so the collider keeps them.
         chunk.collider.AdoptPaths(piece.ColliderPaths);
-        CopyMesh(piece.Mesh, chunk);
+        CopyMesh(piece.Mesh, piece.Stations, chunk);
         chunk.InvokeEventOnUpdate();
     }
 
@@ -60,6 +62,7 @@ public sealed partial class PolygonTerrain2D
     {
         chunk.sceneObject.Destroy();
         m_Chunks.Remove(chunk);
+        ReleaseStations(chunk);
     }
 
     private Chunk AddNewChunk()

@@ -58,7 +58,10 @@ public sealed partial class PolygonTerrain2D : Terrain2D
         if (!IsAlive)
             return;
         foreach (var chunk in m_Chunks)
+        {
             chunk.sceneObject.DestroyNow();
+            ReleaseStations(chunk);
+        }
         m_Chunks.Clear();
         var shapes = GetShapes();
         AdviseOnPointCount(shapes);
@@ -173,15 +176,17 @@ public sealed partial class PolygonTerrain2D : Terrain2D
     /// <summary>Path i is polygon i moved by the collider offset, a share of the edge band.</summary>
     public void UpdateChunkCollider(Chunk chunk) => chunk.collider.SetPaths(ColliderPaths(chunk.polygons, copy: false));
 
-    public void UpdateChunkMesh(Chunk chunk) => CopyMesh(BuildMesh(chunk.polygons), chunk);
+    public void UpdateChunkMesh(Chunk chunk) => CopyMesh(BuildMesh(chunk.polygons, null, out var stations), stations, chunk);
 
     // Mesh records kept between edits: a record is copied into its chunk's mesh and then handed out again.
     private readonly Stack<MeshData> m_MeshPool = new();
 
-    private void CopyMesh(MeshData data, Chunk chunk)
+    private void CopyMesh(MeshData data, EdgeStations? stations, Chunk chunk)
     {
         data.CopyToMesh(chunk.mesh);
         m_MeshPool.Push(data);
+        ReleaseStations(chunk);
+        chunk.edgeStations = stations;
         // A single outline's fill has its points as vertices in order, which is what mending needs.
         var single = !m_UseDelaunay && chunk.polygons.Count == 1;
         chunk.fillOutline = single ? chunk.polygons[0] : null;
@@ -199,16 +204,25 @@ public sealed partial class PolygonTerrain2D : Terrain2D
     /// <summary>How many fills were mended rather than made anew, for tests and benchmarks.</summary>
     internal int mendedFills;
 
-    /// <summary>The fill of a piece that replaces the chunk's one outline, mended from the chunk's current fill.</summary>
-    private bool TryMendFill(MeshData data, List<Vector2[]> polygons, Chunk chunk)
+    /// <summary>
+    /// Whether a piece of one outline replaces a chunk whose mesh still holds the fill of its one outline, and the run of
+    /// points the two outlines share; the fill and the edge band are mended from the chunk's mesh along it.
+    /// </summary>
+    private bool FindSharedRun(List<Vector2[]> polygons, Chunk chunk, out int ps, out int qs, out int run)
     {
-        if (!mendFill || m_UseDelaunay || polygons.Count != 1 || polygons[0].Length < MendMinimum || chunk.fillOutline is not { } old ||
-            chunk.polygons.Count != 1 || !ReferenceEquals(chunk.polygons[0], old) || chunk.mesh.Version != chunk.fillVersion ||
-            chunk.mesh.VertexCount < old.Length)
+        ps = qs = run = 0;
+        return !m_UseDelaunay && polygons.Count == 1 && chunk.fillOutline is { } old && chunk.polygons.Count == 1 &&
+            ReferenceEquals(chunk.polygons[0], old) && chunk.mesh.Version == chunk.fillVersion && chunk.mesh.VertexCount >= old.Length &&
+            LocalRetriangulation.FindSharedRun(old, polygons[0], out ps, out qs, out run);
+    }
+
+    /// <summary>The fill of a piece that replaces the chunk's one outline, mended from the chunk's current fill.</summary>
+    private bool TryMendFill(MeshData data, Vector2[] outline, Chunk chunk, int ps, int qs, int run)
+    {
+        if (!mendFill || outline.Length < MendMinimum ||
+            !m_Mender.TryMend(chunk.fillOutline, chunk.mesh.IndexSpan(0), outline, ps, qs, run, data.subMeshs[0]))
             return false;
-        if (!m_Mender.TryMend(old, chunk.mesh.IndexSpan(0), polygons[0], data.subMeshs[0]))
-            return false;
-        PolygonMeshUtility.AddOutlineVertices(data, polygons[0]);
+        PolygonMeshUtility.AddOutlineVertices(data, outline);
         mendedFills++;
         return true;
     }
@@ -227,7 +241,7 @@ public sealed partial class PolygonTerrain2D : Terrain2D
     /// Fill triangles in sub-mesh 0 and the edge band in sub-mesh 1. The polygons themselves go to the triangulation,
     /// so the few-thousandths y-nudges of a piece with holes stay in them.
     /// </summary>
-    private MeshData BuildMesh(List<Vector2[]> polygons, Chunk? mendFrom = null)
+    private MeshData BuildMesh(List<Vector2[]> polygons, Chunk? mendFrom, out EdgeStations? stations)
     {
         var data = m_MeshPool.Count > 0 ? m_MeshPool.Pop() : new MeshData(2, 0);
         data.Clear();
@@ -239,31 +253,57 @@ public sealed partial class PolygonTerrain2D : Terrain2D
         data.normals.EnsureCapacity(3 * points + 2 * polygons.Count);
         data.subMeshs[0].EnsureCapacity(3 * points);
         data.subMeshs[1].EnsureCapacity(6 * points);
-        if (mendFrom == null || !TryMendFill(data, polygons, mendFrom))
+        int ps = 0, qs = 0, run = 0;
+        var shared = mendFrom != null && FindSharedRun(polygons, mendFrom, out ps, out qs, out run);
+        if (!shared || !TryMendFill(data, polygons[0], mendFrom!, ps, qs, run))
             PolygonMeshUtility.CreateFillMesh(data, 0, polygons, m_UseDelaunay);
-        foreach (var polygon in polygons)
-            PolygonMeshUtility.CreateEdgeMesh(data, 1, TreatCorners(polygon), m_EdgeHeight, m_EdgeHeight * m_EdgeOffset);
+        stations = null;
+        if (m_UseDelaunay || polygons.Count != 1)
+        {
+            foreach (var polygon in polygons)
+                PolygonMeshUtility.CreateEdgeMesh(data, 1, TreatCorners(polygon, null), m_EdgeHeight, m_EdgeHeight * m_EdgeOffset);
+            return data;
+        }
+        stations = TakeStations(data.vertices.Count);
+        if (!shared || !TryMendEdgeBand(data, polygons[0], mendFrom!, ps, qs, run, stations))
+            PolygonMeshUtility.CreateEdgeMesh(data, 1, TreatCorners(polygons[0], stations.starts), m_EdgeHeight, m_EdgeHeight * m_EdgeOffset);
         return data;
     }
 
     private readonly List<Vector2> m_Treated = new();
 
-    /// <summary>One outline as ApplyCornerType treats it, in a list kept between calls (valid until the next call).</summary>
-    private ReadOnlySpan<Vector2> TreatCorners(Vector2[] polygon)
+    /// <summary>
+    /// One outline as ApplyCornerType treats it, in a list kept between calls (valid until the next call). Starts, when
+    /// given, receives where each point's treated points begin, and their count last.
+    /// </summary>
+    private ReadOnlySpan<Vector2> TreatCorners(Vector2[] polygon, List<int>? starts)
     {
-        if (m_EdgeCornerType is not (CornerType.Rounded or CornerType.Normal))
-            return polygon;
         var n = polygon.Length;
+        if (m_EdgeCornerType is not (CornerType.Rounded or CornerType.Normal))
+        {
+            for (var i = 0; starts != null && i <= n; i++)
+                starts.Add(i);
+            return polygon;
+        }
         m_Treated.Clear();
         for (var i = 0; i < n; i++)
         {
-            Vector2 previous = polygon[LoopUtility.PrevIndex(i, n)], point = polygon[i], next = polygon[LoopUtility.NextIndex(i, n)];
-            if (m_EdgeCornerType == CornerType.Rounded)
-                CornerShaping.RoundPro(m_Treated, previous, point, next, 30, m_EdgeHeight * 0.5f * 1.5f + m_EdgeHeight * m_EdgeOffset);
-            else
-                CornerShaping.Bevel(m_Treated, previous, point, next, m_EdgeHeight * 0.5f + m_EdgeHeight * m_EdgeOffset, true, CornerShaping.ProBevelAngle);
+            starts?.Add(m_Treated.Count);
+            TreatCorner(m_Treated, polygon[LoopUtility.PrevIndex(i, n)], polygon[i], polygon[LoopUtility.NextIndex(i, n)]);
         }
+        starts?.Add(m_Treated.Count);
         return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(m_Treated);
+    }
+
+    /// <summary>The points one corner becomes, appended to output: the point itself unless corners are rounded or bevelled.</summary>
+    private void TreatCorner(List<Vector2> output, Vector2 previous, Vector2 point, Vector2 next)
+    {
+        if (m_EdgeCornerType == CornerType.Rounded)
+            CornerShaping.RoundPro(output, previous, point, next, 30, m_EdgeHeight * 0.5f * 1.5f + m_EdgeHeight * m_EdgeOffset);
+        else if (m_EdgeCornerType == CornerType.Normal)
+            CornerShaping.Bevel(output, previous, point, next, m_EdgeHeight * 0.5f + m_EdgeHeight * m_EdgeOffset, true, CornerShaping.ProBevelAngle);
+        else
+            output.Add(point);
     }
 
     /// <summary>The outlines the edge band follows: the same list for simple corners, else treated copies.</summary>
