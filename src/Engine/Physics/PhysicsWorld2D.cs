@@ -177,13 +177,24 @@ public sealed class PhysicsWorld2D : IFrameSystem
         {
             Refresh(link);
             var body = link.Body;
-            if (body.BodyType == BodyType.Dynamic && body.Awake && link.Rigid!.GravityScale != 0f)
+            if (body.BodyType != BodyType.Dynamic)
+            {
+                body.IgnoreCCD = true;
+                continue;
+            }
+            body.IgnoreCCD = false;
+            if (!body.Awake)
+                continue;
+            if (link.Rigid!.GravityScale != 0f)
                 body.ApplyForce(AetherMath.ToAether(Gravity * link.Rigid.GravityScale * body.Mass));
+            body.IsBullet = MovesFast(link, dt);
         }
         _world.Step(dt);
         foreach (var link in _bodies)
         {
             var body = link.Body;
+            link.PendingForce = default;
+            link.PendingTorque = 0f;
             if (body.BodyType == BodyType.Static || !body.Awake)
                 continue;
             var t = link.Transform;
@@ -193,6 +204,26 @@ public sealed class PhysicsWorld2D : IFrameSystem
             link.SyncedVersion = t.Version;
         }
         _contacts.Update(_world);
+    }
+
+    /// <summary>
+    /// Whether the body could pass through a thin wall within the step, from its velocity after this step's
+    /// gravity and forces. Only such bodies sweep their motion (against everything), and no ground sweeps bodies
+    /// that move less than half their thickness a step: the sweep costs time and, inside the solver, memory on
+    /// every contact of every step, and a body that slow keeps its centre on its own side of any wall.
+    /// </summary>
+    private bool MovesFast(BodyLink link, float dt)
+    {
+        var body = link.Body;
+        var mass = body.Mass;
+        var velocity = AetherMath.ToVector(body.LinearVelocity) + Gravity * link.Rigid!.GravityScale * dt;
+        var spin = body.AngularVelocity;
+        if (mass > 0f)
+            velocity += link.PendingForce / mass * dt;
+        if (body.Inertia > 0f)
+            spin += link.PendingTorque / body.Inertia * dt;
+        var reach = velocity.Length() * dt + MathF.Abs(spin) * dt * link.MaxExtent;
+        return !(reach < 0.5f * link.MinExtent);
     }
 
     /// <summary>Brings one body in line with its transform, its colliders' shapes and its mass settings.</summary>
@@ -371,6 +402,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
         if (rigid == null || body.BodyType != BodyType.Dynamic)
             return;
         body.ResetMassData();
+        MeasureExtents(link);
         if (rigid.AutomaticMass)
             return;
         var computed = body.Mass;
@@ -379,6 +411,44 @@ public sealed class PhysicsWorld2D : IFrameSystem
         body.Mass = wanted;
         if (computed > 0f && inertia > 0f)
             body.Inertia = inertia * wanted / computed;
+    }
+
+    /// <summary>The body's thinnest piece (centre to outline) and its farthest point from the centre of mass.</summary>
+    private static void MeasureExtents(BodyLink link)
+    {
+        var body = link.Body;
+        var center = AetherMath.ToVector(body.LocalCenter);
+        var min = float.PositiveInfinity;
+        var max = 0f;
+        foreach (var fixture in body.FixtureList)
+        {
+            switch (fixture.Shape)
+            {
+                case CircleShape circle:
+                    min = MathF.Min(min, circle.Radius);
+                    max = MathF.Max(max, (AetherMath.ToVector(circle.Position) - center).Length() + circle.Radius);
+                    break;
+                case PolygonShape polygon:
+                {
+                    var centroid = AetherMath.ToVector(polygon.MassData.Centroid);
+                    var vertices = polygon.Vertices;
+                    var normals = polygon.Normals;
+                    for (var i = 0; i < vertices.Count; i++)
+                    {
+                        var vertex = AetherMath.ToVector(vertices[i]);
+                        min = MathF.Min(min, Vector2.Dot(AetherMath.ToVector(normals[i]), vertex - centroid));
+                        max = MathF.Max(max, (vertex - center).Length() + polygon.Radius);
+                    }
+                    break;
+                }
+                default:
+                    // A shape of no thickness is always swept.
+                    min = 0f;
+                    break;
+            }
+        }
+        link.MinExtent = float.IsFinite(min) ? MathF.Max(min, 0f) : 0f;
+        link.MaxExtent = max;
     }
 
     private static Matrix3x2 ToBody(Collider2D c, BodyLink link)
@@ -476,6 +546,8 @@ public sealed class PhysicsWorld2D : IFrameSystem
             var t = c.Transform;
             var p = t.Position;
             var body = _world.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), AngleOf(t), BodyType.Static);
+            // Ground sweeps nothing: bodies fast enough to pass through it sweep themselves.
+            body.IgnoreCCD = true;
             link = new BodyLink(body, t, null) { SyncedVersion = t.Version };
             _statics.Add(link);
         }

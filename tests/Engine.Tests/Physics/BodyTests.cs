@@ -180,6 +180,52 @@ public sealed class BodyTests : PhysicsFixture
         Assert.Equal(180f + 90f, (box.Rotation % 360f + 360f) % 360f, 0.5f);
     }
 
+    public static TheoryData<string, Func<Vector2, Body2D>, float> FastBodies => new()
+    {
+        // Each moves many times its own size within one step.
+        { "ball of radius 0.1 at 150", p => Ball("ball", p, 0.1f), 150f },
+        { "box of 0.2 at 150", p => Box("box", p, 0.2f), 150f },
+        { "ball of radius 0.5 at 60", p => Ball("ball", p, 0.5f), 60f },
+    };
+
+    [Theory]
+    [MemberData(nameof(FastBodies))]
+    public void AFastBodyStopsAtAThinWallInsteadOfPassingThrough(string body, Func<Vector2, Body2D> make, float speed)
+    {
+        var wall = new Hearth.Objects.SceneObject("wall") { Layer = PhysicsLayers.LayerOf("Ground") }.Add<RegionCollider2D>();
+        wall.Points = Square(0f, 0f, 0.025f).Select(p => new Vector2(p.X, p.Y * 200f)).ToArray();
+        var shot = make(new Vector2(-6f, 0f));
+        shot.GravityScale = 0f;
+        shot.Velocity = new Vector2(speed, 0f);
+
+        Run(0.4f);
+        Assert.True(PositionOf(shot).X < 0f, $"the {body} went through the wall to {PositionOf(shot)}");
+    }
+
+    [Fact]
+    public void StepsOfAwakeBodiesRestingOnDenseGroundAllocateNothing()
+    {
+        var top = Enumerable.Range(0, 400).Select(i => new Vector2(20 - i * 0.1f, 0.05f * MathF.Sin(i * 0.7f))).ToList();
+        var ground = Ground();
+        ground.Points = new[] { new Vector2(-20, -2), new Vector2(20, -2) }.Concat(top).ToArray();
+        var bodies = Enumerable.Range(0, 12)
+            .Select(i => i % 2 == 0 ? Box($"b{i}", new Vector2(i * 2f - 12f, 1f), 0.8f) : Ball($"b{i}", new Vector2(i * 2f - 12f, 1f), 0.4f))
+            .ToList();
+        Run(3f);
+
+        long allocated = 0;
+        for (var i = 0; i < 60; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            // Woken each step, so every step solves every resting contact.
+            foreach (var b in bodies)
+                b.Velocity = b.Velocity;
+            Host.Step();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void SameScenarioTwiceGivesTheSameTransforms()
     {
