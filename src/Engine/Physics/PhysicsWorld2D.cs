@@ -284,6 +284,9 @@ public sealed class PhysicsWorld2D : IFrameSystem
     private Dictionary<OutlineEdge, Fixture>? _spareEdges;
     private readonly List<OutlineEdge> _freshEdges = new();
     private readonly HashSet<OutlineEdge> _seenEdges = new();
+    // Edge fixtures let go of by rebuilds, detached and holding nothing of ours, made over for new edges.
+    private readonly Stack<Fixture> _spareFixtures = new();
+    private const int MaxSpareFixtures = 4096;
 
     private void RebuildOutline(RegionCollider2D c, BodyLink link, Matrix3x2 toBody, int layer)
     {
@@ -296,8 +299,10 @@ public sealed class PhysicsWorld2D : IFrameSystem
         var seen = _seenEdges;
         fresh.Clear();
         seen.Clear();
-        foreach (var ring in c.SolverRings(toBody))
+        var rings = c.SolverRings(toBody);
+        for (var r = 0; r < rings.Count; r++)
         {
+            var ring = rings[r];
             var n = ring.Length;
             for (var i = 0; i < n; i++)
             {
@@ -313,7 +318,11 @@ public sealed class PhysicsWorld2D : IFrameSystem
         if (old != null)
         {
             foreach (var fixture in old.Values)
+            {
                 Release(fixture);
+                if (_spareFixtures.Count < MaxSpareFixtures)
+                    _spareFixtures.Push(fixture);
+            }
             old.Clear();
             _spareEdges = old;
         }
@@ -323,16 +332,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
         if (quiet)
             link.Body.Enabled = false;
         foreach (var edge in fresh)
-        {
-            var shape = new EdgeShape(AetherMath.ToAether(edge.From), AetherMath.ToAether(edge.To))
-            {
-                HasVertex0 = true,
-                Vertex0 = AetherMath.ToAether(edge.Before),
-                HasVertex3 = true,
-                Vertex3 = AetherMath.ToAether(edge.After),
-            };
-            kept[edge] = CreateFixture(c, link, shape, layer);
-        }
+            kept[edge] = EdgeFixture(c, link, edge, layer);
         if (quiet)
             link.Body.Enabled = true;
         fresh.Clear();
@@ -340,6 +340,31 @@ public sealed class PhysicsWorld2D : IFrameSystem
         c.Fixtures.Clear();
         foreach (var fixture in kept.Values)
             c.Fixtures.Add(fixture);
+    }
+
+    /// <summary>An edge fixture on the body, made over from one an earlier rebuild let go of when there is one.</summary>
+    private Fixture EdgeFixture(Collider2D c, BodyLink link, OutlineEdge edge, int layer)
+    {
+        if (!_spareFixtures.TryPop(out var fixture))
+            return CreateFixture(c, link, ShapeOf(new EdgeShape(default, default), edge), layer);
+        ShapeOf((EdgeShape)fixture.Shape, edge);
+        fixture.Tag = c;
+        fixture.IsSensor = c.IsTrigger;
+        link.Body.Add(fixture);
+        // Filters can change only on a fixture of a body; a spare one mostly comes from ground of the same layer.
+        fixture.CollisionCategories = CategoryOf(layer);
+        fixture.CollidesWith = CollidesWith(layer);
+        return fixture;
+    }
+
+    private static EdgeShape ShapeOf(EdgeShape shape, OutlineEdge edge)
+    {
+        shape.Set(AetherMath.ToAether(edge.From), AetherMath.ToAether(edge.To));
+        shape.HasVertex0 = true;
+        shape.Vertex0 = AetherMath.ToAether(edge.Before);
+        shape.HasVertex3 = true;
+        shape.Vertex3 = AetherMath.ToAether(edge.After);
+        return shape;
     }
 
     private Fixture CreateFixture(Collider2D c, BodyLink link, AetherShape shape, int layer)

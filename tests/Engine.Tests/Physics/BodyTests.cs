@@ -47,7 +47,8 @@ public sealed class BodyTests : PhysicsFixture
         var ground = Ground();
         ground.Points = new[] { new Vector2(-20, -2), new Vector2(20, -2) }.Concat(top).ToArray();
         Host.Step();
-        var before = ground.Fixtures.ToHashSet();
+        // An edge counts as remade when its fixture is new or was made over for other points.
+        var before = ground.Fixtures.ToDictionary(f => f, EdgeOf);
 
         // A notch under x = 0.25: two top points pushed down.
         top[39] = new Vector2(top[39].X, -1.5f);
@@ -57,9 +58,15 @@ public sealed class BodyTests : PhysicsFixture
         Host.Step();
 
         Assert.Equal(before.Count, ground.Fixtures.Count);
-        Assert.InRange(ground.Fixtures.Count(f => !before.Contains(f)), 1, 5);
+        Assert.InRange(ground.Fixtures.Count(f => !before.TryGetValue(f, out var edge) || edge != EdgeOf(f)), 1, 5);
         Run(2f);
         Assert.True(PositionOf(ball).Y < -0.9f, $"the ball should lie in the notch, not at {PositionOf(ball)}");
+    }
+
+    private static (Vector2, Vector2) EdgeOf(nkast.Aether.Physics2D.Dynamics.Fixture fixture)
+    {
+        var edge = (nkast.Aether.Physics2D.Collision.Shapes.EdgeShape)fixture.Shape;
+        return (new Vector2(edge.Vertex1.X, edge.Vertex1.Y), new Vector2(edge.Vertex2.X, edge.Vertex2.Y));
     }
 
     [Theory]
