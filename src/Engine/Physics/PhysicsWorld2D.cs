@@ -29,6 +29,12 @@ public sealed class PhysicsWorld2D : IFrameSystem
 
     private PhysicsWorld2D(World owner) => _owner = owner;
 
+    /// <summary>The benchmarks' baseline: ground sweeps every moving body, however slow.</summary>
+    internal bool SweepAllBodies;
+
+    /// <summary>The benchmarks' baseline: every new outline edge gets a new fixture.</summary>
+    internal bool NoSpareFixtures;
+
     /// <summary>The physics of the current world, made on first use.</summary>
     public static PhysicsWorld2D Current => Of(World.Current);
 
@@ -172,14 +178,18 @@ public sealed class PhysicsWorld2D : IFrameSystem
     {
         var dt = world.Clock.FixedDelta;
         foreach (var link in _statics)
+        {
             Refresh(link);
+            // Ground sweeps nothing: bodies fast enough to pass through it sweep themselves.
+            link.Body.IgnoreCCD = !SweepAllBodies;
+        }
         foreach (var link in _bodies)
         {
             Refresh(link);
             var body = link.Body;
             if (body.BodyType != BodyType.Dynamic)
             {
-                body.IgnoreCCD = true;
+                body.IgnoreCCD = !SweepAllBodies;
                 continue;
             }
             body.IgnoreCCD = false;
@@ -187,7 +197,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
                 continue;
             if (link.Rigid!.GravityScale != 0f)
                 body.ApplyForce(AetherMath.ToAether(Gravity * link.Rigid.GravityScale * body.Mass));
-            body.IsBullet = MovesFast(link, dt);
+            body.IsBullet = !SweepAllBodies && MovesFast(link, dt);
         }
         _world.Step(dt);
         foreach (var link in _bodies)
@@ -320,7 +330,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
             foreach (var fixture in old.Values)
             {
                 Release(fixture);
-                if (_spareFixtures.Count < MaxSpareFixtures)
+                if (_spareFixtures.Count < MaxSpareFixtures && !NoSpareFixtures)
                     _spareFixtures.Push(fixture);
             }
             old.Clear();
@@ -571,8 +581,6 @@ public sealed class PhysicsWorld2D : IFrameSystem
             var t = c.Transform;
             var p = t.Position;
             var body = _world.CreateBody(new nkast.Aether.Physics2D.Common.Vector2(p.X, p.Y), AngleOf(t), BodyType.Static);
-            // Ground sweeps nothing: bodies fast enough to pass through it sweep themselves.
-            body.IgnoreCCD = true;
             link = new BodyLink(body, t, null) { SyncedVersion = t.Version };
             _statics.Add(link);
         }
