@@ -237,7 +237,7 @@ internal sealed class Lifecycle
         for (var i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (c.Started && c.EnabledState && !c.Destroyed && Overrides.Has(c.GetType(), callback))
+            if (c.Started && c.EnabledState && !c.Destroyed && Overrides.Has(c, callback))
                 Invoke(c, callback);
         }
     }
@@ -306,24 +306,39 @@ internal sealed class Lifecycle
         Destroyed,
     }
 
-    /// <summary>Which per-frame callbacks a type overrides, so empty ones are never called.</summary>
+    /// <summary>
+    /// Which per-frame callbacks a type overrides, so empty ones are never called. Each component keeps its type's
+    /// answer, so the step asks no table.
+    /// </summary>
     private static class Overrides
     {
-        private static readonly ConcurrentDictionary<(Type, Callback), bool> Cache = new();
+        private static readonly ConcurrentDictionary<Type, int> Cache = new();
 
-        public static bool Has(Type type, Callback callback) => Cache.GetOrAdd((type, callback), key =>
+        public static bool Has(Component c, Callback callback)
         {
-            var name = key.Item2 switch
+            var mask = c.OverriddenCallbacks;
+            if (mask < 0)
+                c.OverriddenCallbacks = mask = Cache.GetOrAdd(c.GetType(), MaskOf);
+            return (mask & (1 << (int)callback)) != 0;
+        }
+
+        private static int MaskOf(Type type)
+        {
+            var mask = 0;
+            foreach (var callback in Enum.GetValues<Callback>())
             {
-                Callback.Frame => nameof(Component.OnFrame),
-                Callback.LateFrame => nameof(Component.OnLateFrame),
-                Callback.FixedStep => nameof(Component.OnFixedStep),
-                _ => null,
-            };
-            if (name == null)
-                return true;
-            var method = key.Item1.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
-            return method != null && method.DeclaringType != typeof(Component);
-        });
+                var name = callback switch
+                {
+                    Callback.Frame => nameof(Component.OnFrame),
+                    Callback.LateFrame => nameof(Component.OnLateFrame),
+                    Callback.FixedStep => nameof(Component.OnFixedStep),
+                    _ => null,
+                };
+                var method = name == null ? null : type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+                if (name == null || (method != null && method.DeclaringType != typeof(Component)))
+                    mask |= 1 << (int)callback;
+            }
+            return mask;
+        }
     }
 }
