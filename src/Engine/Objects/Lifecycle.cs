@@ -64,42 +64,60 @@ internal sealed class Lifecycle
         var isActive = obj.ActiveInHierarchy;
         if (isActive == wasActive)
             return;
-        var affected = new List<Component>();
-        CollectAffected(obj, affected);
-        if (isActive)
+        // One kept list per level of nesting: a callback may switch other objects on or off meanwhile.
+        if (_affectedDepth == _affectedLists.Count)
+            _affectedLists.Add(new List<Component>());
+        var affected = _affectedLists[_affectedDepth++];
+        try
         {
-            if (!IsDeferring)
-                Activate(affected);
-        }
-        else
-        {
-            foreach (var c in affected)
+            CollectAffected(obj, affected);
+            if (isActive)
             {
-                _world.Routines.StopAll(c);
-                Refresh(c);
+                if (!IsDeferring)
+                    Activate(affected);
             }
+            else
+            {
+                foreach (var c in affected)
+                {
+                    _world.Routines.StopAll(c);
+                    Refresh(c);
+                }
+            }
+        }
+        finally
+        {
+            affected.Clear();
+            _affectedDepth--;
         }
     }
 
+    private readonly List<List<Component>> _affectedLists = new();
+    private int _affectedDepth;
+
     private static void CollectAffected(SceneObject obj, List<Component> into)
     {
-        into.AddRange(obj.Components);
-        foreach (var child in obj.Transform.Children)
-            if (child.Object.ActiveSelf)
-                CollectAffected(child.Object, into);
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            into.Add(components[i]);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].Object.ActiveSelf)
+                CollectAffected(children[i].Object, into);
     }
 
     private void Activate(IReadOnlyList<Component> components)
     {
-        foreach (var c in components)
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.Created || c.Destroyed || !c.Object.ActiveInHierarchy)
                 continue;
             c.Created = true;
             Invoke(c, Callback.Create);
         }
-        foreach (var c in components)
-            Refresh(c);
+        for (var i = 0; i < components.Count; i++)
+            Refresh(components[i]);
     }
 
     /// <summary>Brings a component's enabled state in line with its flags, raising enabled or disabled.</summary>

@@ -288,23 +288,24 @@ public sealed class PhysicsWorld2D : IFrameSystem
 
     /// <summary>
     /// Ground that is dug keeps most of its outline, so a static region keeps the edge fixtures of every
-    /// segment whose neighbourhood is unchanged and makes only the new ones: a crater rebuilds a few edges,
-    /// not the whole outline. Each edge carries its neighbours as ghost vertices, as a chain's edges do.
+    /// segment whose neighbourhood is unchanged and makes over the others into the new ones: a crater rebuilds a
+    /// few edges, not the whole outline. Each edge carries its neighbours as ghost vertices, as a chain's edges do.
     /// </summary>
-    private Dictionary<OutlineEdge, Fixture>? _spareEdges;
     private readonly List<OutlineEdge> _freshEdges = new();
     private readonly HashSet<OutlineEdge> _seenEdges = new();
     // Edge fixtures let go of by rebuilds, detached and holding nothing of ours, made over for new edges.
     private readonly Stack<Fixture> _spareFixtures = new();
     private const int MaxSpareFixtures = 4096;
+    private readonly HashSet<Fixture> _madeOver = new();
 
     private void RebuildOutline(RegionCollider2D c, BodyLink link, Matrix3x2 toBody, int layer)
     {
         var old = c.EdgeFixtures;
         c.EdgeFixtures = null;
-        // The edge tables trade places: the one a rebuild empties is the next rebuild's new one.
-        var kept = _spareEdges ?? new Dictionary<OutlineEdge, Fixture>(old?.Count ?? 64);
-        _spareEdges = null;
+        // The collider's two edge tables trade places: the one a rebuild empties is its next rebuild's new one, so
+        // each table keeps the size of its own ground.
+        var kept = c.SpareEdgeFixtures ?? new Dictionary<OutlineEdge, Fixture>(old?.Count ?? 64);
+        c.SpareEdgeFixtures = null;
         var fresh = _freshEdges;
         var seen = _seenEdges;
         fresh.Clear();
@@ -325,18 +326,33 @@ public sealed class PhysicsWorld2D : IFrameSystem
                     fresh.Add(edge);
             }
         }
+        seen.Clear();
         if (old != null)
         {
+            // An edge that went is made over, on the body, into one that came: taking a fixture off a body
+            // searches all of the body's fixtures, and a dug chunk holds thousands.
+            var made = 0;
             foreach (var fixture in old.Values)
             {
+                if (made < fresh.Count && !NoSpareFixtures)
+                {
+                    var edge = fresh[made++];
+                    ShapeOf((EdgeShape)fixture.Shape, edge);
+                    Refit(fixture);
+                    kept[edge] = fixture;
+                    _madeOver.Add(fixture);
+                    continue;
+                }
                 Release(fixture);
-                if (_spareFixtures.Count < MaxSpareFixtures && !NoSpareFixtures)
-                    _spareFixtures.Push(fixture);
+                Spare(fixture);
             }
+            fresh.RemoveRange(0, made);
             old.Clear();
-            _spareEdges = old;
+            c.SpareEdgeFixtures = old;
+            if (made > 0)
+                WakeTouching(link.Body, _madeOver);
+            _madeOver.Clear();
         }
-        seen.Clear();
         // A first build makes every edge: the body is switched off meanwhile so each proxy is made once, filtered.
         var quiet = kept.Count == 0 && link.Body.Enabled;
         if (quiet)
@@ -365,6 +381,31 @@ public sealed class PhysicsWorld2D : IFrameSystem
         fixture.CollisionCategories = CategoryOf(layer);
         fixture.CollidesWith = CollidesWith(layer);
         return fixture;
+    }
+
+    /// <summary>
+    /// Wakes the bodies in contact with the edges made over: one that slept on such an edge would hang where the
+    /// edge was (a new edge's first contact wakes the bodies, a made-over one keeps its contact).
+    /// </summary>
+    private static void WakeTouching(Body ground, HashSet<Fixture> madeOver)
+    {
+        for (var edge = ground.ContactList; edge != null; edge = edge.Next)
+        {
+            var contact = edge.Contact;
+            if (!edge.Other.Awake && (madeOver.Contains(contact.FixtureA) || madeOver.Contains(contact.FixtureB)))
+                edge.Other.Awake = true;
+        }
+    }
+
+    /// <summary>Moves a fixture's place in the broad phase to its shape as it is now.</summary>
+    private void Refit(Fixture fixture)
+    {
+        if (fixture.ProxyCount == 0)
+            return;
+        fixture.Body.GetTransform(out var pose);
+        ref var proxy = ref fixture.Proxies[0];
+        fixture.Shape.ComputeAABB(out proxy.AABB, ref pose, 0);
+        _world.ContactManager.BroadPhase.MoveProxy(proxy.ProxyId, ref proxy.AABB, default);
     }
 
     private static EdgeShape ShapeOf(EdgeShape shape, OutlineEdge edge)
@@ -604,12 +645,22 @@ public sealed class PhysicsWorld2D : IFrameSystem
         }
     }
 
-    private static void RemoveFixtures(Collider2D c)
+    private void RemoveFixtures(Collider2D c)
     {
         c.EdgeFixtures = null;
         foreach (var fixture in c.Fixtures)
+        {
             Release(fixture);
+            Spare(fixture);
+        }
         c.Fixtures.Clear();
+    }
+
+    /// <summary>Keeps a released outline edge for a later rebuild to make over.</summary>
+    private void Spare(Fixture fixture)
+    {
+        if (fixture.Shape is EdgeShape && _spareFixtures.Count < MaxSpareFixtures && !NoSpareFixtures)
+            _spareFixtures.Push(fixture);
     }
 
     // The broad phase keeps freed nodes pointing at their last fixture until the node is reused, so a removed
