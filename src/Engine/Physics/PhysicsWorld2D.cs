@@ -318,11 +318,10 @@ public sealed class PhysicsWorld2D : IFrameSystem
             for (var i = 0; i < n; i++)
             {
                 var edge = new OutlineEdge(ring[(i + n - 1) % n], ring[i], ring[(i + 1) % n], ring[(i + 2) % n]);
-                if (!seen.Add(edge))
-                    continue;
+                // An edge met twice (a ring that runs over itself) gets one fixture.
                 if (old != null && old.Remove(edge, out var fixture))
                     kept[edge] = fixture;
-                else
+                else if (!kept.ContainsKey(edge) && seen.Add(edge))
                     fresh.Add(edge);
             }
         }

@@ -70,6 +70,23 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
+    public void AnEdgeMetTwiceGetsOneFixtureAndRebuildsLeaveNoneBehind()
+    {
+        var ground = Ground();
+        ground.SetPaths(new[] { Square(0f, 0f, 2f), Square(0f, 0f, 2f) });
+        Host.Step();
+        Assert.Equal(4, ground.Fixtures.Count);
+
+        foreach (var paths in new[] { new[] { Square(0f, 0f, 2f), Square(0f, 0f, 1f) }, new[] { Square(5f, 0f, 1f) } })
+        {
+            ground.SetPaths(paths);
+            Host.Step();
+            Assert.Equal(4 * paths.Length, ground.Fixtures.Count);
+            Assert.Equal(ground.Fixtures.Count, ground.Link!.Body.FixtureList.Count);
+        }
+    }
+
+    [Fact]
     public void EdgesMadeOverFromAnotherGroundTakeTheirOwnLayersFilter()
     {
         Physics.SetLayerCollision(PhysicsLayers.LayerOf("Water"), PhysicsLayers.LayerOf("Tank"), false);
