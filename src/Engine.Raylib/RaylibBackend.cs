@@ -69,12 +69,20 @@ public sealed class RaylibBackend : IPlatformBackend
         if (_passes.Any(p => ReferenceEquals(p.Pass, pass)))
             return;
         _passes.Add((pass, _passCounter++));
+        _sortedPasses = null;
     }
 
-    public void RemoveDrawPass(IDrawPass pass) => _passes.RemoveAll(p => ReferenceEquals(p.Pass, pass));
+    public void RemoveDrawPass(IDrawPass pass)
+    {
+        _passes.RemoveAll(p => ReferenceEquals(p.Pass, pass));
+        _sortedPasses = null;
+    }
+
+    // Sorted once per change of the passes, not every frame.
+    private IDrawPass[]? _sortedPasses;
 
     public IReadOnlyList<IDrawPass> DrawPasses =>
-        _passes.OrderBy(p => p.Pass.Order).ThenBy(p => p.Added).Select(p => p.Pass).ToArray();
+        _sortedPasses ??= _passes.OrderBy(p => p.Pass.Order).ThenBy(p => p.Added).Select(p => p.Pass).ToArray();
 
     public void Open(int width, int height, string title)
     {
@@ -198,8 +206,10 @@ public sealed class RaylibBackend : IPlatformBackend
             return;
         var painter = _painter!;
         painter.Begin(width, height);
-        foreach (var pass in DrawPasses)
+        var passes = DrawPasses;
+        for (var i = 0; i < passes.Count; i++)
         {
+            var pass = passes[i];
             try
             {
                 pass.Draw(world, painter);
