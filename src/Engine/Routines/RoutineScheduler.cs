@@ -65,19 +65,36 @@ internal sealed class RoutineScheduler
         if (_running.Count == 0)
             return;
         var frame = _world.Clock.FrameCount;
-        foreach (var routine in _running.ToArray())
+        // The running routines as the step began, in a list kept per level of nesting (a routine may start others,
+        // or step the world again).
+        if (_snapshotDepth == _snapshots.Count)
+            _snapshots.Add(new List<Routine>());
+        var running = _snapshots[_snapshotDepth++];
+        running.AddRange(_running);
+        try
         {
-            if (!routine.IsRunning)
-                continue;
-            if (!routine.Host.IsAlive || !routine.Host.Object.ActiveInHierarchy)
+            foreach (var routine in running)
             {
-                routine.End(false);
-                continue;
+                if (!routine.IsRunning)
+                    continue;
+                if (!routine.Host.IsAlive || !routine.Host.Object.ActiveInHierarchy)
+                {
+                    routine.End(false);
+                    continue;
+                }
+                if (IsReady(routine, phase, frame))
+                    Advance(routine);
             }
-            if (IsReady(routine, phase, frame))
-                Advance(routine);
+        }
+        finally
+        {
+            running.Clear();
+            _snapshotDepth--;
         }
     }
+
+    private readonly List<List<Routine>> _snapshots = new();
+    private int _snapshotDepth;
 
     private bool IsReady(Routine routine, Phase phase, long frame)
     {

@@ -42,18 +42,29 @@ public sealed class DebugGui : IFrameSystem
     public void Run(World world)
     {
         _labels.Clear();
-        foreach (var drawer in _drawers.ToArray())
+        // A drawer may register or unregister others while drawing: it draws from a copy kept between frames.
+        _drawing.AddRange(_drawers);
+        try
         {
-            if (drawer is Component c && !c.IsActiveAndEnabled)
-                continue;
-            try
+            foreach (var drawer in _drawing)
             {
-                drawer.OnDebugGui();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
+                if (drawer is Component c && !c.IsActiveAndEnabled)
+                    continue;
+                try
+                {
+                    drawer.OnDebugGui();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                }
             }
         }
+        finally
+        {
+            _drawing.Clear();
+        }
     }
+
+    private readonly List<IDebugGuiDrawer> _drawing = new();
 }
