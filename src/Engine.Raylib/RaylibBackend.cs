@@ -78,6 +78,9 @@ public sealed class RaylibBackend : IPlatformBackend
         _sortedPasses = null;
     }
 
+    // Kept between frames: the keys typed in one frame.
+    private readonly StringBuilder _typed = new();
+
     // Sorted once per change of the passes, not every frame.
     private IDrawPass[]? _sortedPasses;
 
@@ -137,7 +140,7 @@ public sealed class RaylibBackend : IPlatformBackend
         var wheel = RL.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero)
             input.FeedScroll(new Vector2(wheel.X, wheel.Y));
-        var typed = new StringBuilder();
+        var typed = _typed.Clear();
         for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
             typed.Append(char.ConvertFromUtf32(c));
         if (typed.Length > 0)

@@ -64,36 +64,26 @@ internal sealed class Lifecycle
         var isActive = obj.ActiveInHierarchy;
         if (isActive == wasActive)
             return;
-        // One kept list per level of nesting: a callback may switch other objects on or off meanwhile.
-        if (_affectedDepth == _affectedLists.Count)
-            _affectedLists.Add(new List<Component>());
-        var affected = _affectedLists[_affectedDepth++];
-        try
+        // Into a kept list: a callback may switch other objects on or off meanwhile.
+        using var lease = _affected.Take();
+        var affected = lease.Items;
+        CollectAffected(obj, affected);
+        if (isActive)
         {
-            CollectAffected(obj, affected);
-            if (isActive)
-            {
-                if (!IsDeferring)
-                    Activate(affected);
-            }
-            else
-            {
-                foreach (var c in affected)
-                {
-                    _world.Routines.StopAll(c);
-                    Refresh(c);
-                }
-            }
+            if (!IsDeferring)
+                Activate(affected);
         }
-        finally
+        else
         {
-            affected.Clear();
-            _affectedDepth--;
+            foreach (var c in affected)
+            {
+                _world.Routines.StopAll(c);
+                Refresh(c);
+            }
         }
     }
 
-    private readonly List<List<Component>> _affectedLists = new();
-    private int _affectedDepth;
+    private readonly Pooling.ListSnapshots<Component> _affected = new();
 
     private static void CollectAffected(SceneObject obj, List<Component> into)
     {

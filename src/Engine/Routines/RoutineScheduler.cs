@@ -65,36 +65,23 @@ internal sealed class RoutineScheduler
         if (_running.Count == 0)
             return;
         var frame = _world.Clock.FrameCount;
-        // The running routines as the step began, in a list kept per level of nesting (a routine may start others,
-        // or step the world again).
-        if (_snapshotDepth == _snapshots.Count)
-            _snapshots.Add(new List<Routine>());
-        var running = _snapshots[_snapshotDepth++];
-        running.AddRange(_running);
-        try
+        // The running routines as the step began: a routine may start others, or step the world again.
+        using var running = _snapshots.Take(_running);
+        foreach (var routine in running.Items)
         {
-            foreach (var routine in running)
+            if (!routine.IsRunning)
+                continue;
+            if (!routine.Host.IsAlive || !routine.Host.Object.ActiveInHierarchy)
             {
-                if (!routine.IsRunning)
-                    continue;
-                if (!routine.Host.IsAlive || !routine.Host.Object.ActiveInHierarchy)
-                {
-                    routine.End(false);
-                    continue;
-                }
-                if (IsReady(routine, phase, frame))
-                    Advance(routine);
+                routine.End(false);
+                continue;
             }
-        }
-        finally
-        {
-            running.Clear();
-            _snapshotDepth--;
+            if (IsReady(routine, phase, frame))
+                Advance(routine);
         }
     }
 
-    private readonly List<List<Routine>> _snapshots = new();
-    private int _snapshotDepth;
+    private readonly Pooling.ListSnapshots<Routine> _snapshots = new();
 
     private bool IsReady(Routine routine, Phase phase, long frame)
     {

@@ -42,29 +42,22 @@ public sealed class DebugGui : IFrameSystem
     public void Run(World world)
     {
         _labels.Clear();
-        // A drawer may register or unregister others while drawing: it draws from a copy kept between frames.
-        _drawing.AddRange(_drawers);
-        try
+        // A drawer may register or unregister others while drawing.
+        using var drawing = _drawing.Take(_drawers);
+        foreach (var drawer in drawing.Items)
         {
-            foreach (var drawer in _drawing)
+            if (drawer is Component c && !c.IsActiveAndEnabled)
+                continue;
+            try
             {
-                if (drawer is Component c && !c.IsActiveAndEnabled)
-                    continue;
-                try
-                {
-                    drawer.OnDebugGui();
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e);
-                }
+                drawer.OnDebugGui();
             }
-        }
-        finally
-        {
-            _drawing.Clear();
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
         }
     }
 
-    private readonly List<IDebugGuiDrawer> _drawing = new();
+    private readonly Pooling.ListSnapshots<IDebugGuiDrawer> _drawing = new();
 }
