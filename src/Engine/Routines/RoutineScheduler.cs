@@ -157,7 +157,7 @@ internal sealed class RoutineScheduler
                 routine.Waiting = Wait.Task(task);
                 break;
             case SceneOperation operation:
-                routine.Waiting = Wait.Until(() => operation.IsDone);
+                routine.Waiting = UntilDone(operation);
                 break;
             case null:
                 routine.Waiting = NextFrameToken;
@@ -169,6 +169,10 @@ internal sealed class RoutineScheduler
         _waitStamp[routine] = stamp;
         return true;
     }
+
+    // Apart, so the closure is made only for a scene operation: made inside the switch, it would be made for
+    // every yield.
+    private static object UntilDone(SceneOperation operation) => Wait.Until(() => operation.IsDone);
 
     private enum Phase
     {
