@@ -87,8 +87,6 @@ public sealed class BattleMemoryWindowTests(ITestOutputHelper output)
         double mx = xs.Average(), my = ys.Average();
         var slope = xs.Zip(ys).Sum(p => (p.First - mx) * (p.Second - my)) / xs.Sum(x => (x - mx) * (x - mx));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"growth after battle {Settled}: {slope:F3} MiB per battle"));
-        Assert.True(slope <= GrowthLimitMiB, string.Create(CultureInfo.InvariantCulture,
-            $"resident memory grows {slope:F3} MiB per battle: {string.Join(", ", resident.Select(r => r.ToString("F1", CultureInfo.InvariantCulture)))}"));
 
         Assert.True(calm.ContainsKey("calm from") && calm.ContainsKey("calm to"), $"the minute of battle was not marked:\n{text}");
         var collections = calm["calm to"].Gen0 - calm["calm from"].Gen0;
@@ -96,6 +94,8 @@ public sealed class BattleMemoryWindowTests(ITestOutputHelper output)
         var report = string.Create(CultureInfo.InvariantCulture,
             $"{CalmSeconds} s of battle: {collections} gen-0 collections, {allocated / 1024.0:F1} KiB allocated ({allocated / 1024.0 / CalmSeconds:F1} KiB/s)");
         output.WriteLine(report);
+        Assert.True(slope <= GrowthLimitMiB, string.Create(CultureInfo.InvariantCulture,
+            $"resident memory grows {slope:F3} MiB per battle: {string.Join(", ", resident.Select(r => r.ToString("F1", CultureInfo.InvariantCulture)))}"));
         Assert.True(collections == 0, report);
     }
 

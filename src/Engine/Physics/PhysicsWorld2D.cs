@@ -295,7 +295,8 @@ public sealed class PhysicsWorld2D : IFrameSystem
     private readonly HashSet<OutlineEdge> _seenEdges = new();
     // Edge fixtures let go of by rebuilds, detached and holding nothing of ours, made over for new edges.
     private readonly Stack<Fixture> _spareFixtures = new();
-    private const int MaxSpareFixtures = 4096;
+    // A few hundred KiB at most, kept for the whole session.
+    private const int MaxSpareFixtures = 1024;
     private readonly HashSet<Fixture> _madeOver = new();
 
     private void RebuildOutline(RegionCollider2D c, BodyLink link, Matrix3x2 toBody, int layer)
