@@ -46,13 +46,15 @@ public sealed class BattleMemoryWindowTests(ITestOutputHelper output)
                 $"mark home {i}",
             ]);
         // Warmed by the twenty battles before it (and the runtime compiling each method once, fully, at first use),
-        // a battle's frames, a few seconds in, allocate too little to fill the youngest generation in a minute.
+        // a battle's frames, a few seconds in and from a clean heap, allocate too little to fill the youngest
+        // generation in a minute.
         steps.AddRange(
         [
             "click 1085 620",
             "until WaitingPopup 90",
             "while WaitingPopup 90",
             "wait 3",
+            "collect",
             "mark calm from",
             $"wait {CalmSeconds}",
             "mark calm to",

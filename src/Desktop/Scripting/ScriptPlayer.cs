@@ -167,6 +167,13 @@ internal sealed class ScriptPlayer : IFrameSystem
                 _out.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"script: {step.Text} at {seconds:F3} s, gen-0 collections {GC.CollectionCount(0)}, allocated {GC.GetTotalAllocatedBytes()} B"));
                 return true;
+            case ScriptStepKind.Collect:
+                // A measurement between two marks starts with the youngest generation empty, so what it counts
+                // comes from the stretch itself.
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                GC.Collect();
+                return true;
             case ScriptStepKind.Quit:
                 Finish(null);
                 return false;
