@@ -274,7 +274,12 @@ public sealed class PhysicsWorld2D : IFrameSystem
     {
         var layer = c.Object.Layer;
         if (c is RegionCollider2D region && link.Rigid == null)
+        {
             RebuildOutline(region, link, toBody, layer);
+            // The edges it kept or made over still carry the filter they were built with.
+            if (c.BuiltLayer != layer || c.BuiltTrigger != c.IsTrigger || c.BuiltMatrixVersion != _matrixVersion)
+                ApplyFilter(c);
+        }
         else
             RebuildShapes(c, link, toBody, layer);
         c.BuiltShapeVersion = c.ShapeVersion;

@@ -87,6 +87,23 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
+    public void GroundDugAndMovedToALayerTheBallIgnoresInOneStepLetsTheBallThrough()
+    {
+        Physics.SetLayerCollision(PhysicsLayers.LayerOf("Water"), PhysicsLayers.LayerOf("Tank"), false);
+        var ground = Ground();
+        var ball = Ball("ball", new Vector2(0f, 1f), 0.3f);
+        Run(1f);
+        Assert.Equal(0.3f, PositionOf(ball).Y, 0.05f);
+
+        // A notch in the middle, and the ground on the water's layer, before the same step.
+        ground.Points = new[] { new Vector2(-20, -2), new Vector2(20, -2), new Vector2(20, 0), new Vector2(1, 0), new Vector2(0, -0.5f), new Vector2(-20, 0) };
+        ground.Object.Layer = PhysicsLayers.LayerOf("Water");
+        ball.Velocity = Vector2.Zero;
+        Run(1f);
+        Assert.True(PositionOf(ball).Y < -2.5f, $"the ball should fall through ground it ignores, not rest at {PositionOf(ball)}");
+    }
+
+    [Fact]
     public void EdgesMadeOverFromAnotherGroundTakeTheirOwnLayersFilter()
     {
         Physics.SetLayerCollision(PhysicsLayers.LayerOf("Water"), PhysicsLayers.LayerOf("Tank"), false);
