@@ -5,8 +5,8 @@ using Xunit.Abstractions;
 namespace Craterfall.Desktop.Tests;
 
 /// <summary>
-/// Battle after battle in one session: what a battle leaves behind in the process shows as resident memory. Then
-/// one more battle, a minute long, in which the program must not collect garbage at all.
+/// Battle after battle in one session: what a battle leaves behind in the process shows as resident memory. The
+/// last battle lasts a minute, in which the program must not collect garbage at all.
 /// </summary>
 public sealed class BattleMemoryWindowTests(ITestOutputHelper output)
 {
@@ -19,21 +19,30 @@ public sealed class BattleMemoryWindowTests(ITestOutputHelper output)
     private static readonly Regex Mark = new(@"^script: (?<name>.+) at [\d.]+ s, gen-0 collections (?<gen0>\d+), allocated (?<bytes>\d+) B$");
 
     [SkippableFact]
-    public void TwentyBattlesInARowLeaveResidentMemoryFlatAfterTheThirdAndAMinuteOfBattleCollectsNoGarbage()
+    public void TwentyBattlesInARowLeaveResidentMemoryFlatAfterTheThirdAndTheLastOnesMinuteCollectsNoGarbage()
     {
         Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
         var data = DesktopProgram.FreshDataFolder();
         SeededRecord.Write(data, _ => { });
         var steps = new List<string> { "until HomeMenu" };
         for (var i = 1; i <= Battles; i++)
+        {
             steps.AddRange(
             [
                 "click 1085 620",
                 "until WaitingPopup 90",
                 "while WaitingPopup 90",
-                // A few seconds of play so the bots fire and dig, then given up: the battle's ground, tanks and
-                // display are made and thrown away as in a full battle.
-                "wait 6",
+            ]);
+            // A few seconds of play so the bots (firing every 1.5 to 3 s) dig, then given up: the battle's ground,
+            // tanks and display are made and thrown away as in a full battle. The last battle is the minute: warmed
+            // by the battles before it (and the runtime compiling each method once, fully, at first use), its frames,
+            // a few seconds in and from a clean heap, allocate too little to fill the youngest generation.
+            if (i < Battles)
+                steps.Add("wait 5");
+            else
+                steps.AddRange(["wait 3", "collect", "mark calm from", $"wait {CalmSeconds}", "mark calm to"]);
+            steps.AddRange(
+            [
                 "click 56 56",
                 "until SettingPopup 30",
                 "click 640 495",
@@ -45,21 +54,8 @@ public sealed class BattleMemoryWindowTests(ITestOutputHelper output)
                 "wait 1",
                 $"mark home {i}",
             ]);
-        // Warmed by the twenty battles before it (and the runtime compiling each method once, fully, at first use),
-        // a battle's frames, a few seconds in and from a clean heap, allocate too little to fill the youngest
-        // generation in a minute.
-        steps.AddRange(
-        [
-            "click 1085 620",
-            "until WaitingPopup 90",
-            "while WaitingPopup 90",
-            "wait 3",
-            "collect",
-            "mark calm from",
-            $"wait {CalmSeconds}",
-            "mark calm to",
-            "quit",
-        ]);
+        }
+        steps.Add("quit");
         var file = Path.Combine(Directory.CreateTempSubdirectory("craterfall-script-").FullName, "steps.txt");
         File.WriteAllLines(file, steps);
 
@@ -83,9 +79,10 @@ public sealed class BattleMemoryWindowTests(ITestOutputHelper output)
         Assert.Equal(Battles, resident.Count);
         output.WriteLine("resident MiB after each battle: " + string.Join(", ", resident.Select(r => r.ToString("F1", CultureInfo.InvariantCulture))));
 
-        // The slope of a least-squares line through the settled battles, so one noisy reading does not decide it.
-        var xs = Enumerable.Range(Settled, Battles - Settled).Select(i => (double)i).ToArray();
-        var ys = resident.Skip(Settled).ToArray();
+        // The slope of a least-squares line through the settled battles, so one noisy reading does not decide it;
+        // the minute-long battle digs more than the others and is left out.
+        var xs = Enumerable.Range(Settled, Battles - 1 - Settled).Select(i => (double)i).ToArray();
+        var ys = resident.Skip(Settled).Take(xs.Length).ToArray();
         double mx = xs.Average(), my = ys.Average();
         var slope = xs.Zip(ys).Sum(p => (p.First - mx) * (p.Second - my)) / xs.Sum(x => (x - mx) * (x - mx));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"growth after battle {Settled}: {slope:F3} MiB per battle"));
