@@ -53,7 +53,7 @@ public class PhysicsBenchmarks
     public void SetupRebuildBaseline()
     {
         SetupRebuild();
-        PhysicsWorld2D.Of(_host.World).NoSpareFixtures = true;
+        PhysicsWorld2D.Of(_host.World).NoMadeOverEdges = true;
     }
 
     // A world of its own, so the measured frame is the rebuild and a step with nothing else to solve.

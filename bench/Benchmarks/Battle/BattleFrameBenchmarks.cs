@@ -42,7 +42,7 @@ public class BattleFrameBenchmarks
         _scene?.Dispose();
         _scene = new BattleScene(_firing);
         var physics = Hearth.Physics.PhysicsWorld2D.Of(_scene.Host.World);
-        physics.SweepAllBodies = physics.NoSpareFixtures = _physicsBaseline;
+        physics.SweepAllBodies = physics.NoMadeOverEdges = _physicsBaseline;
         _frames = 0;
     }
 

@@ -33,7 +33,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
     internal bool SweepAllBodies;
 
     /// <summary>The benchmarks' baseline: every new outline edge gets a new fixture.</summary>
-    internal bool NoSpareFixtures;
+    internal bool NoMadeOverEdges;
 
     /// <summary>The physics of the current world, made on first use.</summary>
     public static PhysicsWorld2D Current => Of(World.Current);
@@ -189,7 +189,8 @@ public sealed class PhysicsWorld2D : IFrameSystem
             var body = link.Body;
             if (body.BodyType != BodyType.Dynamic)
             {
-                body.IgnoreCCD = !SweepAllBodies;
+                // A moving kinematic body still sweeps what it meets, however slow that is.
+                body.IgnoreCCD = body.BodyType == BodyType.Static && !SweepAllBodies;
                 continue;
             }
             body.IgnoreCCD = false;
@@ -298,10 +299,6 @@ public sealed class PhysicsWorld2D : IFrameSystem
     /// </summary>
     private readonly List<OutlineEdge> _freshEdges = new();
     private readonly HashSet<OutlineEdge> _seenEdges = new();
-    // Edge fixtures let go of by rebuilds, detached and holding nothing of ours, made over for new edges.
-    private readonly Stack<Fixture> _spareFixtures = new();
-    // A few hundred KiB at most, kept for the whole session.
-    private const int MaxSpareFixtures = 1024;
     private readonly HashSet<Fixture> _madeOver = new();
 
     private void RebuildOutline(RegionCollider2D c, BodyLink link, Matrix3x2 toBody, int layer)
@@ -339,7 +336,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
             var made = 0;
             foreach (var fixture in old.Values)
             {
-                if (made < fresh.Count && !NoSpareFixtures)
+                if (made < fresh.Count && !NoMadeOverEdges)
                 {
                     var edge = fresh[made++];
                     ShapeOf((EdgeShape)fixture.Shape, edge);
@@ -349,7 +346,6 @@ public sealed class PhysicsWorld2D : IFrameSystem
                     continue;
                 }
                 Release(fixture);
-                Spare(fixture);
             }
             fresh.RemoveRange(0, made);
             old.Clear();
@@ -363,7 +359,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
         if (quiet)
             link.Body.Enabled = false;
         foreach (var edge in fresh)
-            kept[edge] = EdgeFixture(c, link, edge, layer);
+            kept[edge] = CreateFixture(c, link, ShapeOf(new EdgeShape(default, default), edge), layer);
         if (quiet)
             link.Body.Enabled = true;
         fresh.Clear();
@@ -371,21 +367,6 @@ public sealed class PhysicsWorld2D : IFrameSystem
         c.Fixtures.Clear();
         foreach (var fixture in kept.Values)
             c.Fixtures.Add(fixture);
-    }
-
-    /// <summary>An edge fixture on the body, made over from one an earlier rebuild let go of when there is one.</summary>
-    private Fixture EdgeFixture(Collider2D c, BodyLink link, OutlineEdge edge, int layer)
-    {
-        if (!_spareFixtures.TryPop(out var fixture))
-            return CreateFixture(c, link, ShapeOf(new EdgeShape(default, default), edge), layer);
-        ShapeOf((EdgeShape)fixture.Shape, edge);
-        fixture.Tag = c;
-        fixture.IsSensor = c.IsTrigger;
-        link.Body.Add(fixture);
-        // Filters can change only on a fixture of a body; a spare one mostly comes from ground of the same layer.
-        fixture.CollisionCategories = CategoryOf(layer);
-        fixture.CollidesWith = CollidesWith(layer);
-        return fixture;
     }
 
     /// <summary>
@@ -650,22 +631,12 @@ public sealed class PhysicsWorld2D : IFrameSystem
         }
     }
 
-    private void RemoveFixtures(Collider2D c)
+    private static void RemoveFixtures(Collider2D c)
     {
         c.EdgeFixtures = null;
         foreach (var fixture in c.Fixtures)
-        {
             Release(fixture);
-            Spare(fixture);
-        }
         c.Fixtures.Clear();
-    }
-
-    /// <summary>Keeps a released outline edge for a later rebuild to make over.</summary>
-    private void Spare(Fixture fixture)
-    {
-        if (fixture.Shape is EdgeShape && _spareFixtures.Count < MaxSpareFixtures && !NoSpareFixtures)
-            _spareFixtures.Push(fixture);
     }
 
     // The broad phase keeps freed nodes pointing at their last fixture until the node is reused, so a removed

@@ -103,25 +103,6 @@ public sealed class BodyTests : PhysicsFixture
         Assert.True(PositionOf(ball).Y < -2.5f, $"the ball should fall through ground it ignores, not rest at {PositionOf(ball)}");
     }
 
-    [Fact]
-    public void EdgesMadeOverFromAnotherGroundTakeTheirOwnLayersFilter()
-    {
-        Physics.SetLayerCollision(PhysicsLayers.LayerOf("Water"), PhysicsLayers.LayerOf("Tank"), false);
-        var ground = Ground();
-        ground.Points = Enumerable.Range(0, 40).Select(i => new Vector2(MathF.Cos(i * MathF.Tau / 40), MathF.Sin(i * MathF.Tau / 40)) * 3f).ToArray();
-        var water = new Hearth.Objects.SceneObject("water") { Layer = PhysicsLayers.LayerOf("Water") }.Add<RegionCollider2D>();
-        water.Points = Square(30f, 0f, 2f);
-        Host.Step();
-        // Most of the ground's edges go spare, then the water is remade with more edges than it had.
-        ground.Points = Square(0f, -10f, 1f);
-        Host.Step();
-        water.Points = Enumerable.Range(0, 12).Select(i => new Vector2(30f + 2.5f * MathF.Cos(i * MathF.Tau / 12), 2.5f * MathF.Sin(i * MathF.Tau / 12))).ToArray();
-        var ball = Ball("ball", new Vector2(30f, 5f), 0.3f);
-
-        Run(2f);
-        Assert.True(PositionOf(ball).Y < -2.5f, $"the ball should fall through the water, not rest at {PositionOf(ball)}");
-    }
-
     [Theory]
     [InlineData(-5f, 0.25f)]  // on the dense flat part
     [InlineData(0.5f, 0.35f)] // on the small step the flat points surround
