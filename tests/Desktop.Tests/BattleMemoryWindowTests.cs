@@ -5,8 +5,8 @@ using Xunit.Abstractions;
 namespace Craterfall.Desktop.Tests;
 
 /// <summary>
-/// Battle after battle in one session: what a battle leaves behind in the process shows as resident memory. The
-/// last battle lasts a minute, in which the program must not collect garbage at all.
+/// Battle after battle in one session: what a battle leaves behind in the process shows as resident memory. Then
+/// a minute of one more battle, in which the program must not collect garbage at all.
 /// </summary>
 public sealed class BattleMemoryWindowTests(ITestOutputHelper output)
 {
@@ -19,30 +19,21 @@ public sealed class BattleMemoryWindowTests(ITestOutputHelper output)
     private static readonly Regex Mark = new(@"^script: (?<name>.+) at [\d.]+ s, gen-0 collections (?<gen0>\d+), allocated (?<bytes>\d+) B$");
 
     [SkippableFact]
-    public void TwentyBattlesInARowLeaveResidentMemoryFlatAfterTheThirdAndTheLastOnesMinuteCollectsNoGarbage()
+    public void TwentyBattlesInARowLeaveResidentMemoryFlatAfterTheThirdAndAMinuteOfBattleCollectsNoGarbage()
     {
         Skip.IfNot(DesktopProgram.HasDisplay, DesktopProgram.NoDisplay);
         var data = DesktopProgram.FreshDataFolder();
         SeededRecord.Write(data, _ => { });
         var steps = new List<string> { "until HomeMenu" };
         for (var i = 1; i <= Battles; i++)
-        {
             steps.AddRange(
             [
                 "click 1085 620",
                 "until WaitingPopup 90",
                 "while WaitingPopup 90",
-            ]);
-            // A few seconds of play so the bots (firing every 1.5 to 3 s) dig, then given up: the battle's ground,
-            // tanks and display are made and thrown away as in a full battle. The last battle is the minute: warmed
-            // by the battles before it (and the runtime compiling each method once, fully, at first use), its frames,
-            // a few seconds in and from a clean heap, allocate too little to fill the youngest generation.
-            if (i < Battles)
-                steps.Add("wait 5");
-            else
-                steps.AddRange(["wait 3", "collect", "mark calm from", $"wait {CalmSeconds}", "mark calm to"]);
-            steps.AddRange(
-            [
+                // A few seconds of play so the bots (firing every 1.5 to 3 s) dig, then given up: the battle's
+                // ground, tanks and display are made and thrown away as in a full battle.
+                "wait 5",
                 "click 56 56",
                 "until SettingPopup 30",
                 "click 640 495",
@@ -54,8 +45,21 @@ public sealed class BattleMemoryWindowTests(ITestOutputHelper output)
                 "wait 1",
                 $"mark home {i}",
             ]);
-        }
-        steps.Add("quit");
+        // Then a minute of one more battle: warmed by the battles before it (and the runtime compiling each method
+        // once, fully, at first use), its frames, a few seconds in and from a clean heap, allocate too little to
+        // fill the youngest generation. The program quits in the battle, which may have ended by then.
+        steps.AddRange(
+        [
+            "click 1085 620",
+            "until WaitingPopup 90",
+            "while WaitingPopup 90",
+            "wait 3",
+            "collect",
+            "mark calm from",
+            $"wait {CalmSeconds}",
+            "mark calm to",
+            "quit",
+        ]);
         var file = Path.Combine(Directory.CreateTempSubdirectory("craterfall-script-").FullName, "steps.txt");
         File.WriteAllLines(file, steps);
 
@@ -79,10 +83,9 @@ public sealed class BattleMemoryWindowTests(ITestOutputHelper output)
         Assert.Equal(Battles, resident.Count);
         output.WriteLine("resident MiB after each battle: " + string.Join(", ", resident.Select(r => r.ToString("F1", CultureInfo.InvariantCulture))));
 
-        // The slope of a least-squares line through the settled battles, so one noisy reading does not decide it;
-        // the minute-long battle digs more than the others and is left out.
-        var xs = Enumerable.Range(Settled, Battles - 1 - Settled).Select(i => (double)i).ToArray();
-        var ys = resident.Skip(Settled).Take(xs.Length).ToArray();
+        // The slope of a least-squares line through the settled battles, so one noisy reading does not decide it.
+        var xs = Enumerable.Range(Settled, Battles - Settled).Select(i => (double)i).ToArray();
+        var ys = resident.Skip(Settled).ToArray();
         double mx = xs.Average(), my = ys.Average();
         var slope = xs.Zip(ys).Sum(p => (p.First - mx) * (p.Second - my)) / xs.Sum(x => (x - mx) * (x - mx));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"growth after battle {Settled}: {slope:F3} MiB per battle"));
