@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using Hearth.Hosting;
 using Hearth.Objects;
 using Hearth.Physics;
@@ -8,9 +9,12 @@ namespace Benchmarks;
 
 /// <summary>
 /// The 2D physics costs that matter in a battle: one fixed step with twenty bodies on a large ground
-/// outline, and rebuilding a dug chunk's collider (paths, solver outlines and the query geometry).
+/// outline, and rebuilding a dug chunk's collider (paths, solver outlines and the query geometry). Each beside
+/// its baseline: ground sweeping every moving body, and a new fixture for every new edge.
 /// </summary>
 [MemoryDiagnoser]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+[CategoriesColumn]
 public class PhysicsBenchmarks
 {
     private HeadlessHost _host = null!;
@@ -19,6 +23,13 @@ public class PhysicsBenchmarks
     private Vector2[][] _chunkPathsA = null!;
     private Vector2[][] _chunkPathsB = null!;
     private bool _flip;
+
+    [GlobalSetup(Target = nameof(FixedStepSweepingEveryBody))]
+    public void SetupStepBaseline()
+    {
+        SetupStep();
+        PhysicsWorld2D.Of(_host.World).SweepAllBodies = true;
+    }
 
     [GlobalSetup(Target = nameof(FixedStepTwentyBodiesOnLargeGround))]
     public void SetupStep()
@@ -36,6 +47,13 @@ public class PhysicsBenchmarks
         }
         // Let them land, so the measured steps solve resting contacts.
         _host.StepFrames(150);
+    }
+
+    [GlobalSetup(Target = nameof(RebuildWithNewFixtures))]
+    public void SetupRebuildBaseline()
+    {
+        SetupRebuild();
+        PhysicsWorld2D.Of(_host.World).NoMadeOverEdges = true;
     }
 
     // A world of its own, so the measured frame is the rebuild and a step with nothing else to solve.
@@ -56,8 +74,13 @@ public class PhysicsBenchmarks
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
 
-    [Benchmark]
-    public void FixedStepTwentyBodiesOnLargeGround()
+    [Benchmark(Baseline = true), BenchmarkCategory("Step")]
+    public void FixedStepSweepingEveryBody() => Step();
+
+    [Benchmark, BenchmarkCategory("Step")]
+    public void FixedStepTwentyBodiesOnLargeGround() => Step();
+
+    private void Step()
     {
         // Keep every body awake so each step does the full work.
         foreach (var body in _bodies)
@@ -65,8 +88,13 @@ public class PhysicsBenchmarks
         _host.Step();
     }
 
-    [Benchmark]
-    public Collider2D? RebuildChunkColliderWithHoles()
+    [Benchmark(Baseline = true), BenchmarkCategory("Rebuild")]
+    public Collider2D? RebuildWithNewFixtures() => Rebuild();
+
+    [Benchmark, BenchmarkCategory("Rebuild")]
+    public Collider2D? RebuildChunkColliderWithHoles() => Rebuild();
+
+    private Collider2D? Rebuild()
     {
         _flip = !_flip;
         _chunk.SetPaths(_flip ? _chunkPathsB : _chunkPathsA);

@@ -19,7 +19,7 @@ internal sealed record CommandLine(string? Scene, string? ScreenshotPath, double
           --offline            play without the services back end (the record stays on this computer)
           --script FILE        play FILE's steps from the first frame, one a line:
                                  wait SECONDS, until MENU [SECONDS], while MENU [SECONDS],
-                                 click X Y, key NAME, shot FILE, mark TEXT, quit (and # comments);
+                                 click X Y, key NAME, shot FILE, mark TEXT, collect, quit (and # comments);
                                  a menu that does not show (or go) in time exits with status 3
           --list-scenes        print the names of the scenes that can be started, one a line
           --help               print this text

@@ -14,6 +14,8 @@ internal sealed unsafe class AudioOutput : IDisposable
     private readonly Dictionary<AudioClip, Sound> _clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<long, Playing> _playing = new();
     private readonly HashSet<long> _seen = new();
+    // Kept between frames, so finding the voices that stopped allocates nothing.
+    private readonly List<long> _gone = new();
     private readonly bool _ready;
 
     public AudioOutput()
@@ -60,8 +62,10 @@ internal sealed unsafe class AudioOutput : IDisposable
             return;
         }
         _seen.Clear();
-        foreach (var voice in mixer.Voices)
+        var voices = mixer.Voices;
+        for (var v = 0; v < voices.Count; v++)
         {
+            var voice = voices[v];
             _seen.Add(voice.Id);
             // The world's global pause holds every voice where it is, as its own pause does.
             var paused = voice.IsPaused || mixer.Paused;
@@ -93,7 +97,11 @@ internal sealed unsafe class AudioOutput : IDisposable
                 RL.PlaySound(playing.Sound);
             }
         }
-        foreach (var id in _playing.Keys.Where(id => !_seen.Contains(id)).ToArray())
+        _gone.Clear();
+        foreach (var id in _playing.Keys)
+            if (!_seen.Contains(id))
+                _gone.Add(id);
+        foreach (var id in _gone)
         {
             var gone = _playing[id];
             RL.StopSound(gone.Sound);

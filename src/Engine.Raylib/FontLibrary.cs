@@ -173,8 +173,11 @@ public sealed class FontLibrary : IDisposable
 
     private static int Pick(float size)
     {
-        var pick = Sizes.FirstOrDefault(s => s >= size * 0.95f);
-        return pick == 0 ? Sizes[^1] : pick;
+        // Asked for every text drawn in every frame, so a plain loop rather than a query with a closure.
+        foreach (var s in Sizes)
+            if (s >= size * 0.95f)
+                return s;
+        return Sizes[^1];
     }
 
     private void UnloadFallbacks()

@@ -26,8 +26,11 @@ internal sealed unsafe class MeshCache : IDisposable
         }
         if (entry != null && entry.Gpu.VaoId != 0)
             RL.UnloadMesh(entry.Gpu);
-        entry = new Entry { Gpu = Build(mesh, part), Version = mesh.Version, LastUsed = _frame };
-        _entries[key] = entry;
+        if (entry == null)
+            _entries[key] = entry = new Entry();
+        entry.Gpu = Build(mesh, part);
+        entry.Version = mesh.Version;
+        entry.LastUsed = _frame;
         Uploads++;
         return entry.Gpu;
     }
@@ -45,12 +48,16 @@ internal sealed unsafe class MeshCache : IDisposable
         }
     }
 
-    private static RlMesh Build(Rendering.Mesh mesh, int part)
+    // The triangles an upload keeps, reused by every upload: a dug chunk's mesh goes up after every crater.
+    private readonly List<int> _kept = new();
+
+    private RlMesh Build(Rendering.Mesh mesh, int part)
     {
         var vertices = mesh.VertexSpan;
         var indices = mesh.IndexSpan(part);
         // Triangles naming a vertex that is not there are left out rather than drawn wrong.
-        var kept = new List<int>(indices.Length);
+        var kept = _kept;
+        kept.Clear();
         for (var i = 0; i + 2 < indices.Length; i += 3)
             if ((uint)indices[i] < (uint)vertices.Length && (uint)indices[i + 1] < (uint)vertices.Length && (uint)indices[i + 2] < (uint)vertices.Length)
             {

@@ -69,12 +69,23 @@ public sealed class RaylibBackend : IPlatformBackend
         if (_passes.Any(p => ReferenceEquals(p.Pass, pass)))
             return;
         _passes.Add((pass, _passCounter++));
+        _sortedPasses = null;
     }
 
-    public void RemoveDrawPass(IDrawPass pass) => _passes.RemoveAll(p => ReferenceEquals(p.Pass, pass));
+    public void RemoveDrawPass(IDrawPass pass)
+    {
+        _passes.RemoveAll(p => ReferenceEquals(p.Pass, pass));
+        _sortedPasses = null;
+    }
+
+    // Kept between frames: the keys typed in one frame.
+    private readonly StringBuilder _typed = new();
+
+    // Sorted once per change of the passes, not every frame.
+    private IDrawPass[]? _sortedPasses;
 
     public IReadOnlyList<IDrawPass> DrawPasses =>
-        _passes.OrderBy(p => p.Pass.Order).ThenBy(p => p.Added).Select(p => p.Pass).ToArray();
+        _sortedPasses ??= _passes.OrderBy(p => p.Pass.Order).ThenBy(p => p.Added).Select(p => p.Pass).ToArray();
 
     public void Open(int width, int height, string title)
     {
@@ -129,7 +140,7 @@ public sealed class RaylibBackend : IPlatformBackend
         var wheel = RL.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero)
             input.FeedScroll(new Vector2(wheel.X, wheel.Y));
-        var typed = new StringBuilder();
+        var typed = _typed.Clear();
         for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
             typed.Append(char.ConvertFromUtf32(c));
         if (typed.Length > 0)
@@ -198,8 +209,10 @@ public sealed class RaylibBackend : IPlatformBackend
             return;
         var painter = _painter!;
         painter.Begin(width, height);
-        foreach (var pass in DrawPasses)
+        var passes = DrawPasses;
+        for (var i = 0; i < passes.Count; i++)
         {
+            var pass = passes[i];
             try
             {
                 pass.Draw(world, painter);

@@ -46,8 +46,10 @@ internal sealed class WorldDrawer : IDisposable
         if (_list.Cameras.Count == 0)
             return false;
         Rlgl.DisableBackfaceCulling();
-        foreach (var camera in _list.Cameras)
-            DrawCamera(camera, screenWidth, screenHeight);
+        // Indexed, as every list read per frame here: a foreach over a read-only list boxes its enumerator.
+        var cameras = _list.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+            DrawCamera(cameras[i], screenWidth, screenHeight);
         Rlgl.EnableBackfaceCulling();
         return true;
     }
@@ -78,8 +80,10 @@ internal sealed class WorldDrawer : IDisposable
         Rlgl.LoadIdentity();
 
         var visible = view;
-        foreach (var item in _list.Items)
+        var items = _list.Items;
+        for (var index = 0; index < items.Count; index++)
         {
+            var item = items[index];
             if (item.Renderer is SpriteRenderer sprite)
             {
                 // Sprites cull on the corners they are drawn with, which saves working them out twice.
@@ -259,8 +263,10 @@ internal sealed class WorldDrawer : IDisposable
             var texture = Lookup(item, name) ?? defaults.GetTexture(name);
             program.Material.Maps[i].Texture = _textures.Get(texture ?? White);
         }
-        foreach (var (name, type) in program.Uniforms)
+        var uniforms = program.Uniforms;
+        for (var u = 0; u < uniforms.Count; u++)
         {
+            var (name, type) = uniforms[u];
             switch (type)
             {
                 case GlUniformType.Float or GlUniformType.Int when TryFloat(item, defaults, name, out var f):

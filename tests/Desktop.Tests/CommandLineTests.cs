@@ -55,6 +55,7 @@ public sealed class CommandLineTests
         { "key None", "None is not a key name" },
         { "shot", "shot takes a file path" },
         { "mark", "mark takes a text" },
+        { "collect now", "collect takes nothing" },
         { "quit now", "quit takes nothing" },
     };
 

@@ -25,7 +25,7 @@ public sealed class ScriptWindowTests
         var lines = output.ReplaceLineEndings("\n").Split('\n').Where(l => l.StartsWith("script: ")).ToArray();
         Assert.Equal("script: until HomeMenu", lines[0]);
         Assert.Equal("script: mark home", lines[1]);
-        Assert.Matches(new Regex(@"^script: home at \d+\.\d{3} s$"), lines[2]);
+        Assert.Matches(new Regex(@"^script: home at \d+\.\d{3} s, gen-0 collections \d+, allocated \d+ B$"), lines[2]);
         Assert.Equal(["script: click 1230 58", "script: until SettingPopup 20", "script: shot " + shot, "script: quit"], lines[3..]);
         // The settings popup showed (its until passed) and the picture is of the window.
         var picture = Screenshot.Load(shot);

@@ -11,7 +11,8 @@ namespace Benchmarks.Battle;
 /// <summary>
 /// One 60 Hz frame of a battle of ten tanks at the highest level, headless: the same battle with the bots
 /// holding fire is the baseline, so the ratio is what rockets in flight and their craters add. The battle
-/// is built anew every ten seconds of play, so the ground never runs out.
+/// is built anew every ten seconds of play, so the ground never runs out. The firing battle runs once more on the
+/// physics' baseline (every body swept, every new edge a new fixture).
 /// </summary>
 [Config(typeof(BattleFrameConfig))]
 public class BattleFrameBenchmarks
@@ -21,9 +22,14 @@ public class BattleFrameBenchmarks
     private BattleScene? _scene;
     private int _frames;
     private bool _firing;
+    // Ground sweeping every moving body and a new fixture for every new edge, as the physics' own baseline.
+    private bool _physicsBaseline;
 
     [GlobalSetup(Target = nameof(Firing))]
     public void SetupFiring() => _firing = true;
+
+    [GlobalSetup(Target = nameof(FiringPhysicsBaseline))]
+    public void SetupFiringBaseline() => _firing = _physicsBaseline = true;
 
     [GlobalSetup(Target = nameof(HoldingFire))]
     public void SetupHolding() => _firing = false;
@@ -35,6 +41,8 @@ public class BattleFrameBenchmarks
             return;
         _scene?.Dispose();
         _scene = new BattleScene(_firing);
+        var physics = Hearth.Physics.PhysicsWorld2D.Of(_scene.Host.World);
+        physics.SweepAllBodies = physics.NoMadeOverEdges = _physicsBaseline;
         _frames = 0;
     }
 
@@ -52,6 +60,9 @@ public class BattleFrameBenchmarks
 
     [Benchmark(Description = "Battle frame, 10 tanks firing (rockets and craters)")]
     public void Firing() => _scene!.Host.Step();
+
+    [Benchmark(Description = "Battle frame, 10 tanks firing, physics baseline")]
+    public void FiringPhysicsBaseline() => _scene!.Host.Step();
 }
 
 /// <summary>The closest-point query of the largest outline of the map-sized ground.</summary>

@@ -109,6 +109,9 @@ internal static class ScriptFile
                 if (rest.Length == 0)
                     throw new FormatException("mark takes a text");
                 return new ScriptStep(ScriptStepKind.Mark, line) { Text = rest };
+            case "collect":
+                Count(words, 0, "collect takes nothing");
+                return new ScriptStep(ScriptStepKind.Collect, line);
             case "quit":
                 Count(words, 0, "quit takes nothing");
                 return new ScriptStep(ScriptStepKind.Quit, line);

@@ -163,7 +163,16 @@ internal sealed class ScriptPlayer : IFrameSystem
                 return true;
             case ScriptStepKind.Mark:
                 var seconds = (DateTime.Now - _processStart).TotalSeconds;
-                _out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"script: {step.Text} at {seconds:F3} s"));
+                // The runtime's own counters, so a run can tell what the stretch between two marks allocated.
+                _out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"script: {step.Text} at {seconds:F3} s, gen-0 collections {GC.CollectionCount(0)}, allocated {GC.GetTotalAllocatedBytes()} B"));
+                return true;
+            case ScriptStepKind.Collect:
+                // A measurement between two marks starts with the youngest generation empty, so what it counts
+                // comes from the stretch itself.
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                GC.Collect();
                 return true;
             case ScriptStepKind.Quit:
                 Finish(null);

@@ -14,6 +14,7 @@ internal enum ScriptStepKind
     Hold,
     Shot,
     Mark,
+    Collect,
     Quit,
 }
 

@@ -16,6 +16,8 @@ public abstract class Component
     internal bool EnabledState;
     internal bool Started;
     internal bool Destroyed;
+    // Which per-step callbacks the component's type overrides, one bit per callback; worked out at first use.
+    internal int OverriddenCallbacks = -1;
     internal readonly List<Routine> RoutinesHosted = new();
 
     public SceneObject Object => _object ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");

@@ -64,7 +64,9 @@ internal sealed class Lifecycle
         var isActive = obj.ActiveInHierarchy;
         if (isActive == wasActive)
             return;
-        var affected = new List<Component>();
+        // Into a kept list: a callback may switch other objects on or off meanwhile.
+        using var lease = _affected.Take();
+        var affected = lease.Items;
         CollectAffected(obj, affected);
         if (isActive)
         {
@@ -81,25 +83,31 @@ internal sealed class Lifecycle
         }
     }
 
+    private readonly Pooling.ListSnapshots<Component> _affected = new();
+
     private static void CollectAffected(SceneObject obj, List<Component> into)
     {
-        into.AddRange(obj.Components);
-        foreach (var child in obj.Transform.Children)
-            if (child.Object.ActiveSelf)
-                CollectAffected(child.Object, into);
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            into.Add(components[i]);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].Object.ActiveSelf)
+                CollectAffected(children[i].Object, into);
     }
 
     private void Activate(IReadOnlyList<Component> components)
     {
-        foreach (var c in components)
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.Created || c.Destroyed || !c.Object.ActiveInHierarchy)
                 continue;
             c.Created = true;
             Invoke(c, Callback.Create);
         }
-        foreach (var c in components)
-            Refresh(c);
+        for (var i = 0; i < components.Count; i++)
+            Refresh(components[i]);
     }
 
     /// <summary>Brings a component's enabled state in line with its flags, raising enabled or disabled.</summary>
@@ -237,7 +245,7 @@ internal sealed class Lifecycle
         for (var i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (c.Started && c.EnabledState && !c.Destroyed && Overrides.Has(c.GetType(), callback))
+            if (c.Started && c.EnabledState && !c.Destroyed && Overrides.Has(c, callback))
                 Invoke(c, callback);
         }
     }
@@ -306,24 +314,39 @@ internal sealed class Lifecycle
         Destroyed,
     }
 
-    /// <summary>Which per-frame callbacks a type overrides, so empty ones are never called.</summary>
+    /// <summary>
+    /// Which per-frame callbacks a type overrides, so empty ones are never called. Each component keeps its type's
+    /// answer, so the step asks no table.
+    /// </summary>
     private static class Overrides
     {
-        private static readonly ConcurrentDictionary<(Type, Callback), bool> Cache = new();
+        private static readonly ConcurrentDictionary<Type, int> Cache = new();
 
-        public static bool Has(Type type, Callback callback) => Cache.GetOrAdd((type, callback), key =>
+        public static bool Has(Component c, Callback callback)
         {
-            var name = key.Item2 switch
+            var mask = c.OverriddenCallbacks;
+            if (mask < 0)
+                c.OverriddenCallbacks = mask = Cache.GetOrAdd(c.GetType(), MaskOf);
+            return (mask & (1 << (int)callback)) != 0;
+        }
+
+        private static int MaskOf(Type type)
+        {
+            var mask = 0;
+            foreach (var callback in Enum.GetValues<Callback>())
             {
-                Callback.Frame => nameof(Component.OnFrame),
-                Callback.LateFrame => nameof(Component.OnLateFrame),
-                Callback.FixedStep => nameof(Component.OnFixedStep),
-                _ => null,
-            };
-            if (name == null)
-                return true;
-            var method = key.Item1.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
-            return method != null && method.DeclaringType != typeof(Component);
-        });
+                var name = callback switch
+                {
+                    Callback.Frame => nameof(Component.OnFrame),
+                    Callback.LateFrame => nameof(Component.OnLateFrame),
+                    Callback.FixedStep => nameof(Component.OnFixedStep),
+                    _ => null,
+                };
+                var method = name == null ? null : type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+                if (name == null || (method != null && method.DeclaringType != typeof(Component)))
+                    mask |= 1 << (int)callback;
+            }
+            return mask;
+        }
     }
 }

@@ -183,19 +183,21 @@ public sealed class ParticleSystem : Renderer
         }
         var gravity = new Vector3(0f, -Gravity * _gravityModifier, 0f);
         var damping = MathF.Max(0f, 1f - _drag * delta);
-        for (var i = _particles.Count - 1; i >= 0; i--)
+        // The living move up over the dead in one pass, in their order: the oldest die first, at the front,
+        // and taking them out one by one would move the rest each time.
+        var particles = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_particles);
+        var alive = 0;
+        for (var i = 0; i < particles.Length; i++)
         {
-            var p = _particles[i];
+            var p = particles[i];
             p.Age += delta;
             if (p.Age >= p.StartLifetime)
-            {
-                _particles.RemoveAt(i);
                 continue;
-            }
             p.Velocity = (p.Velocity + gravity * delta) * damping;
             p.Position += p.Velocity * delta;
-            _particles[i] = p;
+            particles[alive++] = p;
         }
+        _particles.RemoveRange(alive, particles.Length - alive);
     }
 
     /// <summary>A particle's colour now: its start colour blended toward the end multiplier over its life.</summary>

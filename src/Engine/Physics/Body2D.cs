@@ -129,7 +129,10 @@ public sealed class Body2D : Component
     public void ApplyForce(Vector2 force)
     {
         if (LinkedDynamic() is { } body)
+        {
             body.ApplyForce(AetherMath.ToAether(force));
+            Link!.PendingForce += force;
+        }
     }
 
     /// <summary>An instant change of momentum at the centre of mass.</summary>
@@ -143,7 +146,10 @@ public sealed class Body2D : Component
     public void ApplyTorque(float torque)
     {
         if (LinkedDynamic() is { } body)
+        {
             body.ApplyTorque(torque);
+            Link!.PendingTorque += torque;
+        }
     }
 
     public bool IsAwake => Link?.Body.Awake ?? false;

@@ -26,6 +26,20 @@ internal sealed class BodyLink
 
     public bool MassDirty = true;
 
+    /// <summary>
+    /// The shortest distance from a piece's centre to its outline, and the farthest point from the centre of
+    /// mass, in the body's space: how far the body may move in one step before the step could carry it through
+    /// a thin wall. Zero until measured, which counts as always fast.
+    /// </summary>
+    public float MinExtent;
+
+    public float MaxExtent;
+
+    /// <summary>Force and torque applied by code since the last step (the solver's own are kept out of reach).</summary>
+    public System.Numerics.Vector2 PendingForce;
+
+    public float PendingTorque;
+
     /// <summary>Polygons become convex pieces on moving bodies and outlines on static ones.</summary>
     public bool WantsConvex => Body.BodyType == BodyType.Dynamic;
 }

@@ -26,6 +26,7 @@ public abstract class Collider2D : Component
     internal readonly List<Fixture> Fixtures = new();
     // Static outlines: one edge fixture per outline segment, keyed by the segment and its two neighbours.
     internal Dictionary<OutlineEdge, Fixture>? EdgeFixtures;
+    internal Dictionary<OutlineEdge, Fixture>? SpareEdgeFixtures;
     internal BodyLink? Link;
     internal int ShapeVersion;
     internal int BuiltShapeVersion = -1;

@@ -9,94 +9,10 @@ using Vector2 = System.Numerics.Vector2;
 
 namespace Hearth.Physics;
 
-/// <summary>Cuts regions into the convex pieces a moving body needs, and cleans outlines for the solver.</summary>
+/// <summary>Cuts regions into the convex pieces a moving body needs.</summary>
 internal static class ConvexPieces
 {
-    // The solver cannot use edges shorter than its slop; such points are dropped from its copy only.
-    private const float MinEdge = 0.006f;
     private const float MinPieceArea = 1e-5f;
-
-    // The solver's own skin: moving bodies already keep this far off every surface, so a bend this
-    // small never shows in how they rest.
-    private static readonly float MaxBend = nkast.Aether.Physics2D.Settings.PolygonRadius;
-
-    /// <summary>
-    /// The solver's copy of an outline: points that bend it by less than the solver's own slop are left
-    /// out (the collider keeps them for queries), and so are points too close to their neighbour. Dense
-    /// smooth ground otherwise costs one contact per tiny segment under every body.
-    /// </summary>
-    public static Vector2[] SolverOutline(Vector2[] points, bool closed)
-    {
-        if (points.Length < 3)
-            return WithoutNearDuplicates(points, closed);
-        var keep = new bool[points.Length];
-        if (closed)
-        {
-            // Split the ring at the point farthest from point 0 and thin both halves.
-            var far = 0;
-            for (var i = 1; i < points.Length; i++)
-                if (Vector2.DistanceSquared(points[i], points[0]) > Vector2.DistanceSquared(points[far], points[0]))
-                    far = i;
-            keep[0] = keep[far] = true;
-            Thin(points, 0, far, keep);
-            Thin(points, far, points.Length, keep);
-        }
-        else
-        {
-            keep[0] = keep[^1] = true;
-            Thin(points, 0, points.Length - 1, keep);
-        }
-        var kept = new List<Vector2>(points.Length);
-        for (var i = 0; i < points.Length; i++)
-            if (keep[i])
-                kept.Add(points[i]);
-        return WithoutNearDuplicates(kept.ToArray(), closed);
-    }
-
-    /// <summary>Keeps the points between first and last (an index equal to the length wraps to 0) that stray from the chord.</summary>
-    private static void Thin(Vector2[] points, int first, int last, bool[] keep)
-    {
-        var stack = new Stack<(int, int)>();
-        stack.Push((first, last));
-        while (stack.Count > 0)
-        {
-            var (a, b) = stack.Pop();
-            if (b - a < 2)
-                continue;
-            var pa = points[a];
-            var pb = points[b % points.Length];
-            var worst = -1;
-            var worstDistance = MaxBend * MaxBend;
-            for (var i = a + 1; i < b; i++)
-            {
-                var d = Geometry2D.SegmentDistanceSquared(points[i], pa, pb);
-                if (d > worstDistance)
-                {
-                    worstDistance = d;
-                    worst = i;
-                }
-            }
-            if (worst < 0)
-                continue;
-            keep[worst] = true;
-            stack.Push((a, worst));
-            stack.Push((worst, b));
-        }
-    }
-
-    private static Vector2[] WithoutNearDuplicates(Vector2[] points, bool closed)
-    {
-        if (points.Length < 2)
-            return points;
-        var kept = new List<Vector2>(points.Length) { points[0] };
-        for (var i = 1; i < points.Length; i++)
-            if (Vector2.DistanceSquared(points[i], kept[^1]) > MinEdge * MinEdge)
-                kept.Add(points[i]);
-        if (closed)
-            while (kept.Count > 1 && Vector2.DistanceSquared(kept[0], kept[^1]) <= MinEdge * MinEdge)
-                kept.RemoveAt(kept.Count - 1);
-        return kept.Count == points.Length ? points : kept.ToArray();
-    }
 
     /// <summary>Adds a convex polygon, split when it has more corners than the solver takes.</summary>
     public static void AddConvex(IReadOnlyList<Vector2> corners, float density, List<AetherShape> into)

@@ -5,16 +5,6 @@ namespace Hearth.Physics;
 /// <summary>Exact 2D tests the queries use: even-odd point tests, segment distances and crossings, ray hits.</summary>
 internal static class Geometry2D
 {
-    /// <summary>Even-odd rule over every ring: a point inside an odd number of rings is inside.</summary>
-    public static bool InsideRings(Vector2[][] rings, Vector2 p)
-    {
-        var inside = false;
-        foreach (var ring in rings)
-            if (InsideRing(ring, p))
-                inside = !inside;
-        return inside;
-    }
-
     public static bool InsideRing(ReadOnlySpan<Vector2> ring, Vector2 p)
     {
         var inside = false;

@@ -29,6 +29,12 @@ public sealed class PhysicsWorld2D : IFrameSystem
 
     private PhysicsWorld2D(World owner) => _owner = owner;
 
+    /// <summary>The benchmarks' baseline: ground sweeps every moving body, however slow.</summary>
+    internal bool SweepAllBodies;
+
+    /// <summary>The benchmarks' baseline: every new outline edge gets a new fixture.</summary>
+    internal bool NoMadeOverEdges;
+
     /// <summary>The physics of the current world, made on first use.</summary>
     public static PhysicsWorld2D Current => Of(World.Current);
 
@@ -172,18 +178,34 @@ public sealed class PhysicsWorld2D : IFrameSystem
     {
         var dt = world.Clock.FixedDelta;
         foreach (var link in _statics)
+        {
             Refresh(link);
+            // Ground sweeps nothing: bodies fast enough to pass through it sweep themselves.
+            link.Body.IgnoreCCD = !SweepAllBodies;
+        }
         foreach (var link in _bodies)
         {
             Refresh(link);
             var body = link.Body;
-            if (body.BodyType == BodyType.Dynamic && body.Awake && link.Rigid!.GravityScale != 0f)
+            if (body.BodyType != BodyType.Dynamic)
+            {
+                // A moving kinematic body still sweeps what it meets, however slow that is.
+                body.IgnoreCCD = body.BodyType == BodyType.Static && !SweepAllBodies;
+                continue;
+            }
+            body.IgnoreCCD = false;
+            if (!body.Awake)
+                continue;
+            if (link.Rigid!.GravityScale != 0f)
                 body.ApplyForce(AetherMath.ToAether(Gravity * link.Rigid.GravityScale * body.Mass));
+            body.IsBullet = !SweepAllBodies && MovesFast(link, dt);
         }
         _world.Step(dt);
         foreach (var link in _bodies)
         {
             var body = link.Body;
+            link.PendingForce = default;
+            link.PendingTorque = 0f;
             if (body.BodyType == BodyType.Static || !body.Awake)
                 continue;
             var t = link.Transform;
@@ -193,6 +215,26 @@ public sealed class PhysicsWorld2D : IFrameSystem
             link.SyncedVersion = t.Version;
         }
         _contacts.Update(_world);
+    }
+
+    /// <summary>
+    /// Whether the body could pass through a thin wall within the step, from its velocity after this step's
+    /// gravity and forces. Only such bodies sweep their motion (against everything), and no ground sweeps bodies
+    /// that move less than half their thickness a step: the sweep costs time and, inside the solver, memory on
+    /// every contact of every step, and a body that slow keeps its centre on its own side of any wall.
+    /// </summary>
+    private bool MovesFast(BodyLink link, float dt)
+    {
+        var body = link.Body;
+        var mass = body.Mass;
+        var velocity = AetherMath.ToVector(body.LinearVelocity) + Gravity * link.Rigid!.GravityScale * dt;
+        var spin = body.AngularVelocity;
+        if (mass > 0f)
+            velocity += link.PendingForce / mass * dt;
+        if (body.Inertia > 0f)
+            spin += link.PendingTorque / body.Inertia * dt;
+        var reach = velocity.Length() * dt + MathF.Abs(spin) * dt * link.MaxExtent;
+        return !(reach < 0.5f * link.MinExtent);
     }
 
     /// <summary>Brings one body in line with its transform, its colliders' shapes and its mass settings.</summary>
@@ -233,7 +275,12 @@ public sealed class PhysicsWorld2D : IFrameSystem
     {
         var layer = c.Object.Layer;
         if (c is RegionCollider2D region && link.Rigid == null)
+        {
             RebuildOutline(region, link, toBody, layer);
+            // The edges it kept or made over still carry the filter they were built with.
+            if (c.BuiltLayer != layer || c.BuiltTrigger != c.IsTrigger || c.BuiltMatrixVersion != _matrixVersion)
+                ApplyFilter(c);
+        }
         else
             RebuildShapes(c, link, toBody, layer);
         c.BuiltShapeVersion = c.ShapeVersion;
@@ -247,61 +294,72 @@ public sealed class PhysicsWorld2D : IFrameSystem
 
     /// <summary>
     /// Ground that is dug keeps most of its outline, so a static region keeps the edge fixtures of every
-    /// segment whose neighbourhood is unchanged and makes only the new ones: a crater rebuilds a few edges,
-    /// not the whole outline. Each edge carries its neighbours as ghost vertices, as a chain's edges do.
+    /// segment whose neighbourhood is unchanged and makes over the others into the new ones: a crater rebuilds a
+    /// few edges, not the whole outline. Each edge carries its neighbours as ghost vertices, as a chain's edges do.
     /// </summary>
-    private Dictionary<OutlineEdge, Fixture>? _spareEdges;
     private readonly List<OutlineEdge> _freshEdges = new();
     private readonly HashSet<OutlineEdge> _seenEdges = new();
+    private readonly HashSet<Fixture> _madeOver = new();
 
     private void RebuildOutline(RegionCollider2D c, BodyLink link, Matrix3x2 toBody, int layer)
     {
         var old = c.EdgeFixtures;
         c.EdgeFixtures = null;
-        // The edge tables trade places: the one a rebuild empties is the next rebuild's new one.
-        var kept = _spareEdges ?? new Dictionary<OutlineEdge, Fixture>(old?.Count ?? 64);
-        _spareEdges = null;
+        // The collider's two edge tables trade places: the one a rebuild empties is its next rebuild's new one, so
+        // each table keeps the size of its own ground.
+        var kept = c.SpareEdgeFixtures ?? new Dictionary<OutlineEdge, Fixture>(old?.Count ?? 64);
+        c.SpareEdgeFixtures = null;
         var fresh = _freshEdges;
         var seen = _seenEdges;
         fresh.Clear();
         seen.Clear();
-        foreach (var ring in c.SolverRings(toBody))
+        var rings = c.SolverRings(toBody);
+        for (var r = 0; r < rings.Count; r++)
         {
+            var ring = rings[r];
             var n = ring.Length;
             for (var i = 0; i < n; i++)
             {
                 var edge = new OutlineEdge(ring[(i + n - 1) % n], ring[i], ring[(i + 1) % n], ring[(i + 2) % n]);
-                if (!seen.Add(edge))
-                    continue;
+                // An edge met twice (a ring that runs over itself) gets one fixture.
                 if (old != null && old.Remove(edge, out var fixture))
                     kept[edge] = fixture;
-                else
+                else if (!kept.ContainsKey(edge) && seen.Add(edge))
                     fresh.Add(edge);
             }
         }
+        seen.Clear();
         if (old != null)
         {
+            // An edge that went is made over, on the body, into one that came: taking a fixture off a body
+            // searches all of the body's fixtures, and a dug chunk holds thousands.
+            var made = 0;
             foreach (var fixture in old.Values)
+            {
+                if (made < fresh.Count && !NoMadeOverEdges)
+                {
+                    var edge = fresh[made++];
+                    ShapeOf((EdgeShape)fixture.Shape, edge);
+                    Refit(fixture);
+                    kept[edge] = fixture;
+                    _madeOver.Add(fixture);
+                    continue;
+                }
                 Release(fixture);
+            }
+            fresh.RemoveRange(0, made);
             old.Clear();
-            _spareEdges = old;
+            c.SpareEdgeFixtures = old;
+            if (made > 0)
+                WakeTouching(link.Body, _madeOver);
+            _madeOver.Clear();
         }
-        seen.Clear();
         // A first build makes every edge: the body is switched off meanwhile so each proxy is made once, filtered.
         var quiet = kept.Count == 0 && link.Body.Enabled;
         if (quiet)
             link.Body.Enabled = false;
         foreach (var edge in fresh)
-        {
-            var shape = new EdgeShape(AetherMath.ToAether(edge.From), AetherMath.ToAether(edge.To))
-            {
-                HasVertex0 = true,
-                Vertex0 = AetherMath.ToAether(edge.Before),
-                HasVertex3 = true,
-                Vertex3 = AetherMath.ToAether(edge.After),
-            };
-            kept[edge] = CreateFixture(c, link, shape, layer);
-        }
+            kept[edge] = CreateFixture(c, link, ShapeOf(new EdgeShape(default, default), edge), layer);
         if (quiet)
             link.Body.Enabled = true;
         fresh.Clear();
@@ -309,6 +367,41 @@ public sealed class PhysicsWorld2D : IFrameSystem
         c.Fixtures.Clear();
         foreach (var fixture in kept.Values)
             c.Fixtures.Add(fixture);
+    }
+
+    /// <summary>
+    /// Wakes the bodies in contact with the edges made over: one that slept on such an edge would hang where the
+    /// edge was (a new edge's first contact wakes the bodies, a made-over one keeps its contact).
+    /// </summary>
+    private static void WakeTouching(Body ground, HashSet<Fixture> madeOver)
+    {
+        for (var edge = ground.ContactList; edge != null; edge = edge.Next)
+        {
+            var contact = edge.Contact;
+            if (!edge.Other.Awake && (madeOver.Contains(contact.FixtureA) || madeOver.Contains(contact.FixtureB)))
+                edge.Other.Awake = true;
+        }
+    }
+
+    /// <summary>Moves a fixture's place in the broad phase to its shape as it is now.</summary>
+    private void Refit(Fixture fixture)
+    {
+        if (fixture.ProxyCount == 0)
+            return;
+        fixture.Body.GetTransform(out var pose);
+        ref var proxy = ref fixture.Proxies[0];
+        fixture.Shape.ComputeAABB(out proxy.AABB, ref pose, 0);
+        _world.ContactManager.BroadPhase.MoveProxy(proxy.ProxyId, ref proxy.AABB, default);
+    }
+
+    private static EdgeShape ShapeOf(EdgeShape shape, OutlineEdge edge)
+    {
+        shape.Set(AetherMath.ToAether(edge.From), AetherMath.ToAether(edge.To));
+        shape.HasVertex0 = true;
+        shape.Vertex0 = AetherMath.ToAether(edge.Before);
+        shape.HasVertex3 = true;
+        shape.Vertex3 = AetherMath.ToAether(edge.After);
+        return shape;
     }
 
     private Fixture CreateFixture(Collider2D c, BodyLink link, AetherShape shape, int layer)
@@ -371,6 +464,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
         if (rigid == null || body.BodyType != BodyType.Dynamic)
             return;
         body.ResetMassData();
+        MeasureExtents(link);
         if (rigid.AutomaticMass)
             return;
         var computed = body.Mass;
@@ -379,6 +473,44 @@ public sealed class PhysicsWorld2D : IFrameSystem
         body.Mass = wanted;
         if (computed > 0f && inertia > 0f)
             body.Inertia = inertia * wanted / computed;
+    }
+
+    /// <summary>The body's thinnest piece (centre to outline) and its farthest point from the centre of mass.</summary>
+    private static void MeasureExtents(BodyLink link)
+    {
+        var body = link.Body;
+        var center = AetherMath.ToVector(body.LocalCenter);
+        var min = float.PositiveInfinity;
+        var max = 0f;
+        foreach (var fixture in body.FixtureList)
+        {
+            switch (fixture.Shape)
+            {
+                case CircleShape circle:
+                    min = MathF.Min(min, circle.Radius);
+                    max = MathF.Max(max, (AetherMath.ToVector(circle.Position) - center).Length() + circle.Radius);
+                    break;
+                case PolygonShape polygon:
+                {
+                    var centroid = AetherMath.ToVector(polygon.MassData.Centroid);
+                    var vertices = polygon.Vertices;
+                    var normals = polygon.Normals;
+                    for (var i = 0; i < vertices.Count; i++)
+                    {
+                        var vertex = AetherMath.ToVector(vertices[i]);
+                        min = MathF.Min(min, Vector2.Dot(AetherMath.ToVector(normals[i]), vertex - centroid));
+                        max = MathF.Max(max, (vertex - center).Length() + polygon.Radius);
+                    }
+                    break;
+                }
+                default:
+                    // A shape of no thickness is always swept.
+                    min = 0f;
+                    break;
+            }
+        }
+        link.MinExtent = float.IsFinite(min) ? MathF.Max(min, 0f) : 0f;
+        link.MaxExtent = max;
     }
 
     private static Matrix3x2 ToBody(Collider2D c, BodyLink link)

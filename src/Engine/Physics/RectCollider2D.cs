@@ -18,9 +18,11 @@ public sealed class RectCollider2D : Collider2D
     // Boxes are often moved by code every frame (bodies held in place), so the world ring is refilled in place.
     internal override void BuildWorldShape(WorldShape2D shape, Matrix3x2 toWorld)
     {
-        var rings = shape.Kind == ShapeKind2D.Region && shape.Rings.Length == 1 && shape.Rings[0].Length == 4 ? shape.Rings : new[] { new Vector2[4] };
-        Corners(toWorld, rings[0]);
-        shape.SetRings(ShapeKind2D.Region, rings);
+        shape.SetRings((Collider: this, Matrix: toWorld), static (s, rings) =>
+        {
+            s.Collider.Corners(s.Matrix, rings.Room(4));
+            rings.Keep(4);
+        });
     }
 
     internal override void CreateShapes(Matrix3x2 toBody, bool convexOnly, List<AetherShape> into)
@@ -36,7 +38,7 @@ public sealed class RectCollider2D : Collider2D
         return corners;
     }
 
-    private void Corners(Matrix3x2 m, Vector2[] into)
+    private void Corners(Matrix3x2 m, Span<Vector2> into)
     {
         var h = _size / 2f;
         into[0] = Vector2.Transform(Offset + new Vector2(-h.X, -h.Y), m);

@@ -82,11 +82,14 @@ public sealed class RegionCollider2D : Collider2D
     }
 
     internal override void BuildWorldShape(WorldShape2D shape, Matrix3x2 toWorld) =>
-        shape.SetRings(ShapeKind2D.Region, TransformedRings(toWorld, forSolver: false));
+        shape.SetRings((Collider: this, Matrix: toWorld), static (s, rings) => s.Collider.Transformed(s.Matrix, rings, thinning: null));
 
     internal override void CreateShapes(Matrix3x2 toBody, bool convexOnly, List<AetherShape> into)
     {
-        var rings = TransformedRings(toBody, forSolver: true);
+        var solver = SolverRings(toBody);
+        var rings = new Vector2[solver.Count][];
+        for (var i = 0; i < rings.Length; i++)
+            rings[i] = solver[i].ToArray();
         if (convexOnly)
         {
             ConvexPieces.AddRegion(rings, Density, into);
@@ -102,23 +105,30 @@ public sealed class RegionCollider2D : Collider2D
         }
     }
 
-    /// <summary>The outlines as the solver takes them, in the body's space.</summary>
-    internal Vector2[][] SolverRings(Matrix3x2 toBody) => TransformedRings(toBody, forSolver: true);
+    // Remade on every rebuild of the solver's shapes, which read it at once.
+    private readonly RingList _solverRings = new();
+    private readonly OutlineThinning _thinning = new();
 
-    private Vector2[][] TransformedRings(Matrix3x2 m, bool forSolver)
+    /// <summary>The outlines as the solver takes them, in the body's space, valid until the next call.</summary>
+    internal RingList SolverRings(Matrix3x2 toBody)
     {
-        var rings = new List<Vector2[]>(_paths.Count);
+        _solverRings.Clear();
+        Transformed(toBody, _solverRings, _thinning);
+        return _solverRings;
+    }
+
+    /// <summary>Every path moved by the matrix (and thinned for the solver when asked), rings of fewer than three points left out.</summary>
+    private void Transformed(Matrix3x2 m, RingList into, OutlineThinning? thinning)
+    {
         foreach (var path in _paths)
         {
-            var ring = new Vector2[path.Length];
+            var ring = into.Room(path.Length);
             for (var i = 0; i < ring.Length; i++)
                 ring[i] = Vector2.Transform(path[i] + Offset, m);
-            if (forSolver)
-                ring = ConvexPieces.SolverOutline(ring, closed: true);
-            if (ring.Length >= 3)
-                rings.Add(ring);
+            var kept = thinning?.Thin(ring) ?? ring.Length;
+            if (kept >= 3)
+                into.Keep(kept);
         }
-        return rings.ToArray();
     }
 
     private int CheckIndex(int index)

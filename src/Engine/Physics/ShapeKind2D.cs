@@ -1,9 +1,8 @@
 namespace Hearth.Physics;
 
-/// <summary>How a collider's world geometry is read: an even-odd region, a circle, or open polylines.</summary>
+/// <summary>How a collider's world geometry is read: an even-odd region or a circle.</summary>
 internal enum ShapeKind2D
 {
     Region,
     Circle,
-    Polyline,
 }

@@ -30,7 +30,7 @@ internal sealed class CameraRegistry
             return;
         if (!SharesDepth(into, start))
         {
-            into.Sort(start, count, DepthOrder.Instance);
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(into).Slice(start, count).Sort(DepthOrder);
             return;
         }
         into.RemoveRange(start, count);
@@ -46,10 +46,6 @@ internal sealed class CameraRegistry
         return false;
     }
 
-    private sealed class DepthOrder : IComparer<Camera>
-    {
-        public static readonly DepthOrder Instance = new();
-
-        public int Compare(Camera? a, Camera? b) => a!.Depth.CompareTo(b!.Depth);
-    }
+    // One delegate for every frame's sort: sorting by a comparer object makes a new delegate each time.
+    private static readonly Comparison<Camera> DepthOrder = (a, b) => a.Depth.CompareTo(b.Depth);
 }

@@ -117,11 +117,11 @@ public sealed class SpriteRenderer : Renderer
         float left = sprite.Border.X / ppu, bottom = sprite.Border.Y / ppu, right = sprite.Border.Z / ppu, top = sprite.Border.W / ppu;
         var sx = left + right > local.width && left + right > 0 ? local.width / (left + right) : 1f;
         var sy = bottom + top > local.height && bottom + top > 0 ? local.height / (bottom + top) : 1f;
-        float[] xs = { local.x, local.x + left * sx, local.XMax - right * sx, local.XMax };
-        float[] ys = { local.y, local.y + bottom * sy, local.YMax - top * sy, local.YMax };
+        ReadOnlySpan<float> xs = [local.x, local.x + left * sx, local.XMax - right * sx, local.XMax];
+        ReadOnlySpan<float> ys = [local.y, local.y + bottom * sy, local.YMax - top * sy, local.YMax];
         float tw = sprite.Texture.Width, th = sprite.Texture.Height;
-        float[] us = { uv.x, uv.x + sprite.Border.X / tw, uv.XMax - sprite.Border.Z / tw, uv.XMax };
-        float[] vs = { uv.y, uv.y + sprite.Border.Y / th, uv.YMax - sprite.Border.W / th, uv.YMax };
+        ReadOnlySpan<float> us = [uv.x, uv.x + sprite.Border.X / tw, uv.XMax - sprite.Border.Z / tw, uv.XMax];
+        ReadOnlySpan<float> vs = [uv.y, uv.y + sprite.Border.Y / th, uv.YMax - sprite.Border.W / th, uv.YMax];
         for (var j = 0; j < 3; j++)
             for (var i = 0; i < 3; i++)
             {

@@ -7,6 +7,7 @@ internal sealed class FrameAwaiters
 {
     private readonly World _world;
     private readonly List<(Func<World, bool> Ready, TaskCompletionSource Source, int Frame)> _pending = new();
+    private readonly Pooling.ListSnapshots<(Func<World, bool> Ready, TaskCompletionSource Source, int Frame)> _snapshots = new();
 
     public FrameAwaiters(World world) => _world = world;
 
@@ -22,7 +23,9 @@ internal sealed class FrameAwaiters
         if (_pending.Count == 0)
             return;
         var frame = _world.Clock.FrameCount;
-        foreach (var item in _pending.ToArray())
+        // Finishing an awaiter runs its continuation, which may wait again.
+        using var pending = _snapshots.Take(_pending);
+        foreach (var item in pending.Items)
         {
             if (item.Frame >= frame)
                 continue;

@@ -65,7 +65,9 @@ internal sealed class RoutineScheduler
         if (_running.Count == 0)
             return;
         var frame = _world.Clock.FrameCount;
-        foreach (var routine in _running.ToArray())
+        // The running routines as the step began: a routine may start others, or step the world again.
+        using var running = _snapshots.Take(_running);
+        foreach (var routine in running.Items)
         {
             if (!routine.IsRunning)
                 continue;
@@ -78,6 +80,8 @@ internal sealed class RoutineScheduler
                 Advance(routine);
         }
     }
+
+    private readonly Pooling.ListSnapshots<Routine> _snapshots = new();
 
     private bool IsReady(Routine routine, Phase phase, long frame)
     {
@@ -153,7 +157,7 @@ internal sealed class RoutineScheduler
                 routine.Waiting = Wait.Task(task);
                 break;
             case SceneOperation operation:
-                routine.Waiting = Wait.Until(() => operation.IsDone);
+                routine.Waiting = UntilDone(operation);
                 break;
             case null:
                 routine.Waiting = NextFrameToken;
@@ -165,6 +169,10 @@ internal sealed class RoutineScheduler
         _waitStamp[routine] = stamp;
         return true;
     }
+
+    // Apart, so the closure is made only for a scene operation: made inside the switch, it would be made for
+    // every yield.
+    private static object UntilDone(SceneOperation operation) => Wait.Until(() => operation.IsDone);
 
     private enum Phase
     {

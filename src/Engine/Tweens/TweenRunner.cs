@@ -26,10 +26,14 @@ public sealed class TweenRunner : IFrameSystem
 
     internal void Remove(Tween tween) => _tweens.Remove(tween);
 
+    private readonly Pooling.ListSnapshots<Tween> _running = new();
+
     public void Run(World world)
     {
         var clock = _world.Clock;
-        foreach (var tween in _tweens.ToArray())
+        // A tween's callbacks may start or kill others.
+        using var tweens = _running.Take(_tweens);
+        foreach (var tween in tweens.Items)
         {
             if (!tween.IsActive || tween.Owner != null)
                 continue;

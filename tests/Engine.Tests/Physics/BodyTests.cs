@@ -47,7 +47,8 @@ public sealed class BodyTests : PhysicsFixture
         var ground = Ground();
         ground.Points = new[] { new Vector2(-20, -2), new Vector2(20, -2) }.Concat(top).ToArray();
         Host.Step();
-        var before = ground.Fixtures.ToHashSet();
+        // An edge counts as remade when its fixture is new or was made over for other points.
+        var before = ground.Fixtures.ToDictionary(f => f, EdgeOf);
 
         // A notch under x = 0.25: two top points pushed down.
         top[39] = new Vector2(top[39].X, -1.5f);
@@ -57,9 +58,49 @@ public sealed class BodyTests : PhysicsFixture
         Host.Step();
 
         Assert.Equal(before.Count, ground.Fixtures.Count);
-        Assert.InRange(ground.Fixtures.Count(f => !before.Contains(f)), 1, 5);
+        Assert.InRange(ground.Fixtures.Count(f => !before.TryGetValue(f, out var edge) || edge != EdgeOf(f)), 1, 5);
         Run(2f);
         Assert.True(PositionOf(ball).Y < -0.9f, $"the ball should lie in the notch, not at {PositionOf(ball)}");
+    }
+
+    private static (Vector2, Vector2) EdgeOf(nkast.Aether.Physics2D.Dynamics.Fixture fixture)
+    {
+        var edge = (nkast.Aether.Physics2D.Collision.Shapes.EdgeShape)fixture.Shape;
+        return (new Vector2(edge.Vertex1.X, edge.Vertex1.Y), new Vector2(edge.Vertex2.X, edge.Vertex2.Y));
+    }
+
+    [Fact]
+    public void AnEdgeMetTwiceGetsOneFixtureAndRebuildsLeaveNoneBehind()
+    {
+        var ground = Ground();
+        ground.SetPaths(new[] { Square(0f, 0f, 2f), Square(0f, 0f, 2f) });
+        Host.Step();
+        Assert.Equal(4, ground.Fixtures.Count);
+
+        foreach (var paths in new[] { new[] { Square(0f, 0f, 2f), Square(0f, 0f, 1f) }, new[] { Square(5f, 0f, 1f) } })
+        {
+            ground.SetPaths(paths);
+            Host.Step();
+            Assert.Equal(4 * paths.Length, ground.Fixtures.Count);
+            Assert.Equal(ground.Fixtures.Count, ground.Link!.Body.FixtureList.Count);
+        }
+    }
+
+    [Fact]
+    public void GroundDugAndMovedToALayerTheBallIgnoresInOneStepLetsTheBallThrough()
+    {
+        Physics.SetLayerCollision(PhysicsLayers.LayerOf("Water"), PhysicsLayers.LayerOf("Tank"), false);
+        var ground = Ground();
+        var ball = Ball("ball", new Vector2(0f, 1f), 0.3f);
+        Run(1f);
+        Assert.Equal(0.3f, PositionOf(ball).Y, 0.05f);
+
+        // A notch in the middle, and the ground on the water's layer, before the same step.
+        ground.Points = new[] { new Vector2(-20, -2), new Vector2(20, -2), new Vector2(20, 0), new Vector2(1, 0), new Vector2(0, -0.5f), new Vector2(-20, 0) };
+        ground.Object.Layer = PhysicsLayers.LayerOf("Water");
+        ball.Velocity = Vector2.Zero;
+        Run(1f);
+        Assert.True(PositionOf(ball).Y < -2.5f, $"the ball should fall through ground it ignores, not rest at {PositionOf(ball)}");
     }
 
     [Theory]
@@ -178,6 +219,52 @@ public sealed class BodyTests : PhysicsFixture
         Run(1f);
         Assert.Equal(-1f, box.Transform.Forward.Z, 0.001f);
         Assert.Equal(180f + 90f, (box.Rotation % 360f + 360f) % 360f, 0.5f);
+    }
+
+    public static TheoryData<string, Func<Vector2, Body2D>, float> FastBodies => new()
+    {
+        // Each moves many times its own size within one step.
+        { "ball of radius 0.1 at 150", p => Ball("ball", p, 0.1f), 150f },
+        { "box of 0.2 at 150", p => Box("box", p, 0.2f), 150f },
+        { "ball of radius 0.5 at 60", p => Ball("ball", p, 0.5f), 60f },
+    };
+
+    [Theory]
+    [MemberData(nameof(FastBodies))]
+    public void AFastBodyStopsAtAThinWallInsteadOfPassingThrough(string body, Func<Vector2, Body2D> make, float speed)
+    {
+        var wall = new Hearth.Objects.SceneObject("wall") { Layer = PhysicsLayers.LayerOf("Ground") }.Add<RegionCollider2D>();
+        wall.Points = Square(0f, 0f, 0.025f).Select(p => new Vector2(p.X, p.Y * 200f)).ToArray();
+        var shot = make(new Vector2(-6f, 0f));
+        shot.GravityScale = 0f;
+        shot.Velocity = new Vector2(speed, 0f);
+
+        Run(0.4f);
+        Assert.True(PositionOf(shot).X < 0f, $"the {body} went through the wall to {PositionOf(shot)}");
+    }
+
+    [Fact]
+    public void StepsOfAwakeBodiesRestingOnDenseGroundAllocateNothing()
+    {
+        var top = Enumerable.Range(0, 400).Select(i => new Vector2(20 - i * 0.1f, 0.05f * MathF.Sin(i * 0.7f))).ToList();
+        var ground = Ground();
+        ground.Points = new[] { new Vector2(-20, -2), new Vector2(20, -2) }.Concat(top).ToArray();
+        var bodies = Enumerable.Range(0, 12)
+            .Select(i => i % 2 == 0 ? Box($"b{i}", new Vector2(i * 2f - 12f, 1f), 0.8f) : Ball($"b{i}", new Vector2(i * 2f - 12f, 1f), 0.4f))
+            .ToList();
+        Run(3f);
+
+        long allocated = 0;
+        for (var i = 0; i < 60; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            // Woken each step, so every step solves every resting contact.
+            foreach (var b in bodies)
+                b.Velocity = b.Velocity;
+            Host.Step();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -124,6 +124,81 @@ public sealed class QueryTests : PhysicsFixture
     }
 
     [Fact]
+    public void QueriesOnALongWavyOutlineAnswerAsTestingEveryEdgeInTurnDoes()
+    {
+        // 600 points around a wavy blob with a wavy hole: most queries fall near a few of its edges only.
+        var outer = Enumerable.Range(0, 500).Select(i => Wavy(i / 500f, 8f, 0.6f, 13)).ToArray();
+        var hole = Enumerable.Range(0, 100).Select(i => Wavy(-i / 100f, 3f, 0.3f, 5)).ToArray();
+        var collider = new SceneObject("blob").Add<RegionCollider2D>();
+        collider.SetPaths(new[] { outer, hole });
+        var rings = new[] { outer, hole };
+        var random = new Random(5);
+        for (var q = 0; q < 400; q++)
+        {
+            var p = new Vector2(random.NextSingle() * 22f - 11f, random.NextSingle() * 22f - 11f);
+            var inside = rings.Count(r => InsideByEveryEdge(r, p)) % 2 == 1;
+            var closest = inside ? p : ClosestByEveryEdge(rings, p);
+            Assert.Equal(inside, collider.Contains(p));
+            Assert.Equal(closest, collider.ClosestPoint(p));
+            var radius = random.NextSingle() * 0.5f;
+            Assert.Equal(inside || Vector2.DistanceSquared(closest, p) <= radius * radius,
+                Physics.FirstInCircle(p, radius) == collider);
+            var direction = Vector2.Normalize(new Vector2(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f));
+            var expected = inside ? 0f : RayByEveryEdge(rings, p, direction);
+            var hit = Physics.CastRay(p, direction, 30f);
+            Assert.Equal(float.IsFinite(expected), hit.HasValue);
+            if (hit is { } h)
+                Assert.Equal(expected, h.Distance, 1e-4f);
+        }
+    }
+
+    private static Vector2 Wavy(float turn, float radius, float wave, int waves)
+    {
+        var a = turn * MathF.Tau;
+        return new Vector2(MathF.Cos(a), MathF.Sin(a)) * (radius + wave * MathF.Sin(a * waves));
+    }
+
+    private static IEnumerable<(Vector2 A, Vector2 B)> Edges(Vector2[] ring) =>
+        ring.Select((a, i) => (a, ring[(i + 1) % ring.Length]));
+
+    private static bool InsideByEveryEdge(Vector2[] ring, Vector2 p) =>
+        Edges(ring).Count(e => (e.B.Y > p.Y) != (e.A.Y > p.Y) && p.X < (e.A.X - e.B.X) * (p.Y - e.B.Y) / (e.A.Y - e.B.Y) + e.B.X) % 2 == 1;
+
+    private static Vector2 ClosestByEveryEdge(Vector2[][] rings, Vector2 p)
+    {
+        var best = p;
+        var bestDistance = float.MaxValue;
+        foreach (var ring in rings)
+            for (var i = 0; i < ring.Length; i++)
+            {
+                var a = ring[(i + ring.Length - 1) % ring.Length];
+                var ab = ring[i] - a;
+                var q = a + ab * Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+                if (Vector2.DistanceSquared(p, q) < bestDistance)
+                    (best, bestDistance) = (q, Vector2.DistanceSquared(p, q));
+            }
+        return best;
+    }
+
+    private static float RayByEveryEdge(Vector2[][] rings, Vector2 origin, Vector2 direction)
+    {
+        static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+        var best = float.PositiveInfinity;
+        foreach (var (a, b) in rings.SelectMany(Edges))
+        {
+            var edge = b - a;
+            var denominator = Cross(direction, edge);
+            if (MathF.Abs(denominator) < 1e-12f)
+                continue;
+            var t = Cross(a - origin, edge) / denominator;
+            var u = Cross(a - origin, direction) / denominator;
+            if (t >= 0f && u >= 0f && u <= 1f && t <= 30f && t < best)
+                best = t;
+        }
+        return best;
+    }
+
+    [Fact]
     public void DisabledAndInactiveCollidersAreNotFound()
     {
         BuildScene();

@@ -42,7 +42,9 @@ public sealed class DebugGui : IFrameSystem
     public void Run(World world)
     {
         _labels.Clear();
-        foreach (var drawer in _drawers.ToArray())
+        // A drawer may register or unregister others while drawing.
+        using var drawing = _drawing.Take(_drawers);
+        foreach (var drawer in drawing.Items)
         {
             if (drawer is Component c && !c.IsActiveAndEnabled)
                 continue;
@@ -56,4 +58,6 @@ public sealed class DebugGui : IFrameSystem
             }
         }
     }
+
+    private readonly Pooling.ListSnapshots<IDebugGuiDrawer> _drawing = new();
 }

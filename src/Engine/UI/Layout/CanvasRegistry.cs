@@ -43,19 +43,15 @@ public sealed class CanvasRegistry
             if (c.IsAlive && c.IsActiveAndEnabled && c.IsLayer)
                 into.Add(c);
         // Stamps are unique, so the order is total and the unstable sort gives what a stable one would.
-        into.Sort(LayerOrder.Instance);
+        into.Sort(LayerOrder);
     }
 
-    private sealed class LayerOrder : IComparer<Canvas>
+    // One delegate for every frame's sort: sorting by a comparer object makes a new delegate each time.
+    private static readonly Comparison<Canvas> LayerOrder = (a, b) =>
     {
-        public static readonly LayerOrder Instance = new();
-
-        public int Compare(Canvas? a, Canvas? b)
-        {
-            var order = a!.SortingOrder.CompareTo(b!.SortingOrder);
-            return order != 0 ? order : a.EnableStamp.CompareTo(b.EnableStamp);
-        }
-    }
+        var order = a.SortingOrder.CompareTo(b.SortingOrder);
+        return order != 0 ? order : a.EnableStamp.CompareTo(b.EnableStamp);
+    };
 
     /// <summary>Fits root canvases to the screen and lays out every rect below them.</summary>
     public void UpdateLayout()

@@ -96,15 +96,9 @@ public class CraterTests
 
         protected override float DoEditByPolygon(Vector2[] polygon, bool fill) => 0f;
 
-        protected override bool DoTryGetParticle(Vector2 point, out TerrainParticle particle)
-        {
-            particle = default;
-            return false;
-        }
+        protected override int ChunkCount => 0;
 
-        protected override void DoGetParticles(List<Vector2> points, List<TerrainParticle> particles) { }
-
-        protected override void DoGetParticles(List<Vector2> points, List<Vector2> particles) { }
+        protected override Hearth.Physics.RegionCollider2D ChunkCollider(int chunk) => throw new ArgumentOutOfRangeException(nameof(chunk));
     }
 
     [Fact]

@@ -323,54 +323,9 @@ public sealed partial class PolygonTerrain2D : Terrain2D
         return body;
     }
 
-    protected override bool DoTryGetParticle(Vector2 point, out TerrainParticle particle)
-    {
-        var chunk = ChunkAt(point);
-        if (chunk == null)
-        {
-            particle = default;
-            return false;
-        }
-        particle = new TerrainParticle { position = point, color = ParticleColor(chunk, point) };
-        return true;
-    }
+    protected override int ChunkCount => m_Chunks.Count;
 
-    protected override void DoGetParticles(List<Vector2> points, List<TerrainParticle> particles)
-    {
-        for (var index = points.Count - 1; index >= 0; index--)
-        {
-            var point = points[index];
-            if (ChunkAt(point) is not { } chunk)
-                continue;
-            particles.Add(new TerrainParticle { position = point, color = ParticleColor(chunk, point) });
-            points.RemoveAt(index);
-        }
-    }
+    protected override RegionCollider2D ChunkCollider(int chunk) => m_Chunks[chunk].collider;
 
-    protected override void DoGetParticles(List<Vector2> points, List<Vector2> particles)
-    {
-        for (var index = points.Count - 1; index >= 0; index--)
-        {
-            var point = points[index];
-            if (ChunkAt(point) == null)
-                continue;
-            particles.Add(point);
-            points.RemoveAt(index);
-        }
-    }
-
-    private Chunk? ChunkAt(Vector2 point)
-    {
-        foreach (var chunk in m_Chunks)
-            if (chunk.collider.Contains(point))
-                return chunk;
-        return null;
-    }
-
-    private Hearth.Mathematics.Color ParticleColor(Chunk chunk, Vector2 point)
-    {
-        var space = m_EnablePhysics ? chunk.transform : Transform;
-        var local = space.InverseTransformPoint(new Vector3(point, 0f));
-        return ConvertSplatMapColorToParticleColor(PickSplatMapColor(new Vector2(local.X, local.Y)));
-    }
+    protected override Transform ChunkSpace(int chunk) => m_EnablePhysics ? m_Chunks[chunk].transform : Transform;
 }

@@ -151,32 +151,66 @@ public abstract partial class Terrain2D : Component
 
     protected abstract float DoEditByPolygon(Vector2[] polygon, bool fill);
 
-    protected abstract bool DoTryGetParticle(Vector2 point, out TerrainParticle particle);
+    /// <summary>How many chunks the terrain holds now; each is found by its collider.</summary>
+    protected abstract int ChunkCount { get; }
 
-    protected abstract void DoGetParticles(List<Vector2> points, List<TerrainParticle> particles);
+    protected abstract Hearth.Physics.RegionCollider2D ChunkCollider(int chunk);
 
-    protected abstract void DoGetParticles(List<Vector2> points, List<Vector2> particles);
+    /// <summary>The space a chunk's splat map is read in: the terrain's own, unless its chunks move on their own.</summary>
+    protected virtual Transform ChunkSpace(int chunk) => Transform;
 
     public bool TryGetParticle(Vector2 point, out TerrainParticle particle)
     {
-        if (m_IsDiggable)
-            return DoTryGetParticle(point, out particle);
-        particle = default;
-        return false;
+        var chunk = m_IsDiggable ? ChunkAt(point) : -1;
+        particle = chunk < 0 ? default : new TerrainParticle { position = point, color = ParticleColor(chunk, point) };
+        return chunk >= 0;
     }
 
     /// <summary>Takes every point that lies on ground out of points and appends its particle.</summary>
     public void GetParticles(List<Vector2> points, List<TerrainParticle> particles)
     {
-        if (m_IsDiggable)
-            DoGetParticles(points, particles);
+        if (!m_IsDiggable)
+            return;
+        for (var index = points.Count - 1; index >= 0; index--)
+        {
+            var point = points[index];
+            var chunk = ChunkAt(point);
+            if (chunk < 0)
+                continue;
+            particles.Add(new TerrainParticle { position = point, color = ParticleColor(chunk, point) });
+            points.RemoveAt(index);
+        }
     }
 
     /// <summary>Takes every point that lies on ground out of points and appends it to particles.</summary>
     public void GetParticles(List<Vector2> points, List<Vector2> particles)
     {
-        if (m_IsDiggable)
-            DoGetParticles(points, particles);
+        if (!m_IsDiggable)
+            return;
+        for (var index = points.Count - 1; index >= 0; index--)
+        {
+            var point = points[index];
+            if (ChunkAt(point) < 0)
+                continue;
+            particles.Add(point);
+            points.RemoveAt(index);
+        }
+    }
+
+    /// <summary>The first chunk whose collider holds the world point, or -1.</summary>
+    private int ChunkAt(Vector2 point)
+    {
+        var count = ChunkCount;
+        for (var i = 0; i < count; i++)
+            if (ChunkCollider(i).Contains(point))
+                return i;
+        return -1;
+    }
+
+    private Color ParticleColor(int chunk, Vector2 point)
+    {
+        var local = ChunkSpace(chunk).InverseTransformPoint(new Vector3(point, 0f));
+        return ConvertSplatMapColorToParticleColor(PickSplatMapColor(new Vector2(local.X, local.Y)));
     }
 
     /// <summary>

@@ -280,51 +280,7 @@ public sealed partial class VoxelTerrain2D : Terrain2D
         return new Vector2(local.X, local.Y);
     }
 
-    protected override bool DoTryGetParticle(Vector2 point, out TerrainParticle particle)
-    {
-        if (ChunkAt(point) == null)
-        {
-            particle = default;
-            return false;
-        }
-        particle = new TerrainParticle { position = point, color = ParticleColor(point) };
-        return true;
-    }
+    protected override int ChunkCount => m_Chunks?.Length ?? 0;
 
-    protected override void DoGetParticles(List<Vector2> points, List<TerrainParticle> particles)
-    {
-        for (var index = points.Count - 1; index >= 0; index--)
-        {
-            var point = points[index];
-            if (ChunkAt(point) == null)
-                continue;
-            particles.Add(new TerrainParticle { position = point, color = ParticleColor(point) });
-            points.RemoveAt(index);
-        }
-    }
-
-    protected override void DoGetParticles(List<Vector2> points, List<Vector2> particles)
-    {
-        for (var index = points.Count - 1; index >= 0; index--)
-        {
-            var point = points[index];
-            if (ChunkAt(point) == null)
-                continue;
-            particles.Add(point);
-            points.RemoveAt(index);
-        }
-    }
-
-    private Chunk? ChunkAt(Vector2 point)
-    {
-        if (m_Chunks == null)
-            return null;
-        foreach (var chunk in m_Chunks)
-            if (chunk.collider.Contains(point))
-                return chunk;
-        return null;
-    }
-
-    private Hearth.Mathematics.Color ParticleColor(Vector2 point) =>
-        ConvertSplatMapColorToParticleColor(PickSplatMapColor(ToLocal(point)));
+    protected override RegionCollider2D ChunkCollider(int chunk) => m_Chunks![chunk].collider;
 }
