@@ -79,38 +79,24 @@ public class PolygonSimplifierTests
     /// A C of two arms with a point every 0.1 along them: a notch in the upper arm (a corner of area 0.0005) and a spike
     /// from the lower arm whose tip stands in it, hundreds of points further along the outline.
     /// </summary>
-    private static Vector2[] NotchAndSpike()
-    {
-        var points = new List<Vector2>();
-        for (var x = 0f; x < 10f; x += 0.1f)
-            points.Add(new Vector2(x, 0));
-        points.Add(new Vector2(10, 0));
-        for (var k = 0; k <= 90; k++)
-        {
-            var x = 10f - 0.1f * k;
-            if (k == 50)
-                points.AddRange([new Vector2(5.003f, 1), new Vector2(5, 2.02f), new Vector2(4.997f, 1)]);
-            else
-                points.Add(new Vector2(x, 1));
-        }
-        for (var k = 0; k <= 90; k++)
-        {
-            var x = 1f + 0.1f * k;
-            if (k == 40)
-                points.AddRange([new Vector2(4.99f, 2), new Vector2(5, 2.05f), new Vector2(5.01f, 2)]);
-            else
-                points.Add(new Vector2(x, 2));
-        }
-        points.AddRange([new Vector2(10, 3), new Vector2(0, 3)]);
-        return points.ToArray();
-    }
+    private static Vector2[] NotchAndSpike() => TwoArmedC(
+        [new Vector2(5.003f, 1), new Vector2(5, 2.02f), new Vector2(4.997f, 1)],
+        [new Vector2(4.99f, 2), new Vector2(5, 2.05f), new Vector2(5.01f, 2)]);
 
     /// <summary>
     /// The C again with the notch in the lower arm, earlier along the outline, and a spike from the upper arm thin
     /// enough to go itself: the notch, refused while the spike stands, goes on the next pass, and so then do the points
     /// beside it that it kept.
     /// </summary>
-    private static Vector2[] NotchFreedLater()
+    private static Vector2[] NotchFreedLater() => TwoArmedC(
+        [new Vector2(5.01f, 1), new Vector2(5, 0.95f), new Vector2(4.99f, 1)],
+        [new Vector2(4.9992f, 2), new Vector2(5, 0.98f), new Vector2(5.0008f, 2)]);
+
+    /// <summary>
+    /// A C open to the left whose two inner edges, at heights 1 and 2, carry a point every 0.1; each inner edge has
+    /// one stretch replaced by the given points, at x = 5.
+    /// </summary>
+    private static Vector2[] TwoArmedC(Vector2[] atHeightOne, Vector2[] atHeightTwo)
     {
         var points = new List<Vector2>();
         for (var x = 0f; x < 10f; x += 0.1f)
@@ -118,19 +104,17 @@ public class PolygonSimplifierTests
         points.Add(new Vector2(10, 0));
         for (var k = 0; k <= 90; k++)
         {
-            var x = 10f - 0.1f * k;
             if (k == 50)
-                points.AddRange([new Vector2(5.01f, 1), new Vector2(5, 0.95f), new Vector2(4.99f, 1)]);
+                points.AddRange(atHeightOne);
             else
-                points.Add(new Vector2(x, 1));
+                points.Add(new Vector2(10f - 0.1f * k, 1));
         }
         for (var k = 0; k <= 90; k++)
         {
-            var x = 1f + 0.1f * k;
             if (k == 40)
-                points.AddRange([new Vector2(4.9992f, 2), new Vector2(5, 0.98f), new Vector2(5.0008f, 2)]);
+                points.AddRange(atHeightTwo);
             else
-                points.Add(new Vector2(x, 2));
+                points.Add(new Vector2(1f + 0.1f * k, 2));
         }
         points.AddRange([new Vector2(10, 3), new Vector2(0, 3)]);
         return points.ToArray();
