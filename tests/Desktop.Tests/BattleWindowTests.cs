@@ -36,7 +36,8 @@ public sealed class BattleWindowTests
         var data = DesktopProgram.FreshDataFolder();
         SeededRecord.Write(data, _ => { });
         var start = ShotPath("battle-start");
-        var volleys = Enumerable.Range(0, 6).Select(i => ShotPath("battle-volley-" + i)).ToArray();
+        // Bots drive and shoot each other too, so a volley can miss; ten give a hit time to show on a bar.
+        var volleys = Enumerable.Range(0, 10).Select(i => ShotPath("battle-volley-" + i)).ToArray();
         var steps = new List<string>
         {
             "until HomeMenu",
