@@ -100,12 +100,14 @@ public class TerrainEditScalingBenchmarks
         /// measure only the points whose answer can have changed.
         /// </summary>
         SimplifierLocal,
+        /// <summary>The chunk's mesh takes the lists its record was built in instead of a copy of them.</summary>
+        MeshSwapped,
     }
 
     [Params(250, 1000, 4000, 16000)]
     public int Points { get; set; }
 
-    [Params(Steps.Remeshed, Steps.MendedFill, Steps.MendedEdgeBand, Steps.ClipStretches, Steps.SimplifierLocal)]
+    [Params(Steps.Remeshed, Steps.MendedFill, Steps.MendedEdgeBand, Steps.ClipStretches, Steps.SimplifierLocal, Steps.MeshSwapped)]
     public Steps Step { get; set; }
 
     private LiveTerrainGround m_Ground = null!;
@@ -118,6 +120,7 @@ public class TerrainEditScalingBenchmarks
         m_Ground.Terrain.mendFill = Step >= Steps.MendedFill;
         m_Ground.Terrain.keepClippedOutlines = Step >= Steps.MendedFill;
         m_Ground.Terrain.mendEdgeBand = Step >= Steps.MendedEdgeBand;
+        m_Ground.Terrain.swapMeshLists = Step >= Steps.MeshSwapped;
         Console.WriteLine($"// ground of {m_Ground.PointCount} points in {m_Ground.Terrain.Chunks.Count} chunks");
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using Hearth.Assets;
 using Hearth.Mathematics;
@@ -15,51 +16,53 @@ public sealed class Mesh : Asset
     public const int MaxUvChannels = 8;
 
     /// <summary>
-    /// One attribute's values: an array that is kept and refilled when a rewrite fits in it, so a mesh rebuilt often
-    /// (ground after every dig) stops allocating once it has reached its size.
+    /// One attribute's values: a list that is kept and refilled, so a mesh rebuilt often (ground after every dig) stops
+    /// allocating once it has reached its size; a caller that builds the next values in a list of its own can swap it in.
     /// </summary>
     private struct Buffer<T>
     {
-        private T[] m_Items;
+        private List<T>? m_Items;
 
-        public int Count { get; private set; }
+        public readonly int Count => m_Items?.Count ?? 0;
 
-        public readonly Span<T> Span => m_Items == null ? Span<T>.Empty : m_Items.AsSpan(0, Count);
+        public readonly Span<T> Span => CollectionsMarshal.AsSpan(m_Items);
 
         public void Set(IReadOnlyList<T> values)
         {
-            if (values is List<T> list)
+            switch (values)
             {
-                Set(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list));
-                return;
+                case List<T> list:
+                    Set(CollectionsMarshal.AsSpan(list));
+                    return;
+                case T[] array:
+                    Set(array);
+                    return;
             }
-            if (values is T[] array)
-            {
-                Set(array);
-                return;
-            }
-            var count = values.Count;
-            Reserve(count);
-            for (var i = 0; i < count; i++)
-                m_Items[i] = values[i];
-            Count = count;
+            var items = Items;
+            items.Clear();
+            for (var i = 0; i < values.Count; i++)
+                items.Add(values[i]);
         }
 
         public void Set(ReadOnlySpan<T> values)
         {
-            Reserve(values.Length);
-            values.CopyTo(m_Items);
-            Count = values.Length;
+            var items = Items;
+            items.Clear();
+            items.AddRange(values);
         }
 
-        private void Reserve(int count)
+        /// <summary>Takes the given list as the values and hands back the one held before, emptied.</summary>
+        public void Swap(ref List<T> values)
         {
-            // Some room to spare, so a mesh that grows by a little on every rebuild is not given a new array each time.
-            if (m_Items == null || m_Items.Length < count)
-                m_Items = new T[count + count / 8];
+            var held = Items;
+            held.Clear();
+            m_Items = values;
+            values = held;
         }
 
-        public void Clear() => Count = 0;
+        private List<T> Items => m_Items ??= new List<T>();
+
+        public readonly void Clear() => m_Items?.Clear();
 
         public readonly T[] ToArray() => Span.ToArray();
     }
@@ -172,6 +175,36 @@ public sealed class Mesh : Asset
         Changed();
     }
 
+    /// <summary>
+    /// Takes the list as the vertex positions and hands back, emptied, the list the mesh held: a mesh rebuilt from lists
+    /// its caller fills changes without copying them. The mesh owns the list it took; the caller keeps only the one
+    /// handed back.
+    /// </summary>
+    public void SwapVertices(ref List<Vector3> vertices)
+    {
+        ArgumentNullException.ThrowIfNull(vertices);
+        _vertices.Swap(ref vertices);
+        RecalculateBounds();
+        Changed();
+    }
+
+    /// <summary>As <see cref="SwapVertices"/>, for the normals: one per vertex, or none.</summary>
+    public void SwapNormals(ref List<Vector3> normals) => SwapAttribute(ref _normals, ref normals, nameof(normals));
+
+    public void SwapColors(ref List<Color> colors) => SwapAttribute(ref _colors, ref colors, nameof(colors));
+
+    public void SwapUVs(int channel, ref List<Vector2> uvs) => SwapAttribute(ref _uvs[CheckChannel(channel)], ref uvs, nameof(uvs));
+
+    /// <summary>As <see cref="SwapVertices"/>, for one sub-mesh's triangles, which are checked as SetTriangles checks them.</summary>
+    public void SwapTriangles(ref List<int> triangles, int subMesh)
+    {
+        ArgumentNullException.ThrowIfNull(triangles);
+        CheckSubMesh(subMesh);
+        CheckTriangles(CollectionsMarshal.AsSpan(triangles));
+        _subMeshes[subMesh].Swap(ref triangles);
+        Changed();
+    }
+
     public void SetNormals(IReadOnlyList<Vector3> normals) => SetAttribute(ref _normals, normals, nameof(normals));
 
     public void SetNormals(ReadOnlySpan<Vector3> normals) => SetAttribute(ref _normals, normals, nameof(normals));
@@ -193,7 +226,7 @@ public sealed class Mesh : Asset
         switch (triangles)
         {
             case List<int> list:
-                SetTriangles(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list), subMesh);
+                SetTriangles(CollectionsMarshal.AsSpan(list), subMesh);
                 return;
             case int[] array:
                 SetTriangles(array.AsSpan(), subMesh);
@@ -207,6 +240,13 @@ public sealed class Mesh : Asset
     public void SetTriangles(ReadOnlySpan<int> triangles, int subMesh)
     {
         CheckSubMesh(subMesh);
+        CheckTriangles(triangles);
+        _subMeshes[subMesh].Set(triangles);
+        Changed();
+    }
+
+    private void CheckTriangles(ReadOnlySpan<int> triangles)
+    {
         if (triangles.Length % 3 != 0)
             throw new ArgumentException($"Triangle indices come in threes; got {triangles.Length}.", nameof(triangles));
         var vertexCount = (uint)_vertices.Count;
@@ -215,14 +255,12 @@ public sealed class Mesh : Asset
                 if ((uint)index >= vertexCount)
                     throw new ArgumentOutOfRangeException(nameof(triangles),
                         $"Index {index} is out of range for a mesh of {vertexCount} vertices.");
-        _subMeshes[subMesh].Set(triangles);
-        Changed();
     }
 
     /// <summary>Whether every index names one of count vertices: as unsigned, a negative index is out of range too.</summary>
     private static bool AllBelow(ReadOnlySpan<int> indices, uint count)
     {
-        var values = System.Runtime.InteropServices.MemoryMarshal.Cast<int, uint>(indices);
+        var values = MemoryMarshal.Cast<int, uint>(indices);
         var i = 0;
         if (Vector.IsHardwareAccelerated && values.Length >= Vector<uint>.Count)
         {
@@ -262,7 +300,7 @@ public sealed class Mesh : Asset
         var i = 0;
         if (Vector128.IsHardwareAccelerated && vertices.Length >= 8)
         {
-            var floats = System.Runtime.InteropServices.MemoryMarshal.Cast<Vector3, float>(vertices);
+            var floats = MemoryMarshal.Cast<Vector3, float>(vertices);
             Vector128<float> lo0 = Vector128.Create(floats), lo1 = Vector128.Create(floats[4..]), lo2 = Vector128.Create(floats[8..]);
             Vector128<float> hi0 = lo0, hi1 = lo1, hi2 = lo2;
             for (; i + 4 <= vertices.Length; i += 4)
@@ -302,6 +340,14 @@ public sealed class Mesh : Asset
     {
         CheckAttributeCount(values.Length, argument);
         buffer.Set(values);
+        Changed();
+    }
+
+    private void SwapAttribute<T>(ref Buffer<T> buffer, ref List<T> values, string argument)
+    {
+        ArgumentNullException.ThrowIfNull(values, argument);
+        CheckAttributeCount(values.Count, argument);
+        buffer.Swap(ref values);
         Changed();
     }
 

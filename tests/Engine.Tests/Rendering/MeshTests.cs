@@ -85,4 +85,49 @@ public sealed class MeshTests
         Assert.Contains(message, error.Message);
         Assert.Empty(mesh.GetTriangles(0));
     }
+
+    /// <summary>
+    /// Swapping lists in gives what setting them gives; each swap hands back the list held before, emptied, and a list
+    /// that does not fit is refused with the mesh as it was.
+    /// </summary>
+    [Fact]
+    public void SwappedListsAreTheMeshAndTheOldOnesComeBackEmpty()
+    {
+        Vector3[] square = [new(0, 0, 0), new(1, 0, 0), new(1, 1, 0), new(0, 1, 0)];
+        var set = new Mesh { SubMeshCount = 2 };
+        set.SetVertices(square);
+        set.SetNormals(Enumerable.Repeat(-Vector3.UnitZ, 4).ToArray());
+        set.SetTriangles(new[] { 2, 1, 0, 0, 3, 2 }, 1);
+
+        var swapped = new Mesh { SubMeshCount = 2 };
+        swapped.SetVertices(new[] { Vector3.One, Vector3.Zero, Vector3.UnitX });
+        swapped.SetTriangles(new[] { 0, 1, 2 }, 1);
+        var version = swapped.Version;
+        var vertices = new List<Vector3>(square);
+        var normals = Enumerable.Repeat(-Vector3.UnitZ, 4).ToList();
+        var triangles = new List<int> { 2, 1, 0, 0, 3, 2 };
+        var given = vertices;
+        swapped.SwapVertices(ref vertices);
+        swapped.SwapNormals(ref normals);
+        swapped.SwapTriangles(ref triangles, 1);
+
+        Assert.NotSame(given, vertices);
+        Assert.Empty(vertices);
+        Assert.Empty(normals);
+        Assert.Empty(triangles);
+        Assert.True(swapped.Version > version);
+        Assert.Equal(set.Vertices, swapped.Vertices);
+        Assert.Equal(set.Normals, swapped.Normals);
+        Assert.Equal(set.GetTriangles(1), swapped.GetTriangles(1));
+        Assert.Equal(set.Bounds, swapped.Bounds);
+
+        var tooFew = new List<Vector3> { Vector3.UnitZ };
+        Assert.Throws<ArgumentException>(() => swapped.SwapNormals(ref tooFew));
+        var outside = new List<int> { 0, 1, 4 };
+        Assert.Throws<ArgumentOutOfRangeException>(() => swapped.SwapTriangles(ref outside, 0));
+        Assert.Single(tooFew);
+        Assert.Equal(3, outside.Count);
+        Assert.Equal(set.Normals, swapped.Normals);
+        Assert.Empty(swapped.GetTriangles(0));
+    }
 }

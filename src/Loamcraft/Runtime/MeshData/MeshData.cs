@@ -49,4 +49,21 @@ public sealed class MeshData
         for (var c = 0; c < uvChannels.Length; c++)
             mesh.SetUVs(c, CollectionsMarshal.AsSpan(uvChannels[c]));
     }
+
+    /// <summary>
+    /// The same result as CopyToMesh without copying: the mesh takes these lists and this record gets the mesh's old
+    /// ones, empty, to be filled for the next mesh.
+    /// </summary>
+    public void MoveToMesh(Mesh mesh)
+    {
+        mesh.Clear();
+        mesh.SubMeshCount = subMeshs.Length;
+        mesh.SwapVertices(ref vertices);
+        mesh.SwapNormals(ref normals);
+        mesh.SwapColors(ref colors);
+        for (var i = 0; i < subMeshs.Length; i++)
+            mesh.SwapTriangles(ref subMeshs[i], i);
+        for (var c = 0; c < uvChannels.Length; c++)
+            mesh.SwapUVs(c, ref uvChannels[c]);
+    }
 }

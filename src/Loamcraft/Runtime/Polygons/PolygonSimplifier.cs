@@ -77,41 +77,63 @@ public static class PolygonSimplifier
         var points = clockwise ? PolygonUtility.Reverse(polygon) : polygon;
         var ring = InitDataStructure(points);
         var blocks = BoundBlocks(points);
-        var result = s_Result ??= new List<Vector2>();
-        result.Clear();
 
         var n = points.Length;
         // A point measured at or above the threshold measures the same until a neighbour goes, so only points whose
         // neighbours changed, or whose removal was refused for a point that may since have gone, are measured again.
         var open = ring.Open;
+        // Read once: a thread's own field costs a lookup on every read.
+        var everyPoint = scanEveryPoint;
+        var dissolvedCount = 0;
         bool dissolvedAny;
         do
         {
             dissolvedAny = false;
-            for (var k = 0; k < n; k++)
+            // The points to measure are found a vector of flags at a time: after the first pass they are few.
+            for (var k = open.IndexOf(true); k >= 0; k = NextOpen(open, k + 1))
             {
-                if (!open[k] || ring.Dissolved[k])
-                    continue;
                 if (!(Vert.CalculateTriangleArea(points[ring.Prev[k]], points[k], points[ring.Next[k]]) < threshold))
                 {
-                    open[k] = scanEveryPoint;
+                    open[k] = everyPoint;
                     continue;
                 }
-                if (avoidIntersection && Overlaps(k, ring, points, blocks, holes, polygon))
+                if (avoidIntersection && Overlaps(k, ring, points, blocks, everyPoint, holes, polygon))
                     continue;
                 ring.Dissolve(k);
                 open[ring.Prev[k]] = true;
                 open[ring.Next[k]] = true;
+                // Last: the last point of a ring is its own neighbour.
+                open[k] = false;
                 dissolvedAny = true;
+                dissolvedCount++;
             }
         } while (dissolvedAny);
 
-        for (var k = 0; k < n; k++)
-            if (!ring.Dissolved[k])
-                result.Add(points[k]);
+        // The points left, copied a run at a time into an array of their number.
+        var kept = new Vector2[n - dissolvedCount];
+        var at = 0;
+        for (var k = 0; k < n;)
+        {
+            var gone = ring.Dissolved[k..].IndexOf(true);
+            var run = gone < 0 ? n - k : gone;
+            points.AsSpan(k, run).CopyTo(kept.AsSpan(at));
+            at += run;
+            k += run + 1;
+        }
         if (clockwise)
-            result.Reverse();
-        return result.ToArray();
+            Array.Reverse(kept);
+        return kept;
+    }
+
+    private static int NextOpen(Span<bool> open, int from)
+    {
+        if (from >= open.Length)
+            return -1;
+        // On the first pass nearly every point is open: the search is for the passes after it.
+        if (open[from])
+            return from;
+        var k = open[from..].IndexOf(true);
+        return k < 0 ? -1 : from + k;
     }
 
     /// <summary>Simplifies every entry in order against all the others, then drops entries of fewer than 3 points.</summary>
@@ -176,12 +198,11 @@ public static class PolygonSimplifier
         }
     }
 
-    // The ring's arrays and the result list handed out again on the next simplification of this thread.
+    // The ring's arrays handed out again on the next simplification of this thread.
     [ThreadStatic] private static int[]? s_Prev;
     [ThreadStatic] private static int[]? s_Next;
     [ThreadStatic] private static bool[]? s_Dissolved;
     [ThreadStatic] private static bool[]? s_Open;
-    [ThreadStatic] private static List<Vector2>? s_Result;
 
     private static Ring InitDataStructure(Vector2[] points)
     {
@@ -237,7 +258,7 @@ public static class PolygonSimplifier
     }
 
     /// <summary>Whether dissolving point <paramref name="at"/> of the ring over <paramref name="points"/> would pass over a point.</summary>
-    private static bool Overlaps(int at, Ring ring, Vector2[] points, Span<Vector2> blocks, IReadOnlyList<Vector2[]>? holes, Vector2[] self)
+    private static bool Overlaps(int at, Ring ring, Vector2[] points, Span<Vector2> blocks, bool everyPoint, IReadOnlyList<Vector2[]>? holes, Vector2[] self)
     {
         // Only points near the triangle's box can pass OverlapPoint; the margin covers the base distance and the
         // rounding of its products, so skipping the rest changes no answer and leaves a pass linear in the outline.
@@ -252,7 +273,7 @@ public static class PolygonSimplifier
         for (var block = 0; 2 * block < blocks.Length; block++)
         {
             Vector2 blockLo = blocks[2 * block], blockHi = blocks[2 * block + 1];
-            if (!scanEveryPoint && (blockHi.X < lo.X || blockLo.X > hi.X || blockHi.Y < lo.Y || blockLo.Y > hi.Y))
+            if (!everyPoint && (blockHi.X < lo.X || blockLo.X > hi.X || blockHi.Y < lo.Y || blockLo.Y > hi.Y))
                 continue;
             var end = Math.Min(points.Length, (block + 1) * BlockSize);
             for (var k = block * BlockSize; k < end; k++)

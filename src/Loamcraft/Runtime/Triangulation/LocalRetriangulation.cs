@@ -121,19 +121,28 @@ internal sealed class LocalRetriangulation
 
         m_Boundary.Clear();
         var orientation = 0f;
+        // The kept triangles are most of them: written straight into room made for all, which is trimmed after.
+        var start = triangles.Count;
+        CollectionsMarshal.SetCount(triangles, start + oldTriangles.Length);
+        var kept = CollectionsMarshal.AsSpan(triangles)[start..];
+        var count = 0;
         for (var t = 0; t + 2 < oldTriangles.Length; t += 3)
         {
             int a = oldTriangles[t], b = oldTriangles[t + 1], c = oldTriangles[t + 2];
             if ((uint)a >= (uint)n || (uint)b >= (uint)n || (uint)c >= (uint)n)
+            {
+                CollectionsMarshal.SetCount(triangles, start + count);
                 return false;
+            }
             Vector2 pa = oldOutline[a], pb = oldOutline[b], pc = oldOutline[c];
             if (orientation == 0f)
                 orientation = Geometry.Cross(pb - pa, pc - pa);
             if (Shared(a, ps, n, run) && Shared(b, ps, n, run) && Shared(c, ps, n, run) && !Meets(pa, pb, pc, lo, hi))
             {
-                triangles.Add(ToNew(a, ps, qs, n, m));
-                triangles.Add(ToNew(b, ps, qs, n, m));
-                triangles.Add(ToNew(c, ps, qs, n, m));
+                kept[count] = ToNew(a, ps, qs, n, m);
+                kept[count + 1] = ToNew(b, ps, qs, n, m);
+                kept[count + 2] = ToNew(c, ps, qs, n, m);
+                count += 3;
                 continue;
             }
             // The boundary of the triangles given up, each edge counter-clockwise; an inner edge meets its twin.
@@ -143,6 +152,7 @@ internal sealed class LocalRetriangulation
             Toggle(b, c);
             Toggle(c, a);
         }
+        CollectionsMarshal.SetCount(triangles, start + count);
         // The old changed stretch goes, the new one comes: all that is left are shared points.
         for (var k = run - 1; k < n; k++)
             if (!m_Boundary.Remove(Key((ps + k) % n, (ps + k + 1) % n)))

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Hearth.Mathematics;
 
 namespace Quillsmith.Loamcraft;
@@ -75,9 +76,11 @@ public static class PolygonMeshUtility
     /// <summary>The outline's points as fill vertices, in order, with the fill's normal.</summary>
     internal static void AddOutlineVertices(MeshData mesh, Vector2[] polygon)
     {
-        mesh.vertices.EnsureCapacity(mesh.vertices.Count + polygon.Length);
-        foreach (var p in polygon)
-            mesh.vertices.Add(new Vector3(p, 0f));
+        var at = mesh.vertices.Count;
+        CollectionsMarshal.SetCount(mesh.vertices, at + polygon.Length);
+        var into = CollectionsMarshal.AsSpan(mesh.vertices)[at..];
+        for (var k = 0; k < polygon.Length; k++)
+            into[k] = new Vector3(polygon[k], 0f);
         AddFillNormals(mesh, polygon.Length);
     }
 
@@ -92,9 +95,9 @@ public static class PolygonMeshUtility
 
     private static void AddFillNormals(MeshData mesh, int count)
     {
-        mesh.normals.EnsureCapacity(mesh.normals.Count + count);
-        for (var k = 0; k < count; k++)
-            mesh.normals.Add(FillNormal);
+        var at = mesh.normals.Count;
+        CollectionsMarshal.SetCount(mesh.normals, at + count);
+        CollectionsMarshal.AsSpan(mesh.normals)[at..].Fill(FillNormal);
     }
 
     public static void CreateEdgeMesh(MeshData mesh, int submesh, IReadOnlyList<Vector2[]> polygons, float height, float offset)

@@ -69,7 +69,8 @@ public sealed class MendedFillTests : IDisposable
     /// <summary>
     /// Digs mend the edge band too, copying the stations of the points a crater left alone: the meshes must be those of a
     /// terrain that makes every band anew, vertex for vertex. Among the craters: ones over the outline's first point
-    /// (the ground's corners), two that touch, a cut through the ground that splits it, and the removal of a piece.
+    /// (the ground's corners), two that touch, a cut through the ground that splits it, and the removal of a piece. The
+    /// terrain that makes bands anew also copies its meshes rather than handing the mesh the lists they were built in.
     /// </summary>
     [Theory]
     [InlineData(CornerType.Normal)]
@@ -85,6 +86,7 @@ public sealed class MendedFillTests : IDisposable
             t.Build();
         }
         whole.mendEdgeBand = false;
+        whole.swapMeshLists = false;
         var random = new Random(7);
         var craters = new List<(Vector2 Centre, float Radius)>
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Hearth.Mathematics;
 
 namespace Quillsmith.Loamcraft;
@@ -88,12 +89,16 @@ public sealed partial class PolygonTerrain2D
             while (q + count < m && p + count < n && (whole || d + count < run - reach))
                 count++;
             var from = oldStarts[p];
+            var at = starts.Count;
+            CollectionsMarshal.SetCount(starts, at + count);
+            var moved = CollectionsMarshal.AsSpan(starts).Slice(at, count);
+            var kept = CollectionsMarshal.AsSpan(oldStarts).Slice(p, count);
             for (var k = 0; k < count; k++)
-                starts.Add(total + oldStarts[p + k] - from);
+                moved[k] = total + kept[k] - from;
             var stationCount = oldStarts[p + count] - from;
-            var at = before.firstVertex + 2 * from;
-            data.vertices.AddRange(oldVertices.Slice(at, 2 * stationCount));
-            data.normals.AddRange(oldNormals.Slice(at, 2 * stationCount));
+            var block = before.firstVertex + 2 * from;
+            data.vertices.AddRange(oldVertices.Slice(block, 2 * stationCount));
+            data.normals.AddRange(oldNormals.Slice(block, 2 * stationCount));
             total += stationCount;
             q += count;
         }

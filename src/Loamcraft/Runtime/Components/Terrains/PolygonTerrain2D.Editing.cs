@@ -60,6 +60,7 @@ public sealed partial class PolygonTerrain2D
     /// <summary>Out of Chunks at once; the object goes at the end of the frame.</summary>
     private void RemoveChunk(Chunk chunk)
     {
+        ReclaimMesh(chunk);
         chunk.sceneObject.Destroy();
         m_Chunks.Remove(chunk);
         ReleaseStations(chunk);

@@ -59,6 +59,7 @@ public sealed partial class PolygonTerrain2D : Terrain2D
             return;
         foreach (var chunk in m_Chunks)
         {
+            ReclaimMesh(chunk);
             chunk.sceneObject.DestroyNow();
             ReleaseStations(chunk);
         }
@@ -181,9 +182,32 @@ public sealed partial class PolygonTerrain2D : Terrain2D
     // Mesh records kept between edits: a record is copied into its chunk's mesh and then handed out again.
     private readonly Stack<MeshData> m_MeshPool = new();
 
+    /// <summary>Whether a chunk's mesh takes the lists its record was built in rather than a copy of them.</summary>
+    internal bool swapMeshLists = true;
+
+    // Records kept beyond the ones in use: each holds a chunk-sized set of lists.
+    private const int SpareMeshRecords = 4;
+
+    /// <summary>
+    /// The lists of a chunk that goes, back into the pool: its mesh gets empty ones. Otherwise every chunk made later
+    /// would hand its first record lists grown from nothing.
+    /// </summary>
+    private void ReclaimMesh(Chunk chunk)
+    {
+        if (!swapMeshLists || m_MeshPool.Count >= SpareMeshRecords || chunk.mesh.VertexCount == 0)
+            return;
+        var record = new MeshData(chunk.mesh.SubMeshCount, 0);
+        record.MoveToMesh(chunk.mesh);
+        m_MeshPool.Push(record);
+    }
+
     private void CopyMesh(MeshData data, EdgeStations? stations, Chunk chunk)
     {
-        data.CopyToMesh(chunk.mesh);
+        // A new chunk's empty mesh gets a copy: swapped, its lists of nothing would come back to the pool.
+        if (swapMeshLists && chunk.mesh.VertexCount > 0)
+            data.MoveToMesh(chunk.mesh);
+        else
+            data.CopyToMesh(chunk.mesh);
         m_MeshPool.Push(data);
         ReleaseStations(chunk);
         chunk.edgeStations = stations;
