@@ -51,7 +51,6 @@ public static class PolygonClipping
     [ThreadStatic] private static List<Vert>? s_VertPool;
     [ThreadStatic] private static int s_VertsUsed;
     [ThreadStatic] private static List<Vector2>? s_WalkPoints;
-    [ThreadStatic] private static bool[][]? s_Skip;
 
     /// <summary>Clips and reports whether the ground changed.</summary>
     public static bool TryClip(IReadOnlyList<Vector2[]> polygons, Vector2[] clip, out List<Vector2[]> clipedPolygons)
@@ -73,13 +72,13 @@ public static class PolygonClipping
         s_VertsUsed = 0;
         clip = PolygonUtility.Extrude(clip, ClipExtrusion);
         var fillMode = !PolygonUtility.IsClockwise(clip);
-        var skip = SkipFarEdges(polygons, clip);
-        OffsetDegeneratePoints(polygons, clip);
+        var near = FindNearEdges(polygons, clip);
+        OffsetDegeneratePoints(polygons, clip, near);
 
         var result = new List<Vector2[]>();
         var entries = new List<Vert>();
         var separated = new List<(int index, Vector2[] polygon)>();
-        var count = FindCrossings(polygons, clip, skip, fillMode, entries, result, separated);
+        var count = FindCrossings(polygons, clip, near, fillMode, entries, result, separated);
         if (count % 2 != 0)
         {
             if (Debugger.IsAttached)
@@ -129,41 +128,106 @@ public static class PolygonClipping
             result[index] = polygon;
     }
 
-    private static bool[][] SkipFarEdges(IReadOnlyList<Vector2[]> polygons, Vector2[] clip)
+    /// <summary>
+    /// This thread's clips test every ground edge for nearness to the clip, not passing over far runs of edges whole,
+    /// as clips did before, for benchmarks to compare; the results are the same.
+    /// </summary>
+    [ThreadStatic] internal static bool scanEveryEdge;
+
+    [ThreadStatic] private static EdgeBlocks? s_Blocks;
+    [ThreadStatic] private static NearEdges? s_Near;
+
+    /// <summary>What FindNearEdges found, kept for the thread's next clip.</summary>
+    private sealed class NearEdges
     {
+        // Outline p's edges for the crossing search are Edges[Starts[p]..Starts[p + 1]].
+        public readonly List<int> Starts = new();
+        public readonly List<int> Edges = new();
+        public readonly List<Vector2> Nearby = new();
+        public Vector2 RegionMin, RegionMax;
+
+        public void Reset(Vector2 regionMin, Vector2 regionMax)
+        {
+            Starts.Clear();
+            Edges.Clear();
+            Nearby.Clear();
+            RegionMin = regionMin;
+            RegionMax = regionMax;
+        }
+
+        public ReadOnlySpan<int> Of(int p) => CollectionsMarshal.AsSpan(Edges)[Starts[p]..Starts[p + 1]];
+    }
+
+    /// <summary>
+    /// The ground edges near the clip, found in one pass for all searches of a clip: for each outline, in ascending
+    /// order, the edges the crossing search tests; and as start, end pairs, the edges a clip point inside the nudge
+    /// region may lie on. Runs of edges whose block box fails a test are passed over whole, as each of their edges
+    /// would fail it.
+    /// </summary>
+    private static NearEdges FindNearEdges(IReadOnlyList<Vector2[]> polygons, Vector2[] clip)
+    {
+        const float d = DegenerateDistance;
         var box = PolygonUtility.GetBounds(clip, 0.5f);
-        Vector3 min = box.Min, max = box.Max;
-        // Reused between clips: every flag a clip reads (the first Length of each entry) is written here first.
-        var skip = s_Skip is { } kept && kept.Length >= polygons.Count ? kept : s_Skip = new bool[polygons.Count][];
+        Vector2 min = new(box.Min.X, box.Min.Y), max = new(box.Max.X, box.Max.Y);
+        var region = PolygonUtility.GetBounds(clip, NearbyMargin);
+        var near = s_Near ??= new NearEdges();
+        near.Reset(new Vector2(region.Min.X, region.Min.Y), new Vector2(region.Max.X, region.Max.Y));
+        Vector2 regionMin = near.RegionMin, regionMax = near.RegionMax;
+        var blocks = s_Blocks ??= new EdgeBlocks();
+        if (!scanEveryEdge)
+            blocks.Build(polygons);
         for (var p = 0; p < polygons.Count; p++)
         {
+            near.Starts.Add(near.Edges.Count);
             var polygon = polygons[p];
-            if (skip[p] is null || skip[p].Length < polygon.Length)
-                skip[p] = new bool[polygon.Length];
-            for (var k = 0; k < polygon.Length; k++)
+            var n = polygon.Length;
+            var boxes = scanEveryEdge ? default : blocks.Of(p);
+            for (var start = 0; start < n; start += EdgeBlocks.Size)
             {
-                Vector2 a = polygon[k], b = polygon[LoopUtility.NextIndex(k, polygon.Length)];
-                // Clear of the box by a whole unit, far beyond the edge's padding and any rounding of it: no box needed.
-                if (MathF.Max(a.X, b.X) < min.X - 1f || MathF.Min(a.X, b.X) > max.X + 1f || MathF.Max(a.Y, b.Y) < min.Y - 1f ||
-                    MathF.Min(a.Y, b.Y) > max.Y + 1f)
+                if (!scanEveryEdge)
                 {
-                    skip[p][k] = true;
-                    continue;
+                    var b = 2 * (start / EdgeBlocks.Size);
+                    Vector2 lo = boxes[b], hi = boxes[b + 1];
+                    if (IsFar(lo, hi, min, max) && !MeetsRegion(lo, hi, regionMin, regionMax))
+                        continue;
                 }
-                var edge = LineUtility.GetBounds(a, b, 0.05f);
-                Vector3 eMin = edge.Min, eMax = edge.Max;
-                var overlaps = eMin.X <= max.X && min.X <= eMax.X && eMin.Y <= max.Y && min.Y <= eMax.Y;
-                skip[p][k] = !overlaps;
+                var end = Math.Min(start + EdgeBlocks.Size, n);
+                for (var k = start; k < end; k++)
+                {
+                    Vector2 a = polygon[k], c = polygon[k + 1 < n ? k + 1 : 0];
+                    Vector2 lo = Vector2.Min(a, c), hi = Vector2.Max(a, c);
+                    if (!IsFar(lo, hi, min, max))
+                    {
+                        var edge = LineUtility.GetBounds(a, c, 0.05f);
+                        Vector3 eMin = edge.Min, eMax = edge.Max;
+                        if (eMin.X <= max.X && min.X <= eMax.X && eMin.Y <= max.Y && min.Y <= eMax.Y)
+                            near.Edges.Add(k);
+                    }
+                    if (MeetsRegion(lo, hi, regionMin, regionMax))
+                    {
+                        near.Nearby.Add(a);
+                        near.Nearby.Add(c);
+                    }
+                }
             }
         }
-        return skip;
+        near.Starts.Add(near.Edges.Count);
+        return near;
+
+        // Clear of the box by a whole unit, far beyond the edge's padding and any rounding of it: no edge box needed.
+        static bool IsFar(Vector2 lo, Vector2 hi, Vector2 min, Vector2 max) =>
+            hi.X < min.X - 1f || lo.X > max.X + 1f || hi.Y < min.Y - 1f || lo.Y > max.Y + 1f;
+
+        // Whether the box grown by the degenerate distance meets the region, by the same test IsNearEdge makes.
+        static bool MeetsRegion(Vector2 lo, Vector2 hi, Vector2 min, Vector2 max) =>
+            !(max.X < lo.X - d || min.X > hi.X + d || max.Y < lo.Y - d || min.Y > hi.Y + d);
     }
 
     /// <summary>
     /// Moves clip points that lie on the ground's outline off it, in small seeded random directions around the outward
     /// normal, so the same input always moves the same way. The generator is its own, seeded with 0 each call.
     /// </summary>
-    private static void OffsetDegeneratePoints(IReadOnlyList<Vector2[]> polygons, Vector2[] clip)
+    private static void OffsetDegeneratePoints(IReadOnlyList<Vector2[]> polygons, Vector2[] clip, NearEdges near)
     {
         var edgeCount = 0;
         foreach (var polygon in polygons)
@@ -171,10 +235,8 @@ public static class PolygonClipping
         // Each move steps 0.005 away from the outline; this many moves would cross the whole ground several times.
         var maxMoves = 64 + 4 * edgeCount;
         Vector2[]? normals = null;
-        var region = PolygonUtility.GetBounds(clip, NearbyMargin);
-        var regionMin = new Vector2(region.Min.X, region.Min.Y);
-        var regionMax = new Vector2(region.Max.X, region.Max.Y);
-        var nearby = NearbyEdges(polygons, regionMin, regionMax);
+        Vector2 regionMin = near.RegionMin, regionMax = near.RegionMax;
+        var nearby = near.Nearby;
         SegmentGrid? nearbyGrid = null;
         if (nearby.Count / 2 >= GridMinimum)
         {
@@ -198,30 +260,6 @@ public static class PolygonClipping
     }
 
     private const float NearbyMargin = 0.25f;
-
-    [ThreadStatic] private static List<Vector2>? s_NearbyEdges;
-
-    /// <summary>
-    /// The ground edges (as start, end pairs) whose box grown by the degenerate distance meets the region. A point
-    /// inside the region can only be that close to one of these, by the same box test IsOnAnyPerimeter makes.
-    /// </summary>
-    private static List<Vector2> NearbyEdges(IReadOnlyList<Vector2[]> polygons, Vector2 min, Vector2 max)
-    {
-        const float d = DegenerateDistance;
-        var nearby = s_NearbyEdges ??= new List<Vector2>();
-        nearby.Clear();
-        foreach (var polygon in polygons)
-            for (int i = 0, prev = polygon.Length - 1; i < polygon.Length; prev = i++)
-            {
-                Vector2 a = polygon[prev], b = polygon[i];
-                if (max.X < MathF.Min(a.X, b.X) - d || min.X > MathF.Max(a.X, b.X) + d
-                    || max.Y < MathF.Min(a.Y, b.Y) - d || min.Y > MathF.Max(a.Y, b.Y) + d)
-                    continue;
-                nearby.Add(a);
-                nearby.Add(b);
-            }
-        return nearby;
-    }
 
     /// <summary>IsOnAnyPerimeter, over the nearby edges only while the point stays inside their region.</summary>
     private static bool IsOnPerimeter(Vector2 point, IReadOnlyList<Vector2[]> polygons, List<Vector2> nearby, SegmentGrid? grid,
@@ -294,7 +332,7 @@ public static class PolygonClipping
         return verts;
     }
 
-    private static int FindCrossings(IReadOnlyList<Vector2[]> polygons, Vector2[] clip, bool[][] skip, bool fillMode,
+    private static int FindCrossings(IReadOnlyList<Vector2[]> polygons, Vector2[] clip, NearEdges near, bool fillMode,
         List<Vert> entries, List<Vector2[]> untouched, List<(int index, Vector2[] polygon)> separated)
     {
         var clipVerts = ConvertVectorsToVerts(clip);
@@ -303,18 +341,26 @@ public static class PolygonClipping
         var grid = ClipGrid(clip);
         var candidates = s_Candidates ??= new List<int>();
         var edges = s_CrossedEdges ??= new List<(int, Vert)>();
+        // The clip's box as a segment from corner to corner: a ground edge apart from it is apart from every clip edge.
+        Vector2 clipLo = clip[0], clipHi = clip[0];
+        foreach (var c in clip)
+        {
+            clipLo = Vector2.Min(clipLo, c);
+            clipHi = Vector2.Max(clipHi, c);
+        }
         for (var p = 0; p < polygons.Count; p++)
         {
             var original = polygons[p];
-            var polygon = SeparateTouchingVertices(original, skip[p], clip, grid);
+            var nearEdges = near.Of(p);
+            var polygon = SeparateTouchingVertices(original, nearEdges, clip, clipLo, clipHi, grid);
             var n = polygon.Length;
             edges.Clear();
-            for (var i = 0; i < n; i++)
+            foreach (var i in nearEdges)
             {
-                if (skip[p][i])
-                    continue;
                 var p1 = polygon[i];
                 var p2 = polygon[LoopUtility.NextIndex(i, n)];
+                if (!scanEveryEdge && Apart(p1, p2, clipLo, clipHi))
+                    continue;
                 var total = Candidates(grid, p1, p2, 0f, m, candidates);
                 for (var at = 0; at < total; at++)
                 {
@@ -458,40 +504,57 @@ public static class PolygonClipping
     /// clip's outline in the result. Such a vertex is set just off the edge on its neighbours' side, in a copy of the
     /// outline used for the crossing search and the rings (and in the result, when the clip's outline is part of it).
     /// </summary>
-    private static Vector2[] SeparateTouchingVertices(Vector2[] polygon, bool[] skip, Vector2[] clip, SegmentGrid? grid)
+    private static Vector2[] SeparateTouchingVertices(Vector2[] polygon, ReadOnlySpan<int> nearEdges, Vector2[] clip,
+        Vector2 clipLo, Vector2 clipHi, SegmentGrid? grid)
     {
+        if (nearEdges.IsEmpty)
+            return polygon;
         var n = polygon.Length;
         Vector2[]? moved = null;
-        var candidates = s_Candidates ??= new List<int>();
-        for (var i = 0; i < n; i++)
+        // The vertices at either end of a near edge, in ascending order: vertex 0 ends the last edge as well.
+        var last = -1;
+        if (nearEdges[0] == 0 || nearEdges[^1] == n - 1)
+            SeparateVertex(polygon, last = 0, ref moved, clip, clipLo, clipHi, grid);
+        foreach (var e in nearEdges)
         {
-            if (skip[i] && skip[LoopUtility.PrevIndex(i, n)])
-                continue;
-            var v = (moved ?? polygon)[i];
-            var prev = (moved ?? polygon)[LoopUtility.PrevIndex(i, n)];
-            var next = (moved ?? polygon)[LoopUtility.NextIndex(i, n)];
-            // A move shifts the vertex by far less than the query's margin, so later edges near it are still found.
-            var total = Candidates(grid, v, v, GridPad, clip.Length, candidates);
-            for (var at = 0; at < total; at++)
-            {
-                var j = grid == null ? at : candidates[at];
-                var c1 = clip[j];
-                var c2 = clip[LoopUtility.NextIndex(j, clip.Length)];
-                if (Apart(v, v, c1, c2) || !IsNear(v, c1, c2))
-                    continue;
-                var prevSide = Side(prev, c1, c2);
-                var nextSide = Side(next, c1, c2);
-                if (IsNear(prev, c1, c2) || IsNear(next, c1, c2) || (prevSide > 0f) != (nextSide > 0f))
-                    continue;
-                var edge = c2 - c1;
-                var along = Vector2.Dot(v - c1, edge) / edge.LengthSquared();
-                var left = new Vector2(-edge.Y, edge.X) / edge.Length();
-                moved ??= (Vector2[])polygon.Clone();
-                v = c1 + edge * along + left * (prevSide > 0f ? TouchMargin : -TouchMargin);
-                moved[i] = v;
-            }
+            if (e > last)
+                SeparateVertex(polygon, last = e, ref moved, clip, clipLo, clipHi, grid);
+            if (e + 1 < n && e + 1 > last)
+                SeparateVertex(polygon, last = e + 1, ref moved, clip, clipLo, clipHi, grid);
         }
         return moved ?? polygon;
+    }
+
+    private static void SeparateVertex(Vector2[] polygon, int i, ref Vector2[]? moved, Vector2[] clip, Vector2 clipLo,
+        Vector2 clipHi, SegmentGrid? grid)
+    {
+        var n = polygon.Length;
+        var v = (moved ?? polygon)[i];
+        if (!scanEveryEdge && Apart(v, v, clipLo, clipHi))
+            return;
+        var prev = (moved ?? polygon)[LoopUtility.PrevIndex(i, n)];
+        var next = (moved ?? polygon)[LoopUtility.NextIndex(i, n)];
+        var candidates = s_Candidates ??= new List<int>();
+        // A move shifts the vertex by far less than the query's margin, so later edges near it are still found.
+        var total = Candidates(grid, v, v, GridPad, clip.Length, candidates);
+        for (var at = 0; at < total; at++)
+        {
+            var j = grid == null ? at : candidates[at];
+            var c1 = clip[j];
+            var c2 = clip[LoopUtility.NextIndex(j, clip.Length)];
+            if (Apart(v, v, c1, c2) || !IsNear(v, c1, c2))
+                continue;
+            var prevSide = Side(prev, c1, c2);
+            var nextSide = Side(next, c1, c2);
+            if (IsNear(prev, c1, c2) || IsNear(next, c1, c2) || (prevSide > 0f) != (nextSide > 0f))
+                continue;
+            var edge = c2 - c1;
+            var along = Vector2.Dot(v - c1, edge) / edge.LengthSquared();
+            var left = new Vector2(-edge.Y, edge.X) / edge.Length();
+            moved ??= (Vector2[])polygon.Clone();
+            v = c1 + edge * along + left * (prevSide > 0f ? TouchMargin : -TouchMargin);
+            moved[i] = v;
+        }
     }
 
     /// <summary>The clip's edges on a grid when there are enough of them to pay for it; null otherwise.</summary>
