@@ -134,7 +134,8 @@ public static class PolygonClipping
     /// </summary>
     [ThreadStatic] internal static bool scanEveryEdge;
 
-    [ThreadStatic] private static EdgeBlocks? s_Blocks;
+    // Edges are looked at in runs of this many: a run whose box fails a test is passed over whole.
+    private const int RunLength = 32;
     [ThreadStatic] private static NearEdges? s_Near;
 
     /// <summary>What FindNearEdges found, kept for the thread's next clip.</summary>
@@ -161,8 +162,8 @@ public static class PolygonClipping
     /// <summary>
     /// The ground edges near the clip, found in one pass for all searches of a clip: for each outline, in ascending
     /// order, the edges the crossing search tests; and as start, end pairs, the edges a clip point inside the nudge
-    /// region may lie on. Runs of edges whose block box fails a test are passed over whole, as each of their edges
-    /// would fail it.
+    /// region may lie on. A run of edges whose box fails both tests is passed over whole, as each of its edges would
+    /// fail them (the box holds every end point of the run's edges).
     /// </summary>
     private static NearEdges FindNearEdges(IReadOnlyList<Vector2[]> polygons, Vector2[] clip)
     {
@@ -173,25 +174,23 @@ public static class PolygonClipping
         var near = s_Near ??= new NearEdges();
         near.Reset(new Vector2(region.Min.X, region.Min.Y), new Vector2(region.Max.X, region.Max.Y));
         Vector2 regionMin = near.RegionMin, regionMax = near.RegionMax;
-        var blocks = s_Blocks ??= new EdgeBlocks();
-        if (!scanEveryEdge)
-            blocks.Build(polygons);
         for (var p = 0; p < polygons.Count; p++)
         {
             near.Starts.Add(near.Edges.Count);
             var polygon = polygons[p];
             var n = polygon.Length;
-            var boxes = scanEveryEdge ? default : blocks.Of(p);
-            for (var start = 0; start < n; start += EdgeBlocks.Size)
+            for (var start = 0; start < n; start += RunLength)
             {
+                var end = Math.Min(start + RunLength, n);
                 if (!scanEveryEdge)
                 {
-                    var b = 2 * (start / EdgeBlocks.Size);
-                    Vector2 lo = boxes[b], hi = boxes[b + 1];
+                    var (lo, hi) = RunBounds.Of(polygon.AsSpan(start, end - start));
+                    var last = polygon[end == n ? 0 : end];
+                    lo = Vector2.Min(lo, last);
+                    hi = Vector2.Max(hi, last);
                     if (IsFar(lo, hi, min, max) && !MeetsRegion(lo, hi, regionMin, regionMax))
                         continue;
                 }
-                var end = Math.Min(start + EdgeBlocks.Size, n);
                 for (var k = start; k < end; k++)
                 {
                     Vector2 a = polygon[k], c = polygon[k + 1 < n ? k + 1 : 0];
@@ -657,21 +656,45 @@ public static class PolygonClipping
                 if (points.Count < 3)
                     continue;
             }
-            result.Add(points.ToArray());
+            // Every element is written over at once.
+            var outline = GC.AllocateUninitializedArray<Vector2>(points.Count);
+            CollectionsMarshal.AsSpan(points).CopyTo(outline);
+            result.Add(outline);
         }
     }
 
     private static void AddStretch(List<Vector2> points, Vector2[] span, int start, int count)
     {
-        var n = span.Length;
+        // One run up to the array's end, then one from its start.
+        var first = Math.Min(count, span.Length - start);
+        AddRun(points, span.AsSpan(start, first));
+        if (first < count)
+            AddRun(points, span.AsSpan(0, count - first));
+    }
+
+    /// <summary>
+    /// Adds the points of a run, leaving out each that is the same as the last point added; the stretches between such
+    /// points are copied whole.
+    /// </summary>
+    private static void AddRun(List<Vector2> points, ReadOnlySpan<Vector2> run)
+    {
         var written = points.Count;
-        CollectionsMarshal.SetCount(points, written + count);
+        CollectionsMarshal.SetCount(points, written + run.Length);
         var into = CollectionsMarshal.AsSpan(points);
-        for (var k = 0; k < count; k++)
+        var k = 0;
+        while (k < run.Length)
         {
-            var p = span[start + k < n ? start + k : start + k - n];
-            if (written == 0 || !Geometry.AreSame(into[written - 1], p))
-                into[written++] = p;
+            if (written > 0 && Geometry.AreSame(into[written - 1], run[k]))
+            {
+                k++;
+                continue;
+            }
+            var end = k + 1;
+            while (end < run.Length && !Geometry.AreSame(run[end - 1], run[end]))
+                end++;
+            run[k..end].CopyTo(into[written..]);
+            written += end - k;
+            k = end;
         }
         CollectionsMarshal.SetCount(points, written);
     }
