@@ -129,8 +129,9 @@ public static class PolygonClipping
     }
 
     /// <summary>
-    /// This thread's clips test every ground edge for nearness to the clip, not passing over far runs of edges whole,
-    /// as clips did before, for benchmarks to compare; the results are the same.
+    /// This thread's clips test every ground edge for nearness to the clip rather than pass over far runs of edges
+    /// whole, and copy walked stretches point by point, as clips did before, for benchmarks to compare; the results are
+    /// the same.
     /// </summary>
     [ThreadStatic] internal static bool scanEveryEdge;
 
@@ -184,7 +185,7 @@ public static class PolygonClipping
                 var end = Math.Min(start + RunLength, n);
                 if (!scanEveryEdge)
                 {
-                    var (lo, hi) = RunBounds.Of(polygon.AsSpan(start, end - start));
+                    var (lo, hi) = PointRuns.Bounds(polygon.AsSpan(start, end - start));
                     var last = polygon[end == n ? 0 : end];
                     lo = Vector2.Min(lo, last);
                     hi = Vector2.Max(hi, last);
@@ -657,7 +658,7 @@ public static class PolygonClipping
                     continue;
             }
             // Every element is written over at once.
-            var outline = GC.AllocateUninitializedArray<Vector2>(points.Count);
+            var outline = scanEveryEdge ? new Vector2[points.Count] : GC.AllocateUninitializedArray<Vector2>(points.Count);
             CollectionsMarshal.AsSpan(points).CopyTo(outline);
             result.Add(outline);
         }
@@ -665,11 +666,31 @@ public static class PolygonClipping
 
     private static void AddStretch(List<Vector2> points, Vector2[] span, int start, int count)
     {
+        if (scanEveryEdge)
+        {
+            AddPointByPoint(points, span, start, count);
+            return;
+        }
         // One run up to the array's end, then one from its start.
         var first = Math.Min(count, span.Length - start);
         AddRun(points, span.AsSpan(start, first));
         if (first < count)
             AddRun(points, span.AsSpan(0, count - first));
+    }
+
+    private static void AddPointByPoint(List<Vector2> points, Vector2[] span, int start, int count)
+    {
+        var n = span.Length;
+        var written = points.Count;
+        CollectionsMarshal.SetCount(points, written + count);
+        var into = CollectionsMarshal.AsSpan(points);
+        for (var k = 0; k < count; k++)
+        {
+            var p = span[start + k < n ? start + k : start + k - n];
+            if (written == 0 || !Geometry.AreSame(into[written - 1], p))
+                into[written++] = p;
+        }
+        CollectionsMarshal.SetCount(points, written);
     }
 
     /// <summary>
@@ -689,9 +710,7 @@ public static class PolygonClipping
                 k++;
                 continue;
             }
-            var end = k + 1;
-            while (end < run.Length && !Geometry.AreSame(run[end - 1], run[end]))
-                end++;
+            var end = PointRuns.FirstRepeat(run, k);
             run[k..end].CopyTo(into[written..]);
             written += end - k;
             k = end;
