@@ -96,7 +96,7 @@ public static class PolygonClipping
 
         var containing = 0;
         foreach (var polygon in polygons)
-            if (PolygonUtility.IsPointInside(clip[0], polygon))
+            if (scanEveryEdge ? PolygonUtility.IsPointInside(clip[0], polygon) : IsPointInside(clip[0], polygon))
                 containing++;
         var digInSolid = !fillMode && containing % 2 == 1;
         var fillInOpen = fillMode && containing % 2 == 0;
@@ -107,6 +107,27 @@ public static class PolygonClipping
             s_Changed = true;
         }
         return result;
+    }
+
+    /// <summary>
+    /// PolygonUtility.IsPointInside, passing over the runs of edges that lie wholly above or wholly below the point:
+    /// only edges with an end on each side of its y flip a parity, and the flips do not depend on their order.
+    /// </summary>
+    private static bool IsPointInside(Vector2 point, Vector2[] polygon)
+    {
+        bool parityA = false, parityB = false;
+        var n = polygon.Length;
+        for (var start = 0; start < n; start += RunLength)
+        {
+            var end = Math.Min(start + RunLength, n);
+            // The run's edges end at its points and start at the point before each.
+            var (lo, hi) = PointRuns.Bounds(polygon.AsSpan(start, end - start));
+            var before = polygon[start == 0 ? n - 1 : start - 1];
+            if (MathF.Min(lo.Y, before.Y) > point.Y || MathF.Max(hi.Y, before.Y) <= point.Y)
+                continue;
+            PolygonUtility.FlipCrossings(point, polygon, start, end, ref parityA, ref parityB);
+        }
+        return parityA || parityB;
     }
 
     /// <summary>
