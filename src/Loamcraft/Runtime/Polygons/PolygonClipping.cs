@@ -362,25 +362,20 @@ public static class PolygonClipping
         var grid = ClipGrid(clip);
         var candidates = s_Candidates ??= new List<int>();
         var edges = s_CrossedEdges ??= new List<(int, Vert)>();
-        // The clip's box as a segment from corner to corner: a ground edge apart from it is apart from every clip edge.
-        Vector2 clipLo = clip[0], clipHi = clip[0];
-        foreach (var c in clip)
-        {
-            clipLo = Vector2.Min(clipLo, c);
-            clipHi = Vector2.Max(clipHi, c);
-        }
+        var boxes = ApartBoxes(clip);
         for (var p = 0; p < polygons.Count; p++)
         {
             var original = polygons[p];
             var nearEdges = near.Of(p);
-            var polygon = SeparateTouchingVertices(original, nearEdges, clip, clipLo, clipHi, grid);
+            var polygon = SeparateTouchingVertices(original, nearEdges, clip, boxes, grid);
             var n = polygon.Length;
             edges.Clear();
             foreach (var i in nearEdges)
             {
                 var p1 = polygon[i];
                 var p2 = polygon[LoopUtility.NextIndex(i, n)];
-                if (!scanEveryEdge && Apart(p1, p2, clipLo, clipHi))
+                Vector2 lo = Vector2.Min(p1, p2), hi = Vector2.Max(p1, p2);
+                if (boxes != null && Misses(lo, hi, boxes[m]))
                     continue;
                 var total = Candidates(grid, p1, p2, 0f, m, candidates);
                 for (var at = 0; at < total; at++)
@@ -388,7 +383,7 @@ public static class PolygonClipping
                     var j = grid == null ? at : candidates[at];
                     var c1 = clip[j];
                     var c2 = clip[LoopUtility.NextIndex(j, m)];
-                    if (Apart(p1, p2, c1, c2))
+                    if (boxes != null ? Misses(lo, hi, boxes[j]) : Apart(p1, p2, c1, c2))
                         continue;
                     var near1 = LineUtility.GetPointDistance(p1, c1, c2) < NearDistance;
                     var near2 = LineUtility.GetPointDistance(p2, c1, c2) < NearDistance;
@@ -526,7 +521,7 @@ public static class PolygonClipping
     /// outline used for the crossing search and the rings (and in the result, when the clip's outline is part of it).
     /// </summary>
     private static Vector2[] SeparateTouchingVertices(Vector2[] polygon, ReadOnlySpan<int> nearEdges, Vector2[] clip,
-        Vector2 clipLo, Vector2 clipHi, SegmentGrid? grid)
+        Vector4[]? boxes, SegmentGrid? grid)
     {
         if (nearEdges.IsEmpty)
             return polygon;
@@ -535,23 +530,23 @@ public static class PolygonClipping
         // The vertices at either end of a near edge, in ascending order: vertex 0 ends the last edge as well.
         var last = -1;
         if (nearEdges[0] == 0 || nearEdges[^1] == n - 1)
-            SeparateVertex(polygon, last = 0, ref moved, clip, clipLo, clipHi, grid);
+            SeparateVertex(polygon, last = 0, ref moved, clip, boxes, grid);
         foreach (var e in nearEdges)
         {
             if (e > last)
-                SeparateVertex(polygon, last = e, ref moved, clip, clipLo, clipHi, grid);
+                SeparateVertex(polygon, last = e, ref moved, clip, boxes, grid);
             if (e + 1 < n && e + 1 > last)
-                SeparateVertex(polygon, last = e + 1, ref moved, clip, clipLo, clipHi, grid);
+                SeparateVertex(polygon, last = e + 1, ref moved, clip, boxes, grid);
         }
         return moved ?? polygon;
     }
 
-    private static void SeparateVertex(Vector2[] polygon, int i, ref Vector2[]? moved, Vector2[] clip, Vector2 clipLo,
-        Vector2 clipHi, SegmentGrid? grid)
+    private static void SeparateVertex(Vector2[] polygon, int i, ref Vector2[]? moved, Vector2[] clip, Vector4[]? boxes,
+        SegmentGrid? grid)
     {
         var n = polygon.Length;
         var v = (moved ?? polygon)[i];
-        if (!scanEveryEdge && Apart(v, v, clipLo, clipHi))
+        if (boxes != null && Misses(v, v, boxes[clip.Length]))
             return;
         var prev = (moved ?? polygon)[LoopUtility.PrevIndex(i, n)];
         var next = (moved ?? polygon)[LoopUtility.NextIndex(i, n)];
@@ -563,7 +558,7 @@ public static class PolygonClipping
             var j = grid == null ? at : candidates[at];
             var c1 = clip[j];
             var c2 = clip[LoopUtility.NextIndex(j, clip.Length)];
-            if (Apart(v, v, c1, c2) || !IsNear(v, c1, c2))
+            if ((boxes != null ? Misses(v, v, boxes[j]) : Apart(v, v, c1, c2)) || !IsNear(v, c1, c2))
                 continue;
             var prevSide = Side(prev, c1, c2);
             var nextSide = Side(next, c1, c2);
@@ -610,6 +605,35 @@ public static class PolygonClipping
     private static bool Apart(Vector2 a, Vector2 b, Vector2 c, Vector2 d) => !nodePerPoint && (
         MathF.Max(a.X, b.X) < MathF.Min(c.X, d.X) - ApartMargin || MathF.Min(a.X, b.X) > MathF.Max(c.X, d.X) + ApartMargin ||
         MathF.Max(a.Y, b.Y) < MathF.Min(c.Y, d.Y) - ApartMargin || MathF.Min(a.Y, b.Y) > MathF.Max(c.Y, d.Y) + ApartMargin);
+
+    // The clip's edge boxes and then its whole box, grown by ApartMargin, as (low x, low y, high x, high y).
+    [ThreadStatic] private static Vector4[]? s_ApartBoxes;
+
+    /// <summary>
+    /// The boxes Apart measures against, made once per clip: a segment whose box misses a clip edge's is apart from it,
+    /// and one that misses the whole clip's is apart from every clip edge. Null where every pair is tested as before.
+    /// </summary>
+    private static Vector4[]? ApartBoxes(Vector2[] clip)
+    {
+        if (nodePerPoint || scanEveryEdge)
+            return null;
+        var m = clip.Length;
+        var boxes = s_ApartBoxes is { } kept && kept.Length > m ? kept : s_ApartBoxes = new Vector4[2 * m + 1];
+        Vector2 clipLo = clip[0], clipHi = clip[0];
+        for (var j = 0; j < m; j++)
+        {
+            Vector2 c = clip[j], d = clip[LoopUtility.NextIndex(j, m)];
+            boxes[j] = new Vector4(MathF.Min(c.X, d.X) - ApartMargin, MathF.Min(c.Y, d.Y) - ApartMargin,
+                MathF.Max(c.X, d.X) + ApartMargin, MathF.Max(c.Y, d.Y) + ApartMargin);
+            clipLo = Vector2.Min(clipLo, c);
+            clipHi = Vector2.Max(clipHi, c);
+        }
+        boxes[m] = new Vector4(clipLo.X - ApartMargin, clipLo.Y - ApartMargin, clipHi.X + ApartMargin, clipHi.Y + ApartMargin);
+        return boxes;
+    }
+
+    /// <summary>Apart's test for a segment whose box runs from lo to hi, against a box ApartBoxes made.</summary>
+    private static bool Misses(Vector2 lo, Vector2 hi, Vector4 box) => hi.X < box.X || lo.X > box.Z || hi.Y < box.Y || lo.Y > box.W;
 
     private static float Side(Vector2 x, Vector2 c1, Vector2 c2) => (c2.X - c1.X) * (x.Y - c1.Y) - (c2.Y - c1.Y) * (x.X - c1.X);
 
