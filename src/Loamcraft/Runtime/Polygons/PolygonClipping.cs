@@ -150,9 +150,10 @@ public static class PolygonClipping
     }
 
     /// <summary>
-    /// This thread's clips test every ground edge for nearness to the clip rather than pass over far runs of edges
-    /// whole, and copy walked stretches point by point, as clips did before, for benchmarks to compare; the results are
-    /// the same.
+    /// This thread's clips work through the whole ground as they did before, for benchmarks to compare: every ground
+    /// edge is tested for nearness to the clip (no run is passed over), each pair of edges works out its boxes anew,
+    /// the outlines around a clip that crosses nothing are walked whole, and walked stretches are copied point by
+    /// point. The results are the same.
     /// </summary>
     [ThreadStatic] internal static bool scanEveryEdge;
 
