@@ -376,15 +376,15 @@ public static class PolygonClipping
                 var p1 = polygon[i];
                 var p2 = polygon[LoopUtility.NextIndex(i, n)];
                 Vector2 lo = Vector2.Min(p1, p2), hi = Vector2.Max(p1, p2);
-                if (boxes != null && Misses(lo, hi, boxes[m]))
+                if (boxes != null && boxes.MissesAll(lo, hi))
                     continue;
-                var total = Candidates(grid, p1, p2, 0f, m, candidates);
+                var total = Candidates(grid, boxes, p1, p2, 0f, m, candidates, out var listed);
                 for (var at = 0; at < total; at++)
                 {
-                    var j = grid == null ? at : candidates[at];
+                    var j = listed ? candidates[at] : at;
                     var c1 = clip[j];
                     var c2 = clip[LoopUtility.NextIndex(j, m)];
-                    if (boxes != null ? Misses(lo, hi, boxes[j]) : Apart(p1, p2, c1, c2))
+                    if (boxes != null ? boxes.Misses(lo, hi, j) : Apart(p1, p2, c1, c2))
                         continue;
                     var near1 = LineUtility.GetPointDistance(p1, c1, c2) < NearDistance;
                     var near2 = LineUtility.GetPointDistance(p2, c1, c2) < NearDistance;
@@ -522,7 +522,7 @@ public static class PolygonClipping
     /// outline used for the crossing search and the rings (and in the result, when the clip's outline is part of it).
     /// </summary>
     private static Vector2[] SeparateTouchingVertices(Vector2[] polygon, ReadOnlySpan<int> nearEdges, Vector2[] clip,
-        Vector4[]? boxes, SegmentGrid? grid)
+        EdgeBoxes? boxes, SegmentGrid? grid)
     {
         if (nearEdges.IsEmpty)
             return polygon;
@@ -542,24 +542,24 @@ public static class PolygonClipping
         return moved ?? polygon;
     }
 
-    private static void SeparateVertex(Vector2[] polygon, int i, ref Vector2[]? moved, Vector2[] clip, Vector4[]? boxes,
+    private static void SeparateVertex(Vector2[] polygon, int i, ref Vector2[]? moved, Vector2[] clip, EdgeBoxes? boxes,
         SegmentGrid? grid)
     {
         var n = polygon.Length;
         var v = (moved ?? polygon)[i];
-        if (boxes != null && Misses(v, v, boxes[clip.Length]))
+        if (boxes != null && boxes.MissesAll(v, v))
             return;
         var prev = (moved ?? polygon)[LoopUtility.PrevIndex(i, n)];
         var next = (moved ?? polygon)[LoopUtility.NextIndex(i, n)];
         var candidates = s_Candidates ??= new List<int>();
         // A move shifts the vertex by far less than the query's margin, so later edges near it are still found.
-        var total = Candidates(grid, v, v, GridPad, clip.Length, candidates);
+        var total = Candidates(grid, boxes, v, v, GridPad, clip.Length, candidates, out var listed);
         for (var at = 0; at < total; at++)
         {
-            var j = grid == null ? at : candidates[at];
+            var j = listed ? candidates[at] : at;
             var c1 = clip[j];
             var c2 = clip[LoopUtility.NextIndex(j, clip.Length)];
-            if ((boxes != null ? Misses(v, v, boxes[j]) : Apart(v, v, c1, c2)) || !IsNear(v, c1, c2))
+            if ((boxes != null ? boxes.Misses(v, v, j) : Apart(v, v, c1, c2)) || !IsNear(v, c1, c2))
                 continue;
             var prevSide = Side(prev, c1, c2);
             var nextSide = Side(next, c1, c2);
@@ -596,6 +596,20 @@ public static class PolygonClipping
         return candidates.Count;
     }
 
+    /// <summary>
+    /// As Candidates for the clip's edges, listed (in candidates, ascending) when they come from the grid or the clip's
+    /// edge boxes: without a grid, the edges whose boxes the segment's box meets, the only ones Apart lets through.
+    /// </summary>
+    private static int Candidates(SegmentGrid? grid, EdgeBoxes? boxes, Vector2 a, Vector2 b, float margin, int count,
+        List<int> candidates, out bool listed)
+    {
+        listed = true;
+        if (grid == null && boxes != null && boxes.TryListMet(Vector2.Min(a, b), Vector2.Max(a, b), candidates))
+            return candidates.Count;
+        listed = grid != null;
+        return Candidates(grid, a, b, margin, count, candidates);
+    }
+
     // A hundred times the nearness: beyond any rounding of distances and crossings within the guaranteed range.
     private const float ApartMargin = 100 * NearDistance;
 
@@ -607,34 +621,21 @@ public static class PolygonClipping
         MathF.Max(a.X, b.X) < MathF.Min(c.X, d.X) - ApartMargin || MathF.Min(a.X, b.X) > MathF.Max(c.X, d.X) + ApartMargin ||
         MathF.Max(a.Y, b.Y) < MathF.Min(c.Y, d.Y) - ApartMargin || MathF.Min(a.Y, b.Y) > MathF.Max(c.Y, d.Y) + ApartMargin);
 
-    // The clip's edge boxes and then its whole box, grown by ApartMargin, as (low x, low y, high x, high y).
-    [ThreadStatic] private static Vector4[]? s_ApartBoxes;
+    [ThreadStatic] private static EdgeBoxes? s_ApartBoxes;
 
     /// <summary>
-    /// The boxes Apart measures against, made once per clip: a segment whose box misses a clip edge's is apart from it,
-    /// and one that misses the whole clip's is apart from every clip edge. Null where every pair is tested as before.
+    /// The clip's edge boxes Apart measures against, made once per clip: a segment whose box misses a clip edge's is
+    /// apart from it, and one that misses the whole clip's is apart from every clip edge. Null where every pair is
+    /// tested as before.
     /// </summary>
-    private static Vector4[]? ApartBoxes(Vector2[] clip)
+    private static EdgeBoxes? ApartBoxes(Vector2[] clip)
     {
         if (nodePerPoint || scanEveryEdge)
             return null;
-        var m = clip.Length;
-        var boxes = s_ApartBoxes is { } kept && kept.Length > m ? kept : s_ApartBoxes = new Vector4[2 * m + 1];
-        Vector2 clipLo = clip[0], clipHi = clip[0];
-        for (var j = 0; j < m; j++)
-        {
-            Vector2 c = clip[j], d = clip[LoopUtility.NextIndex(j, m)];
-            boxes[j] = new Vector4(MathF.Min(c.X, d.X) - ApartMargin, MathF.Min(c.Y, d.Y) - ApartMargin,
-                MathF.Max(c.X, d.X) + ApartMargin, MathF.Max(c.Y, d.Y) + ApartMargin);
-            clipLo = Vector2.Min(clipLo, c);
-            clipHi = Vector2.Max(clipHi, c);
-        }
-        boxes[m] = new Vector4(clipLo.X - ApartMargin, clipLo.Y - ApartMargin, clipHi.X + ApartMargin, clipHi.Y + ApartMargin);
+        var boxes = s_ApartBoxes ??= new EdgeBoxes();
+        boxes.Build(clip, ApartMargin);
         return boxes;
     }
-
-    /// <summary>Apart's test for a segment whose box runs from lo to hi, against a box ApartBoxes made.</summary>
-    private static bool Misses(Vector2 lo, Vector2 hi, Vector4 box) => hi.X < box.X || lo.X > box.Z || hi.Y < box.Y || lo.Y > box.W;
 
     private static float Side(Vector2 x, Vector2 c1, Vector2 c2) => (c2.X - c1.X) * (x.Y - c1.Y) - (c2.Y - c1.Y) * (x.X - c1.X);
 
