@@ -90,6 +90,94 @@ public class PolygonClippingTests
         }
     }
 
+    /// <summary>
+    /// A 40 by 10 block whose hilly top has a point every 0.05 or so, starting at its top right corner. Its long
+    /// bottom edge starts at point 799, the last of a run of 32 edges, and ends in the next run.
+    /// </summary>
+    private static Vector2[] Hills()
+    {
+        var points = new List<Vector2>();
+        for (var k = 0; k < 799; k++)
+        {
+            var x = 40 - 40f * k / 798;
+            points.Add(new Vector2(x, 10 + 1.5f * MathF.Sin(x / 3f) + 0.02f * (k % 2)));
+        }
+        points.Add(new Vector2(0, 0));
+        points.Add(new Vector2(40, 0));
+        return points.ToArray();
+    }
+
+    /// <summary>A 20 by 10 block whose top is teeth 0.1 wide, their tips at y = 10, starting with a tip at its top right corner.</summary>
+    private static Vector2[] Sawtooth()
+    {
+        var points = new List<Vector2>();
+        for (var k = 0; k <= 400; k++)
+            points.Add(new Vector2(20 - 0.05f * k, k % 2 == 0 ? 10 : 9.5f));
+        points.Add(new Vector2(0, 0));
+        points.Add(new Vector2(20, 0));
+        return points.ToArray();
+    }
+
+    private static Vector2[] Doubled(Vector2[] outline, params int[] at) =>
+        outline.SelectMany((p, k) => at.Contains(k) ? new[] { p, p } : [p]).ToArray();
+
+    // The dig's bottom edge ends up at y = 10 once the dig is grown by 0.01 along its corner bisectors.
+    private static Vector2[] DigAboveTen(float x0, float x1) => PolygonUtility.Reverse(Oracle.Square(x0, 10 + 0.01f * MathF.Sqrt(0.5f), x1, 20));
+
+    public static TheoryData<string, Vector2[][], Vector2[][]> NearEdgeCases => new()
+    {
+        // name, ground, the clips made one after the other before the seeded craters
+        { "a crater over the outline's first point", [Hills()], [Dig(new Vector2(40, 10), 1.5f)] },
+        { "a crater crossing one edge only", [Hills()], [Dig(new Vector2(20, 0), 1f)] },
+        { "a crater that makes a hole", [Hills()], [Dig(new Vector2(20, 4), 1f)] },
+        { "a cut that splits the ground in two", [Hills()], [[new(19, 14), new(21, 14), new(21, -1), new(19, -1)]] },
+        { "a fill across the top", [Hills()], [PolygonUtility.CreateCircle(new Vector2(12, 11), 20, 1.5f)] },
+        { "craters beside a hole and an outline they never reach", [Hills(), PolygonUtility.Reverse(Oracle.Square(18, 2, 22, 4)), Oracle.Square(60, 0, 70, 10)],
+            [Dig(new Vector2(22, 4), 1f)] },
+        { "craters on an outline with points given twice", [Doubled(Hills(), 100, 400, 401, 402, 650)], [Dig(new Vector2(20, 10), 1.5f)] },
+        { "a cut whose edge the teeth only touch, over the first point", [Sawtooth()], [DigAboveTen(17.02f, 25), DigAboveTen(3.02f, 6.02f)] },
+    };
+
+    /// <summary>
+    /// Clips pass over the runs of ground edges far from them; the results must be those of the edge-by-edge pass:
+    /// the same outlines point for point, the same untouched arrays handed back, the same answer whether the ground
+    /// changed. Seeded craters along the surface follow the named clips, each on what the one before left.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(NearEdgeCases))]
+    public void PassingOverFarEdgesGivesWhatTheEdgeByEdgePassGives(string name, Vector2[][] ground, Vector2[][] clips)
+    {
+        var random = new Random(name.Length);
+        var seeded = Enumerable.Range(0, 60).Select(_ =>
+            Dig(new Vector2(random.NextSingle() * 40, 7 + random.NextSingle() * 5), 0.5f + random.NextSingle() * 1.5f));
+        var current = ground.ToList();
+        var step = 0;
+        foreach (var clip in clips.Concat(seeded))
+        {
+            var label = $"{name}, clip {step++}";
+            var changed = PolygonClipping.TryClip(current, clip, out var result);
+            PolygonClipping.scanEveryEdge = true;
+            bool changedEveryEdge;
+            List<Vector2[]> everyEdge;
+            try
+            {
+                changedEveryEdge = PolygonClipping.TryClip(current, clip, out everyEdge);
+            }
+            finally
+            {
+                PolygonClipping.scanEveryEdge = false;
+            }
+            Assert.True(changed == changedEveryEdge, label);
+            Assert.Equal(everyEdge.Count, result.Count);
+            for (var k = 0; k < result.Count; k++)
+            {
+                Assert.True(everyEdge[k].SequenceEqual(result[k]), $"{label}: outline {k} differs");
+                Assert.True(current.IndexOf(everyEdge[k]) == current.IndexOf(result[k]), $"{label}: outline {k} is not the same array");
+            }
+            current = result;
+        }
+    }
+
     public static TheoryData<string, Vector2[], bool, int> NoCrossings => new()
     {
         // name, clip, changed, outlines in the result

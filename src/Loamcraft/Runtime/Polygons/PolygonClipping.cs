@@ -51,7 +51,6 @@ public static class PolygonClipping
     [ThreadStatic] private static List<Vert>? s_VertPool;
     [ThreadStatic] private static int s_VertsUsed;
     [ThreadStatic] private static List<Vector2>? s_WalkPoints;
-    [ThreadStatic] private static bool[][]? s_Skip;
 
     /// <summary>Clips and reports whether the ground changed.</summary>
     public static bool TryClip(IReadOnlyList<Vector2[]> polygons, Vector2[] clip, out List<Vector2[]> clipedPolygons)
@@ -73,13 +72,13 @@ public static class PolygonClipping
         s_VertsUsed = 0;
         clip = PolygonUtility.Extrude(clip, ClipExtrusion);
         var fillMode = !PolygonUtility.IsClockwise(clip);
-        var skip = SkipFarEdges(polygons, clip);
-        OffsetDegeneratePoints(polygons, clip);
+        var near = FindNearEdges(polygons, clip);
+        OffsetDegeneratePoints(polygons, clip, near);
 
         var result = new List<Vector2[]>();
         var entries = new List<Vert>();
         var separated = new List<(int index, Vector2[] polygon)>();
-        var count = FindCrossings(polygons, clip, skip, fillMode, entries, result, separated);
+        var count = FindCrossings(polygons, clip, near, fillMode, entries, result, separated);
         if (count % 2 != 0)
         {
             if (Debugger.IsAttached)
@@ -97,7 +96,7 @@ public static class PolygonClipping
 
         var containing = 0;
         foreach (var polygon in polygons)
-            if (PolygonUtility.IsPointInside(clip[0], polygon))
+            if (scanEveryEdge ? PolygonUtility.IsPointInside(clip[0], polygon) : IsPointInside(clip[0], polygon))
                 containing++;
         var digInSolid = !fillMode && containing % 2 == 1;
         var fillInOpen = fillMode && containing % 2 == 0;
@@ -108,6 +107,27 @@ public static class PolygonClipping
             s_Changed = true;
         }
         return result;
+    }
+
+    /// <summary>
+    /// PolygonUtility.IsPointInside, passing over the runs of edges that lie wholly above or wholly below the point:
+    /// only edges with an end on each side of its y flip a parity, and the flips do not depend on their order.
+    /// </summary>
+    private static bool IsPointInside(Vector2 point, Vector2[] polygon)
+    {
+        bool parityA = false, parityB = false;
+        var n = polygon.Length;
+        for (var start = 0; start < n; start += RunLength)
+        {
+            var end = Math.Min(start + RunLength, n);
+            // The run's edges end at its points and start at the point before each.
+            var (lo, hi) = PointRuns.Bounds(polygon.AsSpan(start, end - start));
+            var before = polygon[start == 0 ? n - 1 : start - 1];
+            if (MathF.Min(lo.Y, before.Y) > point.Y || MathF.Max(hi.Y, before.Y) <= point.Y)
+                continue;
+            PolygonUtility.FlipCrossings(point, polygon, start, end, ref parityA, ref parityB);
+        }
+        return parityA || parityB;
     }
 
     /// <summary>
@@ -129,41 +149,107 @@ public static class PolygonClipping
             result[index] = polygon;
     }
 
-    private static bool[][] SkipFarEdges(IReadOnlyList<Vector2[]> polygons, Vector2[] clip)
+    /// <summary>
+    /// This thread's clips work through the whole ground as they did before, for benchmarks to compare: every ground
+    /// edge is tested for nearness to the clip (no run is passed over), each pair of edges works out its boxes anew,
+    /// the outlines around a clip that crosses nothing are walked whole, and walked stretches are copied point by
+    /// point. The results are the same.
+    /// </summary>
+    [ThreadStatic] internal static bool scanEveryEdge;
+
+    // Edges are looked at in runs of this many: a run whose box fails a test is passed over whole.
+    private const int RunLength = 32;
+    [ThreadStatic] private static NearEdges? s_Near;
+
+    /// <summary>What FindNearEdges found, kept for the thread's next clip.</summary>
+    private sealed class NearEdges
     {
+        // Outline p's edges for the crossing search are Edges[Starts[p]..Starts[p + 1]].
+        public readonly List<int> Starts = new();
+        public readonly List<int> Edges = new();
+        public readonly List<Vector2> Nearby = new();
+        public Vector2 RegionMin, RegionMax;
+
+        public void Reset(Vector2 regionMin, Vector2 regionMax)
+        {
+            Starts.Clear();
+            Edges.Clear();
+            Nearby.Clear();
+            RegionMin = regionMin;
+            RegionMax = regionMax;
+        }
+
+        public ReadOnlySpan<int> Of(int p) => CollectionsMarshal.AsSpan(Edges)[Starts[p]..Starts[p + 1]];
+    }
+
+    /// <summary>
+    /// The ground edges near the clip, found in one pass for all searches of a clip: for each outline, in ascending
+    /// order, the edges the crossing search tests; and as start, end pairs, the edges a clip point inside the nudge
+    /// region may lie on. A run of edges whose box fails both tests is passed over whole, as each of its edges would
+    /// fail them (the box holds every end point of the run's edges).
+    /// </summary>
+    private static NearEdges FindNearEdges(IReadOnlyList<Vector2[]> polygons, Vector2[] clip)
+    {
+        const float d = DegenerateDistance;
         var box = PolygonUtility.GetBounds(clip, 0.5f);
-        Vector3 min = box.Min, max = box.Max;
-        // Reused between clips: every flag a clip reads (the first Length of each entry) is written here first.
-        var skip = s_Skip is { } kept && kept.Length >= polygons.Count ? kept : s_Skip = new bool[polygons.Count][];
+        Vector2 min = new(box.Min.X, box.Min.Y), max = new(box.Max.X, box.Max.Y);
+        var region = PolygonUtility.GetBounds(clip, NearbyMargin);
+        var near = s_Near ??= new NearEdges();
+        near.Reset(new Vector2(region.Min.X, region.Min.Y), new Vector2(region.Max.X, region.Max.Y));
+        Vector2 regionMin = near.RegionMin, regionMax = near.RegionMax;
         for (var p = 0; p < polygons.Count; p++)
         {
+            near.Starts.Add(near.Edges.Count);
             var polygon = polygons[p];
-            if (skip[p] is null || skip[p].Length < polygon.Length)
-                skip[p] = new bool[polygon.Length];
-            for (var k = 0; k < polygon.Length; k++)
+            var n = polygon.Length;
+            for (var start = 0; start < n; start += RunLength)
             {
-                Vector2 a = polygon[k], b = polygon[LoopUtility.NextIndex(k, polygon.Length)];
-                // Clear of the box by a whole unit, far beyond the edge's padding and any rounding of it: no box needed.
-                if (MathF.Max(a.X, b.X) < min.X - 1f || MathF.Min(a.X, b.X) > max.X + 1f || MathF.Max(a.Y, b.Y) < min.Y - 1f ||
-                    MathF.Min(a.Y, b.Y) > max.Y + 1f)
+                var end = Math.Min(start + RunLength, n);
+                if (!scanEveryEdge)
                 {
-                    skip[p][k] = true;
-                    continue;
+                    var (lo, hi) = PointRuns.Bounds(polygon.AsSpan(start, end - start));
+                    var last = polygon[end == n ? 0 : end];
+                    lo = Vector2.Min(lo, last);
+                    hi = Vector2.Max(hi, last);
+                    if (IsFar(lo, hi, min, max) && !MeetsRegion(lo, hi, regionMin, regionMax))
+                        continue;
                 }
-                var edge = LineUtility.GetBounds(a, b, 0.05f);
-                Vector3 eMin = edge.Min, eMax = edge.Max;
-                var overlaps = eMin.X <= max.X && min.X <= eMax.X && eMin.Y <= max.Y && min.Y <= eMax.Y;
-                skip[p][k] = !overlaps;
+                for (var k = start; k < end; k++)
+                {
+                    Vector2 a = polygon[k], c = polygon[k + 1 < n ? k + 1 : 0];
+                    Vector2 lo = Vector2.Min(a, c), hi = Vector2.Max(a, c);
+                    if (!IsFar(lo, hi, min, max))
+                    {
+                        var edge = LineUtility.GetBounds(a, c, 0.05f);
+                        Vector3 eMin = edge.Min, eMax = edge.Max;
+                        if (eMin.X <= max.X && min.X <= eMax.X && eMin.Y <= max.Y && min.Y <= eMax.Y)
+                            near.Edges.Add(k);
+                    }
+                    if (MeetsRegion(lo, hi, regionMin, regionMax))
+                    {
+                        near.Nearby.Add(a);
+                        near.Nearby.Add(c);
+                    }
+                }
             }
         }
-        return skip;
+        near.Starts.Add(near.Edges.Count);
+        return near;
+
+        // Clear of the box by a whole unit, far beyond the edge's padding and any rounding of it: no edge box needed.
+        static bool IsFar(Vector2 lo, Vector2 hi, Vector2 min, Vector2 max) =>
+            hi.X < min.X - 1f || lo.X > max.X + 1f || hi.Y < min.Y - 1f || lo.Y > max.Y + 1f;
+
+        // Whether the box grown by the degenerate distance meets the region, by the same test IsNearEdge makes.
+        static bool MeetsRegion(Vector2 lo, Vector2 hi, Vector2 min, Vector2 max) =>
+            !(max.X < lo.X - d || min.X > hi.X + d || max.Y < lo.Y - d || min.Y > hi.Y + d);
     }
 
     /// <summary>
     /// Moves clip points that lie on the ground's outline off it, in small seeded random directions around the outward
     /// normal, so the same input always moves the same way. The generator is its own, seeded with 0 each call.
     /// </summary>
-    private static void OffsetDegeneratePoints(IReadOnlyList<Vector2[]> polygons, Vector2[] clip)
+    private static void OffsetDegeneratePoints(IReadOnlyList<Vector2[]> polygons, Vector2[] clip, NearEdges near)
     {
         var edgeCount = 0;
         foreach (var polygon in polygons)
@@ -171,10 +257,8 @@ public static class PolygonClipping
         // Each move steps 0.005 away from the outline; this many moves would cross the whole ground several times.
         var maxMoves = 64 + 4 * edgeCount;
         Vector2[]? normals = null;
-        var region = PolygonUtility.GetBounds(clip, NearbyMargin);
-        var regionMin = new Vector2(region.Min.X, region.Min.Y);
-        var regionMax = new Vector2(region.Max.X, region.Max.Y);
-        var nearby = NearbyEdges(polygons, regionMin, regionMax);
+        Vector2 regionMin = near.RegionMin, regionMax = near.RegionMax;
+        var nearby = near.Nearby;
         SegmentGrid? nearbyGrid = null;
         if (nearby.Count / 2 >= GridMinimum)
         {
@@ -198,30 +282,6 @@ public static class PolygonClipping
     }
 
     private const float NearbyMargin = 0.25f;
-
-    [ThreadStatic] private static List<Vector2>? s_NearbyEdges;
-
-    /// <summary>
-    /// The ground edges (as start, end pairs) whose box grown by the degenerate distance meets the region. A point
-    /// inside the region can only be that close to one of these, by the same box test IsOnAnyPerimeter makes.
-    /// </summary>
-    private static List<Vector2> NearbyEdges(IReadOnlyList<Vector2[]> polygons, Vector2 min, Vector2 max)
-    {
-        const float d = DegenerateDistance;
-        var nearby = s_NearbyEdges ??= new List<Vector2>();
-        nearby.Clear();
-        foreach (var polygon in polygons)
-            for (int i = 0, prev = polygon.Length - 1; i < polygon.Length; prev = i++)
-            {
-                Vector2 a = polygon[prev], b = polygon[i];
-                if (max.X < MathF.Min(a.X, b.X) - d || min.X > MathF.Max(a.X, b.X) + d
-                    || max.Y < MathF.Min(a.Y, b.Y) - d || min.Y > MathF.Max(a.Y, b.Y) + d)
-                    continue;
-                nearby.Add(a);
-                nearby.Add(b);
-            }
-        return nearby;
-    }
 
     /// <summary>IsOnAnyPerimeter, over the nearby edges only while the point stays inside their region.</summary>
     private static bool IsOnPerimeter(Vector2 point, IReadOnlyList<Vector2[]> polygons, List<Vector2> nearby, SegmentGrid? grid,
@@ -294,7 +354,7 @@ public static class PolygonClipping
         return verts;
     }
 
-    private static int FindCrossings(IReadOnlyList<Vector2[]> polygons, Vector2[] clip, bool[][] skip, bool fillMode,
+    private static int FindCrossings(IReadOnlyList<Vector2[]> polygons, Vector2[] clip, NearEdges near, bool fillMode,
         List<Vert> entries, List<Vector2[]> untouched, List<(int index, Vector2[] polygon)> separated)
     {
         var clipVerts = ConvertVectorsToVerts(clip);
@@ -303,25 +363,28 @@ public static class PolygonClipping
         var grid = ClipGrid(clip);
         var candidates = s_Candidates ??= new List<int>();
         var edges = s_CrossedEdges ??= new List<(int, Vert)>();
+        var boxes = ApartBoxes(clip);
         for (var p = 0; p < polygons.Count; p++)
         {
             var original = polygons[p];
-            var polygon = SeparateTouchingVertices(original, skip[p], clip, grid);
+            var nearEdges = near.Of(p);
+            var polygon = SeparateTouchingVertices(original, nearEdges, clip, boxes, grid);
             var n = polygon.Length;
             edges.Clear();
-            for (var i = 0; i < n; i++)
+            foreach (var i in nearEdges)
             {
-                if (skip[p][i])
-                    continue;
                 var p1 = polygon[i];
                 var p2 = polygon[LoopUtility.NextIndex(i, n)];
-                var total = Candidates(grid, p1, p2, 0f, m, candidates);
+                Vector2 lo = Vector2.Min(p1, p2), hi = Vector2.Max(p1, p2);
+                if (boxes != null && boxes.MissesAll(lo, hi))
+                    continue;
+                var total = Candidates(grid, boxes, p1, p2, 0f, m, candidates, out var listed);
                 for (var at = 0; at < total; at++)
                 {
-                    var j = grid == null ? at : candidates[at];
+                    var j = listed ? candidates[at] : at;
                     var c1 = clip[j];
                     var c2 = clip[LoopUtility.NextIndex(j, m)];
-                    if (Apart(p1, p2, c1, c2))
+                    if (boxes != null ? boxes.Misses(lo, hi, j) : Apart(p1, p2, c1, c2))
                         continue;
                     var near1 = LineUtility.GetPointDistance(p1, c1, c2) < NearDistance;
                     var near2 = LineUtility.GetPointDistance(p2, c1, c2) < NearDistance;
@@ -458,40 +521,57 @@ public static class PolygonClipping
     /// clip's outline in the result. Such a vertex is set just off the edge on its neighbours' side, in a copy of the
     /// outline used for the crossing search and the rings (and in the result, when the clip's outline is part of it).
     /// </summary>
-    private static Vector2[] SeparateTouchingVertices(Vector2[] polygon, bool[] skip, Vector2[] clip, SegmentGrid? grid)
+    private static Vector2[] SeparateTouchingVertices(Vector2[] polygon, ReadOnlySpan<int> nearEdges, Vector2[] clip,
+        EdgeBoxes? boxes, SegmentGrid? grid)
     {
+        if (nearEdges.IsEmpty)
+            return polygon;
         var n = polygon.Length;
         Vector2[]? moved = null;
-        var candidates = s_Candidates ??= new List<int>();
-        for (var i = 0; i < n; i++)
+        // The vertices at either end of a near edge, in ascending order: vertex 0 ends the last edge as well.
+        var last = -1;
+        if (nearEdges[0] == 0 || nearEdges[^1] == n - 1)
+            SeparateVertex(polygon, last = 0, ref moved, clip, boxes, grid);
+        foreach (var e in nearEdges)
         {
-            if (skip[i] && skip[LoopUtility.PrevIndex(i, n)])
-                continue;
-            var v = (moved ?? polygon)[i];
-            var prev = (moved ?? polygon)[LoopUtility.PrevIndex(i, n)];
-            var next = (moved ?? polygon)[LoopUtility.NextIndex(i, n)];
-            // A move shifts the vertex by far less than the query's margin, so later edges near it are still found.
-            var total = Candidates(grid, v, v, GridPad, clip.Length, candidates);
-            for (var at = 0; at < total; at++)
-            {
-                var j = grid == null ? at : candidates[at];
-                var c1 = clip[j];
-                var c2 = clip[LoopUtility.NextIndex(j, clip.Length)];
-                if (Apart(v, v, c1, c2) || !IsNear(v, c1, c2))
-                    continue;
-                var prevSide = Side(prev, c1, c2);
-                var nextSide = Side(next, c1, c2);
-                if (IsNear(prev, c1, c2) || IsNear(next, c1, c2) || (prevSide > 0f) != (nextSide > 0f))
-                    continue;
-                var edge = c2 - c1;
-                var along = Vector2.Dot(v - c1, edge) / edge.LengthSquared();
-                var left = new Vector2(-edge.Y, edge.X) / edge.Length();
-                moved ??= (Vector2[])polygon.Clone();
-                v = c1 + edge * along + left * (prevSide > 0f ? TouchMargin : -TouchMargin);
-                moved[i] = v;
-            }
+            if (e > last)
+                SeparateVertex(polygon, last = e, ref moved, clip, boxes, grid);
+            if (e + 1 < n && e + 1 > last)
+                SeparateVertex(polygon, last = e + 1, ref moved, clip, boxes, grid);
         }
         return moved ?? polygon;
+    }
+
+    private static void SeparateVertex(Vector2[] polygon, int i, ref Vector2[]? moved, Vector2[] clip, EdgeBoxes? boxes,
+        SegmentGrid? grid)
+    {
+        var n = polygon.Length;
+        var v = (moved ?? polygon)[i];
+        if (boxes != null && boxes.MissesAll(v, v))
+            return;
+        var prev = (moved ?? polygon)[LoopUtility.PrevIndex(i, n)];
+        var next = (moved ?? polygon)[LoopUtility.NextIndex(i, n)];
+        var candidates = s_Candidates ??= new List<int>();
+        // A move shifts the vertex by far less than the query's margin, so later edges near it are still found.
+        var total = Candidates(grid, boxes, v, v, GridPad, clip.Length, candidates, out var listed);
+        for (var at = 0; at < total; at++)
+        {
+            var j = listed ? candidates[at] : at;
+            var c1 = clip[j];
+            var c2 = clip[LoopUtility.NextIndex(j, clip.Length)];
+            if ((boxes != null ? boxes.Misses(v, v, j) : Apart(v, v, c1, c2)) || !IsNear(v, c1, c2))
+                continue;
+            var prevSide = Side(prev, c1, c2);
+            var nextSide = Side(next, c1, c2);
+            if (IsNear(prev, c1, c2) || IsNear(next, c1, c2) || (prevSide > 0f) != (nextSide > 0f))
+                continue;
+            var edge = c2 - c1;
+            var along = Vector2.Dot(v - c1, edge) / edge.LengthSquared();
+            var left = new Vector2(-edge.Y, edge.X) / edge.Length();
+            moved ??= (Vector2[])polygon.Clone();
+            v = c1 + edge * along + left * (prevSide > 0f ? TouchMargin : -TouchMargin);
+            moved[i] = v;
+        }
     }
 
     /// <summary>The clip's edges on a grid when there are enough of them to pay for it; null otherwise.</summary>
@@ -516,6 +596,20 @@ public static class PolygonClipping
         return candidates.Count;
     }
 
+    /// <summary>
+    /// As Candidates for the clip's edges, listed (in candidates, ascending) when they come from the grid or the clip's
+    /// edge boxes: without a grid, the edges whose boxes the segment's box meets, the only ones Apart lets through.
+    /// </summary>
+    private static int Candidates(SegmentGrid? grid, EdgeBoxes? boxes, Vector2 a, Vector2 b, float margin, int count,
+        List<int> candidates, out bool listed)
+    {
+        listed = true;
+        if (grid == null && boxes != null && boxes.TryListMet(Vector2.Min(a, b), Vector2.Max(a, b), candidates))
+            return candidates.Count;
+        listed = grid != null;
+        return Candidates(grid, a, b, margin, count, candidates);
+    }
+
     // A hundred times the nearness: beyond any rounding of distances and crossings within the guaranteed range.
     private const float ApartMargin = 100 * NearDistance;
 
@@ -526,6 +620,22 @@ public static class PolygonClipping
     private static bool Apart(Vector2 a, Vector2 b, Vector2 c, Vector2 d) => !nodePerPoint && (
         MathF.Max(a.X, b.X) < MathF.Min(c.X, d.X) - ApartMargin || MathF.Min(a.X, b.X) > MathF.Max(c.X, d.X) + ApartMargin ||
         MathF.Max(a.Y, b.Y) < MathF.Min(c.Y, d.Y) - ApartMargin || MathF.Min(a.Y, b.Y) > MathF.Max(c.Y, d.Y) + ApartMargin);
+
+    [ThreadStatic] private static EdgeBoxes? s_ApartBoxes;
+
+    /// <summary>
+    /// The clip's edge boxes Apart measures against, made once per clip: a segment whose box misses a clip edge's is
+    /// apart from it, and one that misses the whole clip's is apart from every clip edge. Null where every pair is
+    /// tested as before.
+    /// </summary>
+    private static EdgeBoxes? ApartBoxes(Vector2[] clip)
+    {
+        if (nodePerPoint || scanEveryEdge)
+            return null;
+        var boxes = s_ApartBoxes ??= new EdgeBoxes();
+        boxes.Build(clip, ApartMargin);
+        return boxes;
+    }
 
     private static float Side(Vector2 x, Vector2 c1, Vector2 c2) => (c2.X - c1.X) * (x.Y - c1.Y) - (c2.Y - c1.Y) * (x.X - c1.X);
 
@@ -594,11 +704,28 @@ public static class PolygonClipping
                 if (points.Count < 3)
                     continue;
             }
-            result.Add(points.ToArray());
+            // Every element is written over at once.
+            var outline = scanEveryEdge ? new Vector2[points.Count] : GC.AllocateUninitializedArray<Vector2>(points.Count);
+            CollectionsMarshal.AsSpan(points).CopyTo(outline);
+            result.Add(outline);
         }
     }
 
     private static void AddStretch(List<Vector2> points, Vector2[] span, int start, int count)
+    {
+        if (scanEveryEdge)
+        {
+            AddPointByPoint(points, span, start, count);
+            return;
+        }
+        // One run up to the array's end, then one from its start.
+        var first = Math.Min(count, span.Length - start);
+        AddRun(points, span.AsSpan(start, first));
+        if (first < count)
+            AddRun(points, span.AsSpan(0, count - first));
+    }
+
+    private static void AddPointByPoint(List<Vector2> points, Vector2[] span, int start, int count)
     {
         var n = span.Length;
         var written = points.Count;
@@ -609,6 +736,31 @@ public static class PolygonClipping
             var p = span[start + k < n ? start + k : start + k - n];
             if (written == 0 || !Geometry.AreSame(into[written - 1], p))
                 into[written++] = p;
+        }
+        CollectionsMarshal.SetCount(points, written);
+    }
+
+    /// <summary>
+    /// Adds the points of a run, leaving out each that is the same as the last point added; the stretches between such
+    /// points are copied whole.
+    /// </summary>
+    private static void AddRun(List<Vector2> points, ReadOnlySpan<Vector2> run)
+    {
+        var written = points.Count;
+        CollectionsMarshal.SetCount(points, written + run.Length);
+        var into = CollectionsMarshal.AsSpan(points);
+        var k = 0;
+        while (k < run.Length)
+        {
+            if (written > 0 && Geometry.AreSame(into[written - 1], run[k]))
+            {
+                k++;
+                continue;
+            }
+            var end = PointRuns.FirstRepeat(run, k);
+            run[k..end].CopyTo(into[written..]);
+            written += end - k;
+            k = end;
         }
         CollectionsMarshal.SetCount(points, written);
     }

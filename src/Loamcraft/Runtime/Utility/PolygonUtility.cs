@@ -371,9 +371,19 @@ public static class PolygonUtility
     /// </summary>
     public static bool IsPointInside(Vector2 point, Vector2[] polygon)
     {
-        double px = point.X, py = point.Y;
         bool parityA = false, parityB = false;
-        for (int i = 0, j = polygon.Length - 1; i < polygon.Length; j = i++)
+        FlipCrossings(point, polygon, 0, polygon.Length, ref parityA, ref parityB);
+        return parityA || parityB;
+    }
+
+    /// <summary>
+    /// IsPointInside's parities, flipped for each edge from point i - 1 to point i (the last point for i = 0), i from
+    /// from up to to, that a ray from the point crosses. Only edges with an end on each side of the point's y count.
+    /// </summary>
+    internal static void FlipCrossings(Vector2 point, Vector2[] polygon, int from, int to, ref bool parityA, ref bool parityB)
+    {
+        double px = point.X, py = point.Y;
+        for (int i = from, j = from == 0 ? polygon.Length - 1 : from - 1; i < to; j = i++)
         {
             double xi = polygon[i].X, yi = polygon[i].Y, xj = polygon[j].X, yj = polygon[j].Y;
             if (yi > py == yj > py)
@@ -383,7 +393,6 @@ public static class PolygonUtility
             if (px - xi < (xj - xi) * (py - yi) / (yj - yi))
                 parityB = !parityB;
         }
-        return parityA || parityB;
     }
 
     public static bool IsPolygonInsidePolygon(Vector2[] a, Vector2[] b)
