@@ -102,12 +102,14 @@ public class TerrainEditScalingBenchmarks
         SimplifierLocal,
         /// <summary>The chunk's mesh takes the lists its record was built in instead of a copy of them.</summary>
         MeshSwapped,
+        /// <summary>The clip steps over runs of ground edges far from the crater and meets the crater's edges by their boxes.</summary>
+        ClipNearEdges,
     }
 
     [Params(250, 1000, 4000, 16000)]
     public int Points { get; set; }
 
-    [Params(Steps.Remeshed, Steps.MendedFill, Steps.MendedEdgeBand, Steps.ClipStretches, Steps.SimplifierLocal, Steps.MeshSwapped)]
+    [Params(Steps.Remeshed, Steps.MendedFill, Steps.MendedEdgeBand, Steps.ClipStretches, Steps.SimplifierLocal, Steps.MeshSwapped, Steps.ClipNearEdges)]
     public Steps Step { get; set; }
 
     private LiveTerrainGround m_Ground = null!;
@@ -132,6 +134,7 @@ public class TerrainEditScalingBenchmarks
         // The kernel's switches belong to a thread: set on the one that digs.
         PolygonClipping.nodePerPoint = Step < Steps.ClipStretches;
         PolygonSimplifier.scanEveryPoint = Step < Steps.SimplifierLocal;
+        PolygonClipping.scanEveryEdge = Step < Steps.ClipNearEdges;
         if (m_SinceRebuild++ % TerrainEditBenchmarks.EditsPerRebuild == 0)
             m_Ground.Rebuild();
     }
@@ -145,6 +148,7 @@ public class TerrainEditScalingBenchmarks
         Console.WriteLine($"// {m_Ground.Terrain.mendedFills} fills and {m_Ground.Terrain.mendedEdgeBands} edge bands mended");
         PolygonClipping.nodePerPoint = false;
         PolygonSimplifier.scanEveryPoint = false;
+        PolygonClipping.scanEveryEdge = false;
         m_Ground.Dispose();
     }
 }
