@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Quillsmith.Loamcraft;
@@ -64,11 +65,8 @@ internal sealed class LocalRetriangulation
             if (j < 0)
                 continue;
             var limit = Math.Min(n, m);
-            int back = 0, ahead = 1;
-            while (ahead < limit && oldOutline[(probe + ahead) % n] == outline[(j + ahead) % m])
-                ahead++;
-            while (back + ahead < limit && oldOutline[(probe - back - 1 + n) % n] == outline[(j - back - 1 + m) % m])
-                back++;
+            var ahead = 1 + MatchAhead(oldOutline, (probe + 1) % n, outline, (j + 1) % m, limit - 1);
+            var back = MatchBehind(oldOutline, probe, outline, j, limit - ahead);
             if (back + ahead <= run)
                 continue;
             run = back + ahead;
@@ -85,7 +83,66 @@ internal sealed class LocalRetriangulation
     {
         if ((uint)guess < (uint)outline.Length && outline[guess] == point)
             return guess;
-        return Array.IndexOf(outline, point);
+        // Without a zero coordinate (whose two signs are equal) a point equals only its own bits, which are found a
+        // vector at a time.
+        if (point.X == 0f || point.Y == 0f)
+            return Array.IndexOf(outline, point);
+        return MemoryMarshal.Cast<Vector2, ulong>(outline).IndexOf(Bits(point));
+    }
+
+    private static ulong Bits(Vector2 point) => Unsafe.As<Vector2, ulong>(ref point);
+
+    /// <summary>
+    /// How many points, at most limit, are equal going forward from old[i] and outline[j], both read round their
+    /// ends: a stretch up to the nearer end at a time, by their bits and, where those differ, by value (the outlines'
+    /// points are finite).
+    /// </summary>
+    private static int MatchAhead(ReadOnlySpan<Vector2> old, int i, ReadOnlySpan<Vector2> outline, int j, int limit)
+    {
+        var count = 0;
+        while (count < limit)
+        {
+            var length = Math.Min(limit - count, Math.Min(old.Length - i, outline.Length - j));
+            var a = MemoryMarshal.Cast<Vector2, ulong>(old.Slice(i, length));
+            var b = MemoryMarshal.Cast<Vector2, ulong>(outline.Slice(j, length));
+            var k = 0;
+            while (k < length)
+            {
+                k += a[k..].CommonPrefixLength(b[k..]);
+                if (k == length || old[i + k] != outline[j + k])
+                    break;
+                k++;
+            }
+            count += k;
+            if (k < length)
+                break;
+            i = i + length == old.Length ? 0 : i + length;
+            j = j + length == outline.Length ? 0 : j + length;
+        }
+        return count;
+    }
+
+    /// <summary>The same going backward from the points before old[i] and outline[j].</summary>
+    private static int MatchBehind(ReadOnlySpan<Vector2> old, int i, ReadOnlySpan<Vector2> outline, int j, int limit)
+    {
+        var count = 0;
+        while (count < limit)
+        {
+            if (i == 0)
+                i = old.Length;
+            if (j == 0)
+                j = outline.Length;
+            var length = Math.Min(limit - count, Math.Min(i, j));
+            var k = 0;
+            while (k < length && old[i - 1 - k] == outline[j - 1 - k])
+                k++;
+            count += k;
+            if (k < length)
+                break;
+            i -= length;
+            j -= length;
+        }
+        return count;
     }
 
     private bool TryMendRun(ReadOnlySpan<Vector2> oldOutline, ReadOnlySpan<int> oldTriangles, Vector2[] outline, int ps, int qs, int run,

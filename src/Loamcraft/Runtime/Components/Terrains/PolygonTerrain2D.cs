@@ -272,11 +272,14 @@ public sealed partial class PolygonTerrain2D : Terrain2D
         var points = 0;
         foreach (var polygon in polygons)
             points += polygon.Length;
-        // Fill points, then two per edge-band station; about as many triangles of each.
-        data.vertices.EnsureCapacity(3 * points + 2 * polygons.Count);
-        data.normals.EnsureCapacity(3 * points + 2 * polygons.Count);
-        data.subMeshs[0].EnsureCapacity(3 * points);
-        data.subMeshs[1].EnsureCapacity(6 * points);
+        // Fill points, then two per edge-band station; about as many triangles of each. A piece that replaces a chunk
+        // is about the chunk's size.
+        var old = mendFrom is { mesh.SubMeshCount: 2 } ? mendFrom.mesh : null;
+        var vertices = Math.Max(3 * points + 2 * polygons.Count, old?.VertexCount ?? 0);
+        Reserve(data.vertices, vertices);
+        Reserve(data.normals, vertices);
+        Reserve(data.subMeshs[0], Math.Max(3 * points, old?.IndexSpan(0).Length ?? 0));
+        Reserve(data.subMeshs[1], Math.Max(6 * points, old?.IndexSpan(1).Length ?? 0));
         int ps = 0, qs = 0, run = 0;
         var shared = mendFrom != null && FindSharedRun(polygons, mendFrom, out ps, out qs, out run);
         if (!shared || !TryMendFill(data, polygons[0], mendFrom!, ps, qs, run))
@@ -292,6 +295,16 @@ public sealed partial class PolygonTerrain2D : Terrain2D
         if (!shared || !TryMendEdgeBand(data, polygons[0], mendFrom!, ps, qs, run, stations))
             PolygonMeshUtility.CreateEdgeMesh(data, 1, TreatCorners(polygons[0], stations.starts), m_EdgeHeight, m_EdgeHeight * m_EdgeOffset);
         return data;
+    }
+
+    /// <summary>
+    /// Room for count and an eighth more. The lists go round between the pool and the chunks' meshes, so one grown by
+    /// doubling would keep up to twice the room it needs.
+    /// </summary>
+    private static void Reserve<T>(List<T> list, int count)
+    {
+        if (list.Capacity < count)
+            list.Capacity = count + count / 8;
     }
 
     private readonly List<Vector2> m_Treated = new();
