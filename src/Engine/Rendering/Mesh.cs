@@ -48,6 +48,10 @@ public sealed class Mesh : Asset
         {
             var items = Items;
             items.Clear();
+            // Some room to spare, so a mesh that grows by a little on every rebuild is not given a new list each time,
+            // nor one twice its size.
+            if (items.Capacity < values.Length)
+                items.Capacity = values.Length + values.Length / 8;
             items.AddRange(values);
         }
 

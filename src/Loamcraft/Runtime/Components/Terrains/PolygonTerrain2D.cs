@@ -179,7 +179,8 @@ public sealed partial class PolygonTerrain2D : Terrain2D
 
     public void UpdateChunkMesh(Chunk chunk) => CopyMesh(BuildMesh(chunk.polygons, null, out var stations), stations, chunk);
 
-    // Mesh records kept between edits: a record is copied into its chunk's mesh and then handed out again.
+    // Mesh records kept between edits: a record hands its lists to its chunk's mesh (or is copied into a new chunk's),
+    // takes the mesh's old ones and is handed out again.
     private readonly Stack<MeshData> m_MeshPool = new();
 
     /// <summary>Whether a chunk's mesh takes the lists its record was built in rather than a copy of them.</summary>
