@@ -35,6 +35,9 @@ public sealed class PhysicsWorld2D : IFrameSystem
     /// <summary>The benchmarks' baseline: every new outline edge gets a new fixture.</summary>
     internal bool NoMadeOverEdges;
 
+    /// <summary>The benchmarks' baseline: a collider that goes takes its fixtures off its static body one by one.</summary>
+    internal bool FixturesOneByOne;
+
     /// <summary>The physics of the current world, made on first use.</summary>
     public static PhysicsWorld2D Current => Of(World.Current);
 
@@ -620,7 +623,12 @@ public sealed class PhysicsWorld2D : IFrameSystem
     private void Detach(Collider2D c)
     {
         var link = c.Link!;
-        RemoveFixtures(c);
+        // A static body of this collider alone goes below with its fixtures at once. Taken off it one at a time, each
+        // is searched for among the rest, and a dug ground's thousands of edges would cost their square.
+        if (link.Rigid == null && link.Colliders.Count == 1 && !FixturesOneByOne)
+            ForgetFixtures(c);
+        else
+            RemoveFixtures(c);
         link.Colliders.Remove(c);
         link.MassDirty = true;
         c.Link = null;
@@ -636,6 +644,15 @@ public sealed class PhysicsWorld2D : IFrameSystem
         c.EdgeFixtures = null;
         foreach (var fixture in c.Fixtures)
             Release(fixture);
+        c.Fixtures.Clear();
+    }
+
+    /// <summary>Lets go of the collider's fixtures, which stay on its body until the body goes.</summary>
+    private static void ForgetFixtures(Collider2D c)
+    {
+        c.EdgeFixtures = null;
+        foreach (var fixture in c.Fixtures)
+            fixture.Tag = null;
         c.Fixtures.Clear();
     }
 

@@ -19,7 +19,7 @@ public sealed class ReleaseTests : IDisposable
 
     // Each case builds an object that took part in one of the engine's services, and a few that stay, so the
     // dead are not simply the last in a list.
-    public static TheoryData<string> Parts => new() { "component", "main camera", "dynamic body on the ground", "renderer" };
+    public static TheoryData<string> Parts => new() { "component", "main camera", "dynamic body on the ground", "ground under a body", "renderer" };
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private WeakReference<SceneObject> BuildAndDestroy(string part)
@@ -40,6 +40,15 @@ public sealed class ReleaseTests : IDisposable
                 obj.Transform.Position = new Vector3(0f, 0.6f, 0f);
                 obj.Add<Body2D>();
                 obj.Add<DiscCollider2D>();
+                break;
+            case "ground under a body":
+                // Its static body goes with all its fixtures at once; each must still let go of the collider.
+                obj.Add<RegionCollider2D>().Points = Enumerable.Range(0, 200).Select(i => new Vector2(-20 + 0.2f * i, -0.01f * (i % 2)))
+                    .Concat([new Vector2(20, -2), new Vector2(-20, -2)]).Reverse().ToArray();
+                var resting = new SceneObject("resting");
+                resting.Transform.Position = new Vector3(0f, 0.6f, 0f);
+                resting.Add<Body2D>();
+                resting.Add<DiscCollider2D>();
                 break;
             case "renderer":
                 obj.Add<SpriteRenderer>();

@@ -60,6 +60,35 @@ public sealed class ContactTests : PhysicsFixture
         Assert.Equal(expected, listener.Events);
     }
 
+    [Theory]
+    [InlineData("collider disabled")]
+    [InlineData("destroyed")]
+    public void AGroundThatGoesEndsItsContactsAndLetsWhatRestedOnItFall(string parting)
+    {
+        var ground = Ground();
+        var ball = Ball("ball", new Vector2(0, 3));
+        var listener = ball.Object.Add<Listener>();
+        Run(2f);
+        var rested = PositionOf(ball).Y;
+
+        if (parting == "destroyed")
+            ground.Object.Destroy();
+        else
+            ground.Enabled = false;
+        Run(1f);
+
+        Assert.Equal(new[] { "begin ground", "stay ground", "end ground" }, listener.Events);
+        Assert.True(PositionOf(ball).Y < rested - 2f, "the ball still rests where the ground was");
+        Assert.Null(Physics.FirstAt(new Vector2(0, -0.5f)));
+        if (parting == "destroyed")
+            return;
+        // Back, the ground is whole again: a second ball dropped on it comes to rest.
+        ground.Enabled = true;
+        var second = Ball("second", new Vector2(0, 3));
+        Run(2f);
+        Assert.Equal(rested, PositionOf(second).Y, 0.05f);
+    }
+
     [Fact]
     public void FallingThroughATriggerEntersAndExitsOnce()
     {
