@@ -129,6 +129,8 @@ public class PolygonSimplifierTests
         { "a notch freed on a later pass", NotchFreedLater(), 0.001f, false },
         { "a jagged star taken down pass after pass", JaggedStar(1), 0.05f, false },
         { "another jagged star", JaggedStar(2), 0.2f, false },
+        // Simplified as a reversed copy: the corners first measured are the copy's.
+        { "a clockwise jagged star", JaggedStar(3).Reverse().ToArray(), 0.05f, false },
     };
 
     /// <summary>A star of 600 points at seeded radii between 4.5 and 5.5: removals free their neighbours pass after pass.</summary>

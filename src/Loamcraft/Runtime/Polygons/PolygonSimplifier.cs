@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Quillsmith.Loamcraft;
 
@@ -84,6 +86,8 @@ public static class PolygonSimplifier
         var open = ring.Open;
         // Read once: a thread's own field costs a lookup on every read.
         var everyPoint = scanEveryPoint;
+        if (!everyPoint)
+            OpenSmallCorners(points, threshold, open);
         var dissolvedCount = 0;
         bool dissolvedAny;
         do
@@ -109,8 +113,8 @@ public static class PolygonSimplifier
             }
         } while (dissolvedAny);
 
-        // The points left, copied a run at a time into an array of their number.
-        var kept = new Vector2[n - dissolvedCount];
+        // The points left, copied a run at a time into an array of their number, which they fill.
+        var kept = GC.AllocateUninitializedArray<Vector2>(n - dissolvedCount);
         var at = 0;
         for (var k = 0; k < n;)
         {
@@ -123,6 +127,21 @@ public static class PolygonSimplifier
         if (clockwise)
             Array.Reverse(kept);
         return kept;
+    }
+
+    /// <summary>
+    /// Opens, of the ring as it starts, only the points the first pass would remove or refuse: one measured at or above
+    /// the threshold would be closed unchanged, unless a neighbour went first, which opens it anyway. So the passes
+    /// remove the same points in the same order, with the whole outline measured in one plain loop.
+    /// </summary>
+    private static void OpenSmallCorners(Vector2[] points, float threshold, Span<bool> open)
+    {
+        var n = points.Length;
+        open[0] = Vert.CalculateTriangleArea(points[n - 1], points[0], points[1 % n]) < threshold;
+        for (var k = 1; k < n - 1; k++)
+            open[k] = Vert.CalculateTriangleArea(points[k - 1], points[k], points[k + 1]) < threshold;
+        if (n > 1)
+            open[n - 1] = Vert.CalculateTriangleArea(points[n - 2], points[n - 1], points[0]) < threshold;
     }
 
     private static int NextOpen(Span<bool> open, int from)
@@ -242,7 +261,29 @@ public static class PolygonSimplifier
         var count = (points.Length + BlockSize - 1) / BlockSize;
         if (s_BlockBoxes is not { } boxes || boxes.Length < 2 * count)
             s_BlockBoxes = boxes = new Vector2[Math.Max(2 * count, 2 * (s_BlockBoxes?.Length ?? 0))];
-        for (var b = 0; b < count; b++)
+        var b = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            // Eight vectors of four points each make a whole block. The vectors' min and max are the points' own, bit
+            // for bit, and neither cares about order, so the boxes are the point-by-point ones.
+            var floats = MemoryMarshal.Cast<Vector2, float>(points.AsSpan());
+            for (; (b + 1) * BlockSize <= points.Length; b++)
+            {
+                var block = floats.Slice(2 * b * BlockSize, 2 * BlockSize);
+                Vector256<float> lo = Vector256.Create(block), hi = lo;
+                for (var j = 8; j < block.Length; j += 8)
+                {
+                    var v = Vector256.Create(block[j..]);
+                    lo = Vector256.Min(lo, v);
+                    hi = Vector256.Max(hi, v);
+                }
+                var lo2 = Vector128.Min(lo.GetLower(), lo.GetUpper());
+                var hi2 = Vector128.Max(hi.GetLower(), hi.GetUpper());
+                boxes[2 * b] = Vector2.Min(new Vector2(lo2[0], lo2[1]), new Vector2(lo2[2], lo2[3]));
+                boxes[2 * b + 1] = Vector2.Max(new Vector2(hi2[0], hi2[1]), new Vector2(hi2[2], hi2[3]));
+            }
+        }
+        for (; b < count; b++)
         {
             var end = Math.Min(points.Length, (b + 1) * BlockSize);
             Vector2 lo = points[b * BlockSize], hi = lo;
