@@ -44,7 +44,7 @@ public sealed class BackendFixture : IAsyncDisposable
     public async Task<string> LogIn(string deviceId, string? adsId = null)
     {
         var (status, answer) = await Send("POST", "/api/v1/user/login", new JObject { ["adsId"] = adsId, ["deviceId"] = deviceId, ["platform"] = 0 }.ToString());
-        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.True(status == HttpStatusCode.OK, $"login answered {status}: {answer}");
         return (string)answer["data"]!["accessToken"]!;
     }
 
