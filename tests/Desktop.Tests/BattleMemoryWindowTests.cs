@@ -84,11 +84,15 @@ public sealed class BattleMemoryWindowTests(ITestOutputHelper output)
         Assert.Equal(Battles, resident.Count);
         output.WriteLine("resident MiB after each battle: " + string.Join(", ", resident.Select(r => r.ToString("F1", CultureInfo.InvariantCulture))));
 
-        // The slope of a least-squares line through the settled battles, so one noisy reading does not decide it.
-        var xs = Enumerable.Range(Settled, Battles - Settled).Select(i => (double)i).ToArray();
+        // The median of the slopes between every two settled battles: growth that goes on shows in nearly all of
+        // them, while a single step of a few MiB, the runtime taking room once, shows only in the pairs across it.
         var ys = resident.Skip(Settled).ToArray();
-        double mx = xs.Average(), my = ys.Average();
-        var slope = xs.Zip(ys).Sum(p => (p.First - mx) * (p.Second - my)) / xs.Sum(x => (x - mx) * (x - mx));
+        var slopes = new List<double>();
+        for (var i = 0; i < ys.Length; i++)
+            for (var j = i + 1; j < ys.Length; j++)
+                slopes.Add((ys[j] - ys[i]) / (j - i));
+        slopes.Sort();
+        var slope = slopes.Count % 2 == 1 ? slopes[slopes.Count / 2] : (slopes[slopes.Count / 2 - 1] + slopes[slopes.Count / 2]) / 2;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"growth after battle {Settled}: {slope:F3} MiB per battle"));
 
         Assert.True(calm.ContainsKey("calm from") && calm.ContainsKey("calm to"), $"the minute of battle was not marked:\n{text}");
