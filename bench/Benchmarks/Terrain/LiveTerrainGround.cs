@@ -16,9 +16,11 @@ public sealed class LiveTerrainGround : IDisposable
 
     private readonly HeadlessHost m_Host = new();
     private readonly List<OutlineShape2D> m_Shapes = new();
+    private readonly float m_Width;
 
     public LiveTerrainGround(Vector2[] map, int cratersBefore, int seed)
     {
+        m_Width = map.Max(p => p.X);
         var obj = new SceneObject("Terrain");
         obj.SetActive(false);
         Terrain = obj.Add<PolygonTerrain2D>();
@@ -72,7 +74,7 @@ public sealed class LiveTerrainGround : IDisposable
     /// </summary>
     private Vector2 NextCrater(Random random)
     {
-        var x = 3 + random.NextSingle() * 194;
+        var x = 3 + random.NextSingle() * (m_Width - 6);
         return new Vector2(x, SurfaceAt(x) + (random.NextSingle() * 2f - 1f));
     }
 
@@ -85,18 +87,18 @@ public sealed class LiveTerrainGround : IDisposable
     }
 
     /// <summary>
-    /// A 200 by 40 map whose top has about the given number of points: smooth hills with a fine roughness that keeps
-    /// every point through the simplifier.
+    /// A map of the given width (200 unless said), 40 high, whose top has about the given number of points: smooth
+    /// hills with a fine roughness that keeps every point through the simplifier.
     /// </summary>
-    public static Vector2[] Map(int points)
+    public static Vector2[] Map(int points, float width = 200f)
     {
         var top = points - 2;
-        var spacing = 200f / (top - 1);
+        var spacing = width / (top - 1);
         var roughness = MathF.Max(0.02f, 0.0016f / spacing);
-        var list = new List<Vector2>(points) { new(0, 0), new(200, 0) };
+        var list = new List<Vector2>(points) { new(0, 0), new(width, 0) };
         for (var k = 0; k < top; k++)
         {
-            var x = 200f - k * spacing;
+            var x = width - k * spacing;
             var noise = PerlinNoise.Sample(x / 12f, 3.5f) - 0.5f + 0.3f * (PerlinNoise.Sample(x / 2f, 7.5f) - 0.5f);
             list.Add(new Vector2(x, 40f + 8f * noise + roughness * ((k & 1) == 0 ? 1f : -1f)));
         }
