@@ -50,6 +50,25 @@ public sealed class LiveTerrainGround : IDisposable
     /// <summary>The ground's outlines as the kernel sees them, for the kernel-only baseline.</summary>
     public List<Vector2[]> Polygons() => Terrain.Chunks.SelectMany(c => c.polygons).Select(p => (Vector2[])p.Clone()).ToList();
 
+    /// <summary>How many edits the benchmarks make on one rebuilt ground before rebuilding it.</summary>
+    public const int EditsPerRebuild = 8;
+
+    private int m_SinceRebuild;
+    private int m_Dug;
+
+    /// <summary>Rebuilds the ground before the first edit and after every EditsPerRebuild, outside the measured edit.</summary>
+    public void RebuildWhenDue()
+    {
+        if (m_SinceRebuild++ % EditsPerRebuild == 0)
+            Rebuild();
+    }
+
+    /// <summary>Digs the next of the seeded craters, round them in turn.</summary>
+    public float DigNext() => Terrain.DigCircle(Craters[m_Dug++ % Craters.Length], CraterRadius);
+
+    /// <summary>The terrain's count of mended fills and edge bands, as a line of the benchmark's output.</summary>
+    public string MendedReport => $"// {Terrain.mendedFills} fills and {Terrain.mendedEdgeBands} edge bands mended";
+
     public void Rebuild()
     {
         Terrain.Build();

@@ -39,18 +39,11 @@ public class TerrainEditBenchmarks
         Console.WriteLine($"// ground of {m_Ground.PointCount} points in {m_Ground.Terrain.Chunks.Count} chunks after {CratersBefore} craters");
     }
 
-    public const int EditsPerRebuild = 8;
-    private int m_SinceRebuild;
-
     [IterationSetup(Target = nameof(LiveTerrain))]
-    public void RebuildGround()
-    {
-        if (m_SinceRebuild++ % EditsPerRebuild == 0)
-            m_Ground.Rebuild();
-    }
+    public void RebuildGround() => m_Ground.RebuildWhenDue();
 
     [Benchmark(Description = "Crater into a live terrain")]
-    public float LiveTerrain() => m_Ground.Terrain.DigCircle(m_Ground.Craters[m_Next++ % m_Ground.Craters.Length], LiveTerrainGround.CraterRadius);
+    public float LiveTerrain() => m_Ground.DigNext();
 
     [Benchmark(Baseline = true, Description = "Crater edit, kernel only")]
     public int KernelOnly()
@@ -73,7 +66,7 @@ public class TerrainEditBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        Console.WriteLine($"// {m_Ground.Terrain.mendedFills} fills mended");
+        Console.WriteLine(m_Ground.MendedReport);
         m_Ground.Dispose();
     }
 }
@@ -113,7 +106,6 @@ public class TerrainEditScalingBenchmarks
     public Steps Step { get; set; }
 
     private LiveTerrainGround m_Ground = null!;
-    private int m_Next;
 
     [GlobalSetup]
     public void Setup()
@@ -126,8 +118,6 @@ public class TerrainEditScalingBenchmarks
         Console.WriteLine($"// ground of {m_Ground.PointCount} points in {m_Ground.Terrain.Chunks.Count} chunks");
     }
 
-    private int m_SinceRebuild;
-
     [IterationSetup]
     public void RebuildGround()
     {
@@ -135,17 +125,16 @@ public class TerrainEditScalingBenchmarks
         PolygonClipping.nodePerPoint = Step < Steps.ClipStretches;
         PolygonSimplifier.scanEveryPoint = Step < Steps.SimplifierLocal;
         PolygonClipping.scanEveryEdge = Step < Steps.ClipNearEdges;
-        if (m_SinceRebuild++ % TerrainEditBenchmarks.EditsPerRebuild == 0)
-            m_Ground.Rebuild();
+        m_Ground.RebuildWhenDue();
     }
 
     [Benchmark(Description = "Crater into a live terrain")]
-    public float LiveTerrain() => m_Ground.Terrain.DigCircle(m_Ground.Craters[m_Next++ % m_Ground.Craters.Length], LiveTerrainGround.CraterRadius);
+    public float LiveTerrain() => m_Ground.DigNext();
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        Console.WriteLine($"// {m_Ground.Terrain.mendedFills} fills and {m_Ground.Terrain.mendedEdgeBands} edge bands mended");
+        Console.WriteLine(m_Ground.MendedReport);
         PolygonClipping.nodePerPoint = false;
         PolygonSimplifier.scanEveryPoint = false;
         PolygonClipping.scanEveryEdge = false;

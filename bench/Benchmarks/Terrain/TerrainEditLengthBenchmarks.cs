@@ -23,8 +23,6 @@ public class TerrainEditLengthBenchmarks
     public Grounds Ground { get; set; }
 
     private LiveTerrainGround m_Ground = null!;
-    private int m_Next;
-    private int m_SinceRebuild;
 
     [GlobalSetup]
     public void Setup()
@@ -35,19 +33,15 @@ public class TerrainEditLengthBenchmarks
     }
 
     [IterationSetup]
-    public void RebuildGround()
-    {
-        if (m_SinceRebuild++ % TerrainEditBenchmarks.EditsPerRebuild == 0)
-            m_Ground.Rebuild();
-    }
+    public void RebuildGround() => m_Ground.RebuildWhenDue();
 
     [Benchmark(Description = "Crater into a live terrain")]
-    public float LiveTerrain() => m_Ground.Terrain.DigCircle(m_Ground.Craters[m_Next++ % m_Ground.Craters.Length], LiveTerrainGround.CraterRadius);
+    public float LiveTerrain() => m_Ground.DigNext();
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        Console.WriteLine($"// {m_Ground.Terrain.mendedFills} fills and {m_Ground.Terrain.mendedEdgeBands} edge bands mended");
+        Console.WriteLine(m_Ground.MendedReport);
         m_Ground.Dispose();
     }
 }
