@@ -8,7 +8,6 @@ namespace Craterfall.Desktop.Tests;
 /// Battle after battle in one session: what a battle leaves behind in the process shows as resident memory. Then
 /// a minute of one more battle, in which the program must not collect garbage at all.
 /// </summary>
-[Collection(LongRuns.Battles)]
 public sealed class BattleMemoryWindowTests(ITestOutputHelper output)
 {
     private const int Battles = 20;

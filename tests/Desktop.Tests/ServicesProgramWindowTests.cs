@@ -3,7 +3,7 @@ using Craterfall.Desktop.Checks;
 namespace Craterfall.Desktop.Tests;
 
 /// <summary>The program with its own back end: the services self-test scene, and a start on a damaged accounts database.</summary>
-[Collection(LongRuns.SelfTest)]
+[Collection(SelfTestCollection.Name)]
 public sealed class ServicesProgramWindowTests
 {
     private static readonly TimeSpan Budget = TimeSpan.FromMinutes(4);
