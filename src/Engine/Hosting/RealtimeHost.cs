@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime;
 using Hearth.Diagnostics;
 using Hearth.Platform;
 using Hearth.Scenes;
@@ -64,6 +65,8 @@ public sealed class RealtimeHost
             World.Scenes.Load(name);
         StartupHooks.Run(_assemblies!, StartupPhase.AfterFirstScene);
 
+        var sceneWent = false;
+        World.Scenes.Unloaded += _ => sceneWent = true;
         var exitCode = 0;
         var start = _backend.Now;
         var last = start;
@@ -76,6 +79,11 @@ public sealed class RealtimeHost
             _backend.PollInput(World);
             World.Frame(delta);
             _backend.Render(World);
+            if (sceneWent)
+            {
+                sceneWent = false;
+                ReclaimMemory();
+            }
             var elapsed = now - start;
             if (_options.ScreenshotPath is { } path && !screenshotDone && elapsed >= _options.ScreenshotAfter)
             {
@@ -93,5 +101,16 @@ public sealed class RealtimeHost
         World.DestroyAll();
         _backend.Dispose();
         return exitCode;
+    }
+
+    /// <summary>
+    /// A scene that went leaves its garbage spread over the heap, large arrays among it, which the large-object heap
+    /// does not compact on its own: across many scenes the process would keep taking room for the holes. Between
+    /// scenes a pause goes unseen, so the whole heap is compacted then and its free room handed back to the system.
+    /// </summary>
+    private static void ReclaimMemory()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 }

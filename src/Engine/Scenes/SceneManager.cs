@@ -33,6 +33,9 @@ public sealed class SceneManager
 
     internal Scene SceneForNewObjects => _building ?? Active;
 
+    /// <summary>Raised once for every scene that was unloaded, after its objects were destroyed.</summary>
+    public event Action<Scene>? Unloaded;
+
     public Scene? Find(string name) => _loaded.FirstOrDefault(s => s.Name == name);
 
     public void SetActive(Scene scene)
@@ -193,5 +196,6 @@ public sealed class SceneManager
             if (_loaded.Count > 0)
                 Active = _loaded[0];
         }
+        Unloaded?.Invoke(scene);
     }
 }

@@ -69,16 +69,34 @@ public sealed class SceneTests : IDisposable
         _host.Step();
         Scenes.Scenes.SetActive(level.Scene!);
         Marker.Events.Clear();
+        _host.World.Scenes.Unloaded += scene => Marker.Events.Add("unloaded " + scene.Name);
 
         var unload = Scenes.Scenes.UnloadAsync(level.Scene!);
         _host.Step();
 
         Assert.True(unload.IsDone);
-        Assert.Equal(new[] { "destroyed level" }, Marker.Events);
+        Assert.Equal(new[] { "destroyed level", "unloaded Tests/Level" }, Marker.Events);
         Assert.NotNull(Scenes.Scenes.FindByName("kept") ?? Scenes.Scenes.FindByName("manager"));
         Assert.NotNull(Scenes.Scenes.FindByName("main"));
         Assert.Equal("Tests/Main", Scenes.Scenes.Active.Name);
         Assert.DoesNotContain(Scenes.Scenes.Loaded, s => s.Name == "Tests/Level");
+    }
+
+    [Fact]
+    public void ASingleLoadReportsTheScenesItReplacedAsUnloadedOnceEach()
+    {
+        SceneRegistry.Register("Tests/First", _ => Build("first"));
+        SceneRegistry.Register("Tests/Second", _ => Build("second"));
+        SceneRegistry.Register("Tests/Beside", _ => Build("beside"));
+        _host.LoadScene("Tests/First");
+        Scenes.Scenes.LoadAsync("Tests/Beside");
+        _host.Step();
+        Marker.Events.Clear();
+        _host.World.Scenes.Unloaded += scene => Marker.Events.Add("unloaded " + scene.Name);
+
+        _host.LoadScene("Tests/Second");
+
+        Assert.Equal(new[] { "destroyed first", "unloaded Tests/First", "destroyed beside", "unloaded Tests/Beside", "create second" }, Marker.Events);
     }
 
     [Fact]
