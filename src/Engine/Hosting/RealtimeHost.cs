@@ -104,9 +104,10 @@ public sealed class RealtimeHost
     }
 
     /// <summary>
-    /// A scene that went leaves its garbage spread over the heap, large arrays among it, which the large-object heap
-    /// does not compact on its own: across many scenes the process would keep taking room for the holes. Between
-    /// scenes a pause goes unseen, so the whole heap is compacted then and its free room handed back to the system.
+    /// A scene that went leaves its garbage spread over the heap. The collector keeps the room it frees and, after the
+    /// burst of allocation that builds the next scene, now and then takes fresh regions besides, so over many scenes
+    /// the process grows. Between scenes a pause goes unseen, so the whole heap, large objects included, is compacted
+    /// then and its free room handed back to the system.
     /// </summary>
     private static void ReclaimMemory()
     {
